@@ -1,0 +1,102 @@
+// The backend used when no audio device opens (and in tests): nothing is heard, but play state runs on game time.
+namespace Haulpark.Engine.Audio;
+
+/// <summary>
+/// Keeps every voice's state exactly as a real device would report it, driven only by <see cref="Update"/>:
+/// a one-shot voice stops once its clip's duration of game time has passed since it was played; a looping
+/// voice plays until stopped. The game therefore behaves the same with or without sound.
+/// </summary>
+public sealed class SilentAudioBackend : IAudioBackend
+{
+    private readonly VoiceTable<Voice> voices = new();
+
+    /// <summary>The last overall volume set.</summary>
+    public float MasterVolume { get; private set; } = 1f;
+
+    public int CreateVoice(AudioClip clip)
+    {
+        ArgumentNullException.ThrowIfNull(clip);
+        return voices.Add(new Voice { Clip = clip, Duration = clip.Duration, Volume = 1f });
+    }
+
+    public void DestroyVoice(int voice) => voices.Remove(voice);
+
+    public void Play(int voice)
+    {
+        ref Voice v = ref voices[voice];
+        v.Playing = true;
+        v.Elapsed = 0f;
+    }
+
+    public void Stop(int voice)
+    {
+        ref Voice v = ref voices[voice];
+        v.Playing = false;
+        v.Elapsed = 0f;
+    }
+
+    public void SetVolume(int voice, float volume) => voices[voice].Volume = volume;
+
+    public void SetLooping(int voice, bool looping) => voices[voice].Looping = looping;
+
+    public bool IsPlaying(int voice) => voices[voice].Playing;
+
+    public void SetMasterVolume(float volume) => MasterVolume = volume;
+
+    /// <summary>The volume the voice would be heard at, before the master volume.</summary>
+    public float GetVolume(int voice) => voices[voice].Volume;
+
+    /// <summary>Seconds of the clip played since the voice last started, wrapped for a looping voice.</summary>
+    public float GetPosition(int voice)
+    {
+        ref Voice v = ref voices[voice];
+        return v.Looping ? v.Elapsed % v.Duration : Math.Min(v.Elapsed, v.Duration);
+    }
+
+    public AudioClip GetClip(int voice) => voices[voice].Clip!;
+
+    public void Update(float dt)
+    {
+        for (int i = 0; i < voices.Span; i++)
+        {
+            if (!voices.IsAlive(i))
+            {
+                continue;
+            }
+
+            ref Voice v = ref voices[i];
+            if (!v.Playing)
+            {
+                continue;
+            }
+
+            v.Elapsed += dt;
+            if (v.Looping)
+            {
+                // Keep the count small so precision does not drift over a long session.
+                if (v.Elapsed >= v.Duration)
+                {
+                    v.Elapsed %= v.Duration;
+                }
+            }
+            else if (v.Elapsed >= v.Duration)
+            {
+                v.Playing = false;
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+    }
+
+    private struct Voice
+    {
+        public AudioClip? Clip;
+        public float Duration;
+        public float Elapsed;
+        public float Volume;
+        public bool Playing;
+        public bool Looping;
+    }
+}

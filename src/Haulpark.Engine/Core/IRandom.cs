@@ -1,0 +1,56 @@
+// Random numbers for the game: uniform in a closed interval, seedable so that runs replay exactly.
+namespace Haulpark.Engine.Core;
+
+public interface IRandom
+{
+    /// <summary>A float drawn uniformly from [min, max], both ends included.</summary>
+    float Range(float min, float max);
+
+    /// <summary>An int drawn uniformly from [min, max), as integer ranges usually are.</summary>
+    int RangeInt(int min, int maxExclusive);
+
+    /// <summary>A float in [0, 1].</summary>
+    float Value { get; }
+}
+
+/// <summary>xorshift128+: fast, allocation-free, and identical on every machine for one seed.</summary>
+public sealed class SeededRandom : IRandom
+{
+    private ulong _s0, _s1;
+
+    public SeededRandom(ulong seed)
+    {
+        // splitmix64 spreads a small seed over the whole state.
+        _s0 = SplitMix(ref seed);
+        _s1 = SplitMix(ref seed);
+        if (_s0 == 0 && _s1 == 0) _s1 = 1;
+    }
+
+    private static ulong SplitMix(ref ulong x)
+    {
+        ulong z = x += 0x9E3779B97F4A7C15UL;
+        z = (z ^ (z >> 30)) * 0xBF58476D1CE4E5B9UL;
+        z = (z ^ (z >> 27)) * 0x94D049BB133111EBUL;
+        return z ^ (z >> 31);
+    }
+
+    public ulong NextULong()
+    {
+        ulong s1 = _s0, s0 = _s1;
+        _s0 = s0;
+        s1 ^= s1 << 23;
+        _s1 = s1 ^ s0 ^ (s1 >> 17) ^ (s0 >> 26);
+        return _s1 + s0;
+    }
+
+    /// <summary>Uniform over the 2^24 + 1 values k / 2^24, so 0 and 1 can both come up.</summary>
+    public float Value => (NextULong() % ((1UL << 24) + 1)) / (float)(1 << 24);
+
+    public float Range(float min, float max) => min + (max - min) * Value;
+
+    public int RangeInt(int min, int maxExclusive)
+    {
+        if (maxExclusive <= min) return min;
+        return min + (int)(NextULong() % (ulong)(maxExclusive - min));
+    }
+}

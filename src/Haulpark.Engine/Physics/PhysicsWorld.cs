@@ -1,0 +1,44 @@
+// The fixed-step clock of the physics: 50 steps per second of game time, each preceded by the behaviours' fixed updates.
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.Physics;
+
+public sealed partial class PhysicsWorld : IDisposable
+{
+    public const float FixedStep = 0.02f;
+
+    /// <summary>Longest frame the physics catches up on; a longer stall is dropped rather than replayed.</summary>
+    public const float MaxCatchUp = 0.25f;
+
+    private readonly World _world;
+    private float _accumulator;
+
+    public PhysicsWorld(World world)
+    {
+        _world = world;
+    }
+
+    /// <summary>Fraction of a step left over after the last frame, for drawing moving bodies between their last two poses.</summary>
+    public float InterpolationAlpha => _accumulator / FixedStep;
+
+    public long StepCount { get; private set; }
+
+    internal void Advance(float dt)
+    {
+        _accumulator += MathF.Min(dt, MaxCatchUp);
+        while (_accumulator >= FixedStep - 1e-6f)
+        {
+            _accumulator -= FixedStep;
+            if (_accumulator < 0f) _accumulator = 0f;
+            _world.Lifecycle.RunFixedUpdate();
+            Step(FixedStep);
+            StepCount++;
+        }
+    }
+
+    partial void StepBodies(float dt);
+
+    private void Step(float dt) => StepBodies(dt);
+
+    public void Dispose() { }
+}

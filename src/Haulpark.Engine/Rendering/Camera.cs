@@ -1,0 +1,34 @@
+// A camera: the active camera with the highest depth draws the 3D view.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.Rendering;
+
+public sealed class Camera : Behaviour
+{
+    public float FieldOfView { get; set; } = 55f;
+    public float Near { get; set; } = 0.1f;
+    public float Far { get; set; } = 600f;
+
+    /// <summary>Among active cameras the highest depth wins.</summary>
+    public int Depth { get; set; }
+
+    public bool Orthographic { get; set; }
+    public float OrthographicSize { get; set; } = 30f;
+
+    public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
+
+    protected internal override void OnEnable() => World.Rendering.Cameras.Add(this);
+    protected internal override void OnDisable() => World.Rendering.Cameras.Remove(this);
+}
+
+/// <summary>The sun: a directional light, plus the sky's ambient colour.</summary>
+public sealed class Light : Component
+{
+    public Color Color { get; set; } = new(1f, 0.97f, 0.9f);
+    public float Intensity { get; set; } = 1f;
+    public Color Ambient { get; set; } = new(0.42f, 0.46f, 0.55f);
+
+    protected internal override void OnAttachedToWorld() => World.Rendering.Lights.Add(this);
+    protected internal override void OnDetachedFromWorld() => World.Rendering.Lights.Remove(this);
+}

@@ -1,0 +1,87 @@
+// Resumes routines once per frame (step 5). Routines started during step 5 first resume in the next frame.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.Routines;
+
+public sealed class RoutineRunner
+{
+    private readonly FrameClock _clock;
+    private readonly List<Routine> _active = new();
+
+    internal RoutineRunner(FrameClock clock) => _clock = clock;
+
+    public int Count
+    {
+        get
+        {
+            int n = 0;
+            foreach (var r in _active) if (r.IsRunning) n++;
+            return n;
+        }
+    }
+
+    internal Routine? Start(Behaviour owner, IEnumerator<Wait> body)
+    {
+        if (!owner.IsActiveAndEnabled)
+        {
+            body.Dispose();
+            return null;
+        }
+        var routine = new Routine { Owner = owner, Body = body };
+        (owner.Routines ??= new List<Routine>(2)).Add(routine);
+        _active.Add(routine);
+        Step(routine);
+        return routine;
+    }
+
+    /// <summary>Runs the routine up to its next wait, or to its end.</summary>
+    private void Step(Routine routine)
+    {
+        var body = routine.Body!;
+        bool more;
+        try
+        {
+            more = body.MoveNext();
+        }
+        catch
+        {
+            routine.Stop();
+            throw;
+        }
+        if (!routine.IsRunning) return; // stopped itself, e.g. by deactivating its own object
+        if (!more)
+        {
+            routine.Stop();
+            return;
+        }
+        routine.Waiting = body.Current;
+        routine.WaitStart = _clock.Time;
+        routine.WaitFrame = _clock.Frame;
+    }
+
+    internal void ResumeAll()
+    {
+        int n = _active.Count;
+        for (int i = 0; i < n; i++)
+        {
+            var r = _active[i];
+            if (!r.IsRunning || r.WaitFrame >= _clock.Frame) continue;
+            bool ready = r.Waiting.Kind switch
+            {
+                WaitKind.NextFrame => true,
+                WaitKind.Seconds => _clock.Time - r.WaitStart >= r.Waiting.Duration - 1e-9,
+                _ => r.Waiting.Condition!(),
+            };
+            if (ready && r.IsRunning) Step(r);
+        }
+        // Drop finished routines without disturbing the order of the rest.
+        int w = 0;
+        for (int i = 0; i < _active.Count; i++)
+        {
+            var r = _active[i];
+            if (r.IsRunning) _active[w++] = r;
+        }
+        if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
+    }
+}

@@ -1,0 +1,43 @@
+// One running tween and the handle callers keep of it.
+using System.Numerics;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.Tweens;
+
+public enum TweenKind : byte { ScaleTo, MoveBy, RotateTo, ShakeRotation }
+
+internal sealed class Tween
+{
+    public TweenKind Kind;
+    public Transform Target = null!;
+    public Vector3 From;
+    public Vector3 To;
+    public float Duration;
+    public float Elapsed;
+    public Ease Ease;
+    public int Id;
+    public bool Live;
+    public Action? OnComplete;
+    public Quaternion BaseRotation;
+    public Vector3 MovedSoFar;
+}
+
+/// <summary>A handle to a tween; stale once the tween has finished or was replaced.</summary>
+public readonly struct TweenHandle
+{
+    private readonly Tween? _tween;
+    private readonly int _id;
+
+    internal TweenHandle(Tween tween)
+    {
+        _tween = tween;
+        _id = tween.Id;
+    }
+
+    public bool IsRunning => _tween is not null && _tween.Live && _tween.Id == _id;
+
+    public void Cancel()
+    {
+        if (IsRunning) _tween!.Live = false;
+    }
+}

@@ -1,0 +1,31 @@
+// A screen-space canvas: lays its widgets out in a 1280x720 reference space scaled to the window.
+using System.Numerics;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.UI;
+
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 DefaultReference = new(1280, 720);
+
+    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
+
+    /// <summary>Canvases draw in ascending order; ties keep the order in which they came into the world.</summary>
+    public int SortOrder { get; set; }
+
+    /// <summary>Pixels per reference unit, set each frame from the window size.</summary>
+    public float ScaleFactor { get; internal set; } = 1f;
+
+    internal long Sequence;
+
+    protected internal override void OnAttachedToWorld() => World.Ui.Register(this);
+    protected internal override void OnDetachedFromWorld() => World.Ui.Unregister(this);
+
+    /// <summary>Scale that matches width and height halfway in log space, so both 16:9 and other shapes look right.</summary>
+    public static float ComputeScale(Vector2 screen, Vector2 reference)
+    {
+        if (screen.X <= 0 || screen.Y <= 0) return 1f;
+        float lw = MathF.Log(screen.X / reference.X), lh = MathF.Log(screen.Y / reference.Y);
+        return MathF.Exp((lw + lh) * 0.5f);
+    }
+}

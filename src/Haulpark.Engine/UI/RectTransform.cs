@@ -1,0 +1,98 @@
+// A widget's rectangle: anchors in its parent's rectangle, a pivot, an offset and a size. Y grows downwards.
+using System.Numerics;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.UI;
+
+public sealed class RectTransform : Component
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    /// <summary>Offset of the pivot from the anchors' reference point, in reference units.</summary>
+    public Vector2 AnchoredPosition { get; set; }
+
+    /// <summary>Size beyond the distance between the anchors, in reference units.</summary>
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>The rectangle in the parent's space, computed by the last layout pass.</summary>
+    public RectF Rect { get; internal set; }
+
+    /// <summary>Parent space to screen pixels, including this widget's own scale and rotation about its pivot.</summary>
+    public Matrix3x2 ToScreen { get; internal set; } = Matrix3x2.Identity;
+
+    /// <summary>The canvas this widget was laid out in by the last pass.</summary>
+    public Canvas? Canvas { get; internal set; }
+
+    public RectTransform Anchor(Vector2 min, Vector2 max)
+    {
+        AnchorMin = min;
+        AnchorMax = max;
+        return this;
+    }
+
+    /// <summary>Fills the parent, inset by the given margins.</summary>
+    public RectTransform Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        SizeDelta = new Vector2(-(left + right), -(top + bottom));
+        AnchoredPosition = new Vector2((left - right) / 2f, (top - bottom) / 2f);
+        return this;
+    }
+
+    /// <summary>A fixed-size box anchored at one point of the parent (0..1 in each axis).</summary>
+    public RectTransform Place(Vector2 anchor, Vector2 offset, Vector2 size, Vector2? pivot = null)
+    {
+        AnchorMin = AnchorMax = anchor;
+        Pivot = pivot ?? anchor;
+        AnchoredPosition = offset;
+        SizeDelta = size;
+        return this;
+    }
+
+    internal RectF ComputeRect(RectF parent)
+    {
+        var aMin = new Vector2(parent.X + parent.Width * AnchorMin.X, parent.Y + parent.Height * AnchorMin.Y);
+        var span = new Vector2(parent.Width * (AnchorMax.X - AnchorMin.X), parent.Height * (AnchorMax.Y - AnchorMin.Y));
+        var size = span + SizeDelta;
+        var pivotPos = aMin + span * Pivot + AnchoredPosition;
+        return new RectF(pivotPos.X - size.X * Pivot.X, pivotPos.Y - size.Y * Pivot.Y, size.X, size.Y);
+    }
+
+    /// <summary>Screen position of the rectangle's centre, as a tap would hit it.</summary>
+    public Vector2 ScreenCenter => Vector2.Transform(Rect.Center, ToScreen);
+
+    /// <summary>True when the screen point lies inside the rectangle as drawn.</summary>
+    public bool Contains(Vector2 screenPoint)
+    {
+        if (!Matrix3x2.Invert(ToScreen, out var inv)) return false;
+        var p = Vector2.Transform(screenPoint, inv);
+        return Rect.Contains(p);
+    }
+
+    /// <summary>Screen point to this widget's local space (the space of <see cref="Rect"/>).</summary>
+    public Vector2 ScreenToLocal(Vector2 screenPoint) =>
+        Matrix3x2.Invert(ToScreen, out var inv) ? Vector2.Transform(screenPoint, inv) : Vector2.Zero;
+
+    /// <summary>The four corners on screen: top-left, top-right, bottom-right, bottom-left.</summary>
+    public void ScreenCorners(Span<Vector2> corners)
+    {
+        var r = Rect;
+        corners[0] = Vector2.Transform(new Vector2(r.X, r.Y), ToScreen);
+        corners[1] = Vector2.Transform(new Vector2(r.Right, r.Y), ToScreen);
+        corners[2] = Vector2.Transform(new Vector2(r.Right, r.Bottom), ToScreen);
+        corners[3] = Vector2.Transform(new Vector2(r.X, r.Bottom), ToScreen);
+    }
+}
+
+public readonly record struct RectF(float X, float Y, float Width, float Height)
+{
+    public float Right => X + Width;
+    public float Bottom => Y + Height;
+    public Vector2 Center => new(X + Width / 2f, Y + Height / 2f);
+    public Vector2 Size => new(Width, Height);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= Right && p.Y >= Y && p.Y <= Bottom;
+}

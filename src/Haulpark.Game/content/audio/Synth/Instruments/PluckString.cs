@@ -1,0 +1,79 @@
+// A plucked string (Karplus-Strong) for arpeggios and sparkle: a noise burst circulating in a tuned, damped delay.
+using System.Runtime.CompilerServices;
+
+namespace Haulpark.Game.Content.Audio;
+
+internal sealed class PluckString : IInstrument
+{
+    private readonly int rate;
+    private readonly float brightness;
+    private readonly float sustain;
+    private readonly float release;
+    private readonly float gain;
+    private readonly float[] line;
+
+    /// <param name="brightness">0..1: how much treble the pluck's noise burst keeps.</param>
+    /// <param name="sustain">Loop gain per pass, just under 1: higher rings longer.</param>
+    /// <param name="release">Seconds the string takes to be damped after the key is let go.</param>
+    public PluckString(int rate, float brightness, float sustain, float release, float gain)
+    {
+        this.rate = rate;
+        this.brightness = brightness;
+        this.sustain = sustain;
+        this.release = release;
+        this.gain = gain;
+        line = new float[(rate / 30) + 4];
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Play(MixBuffer target, int start, int gate, float midi, float velocity)
+    {
+        // The loop is the delay line plus half a sample from the averaging filter plus a fractional all-pass,
+        // which keeps high notes in tune where a whole-sample delay would be several cents out.
+        float period = rate / Oscillators.MidiToHz(midi);
+        int delay = Math.Clamp((int)(period - 0.6f), 2, line.Length - 1);
+        float fraction = period - 0.5f - delay;
+        float c = (1f - fraction) / (1f + fraction);
+
+        var noise = new NoiseSource(NoiseSource.SeedFor(start, (int)(midi * 7f)));
+        float smooth = 0f;
+        float pole = 1f - (0.15f + (0.85f * brightness));
+        for (int i = 0; i < delay; i++)
+        {
+            smooth = (noise.Next() * (1f - pole)) + (smooth * pole);
+            line[i] = smooth;
+        }
+
+        int releaseSamples = (int)(release * rate);
+        int length = gate + releaseSamples;
+        float level = velocity * gain;
+        float previous = 0f, apIn = 0f, apOut = 0f;
+        int pos = 0;
+        for (int i = 0; i < length; i++)
+        {
+            float current = line[pos];
+            float averaged = 0.5f * (current + previous) * sustain;
+            previous = current;
+            float tuned = (c * averaged) + apIn - (c * apOut);
+            apIn = averaged;
+            apOut = tuned;
+            line[pos] = tuned;
+            pos = pos + 1 == delay ? 0 : pos + 1;
+
+            float env = 1f;
+            if (i >= gate)
+            {
+                float x = 1f - ((float)(i - gate) / releaseSamples);
+                env = x * x;
+            }
+
+            // The first few samples fade in so the burst starts without a click.
+            if (i < 32)
+            {
+                env *= i / 32f;
+            }
+
+            target.Add(start + i, current * env * level);
+        }
+    }
+}

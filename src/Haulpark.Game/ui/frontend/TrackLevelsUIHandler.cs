@@ -1,0 +1,8 @@
+// The track level selection screen.
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Game.UI.Frontend;
+
+public sealed class TrackLevelsUIHandler : Behaviour
+{
+}
