@@ -1,4 +1,6 @@
 // A tempo-synced echo with a darkening feedback path, used on the lead lines.
+using System.Runtime.CompilerServices;
+
 namespace Haulpark.Game.Content.Audio;
 
 internal sealed class Echo : IMixEffect
@@ -14,13 +16,25 @@ internal sealed class Echo : IMixEffect
         this.feedback = feedback;
     }
 
-    public float Process(float input)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    public void Process(ReadOnlySpan<float> input, Span<float> output, float gain)
     {
-        float delayed = line[pos];
-        // A one-pole low-pass in the loop so each repeat is duller than the last, like tape.
-        tone += (delayed - tone) * 0.45f;
-        line[pos] = input + (tone * feedback);
-        pos = pos + 1 == line.Length ? 0 : pos + 1;
-        return delayed;
+        bool write = !output.IsEmpty;
+        for (int i = 0; i < input.Length; i++)
+        {
+            float delayed = line[pos];
+            // A one-pole low-pass in the loop so each repeat is duller than the last, like tape.
+            tone += (delayed - tone) * 0.45f;
+            line[pos] = input[i] + (tone * feedback);
+            if (++pos == line.Length)
+            {
+                pos = 0;
+            }
+
+            if (write)
+            {
+                output[i] += delayed * gain;
+            }
+        }
     }
 }

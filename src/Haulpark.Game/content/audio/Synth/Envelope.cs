@@ -13,6 +13,9 @@ internal readonly struct Envelope
     public readonly float Decay;
     public readonly float Sustain;
     public readonly float Release;
+    private readonly float perAttack;
+    private readonly float perDecay;
+    private readonly float perRelease;
 
     public Envelope(float attack, float decay, float sustain, float release)
     {
@@ -20,6 +23,9 @@ internal readonly struct Envelope
         Decay = Math.Max(decay, 1e-4f);
         Sustain = sustain;
         Release = Math.Max(release, 1e-4f);
+        perAttack = 1f / Attack;
+        perDecay = 1f / Decay;
+        perRelease = 1f / Release;
     }
 
     /// <summary>Level at time t after the note started, for a key held for gate seconds.</summary>
@@ -31,7 +37,7 @@ internal readonly struct Envelope
             return Held(t);
         }
 
-        float x = (t - gate) / Release;
+        float x = (t - gate) * perRelease;
         if (x >= 1f)
         {
             return 0f;
@@ -49,10 +55,10 @@ internal readonly struct Envelope
     {
         if (t < Attack)
         {
-            return t / Attack;
+            return t * perAttack;
         }
 
-        float x = (t - Attack) / Decay;
+        float x = (t - Attack) * perDecay;
         if (x >= 1f)
         {
             return Sustain;

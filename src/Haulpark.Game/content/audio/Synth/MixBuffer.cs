@@ -40,6 +40,7 @@ internal sealed class MixBuffer
         Samples[index] += value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void MixInto(MixBuffer target, float gain)
     {
         float[] dst = target.Samples;

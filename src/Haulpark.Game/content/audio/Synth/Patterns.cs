@@ -1,12 +1,11 @@
 // Turns a chord progression into the parts that follow it: pad chords, arpeggios and bass lines.
 namespace Haulpark.Game.Content.Audio;
 
-/// <summary>A chord voicing held for a number of sixteenth steps; the first note is its root.</summary>
-internal readonly record struct Chord(int[] Notes, int Steps)
+/// <summary>A chord voicing held for a number of sixteenth steps, with the note the bass plays under it.</summary>
+internal readonly record struct Chord(int Bass, int[] Notes, int Steps)
 {
-    public int Root => Notes[0];
-
-    /// <summary>Reads "F3 A3 C4 E4:16"; the length defaults to one bar.</summary>
+    /// <summary>Reads "C2/G3 B3 C4 E4:8": bass note, slash, voicing, and a length that defaults to one bar.
+    /// Without a bass note the bass plays the voicing's lowest note an octave down.</summary>
     public static Chord Parse(string text)
     {
         string body = text;
@@ -18,14 +17,17 @@ internal readonly record struct Chord(int[] Notes, int Steps)
             steps = int.Parse(text.AsSpan(colon + 1), System.Globalization.CultureInfo.InvariantCulture);
         }
 
-        string[] names = body.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        int slash = body.IndexOf('/', StringComparison.Ordinal);
+        string voicing = slash < 0 ? body : body[(slash + 1)..];
+        string[] names = voicing.Split(' ', StringSplitOptions.RemoveEmptyEntries);
         var notes = new int[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             notes[i] = Score.Pitch(names[i]);
         }
 
-        return new Chord(notes, steps);
+        int bass = slash < 0 ? notes[0] - 12 : Score.Pitch(body[..slash].Trim());
+        return new Chord(bass, notes, steps);
     }
 }
 
@@ -46,24 +48,6 @@ internal static class Patterns
         return list;
     }
 
-    /// <summary>Every chord held for its length, all its notes, shifted by <paramref name="transpose"/> semitones.</summary>
-    public static List<ScoreNote> Held(List<Chord> chords, int transpose, float velocity)
-    {
-        var notes = new List<ScoreNote>();
-        int step = 0;
-        foreach (Chord chord in chords)
-        {
-            foreach (int note in chord.Notes)
-            {
-                notes.Add(new ScoreNote(step, chord.Steps, note + transpose, velocity));
-            }
-
-            step += chord.Steps;
-        }
-
-        return notes;
-    }
-
     /// <summary>Repeats a one-bar figure under each chord, as semitones above its root.</summary>
     public static List<ScoreNote> Bass(List<Chord> chords, Figure[] bar, int transpose)
     {
@@ -77,7 +61,7 @@ internal static class Patterns
                 {
                     if (repeat + f.Step < chord.Steps)
                     {
-                        notes.Add(new ScoreNote(start + repeat + f.Step, f.Steps, chord.Root + f.Degree + transpose, f.Velocity));
+                        notes.Add(new ScoreNote(start + repeat + f.Step, f.Steps, chord.Bass + f.Degree + transpose, f.Velocity));
                     }
                 }
             }

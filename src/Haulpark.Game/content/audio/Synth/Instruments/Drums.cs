@@ -3,7 +3,10 @@ using System.Runtime.CompilerServices;
 
 namespace Haulpark.Game.Content.Audio;
 
-/// <summary>A kick: a sine that drops from a knock to a low thump, with a short click on the front.</summary>
+/// <summary>
+/// A kick: a sine that drops from a knock to a low thump, with a short click on the front.
+/// Exponential decays are stepped by a constant factor per sample rather than calling Exp each time.
+/// </summary>
 internal sealed class KickDrum(int rate, float gain) : IInstrument
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -12,17 +15,21 @@ internal sealed class KickDrum(int rate, float gain) : IInstrument
         float dt = 1f / rate;
         int length = (int)(0.42f * rate);
         var noise = new NoiseSource(NoiseSource.SeedFor(start, 1));
+        float sweep = 1f, sweepStep = MathF.Exp(-38f * dt);
+        float body = 1f, bodyStep = MathF.Exp(-7f * dt);
+        float click = 0.35f, clickStep = MathF.Exp(-400f * dt);
         float phase = 0f;
         float level = velocity * gain;
         for (int i = 0; i < length; i++)
         {
-            float t = i * dt;
-            float hz = 48f + (120f * MathF.Exp(-t * 38f));
-            float body = Oscillators.Sine(phase) * MathF.Exp(-t * 7f);
+            float hz = 48f + (120f * sweep);
+            float s = (Oscillators.Sine(phase) * body) + (noise.Next() * click);
             phase = Oscillators.Advance(phase, hz * dt);
-            float click = noise.Next() * MathF.Exp(-t * 400f) * 0.35f;
+            sweep *= sweepStep;
+            body *= bodyStep;
+            click *= clickStep;
             float tail = 1f - ((float)i / length);
-            target.Add(start + i, (body + click) * tail * level);
+            target.Add(start + i, s * tail * level);
         }
     }
 }
@@ -38,17 +45,20 @@ internal sealed class SnareDrum(int rate, float gain, float tone) : IInstrument
         var noise = new NoiseSource(NoiseSource.SeedFor(start, 2));
         var wires = new StateVariableFilter(rate, 1900f * tone, 0.6f);
         var air = new StateVariableFilter(rate, 700f, 0.7f);
+        float thud = 0.8f, thudStep = MathF.Exp(-28f * dt);
+        float rattle = 1f, rattleStep = MathF.Exp(-16f * dt);
         float phase = 0f;
+        float increment = 180f * tone * dt;
         float level = velocity * gain;
         for (int i = 0; i < length; i++)
         {
-            float t = i * dt;
-            float body = Oscillators.Sine(phase) * MathF.Exp(-t * 28f) * 0.8f;
-            phase = Oscillators.Advance(phase, (180f * tone) * dt);
             float n = noise.Next();
-            float rattle = (wires.Band(n) + (0.4f * air.High(n))) * MathF.Exp(-t * 16f);
+            float s = (Oscillators.Sine(phase) * thud) + ((wires.Band(n) + (0.4f * air.High(n))) * rattle);
+            phase = Oscillators.Advance(phase, increment);
+            thud *= thudStep;
+            rattle *= rattleStep;
             float tail = 1f - ((float)i / length);
-            target.Add(start + i, (body + rattle) * tail * level);
+            target.Add(start + i, s * tail * level);
         }
     }
 }
@@ -59,18 +69,16 @@ internal sealed class Cymbal(int rate, float gain, float decaySeconds, float cut
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Play(MixBuffer target, int start, int gate, float midi, float velocity)
     {
-        float dt = 1f / rate;
         int length = (int)(decaySeconds * 4f * rate);
         var noise = new NoiseSource(NoiseSource.SeedFor(start, salt));
         var filter = new StateVariableFilter(rate, cutoffHz, 0.9f);
-        float rateOfDecay = 1f / decaySeconds;
-        float level = velocity * gain;
+        float decay = velocity * gain, decayStep = MathF.Exp(-1f / (decaySeconds * rate));
         for (int i = 0; i < length; i++)
         {
-            float t = i * dt;
             float tail = 1f - ((float)i / length);
             float attack = i < 24 ? i / 24f : 1f;
-            target.Add(start + i, filter.High(noise.Next()) * MathF.Exp(-t * rateOfDecay) * tail * attack * level);
+            target.Add(start + i, filter.High(noise.Next()) * decay * tail * attack);
+            decay *= decayStep;
         }
     }
 }

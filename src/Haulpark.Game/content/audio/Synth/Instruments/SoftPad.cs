@@ -5,10 +5,13 @@ namespace Haulpark.Game.Content.Audio;
 
 internal sealed class SoftPad : IInstrument
 {
+    private const int MaxNotes = 8;
     private readonly int rate;
     private readonly Envelope amp;
     private readonly float cutoff;
     private readonly float gain;
+    private readonly float[] up = new float[MaxNotes * 2];
+    private readonly float[] phases = new float[MaxNotes * 2];
 
     public SoftPad(int rate, Envelope amp, float cutoff, float gain)
     {
@@ -18,19 +21,42 @@ internal sealed class SoftPad : IInstrument
         this.gain = gain;
     }
 
+    public void Play(MixBuffer target, int start, int gate, float midi, float velocity) =>
+        PlayChord(target, start, gate, [(int)midi], velocity, midi - (int)midi);
+
+    /// <summary>Plays every chord of a progression for its length.</summary>
+    public void PlayChords(MixBuffer target, Tempo tempo, List<Chord> chords, float velocity)
+    {
+        int step = 0;
+        foreach (Chord chord in chords)
+        {
+            PlayChord(target, tempo.Samples(step), tempo.Samples(chord.Steps), chord.Notes, velocity, 0f);
+            step += chord.Steps;
+        }
+    }
+
+    /// <summary>
+    /// All notes of a chord share one envelope and one filter, so they are summed first and filtered once:
+    /// the filter is linear, so this sounds the same as a filter per note at a fraction of the work.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void Play(MixBuffer target, int start, int gate, float midi, float velocity)
+    public void PlayChord(MixBuffer target, int start, int gate, int[] notes, float velocity, float bend)
     {
         float dt = 1f / rate;
         float gateSeconds = gate * dt;
         int length = (int)(amp.Length(gateSeconds) * rate);
-        float hz = Oscillators.MidiToHz(midi);
-        float up = hz * 1.0045f * dt;
-        float down = hz * 0.9955f * dt;
+        int oscillators = Math.Min(notes.Length, MaxNotes) * 2;
+        for (int n = 0; n < oscillators / 2; n++)
+        {
+            float hz = Oscillators.MidiToHz(notes[n] + bend);
+            up[2 * n] = hz * 1.0045f * dt;
+            up[(2 * n) + 1] = hz * 0.9955f * dt;
+            // Start the saws apart so a chord does not begin with every wave's spike at once.
+            phases[2 * n] = (notes[n] * 0.131f) % 1f;
+            phases[(2 * n) + 1] = (notes[n] * 0.377f) % 1f;
+        }
+
         var filter = new StateVariableFilter(rate, cutoff, 0.7f);
-        // Start the two saws apart so chords do not all begin with the same spike.
-        float a = (midi * 0.131f) % 1f;
-        float b = (midi * 0.377f) % 1f;
         float level = velocity * gain;
         for (int i = 0; i < length; i++)
         {
@@ -41,9 +67,15 @@ internal sealed class SoftPad : IInstrument
                 filter.Set(cutoff * (1f + (0.25f * Oscillators.Sine((t * 0.35f) % 1f))), 0.7f);
             }
 
-            float s = Oscillators.Saw(a, up) + Oscillators.Saw(b, down);
-            a = Oscillators.Advance(a, up);
-            b = Oscillators.Advance(b, down);
+            float s = 0f;
+            for (int o = 0; o < oscillators; o++)
+            {
+                float p = phases[o];
+                float inc = up[o];
+                s += Oscillators.Saw(p, inc);
+                phases[o] = Oscillators.Advance(p, inc);
+            }
+
             target.Add(start + i, filter.Low(s) * amp.At(t, gateSeconds) * level);
         }
     }

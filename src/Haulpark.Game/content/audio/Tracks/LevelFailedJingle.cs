@@ -1,0 +1,33 @@
+// The sting when a level is lost: four falling horn notes, the last one sagging and wobbling.
+namespace Haulpark.Game.Content.Audio;
+
+internal static class LevelFailedJingle
+{
+    public const int BeatsPerMinute = 150;
+
+    public const float Seconds = 1.55f;
+
+    public static float[] Render(int rate)
+    {
+        var tempo = new Tempo(rate, BeatsPerMinute);
+        int length = (int)(Seconds * rate);
+        var mix = new MixBuffer(length, rate, loop: false);
+        var reverbSend = new MixBuffer(length, rate, loop: false);
+
+        var horn = new MixBuffer(length, rate, loop: false);
+        var voice = new SlideHorn(rate, new Envelope(0.03f, 0.15f, 0.75f, 0.12f), 0.42f);
+        Sequencer.Play(voice, horn, tempo, Score.Notes("G4:3' F#4:3 F4:3"));
+        voice.Bend = -1.5f;
+        Sequencer.Play(voice, horn, tempo, Score.Notes("-:9 E4:5'"));
+        horn.MixInto(mix, 1f);
+        horn.MixInto(reverbSend, 0.5f);
+
+        var low = new MixBuffer(length, rate, loop: false);
+        Sequencer.Play(new SynthBass(rate, new Envelope(0.01f, 0.3f, 0.5f, 0.15f), 300f, 500f, 0.5f), low, tempo, Score.Notes("G2:3 F#2:3 F2:3 E2:5'"));
+        Sequencer.Play(new KickDrum(rate, 0.35f), low, tempo, Score.Grid(".........x"));
+        low.MixInto(mix, 1f);
+
+        MixEffects.Apply(new Reverb(rate, 0.8f, 0.45f), reverbSend, mix, 0.25f);
+        return Mastering.Finish(mix, 0.8f, fadeOutSeconds: 0.2f);
+    }
+}

@@ -1,0 +1,53 @@
+// The coin account: the balance in the preference store, the first-run grant, and the coin tables.
+namespace Haulpark.Game.Core;
+
+using Haulpark.Engine.Scenes;
+
+public sealed class StoreManager : Behaviour
+{
+    public const int ColorPrice = 200;
+    public const int EngineStepPrice = 200;
+
+    public static StoreManager? storeManager;
+
+    private int TotalCoinsEarned;
+    public int[] RewardPerLevel = System.Array.Empty<int>();
+    public int[] CostOfProduct = System.Array.Empty<int>();
+    public int VideoReward;
+
+    protected override void Awake()
+    {
+        if (storeManager is null || storeManager.IsDestroyed) storeManager = this;
+    }
+
+    protected override void Start()
+    {
+        if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
+        GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
+        SetTotalEarnedCoins(GetTotalEarnedCoins() + GameConstants.FirstTimeEntryCoins);
+    }
+
+    public int GetTotalEarnedCoins()
+    {
+        TotalCoinsEarned = GameConstants.Store.GetInt(GameConstants.TotalCoinsEarnedKey, 0);
+        return TotalCoinsEarned;
+    }
+
+    public void SetTotalEarnedCoins(int temp)
+    {
+        TotalCoinsEarned = temp;
+        GameConstants.Store.SetInt(GameConstants.TotalCoinsEarnedKey, temp);
+    }
+
+    /// <summary>The reward of a level; an index without an entry pays nothing rather than failing the payout.</summary>
+    public int GetRewardOfLevel(int temp) => temp >= 0 && temp < RewardPerLevel.Length ? RewardPerLevel[temp] : 0;
+
+    public bool BuyCurrentProduct(int temp) => GetTotalEarnedCoins() >= ReturnCostOfProduct(temp);
+
+    public bool buyColor() => GetTotalEarnedCoins() >= ColorPrice;
+
+    public bool BuyengineProduct() => GetTotalEarnedCoins() >= EngineStepPrice;
+
+    /// <summary>A vehicle without a price entry cannot be bought: it costs more than any balance.</summary>
+    public int ReturnCostOfProduct(int temp) => temp >= 0 && temp < CostOfProduct.Length ? CostOfProduct[temp] : int.MaxValue;
+}

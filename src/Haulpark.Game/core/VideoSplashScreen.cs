@@ -1,0 +1,54 @@
+// The start-up splash: plays the studio video on the maker's own builds, waits for the game state holder
+// and loads the game scene. A video that cannot be played is skipped with a log line rather than waited for.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Routines;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Platform;
+
+namespace Haulpark.Game.Core;
+
+public sealed class VideoSplashScreen : Behaviour
+{
+    public const string VideoFile = "Zendrix.mp4";
+    public const int GameSceneIndex = 1;
+
+    /// <summary>The application's package id, read from the app identity.</summary>
+    public string PackageId = "";
+
+    /// <summary>Full path of the splash video.</summary>
+    public string VideoPath = VideoFile;
+
+    public IVideoPlayer Player = new NoVideoPlayer();
+
+    protected override void Awake()
+    {
+        StartRoutine(SplashRoutine());
+    }
+
+    private IEnumerator<Wait> SplashRoutine()
+    {
+        if (PackageId.Contains("zq", StringComparison.Ordinal))
+        {
+            if (!Player.Play(VideoPath))
+            {
+                World.Log.Warn($"Splash video {VideoPath} skipped: {Player.FailureReason ?? "it cannot be played"}.");
+            }
+            else
+            {
+                while (Player.Status == VideoPlayback.Playing)
+                {
+                    yield return Wait.NextFrame;
+                    Player.Update(World.Time.DeltaTime);
+                }
+                if (Player.Status == VideoPlayback.Failed)
+                    World.Log.Warn($"Splash video {VideoPath} stopped: {Player.FailureReason ?? "playback failed"}.");
+                Player.Stop();
+            }
+        }
+        while (GameManager.gameManager is null) yield return Wait.NextFrame;
+        var gm = GameManager.gameManager;
+        gm.PreviousState = gm.CurrentState;
+        gm.CurrentState = GameManager.GameState.MainMenu;
+        World.Scenes.LoadSceneAsync(GameSceneIndex);
+    }
+}
