@@ -38,44 +38,32 @@ internal static class GameplayMusic
         int length = tempo.SamplesPerBar * Bars;
         List<Chord> chords = Patterns.Progression(Chords);
 
-        var mix = new MixBuffer(length, rate, loop: true);
-        var reverbSend = new MixBuffer(length, rate, loop: true);
-        var echoSend = new MixBuffer(length, rate, loop: true);
+        MixBuffer[] parts = Parts.Render(length, rate, loop: true,
+            pad =>
+            {
+                new SoftPad(rate, new Envelope(0.25f, 0.6f, 0.7f, 0.6f), 1500f, 0.1f).PlayChords(pad, tempo, chords, 0.8f);
+                Mastering.Pump(pad, tempo.Samples(4), 0.6f, 0.09f);
+            },
+            pluck => Sequencer.Play(new PluckString(rate, 0.6f, 0.994f, 0.12f, 0.32f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12, fromBar: 8)),
+            lead => Sequencer.Play(new PulseLead(rate, new Envelope(0.008f, 0.18f, 0.65f, 0.15f), 0.5f, 2200f, 2f, 0.25f, 0.34f), lead, tempo, Score.Notes(Melody)),
+            bass => Sequencer.Play(new SynthBass(rate, new Envelope(0.003f, 0.12f, 0.45f, 0.07f), 260f, 1400f, 0.55f), bass, tempo, Patterns.Bass(chords, BassBar, 0)),
+            kit =>
+            {
+                Sequencer.Play(new KickDrum(rate, 0.9f), kit, tempo, Patterns.Drums(Bars, "X...X...X...X...", "X...X...X...X...", "X...X...X...X...", "X...X...X...X.x."));
+                Sequencer.Play(new SnareDrum(rate, 0.5f, 1f), kit, tempo, Patterns.Drums(Bars, "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X.ox"));
+            },
+            hats =>
+            {
+                Sequencer.Play(new Cymbal(rate, 0.12f, 0.025f, 7500f, 3), hats, tempo, Patterns.Drums(Bars, "o.x.o.x.o.x.o.x.", "o.xoo.x.o.xoo.x."));
+                Sequencer.Play(new Cymbal(rate, 0.1f, 0.13f, 6500f, 4), hats, tempo, Patterns.Drums(Bars, "................", "..............x."));
+                Sequencer.Play(new Cymbal(rate, 0.12f, 0.5f, 4500f, 5), hats, tempo, Patterns.Drums(Bars, "x...............", "", "", "", "", "", "", "", "x..............."));
+            });
 
-        var pad = new MixBuffer(length, rate, loop: true);
-        new SoftPad(rate, new Envelope(0.25f, 0.6f, 0.7f, 0.6f), 1500f, 0.1f).PlayChords(pad, tempo, chords, 0.8f);
-        Mastering.Pump(pad, tempo.Samples(4), 0.6f, 0.09f);
-        pad.MixInto(mix, 1f);
-        pad.MixInto(reverbSend, 0.4f);
-
-        var pluck = new MixBuffer(length, rate, loop: true);
-        Sequencer.Play(new PluckString(rate, 0.6f, 0.994f, 0.12f, 0.32f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12, fromBar: 8));
-        pluck.MixInto(mix, 1f);
-        pluck.MixInto(echoSend, 0.25f);
-        pluck.MixInto(reverbSend, 0.3f);
-
-        var lead = new MixBuffer(length, rate, loop: true);
-        var leadVoice = new PulseLead(rate, new Envelope(0.008f, 0.18f, 0.65f, 0.15f), 0.5f, 2200f, 2f, 0.25f, 0.34f);
-        Sequencer.Play(leadVoice, lead, tempo, Score.Notes(Melody));
-        lead.MixInto(mix, 1f);
-        lead.MixInto(echoSend, 0.45f);
-        lead.MixInto(reverbSend, 0.25f);
-
-        var bass = new MixBuffer(length, rate, loop: true);
-        Sequencer.Play(new SynthBass(rate, new Envelope(0.003f, 0.12f, 0.45f, 0.07f), 260f, 1400f, 0.55f), bass, tempo, Patterns.Bass(chords, BassBar, 0));
-        bass.MixInto(mix, 1f);
-
-        var drums = new MixBuffer(length, rate, loop: true);
-        Sequencer.Play(new KickDrum(rate, 0.9f), drums, tempo, Patterns.Drums(Bars, "X...X...X...X...", "X...X...X...X...", "X...X...X...X...", "X...X...X...X.x."));
-        Sequencer.Play(new SnareDrum(rate, 0.5f, 1f), drums, tempo, Patterns.Drums(Bars, "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X...", "....X.......X.ox"));
-        Sequencer.Play(new Cymbal(rate, 0.12f, 0.025f, 7500f, 3), drums, tempo, Patterns.Drums(Bars, "o.x.o.x.o.x.o.x.", "o.xoo.x.o.xoo.x."));
-        Sequencer.Play(new Cymbal(rate, 0.1f, 0.13f, 6500f, 4), drums, tempo, Patterns.Drums(Bars, "................", "..............x."));
-        Sequencer.Play(new Cymbal(rate, 0.12f, 0.5f, 4500f, 5), drums, tempo, Patterns.Drums(Bars, "x...............", "", "", "", "", "", "", "", "x..............."));
-        drums.MixInto(mix, 1f);
-        drums.MixInto(reverbSend, 0.1f);
-
-        MixEffects.Apply(new Echo(tempo.Samples(3), 0.32f), echoSend, mix, 0.3f);
-        MixEffects.Apply(new Reverb(rate, 0.82f, 0.4f), reverbSend, mix, 0.28f);
+        //                              pad    pluck  lead   bass  kit   hats
+        var mix = Mixer.Sum(parts,     [1f,    1f,    1f,    1f,   1f,   1f]);
+        var echoSend = Mixer.Sum(parts, [0f,    0.25f, 0.45f, 0f,   0f,   0f]);
+        var roomSend = Mixer.Sum(parts, [0.4f,  0.3f,  0.25f, 0f,   0.1f, 0.1f]);
+        Mixer.AddEffects(mix, new Echo(tempo.Samples(3), 0.32f), echoSend, 0.3f, new Reverb(rate, 0.82f, 0.4f), roomSend, 0.28f);
         return Mastering.Finish(mix, 0.8f);
     }
 

@@ -41,43 +41,28 @@ internal static class MenuMusic
         int length = tempo.SamplesPerBar * Bars;
         List<Chord> chords = Patterns.Progression(Chords);
 
-        var mix = new MixBuffer(length, rate, loop: true);
-        var reverbSend = new MixBuffer(length, rate, loop: true);
-        var echoSend = new MixBuffer(length, rate, loop: true);
+        MixBuffer[] parts = Parts.Render(length, rate, loop: true,
+            pad => new SoftPad(rate, new Envelope(0.6f, 0.8f, 0.75f, 1.2f), 1100f, 0.11f).PlayChords(pad, tempo, chords, 0.8f),
+            pluck => Sequencer.Play(new PluckString(rate, 0.45f, 0.996f, 0.25f, 0.5f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12)),
+            lead => Sequencer.Play(new PulseLead(rate, new Envelope(0.015f, 0.25f, 0.6f, 0.25f), 0.3f, 1500f, 2.5f, 0.18f, 0.38f), lead, tempo, Score.Notes(Melody)),
+            bass => Sequencer.Play(new SynthBass(rate, new Envelope(0.005f, 0.3f, 0.55f, 0.12f), 320f, 500f, 0.5f), bass, tempo, Patterns.Bass(chords, BassBar, 0)),
+            kit =>
+            {
+                Sequencer.Play(new KickDrum(rate, 0.75f), kit, tempo, Patterns.Drums(Bars, "X......x..x....."));
+                Sequencer.Play(new SnareDrum(rate, 0.16f, 1.6f), kit, tempo, Patterns.Drums(Bars, "....o.......o..."));
+                Sequencer.Play(new SnareDrum(rate, 0.3f, 1f), kit, tempo, Patterns.Drums(Bars, "", "", "", "", "", "", "", "", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x.o."));
+            },
+            hats =>
+            {
+                Sequencer.Play(new Cymbal(rate, 0.09f, 0.03f, 7000f, 3), hats, tempo, Patterns.Drums(Bars, "o.x.o.x.o.x.o.x.", "o.x.o.x.o.x.o..."));
+                Sequencer.Play(new Cymbal(rate, 0.07f, 0.14f, 6000f, 4), hats, tempo, Patterns.Drums(Bars, "................", "..............o."));
+            });
 
-        var pad = new MixBuffer(length, rate, loop: true);
-        new SoftPad(rate, new Envelope(0.6f, 0.8f, 0.75f, 1.2f), 1100f, 0.11f).PlayChords(pad, tempo, chords, 0.8f);
-        pad.MixInto(mix, 1f);
-        pad.MixInto(reverbSend, 0.5f);
-
-        var pluck = new MixBuffer(length, rate, loop: true);
-        Sequencer.Play(new PluckString(rate, 0.45f, 0.996f, 0.25f, 0.5f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12));
-        pluck.MixInto(mix, 1f);
-        pluck.MixInto(reverbSend, 0.6f);
-        pluck.MixInto(echoSend, 0.3f);
-
-        var lead = new MixBuffer(length, rate, loop: true);
-        var leadVoice = new PulseLead(rate, new Envelope(0.015f, 0.25f, 0.6f, 0.25f), 0.3f, 1500f, 2.5f, 0.18f, 0.38f);
-        Sequencer.Play(leadVoice, lead, tempo, Score.Notes(Melody));
-        lead.MixInto(mix, 1f);
-        lead.MixInto(echoSend, 0.5f);
-        lead.MixInto(reverbSend, 0.35f);
-
-        var bass = new MixBuffer(length, rate, loop: true);
-        Sequencer.Play(new SynthBass(rate, new Envelope(0.005f, 0.3f, 0.55f, 0.12f), 320f, 500f, 0.5f), bass, tempo, Patterns.Bass(chords, BassBar, 0));
-        bass.MixInto(mix, 1f);
-
-        var drums = new MixBuffer(length, rate, loop: true);
-        Sequencer.Play(new KickDrum(rate, 0.75f), drums, tempo, Patterns.Drums(Bars, "X......x..x....."));
-        Sequencer.Play(new SnareDrum(rate, 0.16f, 1.6f), drums, tempo, Patterns.Drums(Bars, "....o.......o..."));
-        Sequencer.Play(new SnareDrum(rate, 0.3f, 1f), drums, tempo, Patterns.Drums(Bars, "", "", "", "", "", "", "", "", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x...", "....x.......x.o."));
-        Sequencer.Play(new Cymbal(rate, 0.09f, 0.03f, 7000f, 3), drums, tempo, Patterns.Drums(Bars, "o.x.o.x.o.x.o.x.", "o.x.o.x.o.x.o..."));
-        Sequencer.Play(new Cymbal(rate, 0.07f, 0.14f, 6000f, 4), drums, tempo, Patterns.Drums(Bars, "................", "..............o."));
-        drums.MixInto(mix, 1f);
-        drums.MixInto(reverbSend, 0.12f);
-
-        MixEffects.Apply(new Echo(tempo.Samples(3), 0.38f), echoSend, mix, 0.35f);
-        MixEffects.Apply(new Reverb(rate, 0.86f, 0.35f), reverbSend, mix, 0.3f);
+        //                              pad    pluck  lead   bass  kit   hats
+        var mix = Mixer.Sum(parts,     [1f,    1f,    1f,    1f,   1f,   1f]);
+        var echoSend = Mixer.Sum(parts, [0f,    0.3f,  0.5f,  0f,   0f,   0f]);
+        var roomSend = Mixer.Sum(parts, [0.5f,  0.6f,  0.35f, 0f,   0.12f, 0.12f]);
+        Mixer.AddEffects(mix, new Echo(tempo.Samples(3), 0.38f), echoSend, 0.35f, new Reverb(rate, 0.86f, 0.35f), roomSend, 0.3f);
         return Mastering.Finish(mix, 0.8f);
     }
 }

@@ -1,0 +1,26 @@
+// Ad network 2: video placements addressed by name, loading by themselves, reporting to one listener.
+namespace Haulpark.Game.Platform;
+
+public interface IAdNetwork2
+{
+    /// <summary>Starts the network once with the game id; later calls are ignored.</summary>
+    void Initialize(string gameId, bool testMode);
+
+    /// <summary>The one listener that hears every report; a new one replaces the old.</summary>
+    void SetListener(IAdNetwork2Listener listener);
+
+    /// <summary>Shows the placement; the outcome arrives as listener reports.</summary>
+    void Show(string placementId);
+}
+
+/// <summary>How a network 2 video ended.</summary>
+public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
+
+/// <summary>Network 2's reports, delivered on the frame loop.</summary>
+public interface IAdNetwork2Listener
+{
+    void OnNorvoAdsReady(string placementId);
+    void OnNorvoAdsDidError(string message);
+    void OnNorvoAdsDidStart(string placementId);
+    void OnNorvoAdsDidFinish(string placementId, ShowResult result);
+}

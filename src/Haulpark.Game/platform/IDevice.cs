@@ -1,0 +1,28 @@
+// The device and the installed application: reachability, addresses, screen sleep and the app's identity.
+namespace Haulpark.Game.Platform;
+
+public enum InternetReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
+
+public interface IDevice
+{
+    InternetReachability InternetReachability { get; }
+
+    /// <summary>Opens a web address in the browser; anything but http and https is refused with a log line.</summary>
+    void OpenAddress(string address);
+
+    /// <summary>Seconds of inactivity before the screen dims, or one of the <see cref="ScreenSleep"/> values.</summary>
+    int SleepTimeout { get; set; }
+
+    string PackageId { get; }
+    string ProductName { get; }
+    string Version { get; }
+}
+
+public static class ScreenSleep
+{
+    /// <summary>The screen never dims or locks while the game runs.</summary>
+    public const int NeverSleep = -1;
+
+    /// <summary>The system's own setting applies.</summary>
+    public const int SystemSetting = -2;
+}

@@ -1,0 +1,90 @@
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
+
+namespace Haulpark.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("haulpark-prefs-").FullName;
+    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    [Fact]
+    public void SavedValues_SurviveARestart_UnsavedOnesDoNot()
+    {
+        var log = new MemoryLog();
+        var a = new PreferenceStore(PrefsPath, log);
+        a.SetInt("UnlockedLevel", 3);
+        a.SetFloat("SoundLevel", 0.3f);
+        a.Save();
+        a.SetInt("TotalCoinsEarned", 999); // no save follows
+        var b = new PreferenceStore(PrefsPath, log);
+        Assert.Equal(3, b.GetInt("UnlockedLevel", 1));
+        Assert.Equal(0.3f, b.GetFloat("SoundLevel", 1f));
+        Assert.Equal(0, b.GetInt("TotalCoinsEarned", 0));
+        a.SaveIfChanged(); // the clean-exit save
+        Assert.Equal(999, new PreferenceStore(PrefsPath, log).GetInt("TotalCoinsEarned", 0));
+    }
+
+    [Fact]
+    public void Reads_AreTyped_AndAbsentKeysGiveTheDefault()
+    {
+        var s = new PreferenceStore(new MemoryLog());
+        s.SetFloat("k", 2.5f);
+        Assert.Equal(7, s.GetInt("k", 7));
+        Assert.Equal(2.5f, s.GetFloat("k", 0f));
+        Assert.Equal(1, s.GetInt("absent", 1));
+    }
+
+    [Theory]
+    [InlineData("{\"ints\": {\"UnlockedLevel\": 4")]
+    [InlineData("")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("\u0001\u0002garbage")]
+    [InlineData("{\"something\": \"else\"}")]
+    public void UnreadableFile_IsMovedAside_WithOneLogLine_AndDefaultsAreUsed(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        var log = new MemoryLog();
+        var s = new PreferenceStore(PrefsPath, log);
+        Assert.Equal(1, s.GetInt("UnlockedLevel", 1));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(PrefsPath));
+        Assert.False(File.Exists(PrefsPath));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+    }
+
+    [Fact]
+    public void WronglyTypedEntries_AreSkipped_OthersKept()
+    {
+        File.WriteAllText(PrefsPath, "{\"ints\": {\"UnlockedLevel\": 5, \"TotalCoinsEarned\": \"lots\", \"Big\": 1e40}, \"floats\": {\"SoundLevel\": 0.5}}");
+        var log = new MemoryLog();
+        var s = new PreferenceStore(PrefsPath, log);
+        Assert.Equal(5, s.GetInt("UnlockedLevel", 1));
+        Assert.Equal(0.5f, s.GetFloat("SoundLevel", 1f));
+        Assert.Equal(0, s.GetInt("TotalCoinsEarned", 0));
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Warning);
+        Assert.True(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void FailingSave_LogsOnce_AndKeepsTheLastGoodFile()
+    {
+        var log = new MemoryLog();
+        var s = new PreferenceStore(PrefsPath, log);
+        s.SetInt("UnlockedLevel", 2);
+        Assert.True(s.Save());
+        var good = File.ReadAllText(PrefsPath);
+        // A directory where the temporary file must go makes every save fail, as a read-only folder would.
+        Directory.CreateDirectory(PrefsPath + ".tmp");
+        s.SetInt("UnlockedLevel", 3);
+        Assert.False(s.Save());
+        Assert.False(s.Save());
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Equal(good, File.ReadAllText(PrefsPath));
+        Directory.Delete(PrefsPath + ".tmp");
+        Assert.True(s.Save());
+        Assert.Equal(3, new PreferenceStore(PrefsPath, log).GetInt("UnlockedLevel", 1));
+    }
+}

@@ -1,0 +1,33 @@
+// Builds the real game headless for a test and offers the steps a player takes.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Hosting;
+using Haulpark.Game.Content;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.Tests;
+
+public sealed class GameFixture : IDisposable
+{
+    public GameFixture(string? dataDir = null, bool offline = false, ulong seed = 1, bool showNoAds = false)
+    {
+        Log = new MemoryLog();
+        Session = GameApp.Create(new GameOptions { DataDir = dataDir, Offline = offline, Seed = seed, ShowNoAds = showNoAds }, Log);
+        Host = new HeadlessHost(Session.World);
+    }
+
+    public MemoryLog Log { get; }
+    public GameSession Session { get; }
+    public HeadlessHost Host { get; }
+    public GameManager Game => GameManager.gameManager!;
+    public MenuHandler Menu => MenuHandler.menuHandler!;
+
+    /// <summary>Runs the start-up until the main menu shows and the loading overlay has gone.</summary>
+    public GameFixture UntilMainMenu()
+    {
+        Host.StepUntil(() => Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }
+                             && Host.Find("Loading-Screen") is null, 15, "the main menu after start-up");
+        return this;
+    }
+
+    public void Dispose() => Session.Dispose();
+}
