@@ -11,6 +11,7 @@
 //  8. destroy requests made during the frame take effect, then a requested scene load.
 // The window renders after the frame; rendering only reads.
 using System.Numerics;
+using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Physics;
@@ -57,6 +58,9 @@ public sealed class World : IDisposable
     public UiSystem Ui { get; }
     public RenderRegistry Rendering { get; }
     public PhysicsWorld Physics { get; }
+
+    /// <summary>Sound: the host replaces the silent default with a real device when one opens.</summary>
+    public AudioSystem Audio { get; set; } = new(new SilentAudioBackend());
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>Window size in pixels; the headless host keeps 1280x720.</summary>
@@ -158,6 +162,7 @@ public sealed class World : IDisposable
         Lifecycle.RunUpdate();
         RoutineRunner.ResumeAll();
         Tweens.Advance(dt);
+        Audio.Update(dt);
         Lifecycle.RunLateUpdate();
         ApplyDestroys();
         Scenes.ApplyPending();
@@ -214,5 +219,9 @@ public sealed class World : IDisposable
         }
     }
 
-    public void Dispose() => Physics.Dispose();
+    public void Dispose()
+    {
+        Physics.Dispose();
+        Audio.Dispose();
+    }
 }
