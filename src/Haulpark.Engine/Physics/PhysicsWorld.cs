@@ -30,15 +30,21 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _accumulator -= FixedStep;
             if (_accumulator < 0f) _accumulator = 0f;
+            // Bodies of objects activated since the last step exist, and moved transforms are applied,
+            // before the fixed updates read or push them.
+            SyncBodies();
             _world.Lifecycle.RunFixedUpdate();
             Step(FixedStep);
             StepCount++;
         }
     }
 
-    partial void StepBodies(float dt);
+    private void Step(float dt)
+    {
+        SyncBodies();
+        StepBodies(dt);
+        ReportTriggers();
+    }
 
-    private void Step(float dt) => StepBodies(dt);
-
-    public void Dispose() { }
+    public void Dispose() => DisposeBodies();
 }

@@ -36,6 +36,7 @@ public static class GameScenes
 
     private static void BuildGame(World world, GameSession session)
     {
+        world.Add(SoundSetup.Build());
         foreach (var extra in session.GameSceneObjects) world.Add(extra(world));
 
         var store = new GameObject("StoreManager");

@@ -14,6 +14,7 @@ public static class GameStatics
         GameManager.gameManager = null;
         MenuHandler.menuHandler = null;
         StoreManager.storeManager = null;
+        SoundManager.ResetStatics();
         foreach (var reset in ExtraResets) reset();
     }
 

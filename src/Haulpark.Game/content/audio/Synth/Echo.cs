@@ -33,7 +33,7 @@ internal sealed class Echo : IMixEffect
 
             if (write)
             {
-                output[i] += delayed * gain;
+                output[i] = delayed * gain;
             }
         }
     }

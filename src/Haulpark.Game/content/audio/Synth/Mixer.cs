@@ -1,38 +1,64 @@
-// Sums rendered parts into the mix and its effect sends.
+// Routes rendered parts into the mix and its two effect sends, then brings the effects back.
 using System.Runtime.CompilerServices;
 
 namespace Haulpark.Game.Content.Audio;
 
+/// <summary>How loud one part is in the mix, and how much of it goes to the echo and to the room.</summary>
+internal readonly record struct Channel(float Level, float Echo, float Room);
+
 internal static class Mixer
 {
-    /// <summary>A new buffer holding each part times its gain; zero gains are skipped.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static MixBuffer Sum(MixBuffer[] parts, float[] gains)
+    /// <summary>
+    /// Sums the parts into the mix and the two sends in one pass, runs the echo and the room reverb side by
+    /// side, and adds both returns to the mix, which it returns. Without an echo its send stays silent.
+    /// </summary>
+    public static MixBuffer Mix(MixBuffer[] parts, Channel[] channels, IMixEffect? echo, float echoReturn, IMixEffect room, float roomReturn)
     {
-        if (gains.Length != parts.Length)
+        if (channels.Length != parts.Length)
         {
-            throw new ArgumentException("One gain per part.", nameof(gains));
+            throw new ArgumentException("One channel per part.", nameof(channels));
         }
 
-        var sum = new MixBuffer(parts[0].Length, parts[0].SampleRate, parts[0].Loop);
-        for (int p = 0; p < parts.Length; p++)
+        MixBuffer first = parts[0];
+        var mix = new MixBuffer(first.Length, first.SampleRate, first.Loop);
+        var echoSend = new MixBuffer(first.Length, first.SampleRate, first.Loop);
+        var roomSend = new MixBuffer(first.Length, first.SampleRate, first.Loop);
+        foreach ((MixBuffer part, Channel channel) in parts.Zip(channels))
         {
-            if (gains[p] != 0f)
+            Route(part.Samples, mix.Samples, echoSend.Samples, roomSend.Samples, channel);
+        }
+
+        Parallel.Invoke(
+            () =>
             {
-                parts[p].MixInto(sum, gains[p]);
-            }
-        }
-
-        return sum;
+                if (echo != null)
+                {
+                    MixEffects.ApplyInPlace(echo, echoSend, echoReturn);
+                }
+            },
+            () => MixEffects.ApplyInPlace(room, roomSend, roomReturn));
+        Add(echoSend.Samples, roomSend.Samples, mix.Samples);
+        return mix;
     }
 
-    /// <summary>Runs two effects on their sends at the same time and adds both returns to the mix.</summary>
-    public static void AddEffects(MixBuffer mix, IMixEffect first, MixBuffer firstSend, float firstGain, IMixEffect second, MixBuffer secondSend, float secondGain)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Route(float[] part, float[] mix, float[] echo, float[] room, Channel channel)
     {
-        MixBuffer[] returns = Parts.Render(mix.Length, mix.SampleRate, mix.Loop,
-            wet => MixEffects.Apply(first, firstSend, wet, firstGain),
-            wet => MixEffects.Apply(second, secondSend, wet, secondGain));
-        returns[0].MixInto(mix, 1f);
-        returns[1].MixInto(mix, 1f);
+        for (int i = 0; i < part.Length; i++)
+        {
+            float s = part[i];
+            mix[i] += s * channel.Level;
+            echo[i] += s * channel.Echo;
+            room[i] += s * channel.Room;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void Add(float[] a, float[] b, float[] into)
+    {
+        for (int i = 0; i < into.Length; i++)
+        {
+            into[i] += a[i] + b[i];
+        }
     }
 }

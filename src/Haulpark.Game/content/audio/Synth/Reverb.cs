@@ -56,7 +56,7 @@ internal sealed class Reverb : IMixEffect
                 Span<float> target = output.Slice(from, n);
                 for (int i = 0; i < n; i++)
                 {
-                    target[i] += sum[i] * gain;
+                    target[i] = sum[i] * gain;
                 }
             }
         }

@@ -59,11 +59,16 @@ internal static class GameplayMusic
                 Sequencer.Play(new Cymbal(rate, 0.12f, 0.5f, 4500f, 5), hats, tempo, Patterns.Drums(Bars, "x...............", "", "", "", "", "", "", "", "x..............."));
             });
 
-        //                              pad    pluck  lead   bass  kit   hats
-        var mix = Mixer.Sum(parts,     [1f,    1f,    1f,    1f,   1f,   1f]);
-        var echoSend = Mixer.Sum(parts, [0f,    0.25f, 0.45f, 0f,   0f,   0f]);
-        var roomSend = Mixer.Sum(parts, [0.4f,  0.3f,  0.25f, 0f,   0.1f, 0.1f]);
-        Mixer.AddEffects(mix, new Echo(tempo.Samples(3), 0.32f), echoSend, 0.3f, new Reverb(rate, 0.82f, 0.4f), roomSend, 0.28f);
+        Channel[] channels =
+        [
+            new(Level: 1f, Echo: 0f, Room: 0.4f),      // pad
+            new(Level: 1f, Echo: 0.25f, Room: 0.3f),   // pluck
+            new(Level: 1f, Echo: 0.45f, Room: 0.25f),  // lead
+            new(Level: 1f, Echo: 0f, Room: 0f),        // bass
+            new(Level: 1f, Echo: 0f, Room: 0.1f),      // kit
+            new(Level: 1f, Echo: 0f, Room: 0.1f),      // hats
+        ];
+        MixBuffer mix = Mixer.Mix(parts, channels, new Echo(tempo.Samples(3), 0.32f), 0.3f, new Reverb(rate, 0.82f, 0.4f), 0.28f);
         return Mastering.Finish(mix, 0.8f);
     }
 

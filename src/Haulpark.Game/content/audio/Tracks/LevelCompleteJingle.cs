@@ -12,35 +12,32 @@ internal static class LevelCompleteJingle
     {
         var tempo = new Tempo(rate, BeatsPerMinute);
         int length = (int)(Seconds * rate);
-        var mix = new MixBuffer(length, rate, loop: false);
-        var reverbSend = new MixBuffer(length, rate, loop: false);
+        Chord landing = Chord.Parse("C4 E4 G4 C5:7");
 
-        var lead = new MixBuffer(length, rate, loop: false);
-        var leadVoice = new PulseLead(rate, new Envelope(0.005f, 0.2f, 0.7f, 0.3f), 0.5f, 2600f, 2f, 0.3f, 0.5f);
-        Sequencer.Play(leadVoice, lead, tempo, Score.Notes("G4:1, C5:1 E5:1 G5:1 C6:7'"));
-        Sequencer.Play(leadVoice, lead, tempo, Score.Notes("-:4 E5:7,"));
-        lead.MixInto(mix, 1f);
-        lead.MixInto(reverbSend, 0.5f);
+        MixBuffer[] parts = Parts.Render(length, rate, loop: false,
+            lead =>
+            {
+                var horn = new PulseLead(rate, new Envelope(0.005f, 0.2f, 0.7f, 0.3f), 0.5f, 2600f, 2f, 0.3f, 0.5f);
+                Sequencer.Play(horn, lead, tempo, Score.Notes("G4:1, C5:1 E5:1 G5:1 C6:7'"));
+                Sequencer.Play(horn, lead, tempo, Score.Notes("-:4 E5:7,"));
+            },
+            sparkle => Sequencer.Play(new PluckString(rate, 0.8f, 0.996f, 0.2f, 0.45f), sparkle, tempo, Score.Notes("G5:1 C6:1 E6:1 G6:1 C7:3' E6:1, G6:1, C7:1, E7:4,")),
+            pad => new SoftPad(rate, new Envelope(0.05f, 0.4f, 0.8f, 0.35f), 2200f, 0.12f).PlayChord(pad, tempo.Samples(4), tempo.Samples(landing.Steps), landing.Notes, 0.8f, 0f),
+            low =>
+            {
+                Sequencer.Play(new SynthBass(rate, new Envelope(0.004f, 0.4f, 0.6f, 0.25f), 400f, 900f, 0.6f), low, tempo, Score.Notes("C3:1, -:3 C2:7'"));
+                Sequencer.Play(new KickDrum(rate, 0.6f), low, tempo, Score.Grid("....X"));
+                Sequencer.Play(new Cymbal(rate, 0.18f, 0.35f, 5000f, 6), low, tempo, Score.Grid("....x"));
+            });
 
-        var sparkle = new MixBuffer(length, rate, loop: false);
-        var pluck = new PluckString(rate, 0.8f, 0.996f, 0.2f, 0.45f);
-        Sequencer.Play(pluck, sparkle, tempo, Score.Notes("G5:1 C6:1 E6:1 G6:1 C7:3' E6:1, G6:1, C7:1, E7:4,"));
-        sparkle.MixInto(mix, 1f);
-        sparkle.MixInto(reverbSend, 0.7f);
-
-        var pad = new MixBuffer(length, rate, loop: false);
-        var chord = Chord.Parse("C4 E4 G4 C5:7");
-        new SoftPad(rate, new Envelope(0.05f, 0.4f, 0.8f, 0.35f), 2200f, 0.12f).PlayChord(pad, tempo.Samples(4), tempo.Samples(chord.Steps), chord.Notes, 0.8f, 0f);
-        pad.MixInto(mix, 1f);
-        pad.MixInto(reverbSend, 0.4f);
-
-        var low = new MixBuffer(length, rate, loop: false);
-        Sequencer.Play(new SynthBass(rate, new Envelope(0.004f, 0.4f, 0.6f, 0.25f), 400f, 900f, 0.6f), low, tempo, Score.Notes("C3:1, -:3 C2:7'"));
-        Sequencer.Play(new KickDrum(rate, 0.6f), low, tempo, Score.Grid("....X"));
-        Sequencer.Play(new Cymbal(rate, 0.18f, 0.35f, 5000f, 6), low, tempo, Score.Grid("....x"));
-        low.MixInto(mix, 1f);
-
-        MixEffects.Apply(new Reverb(rate, 0.84f, 0.3f), reverbSend, mix, 0.3f);
+        Channel[] channels =
+        [
+            new(Level: 1f, Echo: 0f, Room: 0.5f),   // lead
+            new(Level: 1f, Echo: 0f, Room: 0.7f),   // sparkle
+            new(Level: 1f, Echo: 0f, Room: 0.4f),   // pad
+            new(Level: 1f, Echo: 0f, Room: 0f),     // bass and hits
+        ];
+        MixBuffer mix = Mixer.Mix(parts, channels, echo: null, 0f, new Reverb(rate, 0.84f, 0.3f), 0.3f);
         return Mastering.Finish(mix, 0.85f, fadeOutSeconds: 0.25f);
     }
 }

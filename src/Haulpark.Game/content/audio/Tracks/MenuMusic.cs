@@ -42,7 +42,7 @@ internal static class MenuMusic
         List<Chord> chords = Patterns.Progression(Chords);
 
         MixBuffer[] parts = Parts.Render(length, rate, loop: true,
-            pad => new SoftPad(rate, new Envelope(0.6f, 0.8f, 0.75f, 1.2f), 1100f, 0.11f).PlayChords(pad, tempo, chords, 0.8f),
+            pad => new SoftPad(rate, new Envelope(0.6f, 0.8f, 0.75f, 0.8f), 1100f, 0.11f).PlayChords(pad, tempo, chords, 0.8f),
             pluck => Sequencer.Play(new PluckString(rate, 0.45f, 0.996f, 0.25f, 0.5f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12)),
             lead => Sequencer.Play(new PulseLead(rate, new Envelope(0.015f, 0.25f, 0.6f, 0.25f), 0.3f, 1500f, 2.5f, 0.18f, 0.38f), lead, tempo, Score.Notes(Melody)),
             bass => Sequencer.Play(new SynthBass(rate, new Envelope(0.005f, 0.3f, 0.55f, 0.12f), 320f, 500f, 0.5f), bass, tempo, Patterns.Bass(chords, BassBar, 0)),
@@ -58,11 +58,16 @@ internal static class MenuMusic
                 Sequencer.Play(new Cymbal(rate, 0.07f, 0.14f, 6000f, 4), hats, tempo, Patterns.Drums(Bars, "................", "..............o."));
             });
 
-        //                              pad    pluck  lead   bass  kit   hats
-        var mix = Mixer.Sum(parts,     [1f,    1f,    1f,    1f,   1f,   1f]);
-        var echoSend = Mixer.Sum(parts, [0f,    0.3f,  0.5f,  0f,   0f,   0f]);
-        var roomSend = Mixer.Sum(parts, [0.5f,  0.6f,  0.35f, 0f,   0.12f, 0.12f]);
-        Mixer.AddEffects(mix, new Echo(tempo.Samples(3), 0.38f), echoSend, 0.35f, new Reverb(rate, 0.86f, 0.35f), roomSend, 0.3f);
+        Channel[] channels =
+        [
+            new(Level: 1f, Echo: 0f, Room: 0.5f),      // pad
+            new(Level: 1f, Echo: 0.3f, Room: 0.6f),    // pluck
+            new(Level: 1f, Echo: 0.5f, Room: 0.35f),   // lead
+            new(Level: 1f, Echo: 0f, Room: 0f),        // bass
+            new(Level: 1f, Echo: 0f, Room: 0.12f),     // kit
+            new(Level: 1f, Echo: 0f, Room: 0.12f),     // hats
+        ];
+        MixBuffer mix = Mixer.Mix(parts, channels, new Echo(tempo.Samples(3), 0.38f), 0.35f, new Reverb(rate, 0.86f, 0.35f), 0.3f);
         return Mastering.Finish(mix, 0.8f);
     }
 }

@@ -34,11 +34,20 @@ internal sealed class PulseLead : IInstrument
         float dt = 1f / rate;
         float gateSeconds = gate * dt;
         int length = (int)(amp.Length(gateSeconds) * rate);
-        float baseIncrement = Oscillators.MidiToHz(midi) * dt;
+        float increment = Oscillators.MidiToHz(midi) * dt;
+
+        // Two pulses, each the difference of two saws: the main one at its width, and a square a little sharp
+        // at half level that thickens the tone the way two detuned oscillators do on a real synth.
+        float sharp = increment * 1.004f;
+        float secondPhase = 0.37f;
+        Span<float> phases = [0f, 1f - width, secondPhase, secondPhase + 0.5f];
+        Span<float> increments = [increment, increment, sharp, sharp];
+        Span<float> weights = [1f, -1f, 0.5f, -0.5f];
+        var saws = new SawBank(phases, increments, weights);
+        // A saw difference sits 2w - 1 off centre; take that away so the envelope does not thump.
+        float offset = (2f * width) - 1f;
+
         var filter = new StateVariableFilter(rate, cutoff, 1.1f);
-        float increment = baseIncrement;
-        float phase = 0f;
-        float detunedPhase = 0.37f;
         float level = velocity * gain;
         for (int i = 0; i < length; i++)
         {
@@ -47,13 +56,10 @@ internal sealed class PulseLead : IInstrument
             {
                 filter.Set(cutoff * (1f + (brightness * MathF.Exp(-t * 9f))), 1.1f);
                 float depth = vibratoDepth * Math.Clamp((t - 0.12f) * 6f, 0f, 1f);
-                increment = baseIncrement * (1f + (0.0578f * depth * Oscillators.Sine((t * 5.5f) % 1f)));
+                saws.Tune(1f + (0.0578f * depth * Oscillators.Sine((t * 5.5f) % 1f)));
             }
 
-            // A second, slightly sharp square thickens the tone the way two detuned oscillators do on a real synth.
-            float s = Oscillators.Pulse(phase, increment, width) + (0.5f * Oscillators.Pulse(detunedPhase, increment * 1.004f, 0.5f));
-            phase = Oscillators.Advance(phase, increment);
-            detunedPhase = Oscillators.Advance(detunedPhase, increment * 1.004f);
+            float s = saws.NextFour() - offset;
             target.Add(start + i, filter.Low(s) * amp.At(t, gateSeconds) * level);
         }
     }

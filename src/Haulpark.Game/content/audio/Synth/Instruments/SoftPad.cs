@@ -5,13 +5,11 @@ namespace Haulpark.Game.Content.Audio;
 
 internal sealed class SoftPad : IInstrument
 {
-    private const int MaxNotes = 8;
+    private const int MaxNotes = SawBank.Lanes / 2;
     private readonly int rate;
     private readonly Envelope amp;
     private readonly float cutoff;
     private readonly float gain;
-    private readonly float[] up = new float[MaxNotes * 2];
-    private readonly float[] phases = new float[MaxNotes * 2];
 
     public SoftPad(int rate, Envelope amp, float cutoff, float gain)
     {
@@ -36,26 +34,38 @@ internal sealed class SoftPad : IInstrument
     }
 
     /// <summary>
-    /// All notes of a chord share one envelope and one filter, so they are summed first and filtered once:
+    /// All notes of a chord share one envelope and one filter, so their saws are summed first and filtered once:
     /// the filter is linear, so this sounds the same as a filter per note at a fraction of the work.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void PlayChord(MixBuffer target, int start, int gate, int[] notes, float velocity, float bend)
     {
+        if (notes.Length > MaxNotes)
+        {
+            throw new ArgumentException($"The pad plays at most {MaxNotes} notes at once.", nameof(notes));
+        }
+
         float dt = 1f / rate;
         float gateSeconds = gate * dt;
         int length = (int)(amp.Length(gateSeconds) * rate);
-        int oscillators = Math.Min(notes.Length, MaxNotes) * 2;
-        for (int n = 0; n < oscillators / 2; n++)
+        Span<float> phases = stackalloc float[SawBank.Lanes];
+        Span<float> increments = stackalloc float[SawBank.Lanes];
+        Span<float> weights = stackalloc float[SawBank.Lanes];
+        for (int n = 0; n < notes.Length; n++)
         {
+            // Two saws a little either side of the note beat slowly against each other: the pad's shimmer.
             float hz = Oscillators.MidiToHz(notes[n] + bend);
-            up[2 * n] = hz * 1.0045f * dt;
-            up[(2 * n) + 1] = hz * 0.9955f * dt;
+            increments[2 * n] = hz * 1.0045f * dt;
+            increments[(2 * n) + 1] = hz * 0.9955f * dt;
             // Start the saws apart so a chord does not begin with every wave's spike at once.
             phases[2 * n] = (notes[n] * 0.131f) % 1f;
             phases[(2 * n) + 1] = (notes[n] * 0.377f) % 1f;
+            weights[2 * n] = 1f;
+            weights[(2 * n) + 1] = 1f;
         }
 
+        var saws = new SawBank(phases[..(notes.Length * 2)], increments[..(notes.Length * 2)], weights[..(notes.Length * 2)]);
+        bool four = notes.Length <= 2;
         var filter = new StateVariableFilter(rate, cutoff, 0.7f);
         float level = velocity * gain;
         for (int i = 0; i < length; i++)
@@ -67,15 +77,7 @@ internal sealed class SoftPad : IInstrument
                 filter.Set(cutoff * (1f + (0.25f * Oscillators.Sine((t * 0.35f) % 1f))), 0.7f);
             }
 
-            float s = 0f;
-            for (int o = 0; o < oscillators; o++)
-            {
-                float p = phases[o];
-                float inc = up[o];
-                s += Oscillators.Saw(p, inc);
-                phases[o] = Oscillators.Advance(p, inc);
-            }
-
+            float s = four ? saws.NextFour() : saws.Next();
             target.Add(start + i, filter.Low(s) * amp.At(t, gateSeconds) * level);
         }
     }

@@ -1,0 +1,129 @@
+// Trigger volumes: after every step each active trigger collider looks for the colliders of moving bodies
+// (dynamic or kinematic) that overlap it, and compares them with the last step's: enter once, stay every
+// step while inside (the entering step included), exit once. A collider that left the world is no longer
+// found, so it exits at the next step. Triggers are never Jitter shapes, so they cannot push anything.
+// Reports go to every active behaviour on the trigger's object, after all triggers were searched.
+using Haulpark.Engine.Scenes;
+using Jitter2.Collision;
+using Jitter2.DataStructures;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Haulpark.Engine.Physics;
+
+public sealed partial class PhysicsWorld
+{
+    private enum TriggerEventKind : byte { Enter, Stay, Exit }
+
+    private readonly record struct TriggerEvent(Collider Trigger, Collider Other, TriggerEventKind Kind);
+
+    private readonly List<Collider> _triggers = new();
+    private readonly List<TriggerEvent> _triggerEvents = new();
+    private readonly List<IDynamicTreeProxy> _proxyHits = new();
+
+    private struct ProxySink : ISink<IDynamicTreeProxy>
+    {
+        public List<IDynamicTreeProxy> Hits;
+
+        public void Add(in IDynamicTreeProxy item) => Hits.Add(item);
+    }
+
+    private void RegisterTrigger(Collider c)
+    {
+        var tv = c.Trigger ??= new TriggerVolume();
+        var t = c.Transform;
+        var scale = t.LossyScale;
+        tv.Shape = new ColliderShape(c, c.CreateShape(scale), c.Center * scale, JMatrix.Identity);
+        if (tv.Registered) return;
+        tv.Registered = true;
+        tv.Inside.Clear();
+        _triggers.Add(c);
+    }
+
+    private void UnregisterTrigger(Collider c)
+    {
+        var tv = c.Trigger;
+        if (tv is null || !tv.Registered) return;
+        // A trigger that goes away reports nothing more: its behaviours are no longer active.
+        tv.Registered = false;
+        tv.Inside.Clear();
+        _triggers.Remove(c);
+    }
+
+    private void ReportTriggers()
+    {
+        if (_disposed || _triggers.Count == 0) return;
+        _triggerEvents.Clear();
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            var tv = c.Trigger!;
+            FindInside(c, tv);
+            for (int k = 0; k < tv.Inside.Count; k++)
+            {
+                var o = tv.Inside[k];
+                if (!tv.Found.Contains(o)) _triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Exit));
+            }
+            for (int k = 0; k < tv.Found.Count; k++)
+            {
+                var o = tv.Found[k];
+                if (!tv.Inside.Contains(o)) _triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Enter));
+                _triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Stay));
+            }
+            (tv.Inside, tv.Found) = (tv.Found, tv.Inside);
+            tv.Found.Clear();
+        }
+
+        // Handlers may deactivate or destroy objects; a trigger that went away meanwhile hears nothing more.
+        for (int i = 0; i < _triggerEvents.Count; i++)
+        {
+            var e = _triggerEvents[i];
+            if (e.Trigger.Trigger is not { Registered: true }) continue;
+            Deliver(e);
+        }
+        _triggerEvents.Clear();
+    }
+
+    private void FindInside(Collider trigger, TriggerVolume tv)
+    {
+        var t = trigger.Transform;
+        JVector pos = t.Position;
+        JQuaternion rot = t.Rotation;
+        var shape = tv.Shape!;
+        shape.CalculateBoundingBox(rot, pos, out JBoundingBox box);
+
+        _proxyHits.Clear();
+        var sink = new ProxySink { Hits = _proxyHits };
+        _jitter.DynamicTree.Query(ref sink, box);
+
+        var own = trigger.Owner?.Body;
+        for (int i = 0; i < _proxyHits.Count; i++)
+        {
+            if (_proxyHits[i] is not ColliderShape other) continue;
+            var body = other.RigidBody;
+            if (body is null || body == own || body.MotionType == MotionType.Static) continue;
+            var otherBox = other.WorldBoundingBox;
+            if (JBoundingBox.Disjoint(box, otherBox)) continue;
+            JVector bodyPos = body.Position;
+            JQuaternion bodyRot = body.Orientation;
+            if (!NarrowPhase.Overlap(shape, other, rot, bodyRot, pos, bodyPos)) continue;
+            if (!tv.Found.Contains(other.Collider)) tv.Found.Add(other.Collider);
+        }
+        _proxyHits.Clear();
+    }
+
+    private static void Deliver(in TriggerEvent e)
+    {
+        var comps = e.Trigger.GameObject.Components;
+        for (int i = 0; i < comps.Count; i++)
+        {
+            if (comps[i] is not Behaviour b || !b.IsActiveAndEnabled) continue;
+            switch (e.Kind)
+            {
+                case TriggerEventKind.Enter: b.OnTriggerEnter(e.Other); break;
+                case TriggerEventKind.Stay: b.OnTriggerStay(e.Other); break;
+                default: b.OnTriggerExit(e.Other); break;
+            }
+        }
+    }
+}

@@ -1,0 +1,275 @@
+// A rigid body on a scene object: the colliders on the object and its children form its shape, and the
+// object's transform follows the body after every physics step.
+//
+// Damping is given per second (a fraction of the speed lost each second); the body keeps its last two
+// step poses so the renderer can draw it in between (InterpolatedPose).
+using System.Numerics;
+using Haulpark.Engine.Scenes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Haulpark.Engine.Physics;
+
+public enum RigidbodyType
+{
+    /// <summary>Moved by gravity, contacts and impulses.</summary>
+    Dynamic,
+    /// <summary>Moved by its Velocity or by moving its transform; pushes dynamic bodies and is never pushed.</summary>
+    Kinematic,
+    /// <summary>Never moves unless its transform is moved.</summary>
+    Static,
+}
+
+public sealed class Rigidbody : Component
+{
+    private RigidbodyType _type = RigidbodyType.Dynamic;
+    private float _mass = 1f;
+    private Vector3 _centerOfMassOffset;
+    private float _linearDamping = 0.1f;
+    private float _angularDamping = 0.25f;
+    private bool _sleepingAllowed = true;
+    private float _friction = 0.5f;
+    private float _restitution;
+    private bool _useGravity = true;
+    private bool _continuousCollision;
+    private Vector3 _velocity;
+    private Vector3 _angularVelocity;
+
+    // Book-keeping of the physics world; only PhysicsWorld changes these.
+    internal PhysicsWorld? Physics;
+    internal JBody? Body;
+    internal Vector3 ComLocal;
+    internal bool Pending;
+    internal bool NeedsRebuild;
+    internal int SyncedVersion;
+    internal bool KinematicMove;
+    internal readonly List<Collider> Members = new();
+    internal Pose PreviousPoseValue = Pose.Identity;
+    internal Pose CurrentPoseValue = Pose.Identity;
+
+    public RigidbodyType Type
+    {
+        get => _type;
+        set
+        {
+            if (_type == value) return;
+            _type = value;
+            Physics?.MarkRebuild(this);
+        }
+    }
+
+    /// <summary>Mass in kilograms, spread over the colliders by their volume.</summary>
+    public float Mass
+    {
+        get => _mass;
+        set
+        {
+            _mass = MathF.Max(value, 1e-3f);
+            if (Body is not null && _type == RigidbodyType.Dynamic) Body.SetMassInertia(_mass);
+        }
+    }
+
+    /// <summary>Moves the centre of mass from the colliders' centroid, in the object's local axes (negative Y lowers it).</summary>
+    public Vector3 CenterOfMassOffset
+    {
+        get => _centerOfMassOffset;
+        set
+        {
+            if (_centerOfMassOffset == value) return;
+            _centerOfMassOffset = value;
+            Physics?.MarkRebuild(this);
+        }
+    }
+
+    /// <summary>Fraction of the linear speed lost per second, in [0, 50].</summary>
+    public float LinearDamping
+    {
+        get => _linearDamping;
+        set { _linearDamping = MathF.Max(0f, value); ApplySettings(); }
+    }
+
+    /// <summary>Fraction of the spin lost per second, in [0, 50].</summary>
+    public float AngularDamping
+    {
+        get => _angularDamping;
+        set { _angularDamping = MathF.Max(0f, value); ApplySettings(); }
+    }
+
+    /// <summary>When false the body never sleeps (the player's truck).</summary>
+    public bool SleepingAllowed
+    {
+        get => _sleepingAllowed;
+        set { _sleepingAllowed = value; ApplySettings(); }
+    }
+
+    public float Friction
+    {
+        get => _friction;
+        set { _friction = MathF.Max(0f, value); ApplySettings(); }
+    }
+
+    /// <summary>Bounciness in [0, 1].</summary>
+    public float Restitution
+    {
+        get => _restitution;
+        set { _restitution = Math.Clamp(value, 0f, 1f); ApplySettings(); }
+    }
+
+    public bool UseGravity
+    {
+        get => _useGravity;
+        set { _useGravity = value; ApplySettings(); }
+    }
+
+    /// <summary>Continuous collision for fast bodies near thin edges; costs extra work.</summary>
+    public bool ContinuousCollision
+    {
+        get => _continuousCollision;
+        set { _continuousCollision = value; ApplySettings(); }
+    }
+
+    /// <summary>Linear velocity of the centre of mass in world space, m/s.</summary>
+    public Vector3 Velocity
+    {
+        get => Body is not null && _type != RigidbodyType.Static && !KinematicMove ? Body.Velocity : _velocity;
+        set
+        {
+            _velocity = value;
+            if (Body is not null && _type != RigidbodyType.Static && !KinematicMove) Body.Velocity = value;
+        }
+    }
+
+    /// <summary>Angular velocity in world space, rad/s.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => Body is not null && _type != RigidbodyType.Static && !KinematicMove ? Body.AngularVelocity : _angularVelocity;
+        set
+        {
+            _angularVelocity = value;
+            if (Body is not null && _type != RigidbodyType.Static && !KinematicMove) Body.AngularVelocity = value;
+        }
+    }
+
+    /// <summary>True once the body exists in the physics world (from the first step after activation).</summary>
+    public bool HasBody => Body is not null;
+
+    public bool IsSleeping => Body is not null && !Body.IsActive;
+
+    /// <summary>The centre of mass in world space.</summary>
+    public Vector3 WorldCenterOfMass => Body is not null ? Body.Position : Transform.TransformPoint(ComLocal);
+
+    /// <summary>The object's pose after the step before the last one.</summary>
+    public Pose PreviousPose => PreviousPoseValue;
+
+    /// <summary>The object's pose after the last step (its transform, unless game code moved it since).</summary>
+    public Pose CurrentPose => CurrentPoseValue;
+
+    /// <summary>The pose to draw: <paramref name="alpha"/> of the way from the previous to the current step (PhysicsWorld.InterpolationAlpha).</summary>
+    public Pose InterpolatedPose(float alpha) => Pose.Lerp(PreviousPoseValue, CurrentPoseValue, Math.Clamp(alpha, 0f, 1f));
+
+    /// <summary>
+    /// Maps the current world pose onto the interpolated one: draw the object and any of its descendants at
+    /// <c>child.LocalToWorld * InterpolationOffset(alpha)</c>.
+    /// </summary>
+    public Matrix4x4 InterpolationOffset(float alpha)
+    {
+        Matrix4x4.Invert(CurrentPoseValue.ToMatrix(), out var inv);
+        return inv * InterpolatedPose(alpha).ToMatrix();
+    }
+
+    /// <summary>Changes the velocity at once by impulse / mass, as if pushed at the world point.</summary>
+    public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
+    {
+        if (Body is null || _type != RigidbodyType.Dynamic) return;
+        JVector j = impulse, p = worldPoint;
+        Body.ApplyImpulse(j, p);
+    }
+
+    /// <summary>Changes the velocity at once by impulse / mass, through the centre of mass.</summary>
+    public void ApplyImpulse(Vector3 impulse)
+    {
+        if (Body is null || _type != RigidbodyType.Dynamic) return;
+        JVector j = impulse;
+        Body.ApplyImpulse(j);
+    }
+
+    /// <summary>A force held for the coming fixed step, applied now as the equal impulse (call it from FixedUpdate).</summary>
+    public void AddForce(Vector3 force, Vector3 worldPoint) => ApplyImpulse(force * PhysicsWorld.FixedStep, worldPoint);
+
+    public void AddForce(Vector3 force) => ApplyImpulse(force * PhysicsWorld.FixedStep);
+
+    /// <summary>Velocity of a world point moving with the body.</summary>
+    public Vector3 GetPointVelocity(Vector3 worldPoint)
+    {
+        if (Body is null || _type == RigidbodyType.Static) return Vector3.Zero;
+        Vector3 v = Body.Velocity, w = Body.AngularVelocity, c = Body.Position;
+        return v + Vector3.Cross(w, worldPoint - c);
+    }
+
+    /// <summary>
+    /// How much the velocity of a world point along a unit direction changes per unit impulse there:
+    /// 1 / mass plus the share of the turn. Its inverse is the impulse that stops the point along that direction.
+    /// </summary>
+    public float InverseMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        if (Body is null || _type != RigidbodyType.Dynamic) return 0f;
+        ref var d = ref Body.Data;
+        Vector3 r = worldPoint - (Vector3)d.Position;
+        var rn = Vector3.Cross(r, direction);
+        var m = d.InverseInertiaWorld;
+        var irn = new Vector3(
+            m.M11 * rn.X + m.M12 * rn.Y + m.M13 * rn.Z,
+            m.M12 * rn.X + m.M22 * rn.Y + m.M23 * rn.Z,
+            m.M13 * rn.X + m.M23 * rn.Y + m.M33 * rn.Z);
+        return 1f / Body.Mass + Vector3.Dot(rn, irn);
+    }
+
+    /// <summary>Wakes the body if it sleeps.</summary>
+    public void WakeUp() => Body?.SetActivationState(true);
+
+    internal Vector3 StoredVelocity => _velocity;
+    internal Vector3 StoredAngularVelocity => _angularVelocity;
+
+    internal void StoreVelocities(Vector3 linear, Vector3 angular)
+    {
+        _velocity = linear;
+        _angularVelocity = angular;
+    }
+
+    /// <summary>Copies the settings onto the Jitter body.</summary>
+    internal void ApplySettings()
+    {
+        var b = Body;
+        if (b is null) return;
+        float step = PhysicsWorld.FixedStep;
+        b.Damping = (Math.Clamp(_linearDamping * step, 0f, 1f), Math.Clamp(_angularDamping * step, 0f, 1f));
+        b.DeactivationTime = _sleepingAllowed ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
+        b.Friction = _friction;
+        b.Restitution = _restitution;
+        b.AffectedByGravity = _useGravity;
+        b.EnableCcd = _continuousCollision;
+        if (!_sleepingAllowed) b.SetActivationState(true);
+    }
+
+    internal MotionType JitterMotionType => _type switch
+    {
+        RigidbodyType.Kinematic => MotionType.Kinematic,
+        RigidbodyType.Static => MotionType.Static,
+        _ => MotionType.Dynamic,
+    };
+
+    protected internal override void OnAttachedToWorld()
+    {
+        Physics = World.Physics;
+        Physics.MarkPending(this);
+    }
+
+    protected internal override void OnActiveChanged(bool active) => Physics?.MarkPending(this);
+
+    protected internal override void OnDetachedFromWorld()
+    {
+        Physics?.Forget(this);
+        Physics = null;
+    }
+}

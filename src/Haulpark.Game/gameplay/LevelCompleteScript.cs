@@ -1,0 +1,49 @@
+// The parking zone: while the truck stays inside, the parking bar fills by 0.005 per stay report; a full bar
+// completes the level once. Leaving the zone empties the bar.
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.Gameplay;
+
+public sealed class LevelCompleteScript : Behaviour
+{
+    public const string VehicleTag = "Vehicle";
+    public const float FillStep = 0.005f;
+
+    // 1 / FillStep: the bar is kept on whole steps, because adding 0.005 in single precision 200 times
+    // ends just below 1 and would need a 201st report to reach the clamp.
+    private const float StepsPerBar = 200f;
+
+    public bool Stay = true;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (!other.GameObject.CompareTag(VehicleTag)) return;
+        var image = MenuHandler.menuHandler?.gameplayHandler?.ParkingImage;
+        if (image is null) return;
+        if (Stay)
+        {
+            image.GameObject.SetActive(true);
+            image.FillAmount = MathF.Round((image.FillAmount + FillStep) * StepsPerBar) / StepsPerBar;
+        }
+        if (image.FillAmount == 1f)
+        {
+            Stay = false;
+            image.GameObject.SetActive(false);
+            image.FillAmount = 0f;
+            levelcompleted();
+        }
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (!other.GameObject.CompareTag(VehicleTag)) return;
+        var image = MenuHandler.menuHandler?.gameplayHandler?.ParkingImage;
+        if (image is null) return;
+        image.GameObject.SetActive(false);
+        image.FillAmount = 0f;
+    }
+
+    public void levelcompleted() => MenuHandler.menuHandler?.gameplayHandler?.ShowLevelComplete();
+}

@@ -1,0 +1,16 @@
+// A fail zone: the truck entering it fails the level in the next frame.
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.Gameplay;
+
+public sealed class LevelfailScript : Behaviour
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
+        var handler = MenuHandler.menuHandler?.gameplayHandler;
+        if (handler is not null) handler.isLevelFailed = true;
+    }
+}

@@ -1,0 +1,77 @@
+// Builds a parking bay: painted lines, a glowing fill that brightens and grows with the parking progress,
+// and the trigger volume with the parking zone (LevelCompleteScript) over the inner part of the bay.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Rendering;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Game.Gameplay;
+
+public static class ParkingBay
+{
+    public const float LineWidth = 0.22f;
+    public const float TriggerHeight = 3f;
+
+    /// <summary>How far the volume stays inside the painted lines on every side: the truck has to be over the bay, not just touch it.</summary>
+    public const float DefaultInset = 0.8f;
+
+    /// <summary>
+    /// A bay of <paramref name="size"/> (width across, length along the bay's +Z) standing on the ground at
+    /// <paramref name="position"/>, turned by <paramref name="yawDegrees"/> about Y; the entry is the bay's -Z end.
+    /// </summary>
+    public static GameObject Build(GameObject parent, Vector3 position, float yawDegrees, Vector2 size, float inset = DefaultInset)
+    {
+        var bay = new GameObject("ParkingZone", parent);
+        bay.Transform.LocalPosition = position;
+        bay.Transform.LocalRotation = MathUtil.FromEuler(0f, yawDegrees, 0f);
+
+        var paint = new Material("BayLines", Color.FromHex("#F4F1E6FF")) { Emission = 0.25f };
+        float w = size.X, l = size.Y;
+        Line(bay, "LineLeft", paint, new Vector3(-w / 2f, 0, 0), new Vector3(LineWidth, 0.02f, l));
+        Line(bay, "LineRight", paint, new Vector3(w / 2f, 0, 0), new Vector3(LineWidth, 0.02f, l));
+        Line(bay, "LineEnd", paint, new Vector3(0, 0, l / 2f), new Vector3(w + LineWidth, 0.02f, LineWidth));
+        // The entry gets short corner marks rather than a closed line, so the way in reads at a glance.
+        float mark = MathF.Min(1.2f, w / 4f);
+        Line(bay, "EntryMarkLeft", paint, new Vector3(-w / 2f + mark / 2f, 0, -l / 2f), new Vector3(mark, 0.02f, LineWidth));
+        Line(bay, "EntryMarkRight", paint, new Vector3(w / 2f - mark / 2f, 0, -l / 2f), new Vector3(mark, 0.02f, LineWidth));
+
+        var glowMaterial = new Material("BayGlow", ParkingBayGlow.IdleColour) { Emission = ParkingBayGlow.IdleEmission, Pattern = SurfacePattern.Stripes, SecondaryColor = ParkingBayGlow.IdleColour.Scaled(0.8f), PatternScale = 0.5f };
+        var glow = new GameObject("BayGlow", bay);
+        glow.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(w - LineWidth, 0.015f, l - LineWidth), Offset = new Vector3(0, 0.012f, 0), Material = glowMaterial, CastShadows = false });
+
+        var progressMaterial = new Material("BayProgress", ParkingBayGlow.FullColour) { Emission = 0.9f };
+        var progress = new GameObject("BayProgress", bay);
+        progress.Transform.LocalPosition = new Vector3(0, 0.02f, -l / 2f + LineWidth / 2f);
+        // The bar spans local z 0..1, so scaling it in z grows it from the entry towards the far end.
+        progress.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(w - 2f * LineWidth, 0.012f, 1f), Offset = new Vector3(0, 0, 0.5f), Material = progressMaterial, CastShadows = false });
+        progress.SetActive(false);
+
+        // A painted "P" at the far end: two strokes and a bowl, from boxes.
+        var letter = new GameObject("BayLetter", bay);
+        letter.Transform.LocalPosition = new Vector3(0, 0.03f, l / 2f - MathF.Min(2.2f, l * 0.22f));
+        float ls = MathF.Min(1f, w / 4f);
+        Line(letter, "Stem", paint, new Vector3(ls * 0.35f, 0, 0), new Vector3(0.22f * ls, 0.01f, 1.6f * ls));
+        Line(letter, "BowlTop", paint, new Vector3(-0.05f * ls, 0, -0.7f * ls), new Vector3(0.8f * ls, 0.01f, 0.2f * ls));
+        Line(letter, "BowlMid", paint, new Vector3(-0.05f * ls, 0, 0f), new Vector3(0.8f * ls, 0.01f, 0.2f * ls));
+        Line(letter, "BowlSide", paint, new Vector3(-0.4f * ls, 0, -0.35f * ls), new Vector3(0.2f * ls, 0.01f, 0.8f * ls));
+
+        bay.AddComponent(new BoxCollider
+        {
+            IsTrigger = true,
+            Size = new Vector3(MathF.Max(0.5f, w - 2f * inset), TriggerHeight, MathF.Max(0.5f, l - 2f * inset)),
+            Center = new Vector3(0, TriggerHeight / 2f, 0),
+        });
+        bay.AddComponent(new LevelCompleteScript());
+        bay.AddComponent(new MinimapZone { Size = size, Colour = MinimapZone.ParkingColour });
+        bay.AddComponent(new ParkingBayGlow { Glow = glowMaterial, Progress = progress.Transform, Length = l - LineWidth });
+        return bay;
+    }
+
+    private static void Line(GameObject parent, string name, Material material, Vector3 at, Vector3 size)
+    {
+        var go = new GameObject(name, parent);
+        go.Transform.LocalPosition = at + new Vector3(0, size.Y / 2f + 0.01f, 0);
+        go.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = size, Material = material, CastShadows = false, IsStatic = true });
+    }
+}

@@ -1,0 +1,54 @@
+// The parking bay's glow: a slow pulse while the bay waits, and while the truck parks on it a fill that
+// brightens from amber to green and a bar that grows with the parking progress.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Rendering;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.Gameplay;
+
+public sealed class ParkingBayGlow : Behaviour
+{
+    public static readonly Color IdleColour = Color.FromHex("#F5A623FF");
+    public static readonly Color FullColour = Color.FromHex("#4CD964FF");
+    public const float IdleEmission = 0.35f;
+
+    public Material? Glow;
+    public Transform? Progress;
+
+    /// <summary>Length of the bay that the progress bar grows along.</summary>
+    public float Length = 10f;
+
+    private bool _occupied;
+
+    protected override void OnTriggerStay(Collider other)
+    {
+        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) _occupied = true;
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) _occupied = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        var image = MenuHandler.menuHandler?.gameplayHandler?.ParkingImage;
+        float fill = _occupied && image is not null && image.GameObject.ActiveSelf ? image.FillAmount : 0f;
+        if (Glow is not null)
+        {
+            float pulse = 0.5f + 0.5f * MathF.Sin(World.Time.TimeF * 2.4f);
+            Glow.Color = Color.Lerp(IdleColour, FullColour, fill);
+            Glow.SecondaryColor = Glow.Color.Scaled(0.8f);
+            Glow.Emission = fill > 0f ? 0.6f + 0.8f * fill : IdleEmission + 0.2f * pulse;
+        }
+        if (Progress is not null)
+        {
+            bool show = fill > 0f;
+            if (Progress.GameObject.ActiveSelf != show) Progress.GameObject.SetActive(show);
+            if (show) Progress.LocalScale = new Vector3(1f, 1f, fill * Length);
+        }
+    }
+}

@@ -1,0 +1,166 @@
+using Haulpark.Engine.Core;
+using Haulpark.Game.Core;
+using static Haulpark.Game.Core.GameManager;
+
+namespace Haulpark.Game.Tests.Core;
+
+[Collection("Game")]
+public sealed class StartupFlowTests
+{
+    [Fact]
+    public void Startup_ReachesTheMainMenu_WithOneRoot_AndTheOverlayGone()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        Assert.Equal(GameState.MainMenu, g.Game.CurrentState);
+        Assert.Equal(GameState.MainMenu, g.Game.PreviousState); // the splash set it once, DisplayMainMenu again
+        Assert.NotNull(g.Menu.SpawnedMainMenu);
+        Assert.Single(g.Session.World.Roots, r => r.Name == "MenuRoot");
+        Assert.True(g.Menu.Environment!.ActiveSelf);
+        Assert.False(GameConstants.isInGameplay);
+    }
+
+    [Fact]
+    public void LoadingOverlay_WaitsBetweenTwoAndThreeAndAHalfSeconds_AndClearsTheFlag()
+    {
+        for (ulong seed = 1; seed <= 12; seed++)
+        {
+            using var g = new GameFixture(seed: seed);
+            g.Host.StepUntil(() => g.Host.Find("Loading-Screen") is not null, 2, "the first overlay");
+            var handler = g.Host.Get("Loading-Screen").GetComponent<LoadingHandler>()!;
+            Assert.InRange(handler.WaitSeconds, LoadingHandler.MinWait, LoadingHandler.MaxWait);
+            Assert.True(g.Game.isLoading);
+            double shown = g.Session.World.Time.Time;
+            g.Host.StepUntil(() => g.Host.Find("Loading-Screen") is null, 4, "the overlay to close");
+            double closed = g.Session.World.Time.Time - shown;
+            Assert.InRange(closed, LoadingHandler.MinWait, LoadingHandler.MaxWait + 2.0 / 60);
+            Assert.False(g.Game.isLoading);
+        }
+    }
+
+    [Fact]
+    public void OverlayClosingWhilePreviousStateIsTheSplash_ShowsTheMainMenuASecondTime()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        g.Game.PreviousState = GameState.Initialization_VideoSplash;
+        g.Menu.DisplayMainMenu(); // overlay + state change (previous becomes MainMenu again)
+        g.Game.PreviousState = GameState.Initialization_VideoSplash;
+        g.Host.StepUntil(() => g.Host.Find("Loading-Screen") is null && g.Host.Find("Loading-Screen") is null, 5, "overlays to close");
+        g.Host.Advance(4);
+        Assert.Equal(3, CountRoots(g, "MenuRoot"));
+    }
+
+    [Fact]
+    public void DisplayMainMenu_WithNoGameplayRoot_DestroysNothing_AndAddsAnOverlayAndARoot()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        int roots = g.Session.World.Roots.Count;
+        g.Menu.DisplayMainMenu();
+        g.Host.Step();
+        Assert.Equal(roots + 2, g.Session.World.Roots.Count);
+        Assert.Equal(2, CountRoots(g, "MenuRoot"));
+        Assert.NotNull(g.Host.Find("Loading-Screen"));
+    }
+
+    private static int CountRoots(GameFixture g, string name)
+    {
+        int n = 0;
+        foreach (var r in g.Session.World.Roots) if (r.Name == name && !r.IsDestroyed) n++;
+        return n;
+    }
+}
+
+[Collection("Game")]
+public sealed class GameStateTests
+{
+    [Theory]
+    [InlineData(GameState.LevelPaused)]
+    [InlineData(GameState.LevelComplete)]
+    [InlineData(GameState.MainMenu)]
+    public void ChangeGameState_RecordsThePrevious_EvenWhenReenteringTheSameState(GameState state)
+    {
+        using var g = new GameFixture(showNoAds: true).UntilMainMenu();
+        g.Game.ChangeGameState(state);
+        g.Game.ChangeGameState(state);
+        Assert.Equal(state, g.Game.CurrentState);
+        Assert.Equal(state, g.Game.PreviousState);
+    }
+
+    [Fact]
+    public void InitLevelSelection_WithAStored12_MakesOnlyTheTenCityButtonsInteractable()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, 12);
+        var buttons = new Haulpark.Engine.UI.Button[10];
+        for (int i = 0; i < buttons.Length; i++) buttons[i] = new Haulpark.Engine.UI.Button { Interactable = false };
+        g.Menu.SetCityLevels(buttons);
+        g.Menu.InitLevelSelection();
+        Assert.Equal(12, GameConstants.TotalLevelsUnlocked);
+        Assert.All(buttons, b => Assert.True(b.Interactable));
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(1, 4)]
+    public void InitTrackLevelSelection_WritesTwoLogLines_EvenWhenTheValueIsUnchanged(int before, int stored)
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        GameConstants.TotalTrackLevelsUnlocked = before;
+        GameConstants.Store.SetInt(GameConstants.TrackLevelsUnlockedPrefs, stored);
+        g.Menu.initTrackLevelSelection();
+        Assert.Equal(stored, GameConstants.TotalTrackLevelsUnlocked);
+        if (before == stored) Assert.Equal(2, g.Log.Count("total track levels unlocked" + before));
+        else
+        {
+            Assert.Equal(1, g.Log.Count("total track levels unlocked" + before));
+            Assert.Equal(1, g.Log.Count("total track levels unlocked" + stored));
+        }
+    }
+}
+
+[Collection("Game")]
+public sealed class CoinAccountTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("haulpark-coins-").FullName;
+    public void Dispose() => Directory.Delete(_dir, true);
+
+    [Fact]
+    public void FirstRun_Grants1000Once_AndTheMarkerIsSavedBeforeTheGrant()
+    {
+        using (var g = new GameFixture(_dir).UntilMainMenu())
+        {
+            Assert.Equal(1000, StoreManager.storeManager!.GetTotalEarnedCoins());
+            var saved = new Haulpark.Engine.Storage.PreferenceStore(Path.Combine(_dir, "prefs.json"), new MemoryLog());
+            Assert.Equal(1, saved.GetInt(GameConstants.FirstTimeEntry, 0));
+            g.Session.World.Prefs.SaveIfChanged(); // the clean exit
+        }
+        using var again = new GameFixture(_dir).UntilMainMenu();
+        Assert.Equal(1000, StoreManager.storeManager!.GetTotalEarnedCoins());
+    }
+
+    [Theory]
+    [InlineData(199, false)]
+    [InlineData(200, true)]
+    public void PaintAndEngineSteps_AreAffordableFrom200(int balance, bool affordable)
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        var store = StoreManager.storeManager!;
+        store.SetTotalEarnedCoins(balance);
+        Assert.Equal(affordable, store.buyColor());
+        Assert.Equal(affordable, store.BuyengineProduct());
+        Assert.Equal(balance, store.GetTotalEarnedCoins());
+    }
+
+    [Fact]
+    public void RewardTable_HasAnEntryPerLevel_GrowingWithinEachFamily()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        var rewards = StoreManager.storeManager!.RewardPerLevel;
+        Assert.Equal(20, rewards.Length);
+        for (int i = 1; i < 10; i++)
+        {
+            Assert.True(rewards[i] > rewards[i - 1]);
+            Assert.True(rewards[i + 10] > rewards[i + 9]);
+        }
+        Assert.Empty(g.Session.Problems.Messages);
+    }
+}
