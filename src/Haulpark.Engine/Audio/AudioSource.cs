@@ -3,10 +3,22 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.Audio;
 
+/// <summary>
+/// Plays its <see cref="Clip"/> through the world's audio backend. Like a speaker on the object: it only
+/// plays while the object is active and the source enabled; deactivating the object stops it, and
+/// destroying it stops it and frees its voices. Changing the clip stops the old one.
+/// A voice is made the first time a clip plays and kept for the next time, so swapping between a few clips
+/// (menu and gameplay music) loads each once; nothing here allocates after that.
+/// </summary>
 public sealed class AudioSource : Behaviour
 {
+    // A source rarely plays more than two clips; beyond this the least recently made voice is freed.
+    private const int MaxCachedVoices = 4;
+
+    private readonly VoiceSlot[] _slots = new VoiceSlot[MaxCachedVoices];
+    private int _slotCount;
+    private int _current = -1;
     private AudioClip? _clip;
-    private int _voice = -1;
     private float _volume = 1f;
     private bool _loop;
 
@@ -15,59 +27,109 @@ public sealed class AudioSource : Behaviour
         get => _clip;
         set
         {
-            if (_clip == value) return;
-            ReleaseVoice();
+            if (ReferenceEquals(_clip, value)) return;
+            StopCurrent();
             _clip = value;
+            _current = -1;
         }
     }
 
+    /// <summary>0..1, before the world's master volume.</summary>
     public float Volume
     {
         get => _volume;
         set
         {
             _volume = AudioLevels.Clamp01(value);
-            if (_voice >= 0) World.Audio.Backend.SetVolume(_voice, _volume);
+            if (CurrentVoice(out var backend, out int voice)) backend.SetVolume(voice, _volume);
         }
     }
 
+    /// <summary>A looping source starts its clip over at the end and plays until stopped.</summary>
     public bool Loop
     {
         get => _loop;
         set
         {
             _loop = value;
-            if (_voice >= 0) World.Audio.Backend.SetLooping(_voice, value);
+            if (CurrentVoice(out var backend, out int voice)) backend.SetLooping(voice, _loop);
         }
     }
 
-    public bool IsPlaying => _voice >= 0 && GameObject.IsLive && World.Audio.Backend.IsPlaying(_voice);
+    public bool IsPlaying => CurrentVoice(out var backend, out int voice) && backend.IsPlaying(voice);
 
-    /// <summary>Plays the clip from its start, restarting it when it already plays.</summary>
+    /// <summary>Plays the clip from its start, restarting it when it already plays.
+    /// Does nothing without a clip or while the source is not active and enabled.</summary>
     public void Play()
     {
-        if (_clip is null || !GameObject.IsLive) return;
+        if (_clip is null || !IsActiveAndEnabled) return;
         var backend = World.Audio.Backend;
-        if (_voice < 0)
+        if (!CurrentVoice(out _, out _)) _current = FindOrCreateSlot(_clip, backend);
+        int voice = _slots[_current].Voice;
+        backend.SetVolume(voice, _volume);
+        backend.SetLooping(voice, _loop);
+        backend.Play(voice);
+    }
+
+    public void Stop() => StopCurrent();
+
+    protected internal override void OnDisable() => StopCurrent();
+
+    protected internal override void OnDestroy()
+    {
+        for (int i = 0; i < _slotCount; i++)
         {
-            _voice = backend.CreateVoice(_clip);
-            backend.SetVolume(_voice, _volume);
-            backend.SetLooping(_voice, _loop);
+            ref var slot = ref _slots[i];
+            if (slot.Backend.HasVoice(slot.Voice)) slot.Backend.DestroyVoice(slot.Voice);
+            slot = default;
         }
-        backend.Play(_voice);
+        _slotCount = 0;
+        _current = -1;
     }
 
-    public void Stop()
+    private void StopCurrent()
     {
-        if (_voice >= 0 && GameObject.IsLive) World.Audio.Backend.Stop(_voice);
+        if (CurrentVoice(out var backend, out int voice)) backend.Stop(voice);
     }
 
-    protected internal override void OnDestroy() => ReleaseVoice();
-
-    private void ReleaseVoice()
+    /// <summary>The voice of the current clip, if one was made on the backend the world uses now.</summary>
+    private bool CurrentVoice(out IAudioBackend backend, out int voice)
     {
-        if (_voice < 0) return;
-        if (GameObject.IsLive) World.Audio.Backend.DestroyVoice(_voice);
-        _voice = -1;
+        backend = null!;
+        voice = -1;
+        if (_current < 0 || !GameObject.IsLive) return false;
+        ref var slot = ref _slots[_current];
+        // The host may have swapped the world's backend (a device opened late): voices on the old one are gone.
+        if (!ReferenceEquals(slot.Backend, World.Audio.Backend)) return false;
+        backend = slot.Backend;
+        voice = slot.Voice;
+        return true;
     }
+
+    private int FindOrCreateSlot(AudioClip clip, IAudioBackend backend)
+    {
+        for (int i = 0; i < _slotCount; i++)
+        {
+            if (ReferenceEquals(_slots[i].Clip, clip) && ReferenceEquals(_slots[i].Backend, backend)) return i;
+        }
+
+        int index = _slotCount;
+        if (_slotCount == MaxCachedVoices)
+        {
+            // Free the oldest voice and shift the rest down; the clip being made is never among them.
+            ref var oldest = ref _slots[0];
+            if (oldest.Backend.HasVoice(oldest.Voice)) oldest.Backend.DestroyVoice(oldest.Voice);
+            Array.Copy(_slots, 1, _slots, 0, MaxCachedVoices - 1);
+            index = MaxCachedVoices - 1;
+        }
+        else
+        {
+            _slotCount++;
+        }
+
+        _slots[index] = new VoiceSlot(clip, backend, backend.CreateVoice(clip));
+        return index;
+    }
+
+    private readonly record struct VoiceSlot(AudioClip Clip, IAudioBackend Backend, int Voice);
 }

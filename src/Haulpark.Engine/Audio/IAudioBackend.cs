@@ -14,6 +14,9 @@ public interface IAudioBackend : IDisposable
     /// <summary>Stops the voice and releases what it holds; the handle may later be reused.</summary>
     void DestroyVoice(int voice);
 
+    /// <summary>False once the voice was destroyed or the backend disposed.</summary>
+    bool HasVoice(int voice);
+
     /// <summary>Plays from the first sample, restarting the voice if it is already playing.</summary>
     void Play(int voice);
 

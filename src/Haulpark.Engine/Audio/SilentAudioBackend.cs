@@ -9,6 +9,10 @@ namespace Haulpark.Engine.Audio;
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly VoiceTable<Voice> voices = new();
+    private bool disposed;
+
+    /// <summary>Voices made and not yet destroyed.</summary>
+    public int VoiceCount { get; private set; }
 
     /// <summary>The last overall volume set.</summary>
     public float MasterVolume { get; private set; } = 1f;
@@ -16,10 +20,17 @@ public sealed class SilentAudioBackend : IAudioBackend
     public int CreateVoice(AudioClip clip)
     {
         ArgumentNullException.ThrowIfNull(clip);
+        VoiceCount++;
         return voices.Add(new Voice { Clip = clip, Duration = clip.Duration, Volume = 1f });
     }
 
-    public void DestroyVoice(int voice) => voices.Remove(voice);
+    public void DestroyVoice(int voice)
+    {
+        voices.Remove(voice);
+        VoiceCount--;
+    }
+
+    public bool HasVoice(int voice) => !disposed && voices.IsAlive(voice);
 
     public void Play(int voice)
     {
@@ -86,9 +97,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
-    public void Dispose()
-    {
-    }
+    public void Dispose() => disposed = true;
 
     private struct Voice
     {

@@ -19,7 +19,7 @@ public sealed partial class PhysicsWorld
     public const int Substeps = 4;
 
     /// <summary>Friction of static colliders (ground, walls, kerbs).</summary>
-    public const float StaticFriction = 0.6f;
+    public const float StaticFriction = 0.8f;
 
     private readonly JWorld _jitter = CreateJitterWorld();
     private readonly List<Rigidbody> _pendingBodies = new();

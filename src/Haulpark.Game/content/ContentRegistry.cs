@@ -11,5 +11,6 @@ public static class ContentRegistry
         var assets = session.Options.Assets;
         templates.Register(LoadingScreenTemplate.Create());
         templates.Register(MenuRootTemplate.Create(assets));
+        Haulpark.Game.UI.Panels.PanelBinding.Install();
     }
 }

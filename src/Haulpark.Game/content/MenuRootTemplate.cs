@@ -1,42 +1,90 @@
 // The "MenuRoot" template: the front end, with its screens as sibling panels that find each other by name.
+// "Main Menu" is the active panel; the others wait inactive. The pieces every screen shares (the frame with
+// its heading, the back button, the coin label, the first focus for keyboard players) are built here; each
+// screen's own contents are in the partial files beside this one.
 using System.Numerics;
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Frontend;
 
 namespace Haulpark.Game.Content;
 
-public static class MenuRootTemplate
+public static partial class MenuRootTemplate
 {
     public const int SortOrder = 100;
 
     public static readonly string[] PanelNames =
     {
-        "Bg", "Main Menu", "Mode Selection", "Level Selection", "TrackLevelSelection", "Shop", "Settings", "Character Selection",
+        FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
+        FrontendPanels.TrackLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
     };
+
+    /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
+    private static readonly Vector2 FrameSize = new(1060, 560);
+    private static readonly Vector2 FrameOffset = new(0, 24);
 
     public static Template Create(GameAssets assets) => new(GameTemplates.MenuRoot, world => Build(world, assets));
 
     private static GameObject Build(World world, GameAssets assets)
     {
-        _ = world;
         _ = assets;
         var root = UiKit.Canvas("MenuRoot", SortOrder);
-        UiKit.Panel(root, "Bg");
-        BuildMainMenu(UiKit.Panel(root, "Main Menu"));
-        for (int i = 2; i < PanelNames.Length; i++) UiKit.Panel(root, PanelNames[i], active: false);
+        BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
+        BuildMainMenu(UiKit.Panel(root, FrontendPanels.MainMenu));
+        BuildModeSelection(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
+        BuildLevelSelection(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true);
+        BuildLevelSelection(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false);
+        BuildShop(UiKit.Panel(root, FrontendPanels.Shop, active: false));
+        BuildSettings(UiKit.Panel(root, FrontendPanels.Settings, active: false));
+        // The garage's panel: its contents come from the garage screens.
+        UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false);
+        _ = world;
         return root;
     }
 
-    private static void BuildMainMenu(GameObject panel)
+    /// <summary>A soft darkening of the 3D city at the top and bottom, so headings and corner buttons read well.</summary>
+    private static void BuildBackground(GameObject panel)
     {
-        UiKit.Label(panel, "Title", "HAULPARK", 110, UiKit.Top, new Vector2(0, 120), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
-        UiKit.Label(panel, "Tagline", "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 205), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
-        UiKit.Button(panel, "PlayBtn", "PLAY", UiKit.Center, new Vector2(0, 40), new Vector2(360, 110), ButtonStyle.Primary, "play", 48);
-        float y = 185;
-        UiKit.Button(panel, "ShopBtn", "Shop", UiKit.Center, new Vector2(-300, y), new Vector2(260, 76), ButtonStyle.Secondary, "cart");
-        UiKit.Button(panel, "CharacterSelectionBtn", "Vehicles", UiKit.Center, new Vector2(0, y), new Vector2(260, 76), ButtonStyle.Secondary, "truck");
-        UiKit.Button(panel, "SettingsBtn", "Settings", UiKit.Center, new Vector2(300, y), new Vector2(260, 76), ButtonStyle.Secondary, "gear");
-        UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(40, -110), new Vector2(220, 64), ButtonStyle.Neutral, "star", 26);
-        UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-40, -110), new Vector2(220, 64), ButtonStyle.Neutral, "grid", 26);
+        var top = UiKit.Box(panel, "TopShade", UiKit.Top, Vector2.Zero, new Vector2(1280, 200), Color.FromHex("#070C16B0"), 0, pivot: UiKit.Top);
+        top.GradientBottom = Color.FromHex("#070C1600");
+        top.RaycastTarget = false;
+        UiKit.Rect(top.GameObject).Anchor(new Vector2(0, 0), new Vector2(1, 0)).SizeDelta = new Vector2(0, 200);
+        var bottom = UiKit.Box(panel, "BottomShade", UiKit.Bottom, Vector2.Zero, new Vector2(1280, 220), Color.FromHex("#070C1600"), 0, pivot: UiKit.Bottom);
+        bottom.GradientBottom = Color.FromHex("#070C16C0");
+        bottom.RaycastTarget = false;
+        UiKit.Rect(bottom.GameObject).Anchor(new Vector2(0, 1), new Vector2(1, 1)).SizeDelta = new Vector2(0, 220);
     }
+
+    /// <summary>The dark translucent frame of a screen with its heading; returns the frame to place the contents in.</summary>
+    private static GameObject ScreenFrame(GameObject panel, string heading, string icon)
+    {
+        var frame = UiKit.Frame(panel, "Frame", FrameSize, FrameOffset);
+        frame.Color = UiKit.PanelColor.WithAlpha(0.84f);
+        frame.GradientBottom = Color.FromHex("#0B1424E6");
+        var headingIcon = new GameObject("HeadingIcon", frame.GameObject);
+        headingIcon.AddComponent(new RectTransform()).Place(UiKit.TopLeft, new Vector2(48, 30), new Vector2(56, 56));
+        headingIcon.AddComponent(new Image { Color = Color.Clear, Icon = icon, IconColor = UiKit.Accent, RaycastTarget = false });
+        UiKit.Label(frame.GameObject, "Heading", heading, 48, UiKit.TopLeft, new Vector2(120, 24), new Vector2(760, 68),
+            UiKit.Accent, TextAlign.Left, bold: true, shadow: true);
+        var rule = UiKit.Box(frame.GameObject, "Rule", UiKit.Top, new Vector2(0, 104), new Vector2(FrameSize.X - 120, 3), UiKit.Accent.WithAlpha(0.35f), 0);
+        rule.RaycastTarget = false;
+        return frame.GameObject;
+    }
+
+    /// <summary>The back button of a screen, in the top-left corner where every screen keeps it.</summary>
+    private static Button BackButton(GameObject panel) =>
+        UiKit.Button(panel, "BackBtn", "Back", UiKit.TopLeft, new Vector2(28, 24), new Vector2(188, 64), ButtonStyle.Neutral, "back", 28);
+
+    /// <summary>The coin balance in the top-right corner, kept current by a coin label.</summary>
+    private static void CoinLabel(GameObject panel)
+    {
+        var text = UiKit.CoinPill(panel, "Coins", UiKit.TopRight, new Vector2(-28, 27));
+        text.GameObject.AddComponent(new CurrenyUpdateUIHandler { CurrencyText = text });
+    }
+
+    /// <summary>Keyboard and gamepad players land on the screen's main control when it opens.</summary>
+    private static void FirstFocus(GameObject panel, params Selectable[] candidates) =>
+        panel.AddComponent(new PanelFocus { Candidates = candidates });
 }

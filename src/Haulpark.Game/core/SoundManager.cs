@@ -4,10 +4,13 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.Core;
 
+/// <summary>
+/// Each sound has its own source, so the click and the jingles play over the music. The clips and sources
+/// are scene data, set when the scene is built; the effect sources get their clips on the first frame and
+/// the music source gets its clip from the two music operations.
+/// </summary>
 public sealed class SoundManager : Behaviour
 {
-    public static SoundManager? soundManager;
-
     public AudioClip? ButtonSoundAudioClip;
     public AudioClip? LevelCompleteClip;
     public AudioClip? LevelFailClip;
@@ -18,11 +21,16 @@ public sealed class SoundManager : Behaviour
     public AudioSource? LevelFailAudioSource;
     public AudioSource? GameMusicAudioSource;
 
+    /// <summary>The single instance: the first one created; later ones are neither registered nor destroyed.</summary>
+    public static SoundManager? soundManager;
+
+    /// <summary>Called by every new game world before its scenes are built.</summary>
     public static void ResetStatics() => soundManager = null;
 
     protected override void Awake()
     {
-        if (soundManager is null || soundManager.IsDestroyed) soundManager = this;
+        // A destroyed instance counts as none, as a removed scene object would.
+        if (!soundManager.IsAlive()) soundManager = this;
     }
 
     protected override void Start()
@@ -32,20 +40,12 @@ public sealed class SoundManager : Behaviour
         if (LevelFailAudioSource is not null) LevelFailAudioSource.Clip = LevelFailClip;
     }
 
+    /// <summary>Plays the click from its start; a second press while it sounds restarts it.</summary>
     public void PlayButtonSound() => ButtonAudioSource?.Play();
 
     public void PlayMainMenuMusic(float intensity) => PlayMusic(MenuMusicClip, intensity);
 
     public void PlayGameplayMusic(float intensity) => PlayMusic(GameplayMusicClip, intensity);
-
-    private void PlayMusic(AudioClip? clip, float intensity)
-    {
-        if (GameMusicAudioSource is null) return;
-        GameMusicAudioSource.Clip = clip;
-        GameMusicAudioSource.Loop = true;
-        GameMusicAudioSource.Play();
-        GameMusicAudioSource.Volume = intensity;
-    }
 
     public void StopMusic() => GameMusicAudioSource?.Stop();
 
@@ -56,5 +56,16 @@ public sealed class SoundManager : Behaviour
     public void SetMusicVolume(float MusicVolume)
     {
         if (GameMusicAudioSource is not null) GameMusicAudioSource.Volume = MusicVolume;
+    }
+
+    /// <summary>Clip, play, then volume, in that order: the intensity replaces whatever the settings set.</summary>
+    private void PlayMusic(AudioClip? clip, float intensity)
+    {
+        if (GameMusicAudioSource is null) return;
+        GameMusicAudioSource.Clip = clip;
+        // The music source always loops: both tracks are written as seamless loops.
+        GameMusicAudioSource.Loop = true;
+        GameMusicAudioSource.Play();
+        GameMusicAudioSource.Volume = intensity;
     }
 }

@@ -55,7 +55,7 @@ internal sealed class PhysicsScene : IDisposable
         var go = new GameObject(name);
         go.Transform.LocalPosition = position;
         var foot = go.AddComponent<BoxCollider>();
-        foot.Size = new Vector3(0.4f, 0.05f, 0.4f);
+        foot.Size = new Vector3(0.32f, 0.05f, 0.32f);
         foot.Center = new Vector3(0, 0.025f, 0);
         var body = go.AddComponent<CylinderCollider>();
         body.Radius = 0.12f;
@@ -63,6 +63,7 @@ internal sealed class PhysicsScene : IDisposable
         body.Center = new Vector3(0, 0.375f, 0);
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 3f;
+        rb.Friction = 0.8f;
         World.Add(go);
         return rb;
     }

@@ -49,7 +49,8 @@ public sealed class TriggerVolumeTests
         float through = FallSpeedAfterOneSecond(true, out var log);
 
         Assert.Equal(free, through);
-        Assert.InRange(through, -9.9f, -9.7f);
+        // Jitter turns gravity into velocity one step late: 49 steps' worth after 50.
+        Assert.InRange(through, -9.9f, -9.5f);
         Assert.Equal(1, log!.Count("enter"));
         Assert.Equal(1, log.Count("exit"));
         Assert.InRange(log.Count("stay"), 5, 15);

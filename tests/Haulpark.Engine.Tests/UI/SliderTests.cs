@@ -86,6 +86,7 @@ public sealed class SliderTests
         Assert.Equal(slider.DisabledTint, slider.HandleImage!.Tint);
 
         slider.Interactable = true;
+        ui.World.Input.PointerPosition = new Vector2(10, 10); // not hovering, so the normal look
         ui.Host.Step();
         Assert.Equal(slider.NormalTint, slider.TargetGraphic.Tint);
         Assert.Equal(Engine.Core.Color.White, slider.HandleImage.Tint);

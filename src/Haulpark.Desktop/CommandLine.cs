@@ -1,0 +1,159 @@
+// The game's command line: every option the launcher, the tools and the checks rely on, parsed into one record.
+// A wrong option or value is a usage error: the message names it, and the program exits with code 2.
+using System.Globalization;
+
+namespace Haulpark.Desktop;
+
+/// <summary>Which levels the driver bot plays: a whole group, or a range of level numbers (1..10) in one group.</summary>
+public sealed record AutoplaySpec(string Group, int First, int Last)
+{
+    public const int LevelsPerGroup = 10;
+
+    public bool IncludesCity => Group is "all" or "city";
+    public bool IncludesTrack => Group is "all" or "track";
+
+    public override string ToString() =>
+        Group == "all" ? "all" : First == 1 && Last == LevelsPerGroup ? Group : First == Last ? $"{Group}:{First}" : $"{Group}:{First}-{Last}";
+}
+
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public string? PackageId { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public AutoplaySpec? Autoplay { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double ScreenshotAfter { get; init; }
+    public bool Bench { get; init; }
+    public bool Validate { get; init; }
+    public string? ScriptFile { get; init; }
+}
+
+public sealed class UsageException : Exception
+{
+    public UsageException(string message) : base(message) { }
+}
+
+public static class CommandLine
+{
+    public const string Usage =
+        "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
+        "                [--autoplay all|city|track|city:N|track:N-M] [--screenshot FILE --after SECONDS]\n" +
+        "                [--bench] [--validate] [--script FILE]";
+
+    public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
+
+    /// <summary>Parses the arguments; throws <see cref="UsageException"/> naming the first problem.</summary>
+    public static LaunchOptions Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        bool afterGiven = false;
+        for (int i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+                throw new UsageException($"unexpected argument '{arg}': options start with --");
+            if (!seen.Add(arg) && IsKnown(arg)) throw new UsageException($"{arg} is given more than once");
+            switch (arg)
+            {
+                case "--data-dir": o = o with { DataDir = Value(args, ref i, arg, "DIR") }; break;
+                case "--offline": o = o with { Offline = true }; break;
+                case "--package-id": o = o with { PackageId = PackageId(Value(args, ref i, arg, "ID")) }; break;
+                case "--window":
+                    var (w, h) = WindowSize(Value(args, ref i, arg, "WxH"));
+                    o = o with { WindowWidth = w, WindowHeight = h };
+                    break;
+                case "--fullscreen": o = o with { Fullscreen = true }; break;
+                case "--headless": o = o with { Headless = true }; break;
+                case "--autoplay": o = o with { Autoplay = Autoplay(Value(args, ref i, arg, "SPEC")) }; break;
+                case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i, arg, "FILE") }; break;
+                case "--after":
+                    o = o with { ScreenshotAfter = Seconds(Value(args, ref i, arg, "SECONDS"), arg) };
+                    afterGiven = true;
+                    break;
+                case "--bench": o = o with { Bench = true }; break;
+                case "--validate": o = o with { Validate = true }; break;
+                case "--script": o = o with { ScriptFile = Value(args, ref i, arg, "FILE") }; break;
+                default: throw new UsageException($"unknown option '{arg}'");
+            }
+        }
+        CheckCombinations(o, afterGiven);
+        return o;
+    }
+
+    private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
+        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script";
+
+    private static void CheckCombinations(LaunchOptions o, bool afterGiven)
+    {
+        if (o.ScreenshotFile is not null && !afterGiven) throw new UsageException("--screenshot needs --after SECONDS");
+        if (afterGiven && o.ScreenshotFile is null) throw new UsageException("--after only goes with --screenshot FILE");
+        if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
+        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
+        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");
+        if (o.Bench && (o.Autoplay is not null || o.Validate || o.ScreenshotFile is not null))
+            throw new UsageException("--bench plays on its own or with --script FILE");
+    }
+
+    private static string Value(IReadOnlyList<string> args, ref int i, string option, string what)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new UsageException($"{option} needs a value ({what})");
+        var v = args[++i];
+        if (v.Length == 0) throw new UsageException($"{option} needs a value ({what}), not an empty one");
+        return v;
+    }
+
+    private static string PackageId(string v)
+    {
+        foreach (var c in v)
+            if (!(char.IsAsciiLetterOrDigit(c) || c is '.' or '_' or '-'))
+                throw new UsageException($"--package-id '{v}' may only hold letters, digits, '.', '_' and '-'");
+        return v;
+    }
+
+    private static (int W, int H) WindowSize(string v)
+    {
+        int x = v.IndexOfAny(['x', 'X']);
+        if (x <= 0 || x == v.Length - 1
+            || !int.TryParse(v.AsSpan(0, x), NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(v.AsSpan(x + 1), NumberStyles.None, CultureInfo.InvariantCulture, out int h))
+            throw new UsageException($"--window '{v}' is not a size like 1280x720");
+        if (w < MinWidth || h < MinHeight || w > MaxWidth || h > MaxHeight)
+            throw new UsageException($"--window {w}x{h} is outside {MinWidth}x{MinHeight} .. {MaxWidth}x{MaxHeight}");
+        return (w, h);
+    }
+
+    private static double Seconds(string v, string option)
+    {
+        if (!double.TryParse(v, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out double s) || !double.IsFinite(s))
+            throw new UsageException($"{option} '{v}' is not a number of seconds like 2.5");
+        if (s > 3600) throw new UsageException($"{option} {v} is more than an hour of game time");
+        return s;
+    }
+
+    private static AutoplaySpec Autoplay(string v)
+    {
+        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, city:N, track:N-M (N, M from 1 to {AutoplaySpec.LevelsPerGroup})");
+        int colon = v.IndexOf(':');
+        var group = colon < 0 ? v : v[..colon];
+        if (group == "all") return colon < 0 ? new AutoplaySpec("all", 1, AutoplaySpec.LevelsPerGroup) : throw bad;
+        if (group is not ("city" or "track")) throw bad;
+        if (colon < 0) return new AutoplaySpec(group, 1, AutoplaySpec.LevelsPerGroup);
+        var range = v.AsSpan(colon + 1);
+        int dash = range.IndexOf('-');
+        var firstText = dash < 0 ? range : range[..dash];
+        var lastText = dash < 0 ? range : range[(dash + 1)..];
+        if (!LevelNumber(firstText, out int first) || !LevelNumber(lastText, out int last)) throw bad;
+        if (last < first) throw new UsageException($"--autoplay '{v}': the range ends before it starts");
+        return new AutoplaySpec(group, first, last);
+    }
+
+    private static bool LevelNumber(ReadOnlySpan<char> s, out int n) =>
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1 && n <= AutoplaySpec.LevelsPerGroup;
+}

@@ -1,0 +1,187 @@
+// Reads a play script: one step per line, '#' starts a comment line, blank lines are skipped.
+//
+//   click PATH            key NAME              hold NAME SECONDS     wait SECONDS
+//   until PATH [SECONDS]  expect PATH active|inactive|interactable|disabled
+//   expect PATH text TEXT screenshot FILE       quit
+//
+// Paths may hold spaces ("Main Menu/PlayBtn"); a path can be put in double quotes when it would otherwise be
+// read differently ("until "Levels/Level 1" 5"). TEXT is the rest of the line; surrounding quotes are removed
+// so that an empty label can be expected as "".
+using System.Globalization;
+using Haulpark.Engine.Input;
+
+namespace Haulpark.Desktop.Scripting;
+
+public static class ScriptParser
+{
+    public const double DefaultUntilSeconds = 10;
+
+    public static Script ParseFile(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+
+    public static Script Parse(string text, string name = "script")
+    {
+        var steps = new List<ScriptStep>();
+        var lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
+        {
+            var line = lines[i].Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            steps.Add(ParseLine(line, i + 1));
+        }
+        return new Script(name, steps);
+    }
+
+    public static ScriptStep ParseLine(string line, int number)
+    {
+        int space = line.IndexOfAny([' ', '\t']);
+        var verb = space < 0 ? line : line[..space];
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        switch (verb.ToLowerInvariant())
+        {
+            case "click":
+                return new ScriptStep(number, StepKind.Click) { Target = Path(rest, number, "click PATH") };
+            case "key":
+                return new ScriptStep(number, StepKind.Key) { Key = KeyName(rest, number) };
+            case "hold":
+            {
+                var (name, secs) = SplitLast(rest);
+                if (name.Length == 0 || secs.Length == 0) throw new ScriptSyntaxException(number, "hold needs a key and a time: hold NAME SECONDS");
+                return new ScriptStep(number, StepKind.Hold) { Key = KeyName(name, number), Seconds = Seconds(secs, number) };
+            }
+            case "wait":
+                if (rest.Length == 0) throw new ScriptSyntaxException(number, "wait needs a time: wait SECONDS");
+                return new ScriptStep(number, StepKind.Wait) { Seconds = Seconds(rest, number) };
+            case "until":
+                return Until(rest, number);
+            case "expect":
+                return Expect(rest, number);
+            case "screenshot":
+                if (rest.Length == 0) throw new ScriptSyntaxException(number, "screenshot needs a file: screenshot FILE");
+                return new ScriptStep(number, StepKind.Screenshot) { Target = Unquote(rest) };
+            case "quit":
+                if (rest.Length > 0) throw new ScriptSyntaxException(number, $"quit takes nothing after it, found '{rest}'");
+                return new ScriptStep(number, StepKind.Quit);
+            default:
+                throw new ScriptSyntaxException(number, $"unknown step '{verb}' (known: click, key, hold, wait, until, expect, screenshot, quit)");
+        }
+    }
+
+    private static ScriptStep Until(string rest, int number)
+    {
+        if (rest.StartsWith('"'))
+        {
+            var (quoted, after) = Quoted(rest, number);
+            var secs = after.Length == 0 ? DefaultUntilSeconds : Seconds(after, number);
+            return new ScriptStep(number, StepKind.Until) { Target = quoted, Seconds = secs };
+        }
+        var (head, last) = SplitLast(rest);
+        if (head.Length > 0 && IsNumber(last))
+        {
+            // "until Levels/Level 5" reads the same as a wait of five seconds: keep both readings.
+            return new ScriptStep(number, StepKind.Until)
+            {
+                Target = Path(head, number, "until PATH [SECONDS]"),
+                Seconds = Seconds(last, number),
+                WholeTextPath = rest,
+            };
+        }
+        return new ScriptStep(number, StepKind.Until) { Target = Path(rest, number, "until PATH [SECONDS]"), Seconds = DefaultUntilSeconds };
+    }
+
+    private static ScriptStep Expect(string rest, int number)
+    {
+        string path, tail;
+        if (rest.StartsWith('"'))
+        {
+            (path, tail) = Quoted(rest, number);
+        }
+        else
+        {
+            int t = rest.IndexOf(" text", StringComparison.Ordinal);
+            while (t >= 0 && t + 5 < rest.Length && rest[t + 5] != ' ') t = rest.IndexOf(" text", t + 1, StringComparison.Ordinal);
+            if (t > 0)
+            {
+                path = rest[..t].Trim();
+                tail = rest[(t + 1)..];
+            }
+            else
+            {
+                (path, tail) = SplitLast(rest);
+            }
+        }
+        if (path.Length == 0) throw new ScriptSyntaxException(number, "expect needs a path: expect PATH active|inactive|interactable|disabled, or expect PATH text TEXT");
+        if (tail == "text" || tail.StartsWith("text ", StringComparison.Ordinal))
+        {
+            var expected = tail.Length > 5 ? tail[5..] : "";
+            if (expected.Length == 0) throw new ScriptSyntaxException(number, "expect PATH text needs the text (use \"\" for an empty label)");
+            return new ScriptStep(number, StepKind.ExpectText) { Target = path, Text = Unquote(expected) };
+        }
+        ExpectedState state = tail switch
+        {
+            "active" => ExpectedState.Active,
+            "inactive" => ExpectedState.Inactive,
+            "interactable" => ExpectedState.Interactable,
+            "disabled" => ExpectedState.Disabled,
+            _ => throw new ScriptSyntaxException(number, $"expect needs a state (active, inactive, interactable, disabled) or text TEXT; found '{tail}'"),
+        };
+        return new ScriptStep(number, StepKind.Expect) { Target = path, State = state };
+    }
+
+    private static string Path(string text, int number, string form)
+    {
+        var p = Unquote(text);
+        if (p.Length == 0) throw new ScriptSyntaxException(number, $"missing path: {form}");
+        return p;
+    }
+
+    private static (string Inside, string After) Quoted(string text, int number)
+    {
+        int close = text.IndexOf('"', 1);
+        if (close < 0) throw new ScriptSyntaxException(number, "a quoted path has no closing quote");
+        return (text[1..close], text[(close + 1)..].Trim());
+    }
+
+    private static string Unquote(string text) =>
+        text.Length >= 2 && text[0] == '"' && text[^1] == '"' ? text[1..^1] : text;
+
+    private static (string Head, string Last) SplitLast(string text)
+    {
+        int space = text.LastIndexOf(' ');
+        return space < 0 ? ("", text) : (text[..space].TrimEnd(), text[(space + 1)..]);
+    }
+
+    private static bool IsNumber(string s) =>
+        double.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v);
+
+    private static double Seconds(string s, int number)
+    {
+        if (!double.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
+            throw new ScriptSyntaxException(number, $"'{s}' is not a number of seconds");
+        return v;
+    }
+
+    /// <summary>Key names as the engine spells them, in any case; Esc and Return are accepted too.</summary>
+    public static bool TryKey(string name, out Key key)
+    {
+        key = Key.None;
+        var n = name.Trim();
+        if (n.Equals("esc", StringComparison.OrdinalIgnoreCase)) n = nameof(Key.Escape);
+        else if (n.Equals("return", StringComparison.OrdinalIgnoreCase)) n = nameof(Key.Enter);
+        if (n.Length == 0 || char.IsDigit(n[0])) return false;
+        return Enum.TryParse(n, ignoreCase: true, out key) && key != Key.None && Enum.IsDefined(key);
+    }
+
+    private static Key KeyName(string name, int number)
+    {
+        if (name.Length == 0) throw new ScriptSyntaxException(number, "missing key name");
+        if (!TryKey(name, out var key))
+            throw new ScriptSyntaxException(number, $"unknown key '{name}' (known: {string.Join(", ", KnownKeys())})");
+        return key;
+    }
+
+    private static IEnumerable<string> KnownKeys()
+    {
+        foreach (var k in Enum.GetValues<Key>())
+            if (k != Key.None) yield return k.ToString();
+    }
+}

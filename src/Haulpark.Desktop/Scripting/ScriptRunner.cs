@@ -1,0 +1,267 @@
+// Plays a script as a player would: before each frame it runs the steps that need no time (expect, a satisfied
+// until) and sets the input of the next step that does (a click, a key, a held key, a wait), so the same runner
+// drives the window and a headless host. The first failing step ends the script with "line N: reason".
+//
+// Frames: click, key and screenshot each take one frame (the press happens in it); hold keeps the key down for
+// the given game time and releases it in the frame after; wait lets the given game time pass; until takes
+// frames only while its object is not active yet.
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Desktop.Scripting;
+
+public enum ScriptStatus { Running, Passed, Failed }
+
+public sealed class ScriptRunner
+{
+    private const double Epsilon = 1e-6;
+
+    private readonly Script _script;
+    private readonly Func<string, string?>? _screenshot;
+    private int _index;
+    private bool _stepStarted;
+    private double _stepStart;
+    private int _screenshotLine;
+
+    /// <param name="screenshot">Saves a picture of the window after this frame; returns null when it will, else why not.
+    /// Null when there is no window: a screenshot step then fails.</param>
+    public ScriptRunner(Script script, Func<string, string?>? screenshot)
+    {
+        _script = script;
+        _screenshot = screenshot;
+    }
+
+    public ScriptStatus Status { get; private set; }
+
+    /// <summary>"line N: reason" once a step failed.</summary>
+    public string? Failure { get; private set; }
+
+    /// <summary>True when the script ended with a quit step (the game should close).</summary>
+    public bool Quit { get; private set; }
+
+    public int StepsPassed => _index;
+
+    /// <summary>Runs the steps that are due before the next frame and sets that frame's input.</summary>
+    public void BeforeFrame(World world)
+    {
+        while (Status == ScriptStatus.Running)
+        {
+            if (_index >= _script.Steps.Count)
+            {
+                Status = ScriptStatus.Passed;
+                return;
+            }
+            var step = _script.Steps[_index];
+            double now = world.Time.Time;
+            if (!_stepStarted)
+            {
+                _stepStarted = true;
+                _stepStart = now;
+            }
+            double elapsed = now - _stepStart;
+            bool needsFrame = Run(step, world, elapsed);
+            if (Status != ScriptStatus.Running || needsFrame) return;
+        }
+    }
+
+    /// <summary>The window could not save the picture asked for by the last screenshot step.</summary>
+    public void ScreenshotFailed(string reason)
+    {
+        if (Status == ScriptStatus.Failed) return;
+        Fail(_screenshotLine, reason);
+    }
+
+    /// <summary>Returns true when the step needs a frame before the script can go on.</summary>
+    private bool Run(ScriptStep step, World world, double elapsed)
+    {
+        switch (step.Kind)
+        {
+            case StepKind.Click:
+                return Click(step, world);
+            case StepKind.Key:
+                world.Input.TapKey(step.Key);
+                Next();
+                return true;
+            case StepKind.Hold:
+                if (elapsed <= 0)
+                {
+                    world.Input.SetKey(step.Key, true);
+                    return true;
+                }
+                if (elapsed < step.Seconds - Epsilon) return true;
+                world.Input.SetKey(step.Key, false);
+                Next();
+                return true;
+            case StepKind.Wait:
+                if (elapsed < step.Seconds - Epsilon) return true;
+                Next();
+                return false;
+            case StepKind.Until:
+                return Until(step, world, elapsed);
+            case StepKind.Expect:
+                Expect(step, world);
+                return false;
+            case StepKind.ExpectText:
+                ExpectText(step, world);
+                return false;
+            case StepKind.Screenshot:
+                if (_screenshot is null) return Fail(step, "screenshot needs a window (the game runs with --headless)");
+                var problem = _screenshot(step.Target);
+                if (problem is not null) return Fail(step, problem);
+                _screenshotLine = step.Line;
+                Next();
+                return true;
+            case StepKind.Quit:
+                Quit = true;
+                Status = ScriptStatus.Passed;
+                return true;
+            default:
+                return Fail(step, $"cannot run a {step.Kind} step");
+        }
+    }
+
+    private bool Click(ScriptStep step, World world)
+    {
+        var go = ScenePath.Find(world, step.Target);
+        if (go is null || !go.ActiveInHierarchy) return Fail(step, Missing(world, step.Target));
+        world.Ui.Layout(world.ScreenSize);
+        var rt = go.GetComponent<RectTransform>();
+        if (rt is null) return Fail(step, $"'{step.Target}' is not a widget a player could click");
+        world.Input.PointerPosition = rt.ScreenCenter;
+        world.Input.TapPointer();
+        Next();
+        return true;
+    }
+
+    private bool Until(ScriptStep step, World world, double elapsed)
+    {
+        if (IsActive(world, step.Target) || (step.WholeTextPath is { } whole && IsActive(world, whole)))
+        {
+            Next();
+            return false;
+        }
+        double limit = step.WholeTextPath is null ? step.Seconds : Math.Max(step.Seconds, ScriptParser.DefaultUntilSeconds);
+        string shown = step.WholeTextPath is { } w && Exists(world, w) ? w : step.Target;
+        if (elapsed >= limit - Epsilon)
+            return Fail(step, $"'{shown}' did not become active within {limit:0.###} s");
+        return true;
+    }
+
+    private void Expect(ScriptStep step, World world)
+    {
+        var go = ScenePath.Find(world, step.Target);
+        var anywhere = go ?? FindAnywhere(world, step.Target);
+        if (anywhere is null)
+        {
+            Fail(step, $"no object at '{step.Target}'");
+            return;
+        }
+        bool active = anywhere.ActiveInHierarchy && go is not null;
+        switch (step.State)
+        {
+            case ExpectedState.Active:
+                if (!active) { Fail(step, $"'{step.Target}' is inactive, expected active"); return; }
+                break;
+            case ExpectedState.Inactive:
+                if (active) { Fail(step, $"'{step.Target}' is active, expected inactive"); return; }
+                break;
+            default:
+                var control = anywhere.GetComponent<Selectable>();
+                if (control is null) { Fail(step, $"'{step.Target}' is not a button or other control"); return; }
+                if (!active) { Fail(step, $"'{step.Target}' is not active, so it is neither interactable nor disabled"); return; }
+                bool wantInteractable = step.State == ExpectedState.Interactable;
+                if (control.Interactable != wantInteractable)
+                {
+                    Fail(step, $"'{step.Target}' is {(control.Interactable ? "interactable" : "disabled")}, expected {(wantInteractable ? "interactable" : "disabled")}");
+                    return;
+                }
+                break;
+        }
+        Next();
+    }
+
+    private void ExpectText(ScriptStep step, World world)
+    {
+        var go = ScenePath.Find(world, step.Target);
+        if (go is null || !go.ActiveInHierarchy) { Fail(step, Missing(world, step.Target)); return; }
+        var label = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: false);
+        if (label is null) { Fail(step, $"'{step.Target}' shows no text"); return; }
+        if (!string.Equals(label.Value, step.Text, StringComparison.Ordinal))
+        {
+            Fail(step, $"'{step.Target}' shows \"{label.Value}\", expected \"{step.Text}\"");
+            return;
+        }
+        Next();
+    }
+
+    private static bool IsActive(World world, string path) => ScenePath.Find(world, path) is { ActiveInHierarchy: true };
+
+    private static bool Exists(World world, string path) => ScenePath.Find(world, path) is not null || FindAnywhere(world, path) is not null;
+
+    private static string Missing(World world, string path) =>
+        Exists(world, path) ? $"'{path}' is not active; a player could not see it" : $"no object at '{path}'";
+
+    /// <summary>Like <see cref="ScenePath.Find"/>, but the first name may also be an inactive object: tells "inactive" from "missing".</summary>
+    public static GameObject? FindAnywhere(World world, string path)
+    {
+        var parts = path.Split('/', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        if (parts.Length == 0) return null;
+        GameObject? current = null;
+        foreach (var root in world.Roots)
+        {
+            current = root.Name == parts[0] ? root : root.FindDescendant(parts[0]);
+            if (current is not null) break;
+        }
+        for (int i = 1; i < parts.Length && current is not null; i++) current = current.FindDescendant(parts[i]);
+        return current;
+    }
+
+    private void Next()
+    {
+        _index++;
+        _stepStarted = false;
+    }
+
+    private bool Fail(ScriptStep step, string reason) => Fail(step.Line, reason);
+
+    private bool Fail(int line, string reason)
+    {
+        Status = ScriptStatus.Failed;
+        Failure = $"line {line}: {reason}";
+        return true;
+    }
+
+    /// <summary>The game closed itself: the script passed if nothing was left to do.</summary>
+    public void GameClosed()
+    {
+        if (Status != ScriptStatus.Running) return;
+        if (_index >= _script.Steps.Count) Status = ScriptStatus.Passed;
+        else Fail(CurrentLine, "the game closed before this step");
+    }
+
+    /// <summary>Stops a script that is taking longer than its caller allows.</summary>
+    public void TimedOut(double seconds)
+    {
+        if (Status == ScriptStatus.Running) Fail(CurrentLine, $"the script was still running after {seconds:0.###} s of game time");
+    }
+
+    /// <summary>Plays the whole script on a headless host; gives up after the given game time.</summary>
+    public static ScriptRunner RunHeadless(Script script, HeadlessHost host, double maxSeconds = 3600)
+    {
+        var runner = new ScriptRunner(script, screenshot: null);
+        var world = host.World;
+        int maxFrames = (int)Math.Ceiling(maxSeconds / host.FrameTime);
+        for (int frame = 0; frame < maxFrames && runner.Status == ScriptStatus.Running; frame++)
+        {
+            runner.BeforeFrame(world);
+            if (runner.Status != ScriptStatus.Running) break;
+            host.Step();
+            if (world.QuitRequested) runner.GameClosed();
+        }
+        runner.TimedOut(maxSeconds);
+        return runner;
+    }
+
+    private int CurrentLine => _index < _script.Steps.Count ? _script.Steps[_index].Line : 0;
+}

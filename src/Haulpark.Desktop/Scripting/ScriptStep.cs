@@ -1,0 +1,45 @@
+// One step of a play script, as read from its line: what to do, to which object or key, for how long.
+using Haulpark.Engine.Input;
+
+namespace Haulpark.Desktop.Scripting;
+
+public enum StepKind { Click, Key, Hold, Wait, Until, Expect, ExpectText, Screenshot, Quit }
+
+public enum ExpectedState { Active, Inactive, Interactable, Disabled }
+
+public sealed record ScriptStep(int Line, StepKind Kind)
+{
+    /// <summary>The object path (click, until, expect) or the file (screenshot).</summary>
+    public string Target { get; init; } = "";
+
+    public Key Key { get; init; }
+    public double Seconds { get; init; }
+    public ExpectedState State { get; init; }
+    public string Text { get; init; } = "";
+
+    /// <summary>
+    /// For an unquoted "until A B 5" the last word may be part of the name ("Level 5") rather than a time:
+    /// this is the whole text read as a path, tried alongside <see cref="Target"/> with the default time.
+    /// </summary>
+    public string? WholeTextPath { get; init; }
+}
+
+public sealed class Script
+{
+    public Script(string name, IReadOnlyList<ScriptStep> steps)
+    {
+        Name = name;
+        Steps = steps;
+    }
+
+    /// <summary>The file name messages use.</summary>
+    public string Name { get; }
+    public IReadOnlyList<ScriptStep> Steps { get; }
+}
+
+/// <summary>A line of the script that cannot be read; the message starts with its line number.</summary>
+public sealed class ScriptSyntaxException : Exception
+{
+    public ScriptSyntaxException(int line, string reason) : base($"line {line}: {reason}") => Line = line;
+    public int Line { get; }
+}

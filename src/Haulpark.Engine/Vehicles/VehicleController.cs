@@ -1,0 +1,185 @@
+// The truck's driving: inputs, gear (forward or reverse), steering and speed readouts. The wheels' forces
+// are in VehicleController.Tyres.cs and the drawn wheels and brake lights in VehicleController.Visuals.cs.
+//
+// Brake pressed while (almost) standing still for ReverseDelay seconds engages reverse; the brake input
+// then drives backwards and the throttle brakes, until the throttle held at a standstill engages forward
+// again. Steering follows the input at SteerSpeed and returns at SteerReturnSpeed, and its range narrows
+// with speed down to HighSpeedSteerFactor of MaxSteerAngle at MaxSpeed.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.Vehicles;
+
+public sealed partial class VehicleController : Behaviour
+{
+    private const float InputOn = 0.05f;
+
+    /// <summary>The wheels, set up before the vehicle enters the world.</summary>
+    public List<WheelSpec> Wheels { get; } = new();
+
+    /// <summary>Top speed forwards, m/s.</summary>
+    public float MaxSpeed = 16f;
+    /// <summary>Top speed backwards, m/s.</summary>
+    public float MaxReverseSpeed = 5f;
+    /// <summary>Total drive force at full throttle, newtons, shared by the driven wheels.</summary>
+    public float EngineForce = 12_000f;
+    /// <summary>Total brake force at full brake, newtons, shared by the braking wheels.</summary>
+    public float BrakeForce = 30_000f;
+    /// <summary>Brake force of the handbrake on the wheels that do not steer, newtons.</summary>
+    public float HandbrakeForce = 30_000f;
+    /// <summary>Drag of the engine when coasting (no throttle), newtons.</summary>
+    public float EngineBraking = 1_500f;
+    /// <summary>Rolling resistance as a fraction of each wheel's load.</summary>
+    public float RollingResistance = 0.015f;
+    /// <summary>Tyre friction coefficient: the largest ground force per newton of load.</summary>
+    public float TyreGrip = 1f;
+    /// <summary>Steering lock at standstill, degrees.</summary>
+    public float MaxSteerAngle = 35f;
+    /// <summary>Fraction of the steering lock left at top speed.</summary>
+    public float HighSpeedSteerFactor = 0.2f;
+    /// <summary>How fast the wheels turn towards the input, degrees per second.</summary>
+    public float SteerSpeed = 100f;
+    /// <summary>How fast the wheels straighten when the input eases, degrees per second.</summary>
+    public float SteerReturnSpeed = 150f;
+    /// <summary>Seconds of brake at a standstill before reverse engages (and of throttle before forward does).</summary>
+    public float ReverseDelay = 0.25f;
+    /// <summary>Speed under which the vehicle counts as standing still for the gear change, m/s.</summary>
+    public float StandstillSpeed = 0.3f;
+
+    /// <summary>The brake-light object, shown while braking when <see cref="AutoBrakeLights"/> is set.</summary>
+    public GameObject? BreakLights;
+    /// <summary>Let the controller switch <see cref="BreakLights"/>; off when the game drives them itself.</summary>
+    public bool AutoBrakeLights;
+
+    private Rigidbody? _rb;
+    private float _throttle, _brake, _steer;
+    private float _steerAngle;
+    private float _gearTimer;
+    private float _driveInput, _brakeInput;
+
+    /// <summary>Accelerator, 0..1.</summary>
+    public float Throttle
+    {
+        get => _throttle;
+        set => _throttle = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f);
+    }
+
+    /// <summary>Brake, 0..1; held at a standstill it drives backwards.</summary>
+    public float Brake
+    {
+        get => _brake;
+        set => _brake = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f);
+    }
+
+    /// <summary>Steering, -1..1, positive to the right as the driver sees it.</summary>
+    public float Steer
+    {
+        get => _steer;
+        set => _steer = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+    }
+
+    public bool Handbrake { get; set; }
+
+    /// <summary>Speed along the vehicle's forward axis, m/s, negative when rolling backwards.</summary>
+    public float ForwardSpeed { get; private set; }
+
+    /// <summary>The brakes (or the handbrake) are applied.</summary>
+    public bool IsBraking { get; private set; }
+
+    /// <summary>Reverse is engaged.</summary>
+    public bool IsReversing { get; private set; }
+
+    /// <summary>At least one wheel touched the ground in the last step.</summary>
+    public bool IsGrounded { get; private set; }
+
+    /// <summary>Current steering angle of the steerable wheels, degrees, positive to the right.</summary>
+    public float SteerAngle => _steerAngle;
+
+    public Rigidbody Body => _rb ?? throw new InvalidOperationException($"'{GameObject.Name}' has no Rigidbody for its VehicleController.");
+
+    /// <summary>Lets go of every input (another vehicle became the player's).</summary>
+    public void ReleaseInputs()
+    {
+        _throttle = _brake = _steer = 0f;
+        Handbrake = false;
+    }
+
+    /// <summary>Stops the vehicle dead where it is: no speed, wheels straight, forward gear (a level restart).</summary>
+    public void Halt()
+    {
+        ReleaseInputs();
+        _steerAngle = 0f;
+        _gearTimer = 0f;
+        IsReversing = false;
+        ForwardSpeed = 0f;
+        if (_rb is null) return;
+        _rb.Velocity = System.Numerics.Vector3.Zero;
+        _rb.AngularVelocity = System.Numerics.Vector3.Zero;
+    }
+
+    protected internal override void Awake()
+    {
+        _rb = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"'{GameObject.Name}' needs a Rigidbody for its VehicleController.");
+        EnsureWheelBuffers();
+    }
+
+    protected internal override void FixedUpdate()
+    {
+        var rb = _rb;
+        if (rb is null || !rb.HasBody) return;
+        EnsureWheelBuffers();
+        const float dt = PhysicsWorld.FixedStep;
+        var forward = Transform.Forward;
+        ForwardSpeed = System.Numerics.Vector3.Dot(rb.Velocity, forward);
+        UpdateGear(dt);
+        UpdateSteering(dt);
+        ApplyWheelForces(rb, dt);
+    }
+
+    private void UpdateGear(float dt)
+    {
+        bool still = MathF.Abs(ForwardSpeed) < StandstillSpeed;
+        bool wantsOtherWay = IsReversing
+            ? _throttle > InputOn && _brake <= InputOn
+            : _brake > InputOn && _throttle <= InputOn;
+        if (still && wantsOtherWay)
+        {
+            _gearTimer += dt;
+            if (_gearTimer >= ReverseDelay)
+            {
+                IsReversing = !IsReversing;
+                _gearTimer = 0f;
+            }
+        }
+        else
+        {
+            _gearTimer = 0f;
+        }
+
+        _driveInput = IsReversing ? -_brake : _throttle;
+        _brakeInput = IsReversing ? _throttle : _brake;
+        if (Handbrake) _driveInput = 0f;
+        IsBraking = _brakeInput > InputOn || Handbrake;
+    }
+
+    private void UpdateSteering(float dt)
+    {
+        float speedShare = MathUtil.Clamp01(MathF.Abs(ForwardSpeed) / MathF.Max(MaxSpeed, 0.1f));
+        float limit = MaxSteerAngle * (1f + (HighSpeedSteerFactor - 1f) * speedShare);
+        float target = _steer * limit;
+        bool turningIn = MathF.Abs(target) > MathF.Abs(_steerAngle) && (_steerAngle == 0f || MathF.Sign(target) == MathF.Sign(_steerAngle));
+        float rate = turningIn ? SteerSpeed : SteerReturnSpeed;
+        _steerAngle = MathUtil.MoveTowards(_steerAngle, target, rate * dt);
+    }
+
+    /// <summary>Drive force along the road at the current speed: full until the last tenth of the top speed, then none.</summary>
+    private float DriveForce()
+    {
+        if (_driveInput > 0f)
+            return EngineForce * _driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
+        if (_driveInput < 0f)
+            return EngineForce * _driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
+        return 0f;
+    }
+}

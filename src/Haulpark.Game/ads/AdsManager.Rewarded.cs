@@ -1,0 +1,67 @@
+// Rewarded video: tries the networks of the three rewarded slots in order. The reward itself belongs to the
+// screens: network 2's finished rewarded video raises OnRewardedAdShown, which the rewarded-video handlers hear.
+using Haulpark.Engine.Core;
+using Haulpark.Game.Platform;
+
+namespace Haulpark.Game.Ads;
+
+public sealed partial class AdsManager
+{
+    public void ShowRewardedAd()
+    {
+        if (!IsReachable) return;
+        if (DisplayFirstRewardedAd(rewardedAds))
+        {
+            Log.Info("QZ AD Stuff : 1st Rewarded Priority Ad on Element was sucessfull");
+            return;
+        }
+        if (DisplaySecondRewardedAd(rewardedAds))
+        {
+            Log.Info("QZ AD Stuff : 2nd Rewarded Priority Ad on Element was sucessfull");
+            return;
+        }
+        if (DisplayThirdRewardedAd(rewardedAds))
+        {
+            Log.Info("QZ AD Stuff : 3rd Rewarded Priority Ad on Element was sucessfull");
+        }
+    }
+
+    internal bool DisplayFirstRewardedAd(RewardedAds record) => DisplayRewardedSlot(record.FirstPriority);
+    internal bool DisplaySecondRewardedAd(RewardedAds record) => DisplayRewardedSlot(record.SecondPriority);
+    internal bool DisplayThirdRewardedAd(RewardedAds record) => DisplayRewardedSlot(record.ThirdPriority);
+
+    /// <summary>The rewarded enumeration numbers the networks the other way round: 1 is network 1, 0 network 2.</summary>
+    private bool DisplayRewardedSlot(RewardedAds.AdPriority slot) => slot switch
+    {
+        RewardedAds.AdPriority.Admob => ShowAdmobRewardedAd(),
+        RewardedAds.AdPriority.Norvo => ShowNorvoRewardedAd(),
+        _ => false,
+    };
+
+    /// <summary>The shown object is not destroyed: the new request only takes its place.</summary>
+    internal bool ShowAdmobRewardedAd()
+    {
+        if (rewardedAd is not null && rewardedAd.IsLoaded())
+        {
+            rewardedAd.Show();
+            RequestAdmobRewardedAd();
+            return true;
+        }
+        RequestAdmobRewardedAd();
+        return false;
+    }
+
+    internal bool ShowNorvoRewardedAd()
+    {
+        if (!isLoadedNorvoRewardedVideoAd) return false;
+        Services.AdNetwork2.Show(NorvoRewardedVideoAd);
+        isLoadedNorvoRewardedVideoAd = false;
+        return true;
+    }
+
+    /// <summary>
+    /// Has the shape of network 1's earned-reward callback and raises <see cref="OnRewardedAdShown"/>. The manager
+    /// attaches it to nothing; network 1's reward reaches the game through <see cref="OnUserEarnedRewardEvent"/>.
+    /// </summary>
+    public void HandleRewardBasedVideoRewarded(object? sender, Reward args) => OnRewardedAdShown?.Invoke();
+}

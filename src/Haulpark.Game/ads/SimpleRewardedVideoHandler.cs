@@ -1,0 +1,47 @@
+// A screen's rewarded-video trigger: its button asks for a video with an action name, and when a rewarded
+// video is reported watched to the end while this handler is active and that name is its own, it runs its reward.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.Ads;
+
+public sealed class SimpleRewardedVideoHandler : Behaviour
+{
+    /// <summary>The name of the action this handler grants.</summary>
+    public string? CurrentRewardedVideoAction;
+
+    /// <summary>The name the last press passed; null (unset) after a grant, which is not the same as "".</summary>
+    public string? ButtonClickedAction;
+
+    /// <summary>The reward operations run when this handler's video completes.</summary>
+    public readonly EventList RewardedAction = new();
+
+    private rewardedAdShown? _subscriber;
+
+    protected override void OnEnable()
+    {
+        _subscriber ??= AdsManager_OnRewardedAdShown;
+        AdsManager.OnRewardedAdShown += _subscriber;
+    }
+
+    protected override void OnDisable()
+    {
+        if (_subscriber is not null) AdsManager.OnRewardedAdShown -= _subscriber;
+    }
+
+    /// <summary>Called by the screen's button with its action name; the three steps run whether or not a video can play.</summary>
+    public void ShowRewardedVideo(string temp)
+    {
+        SoundManager.soundManager?.PlayButtonSound();
+        ButtonClickedAction = temp;
+        AdsManager.Instance?.ShowRewardedAd();
+    }
+
+    public void AdsManager_OnRewardedAdShown()
+    {
+        if (!string.Equals(ButtonClickedAction, CurrentRewardedVideoAction, StringComparison.Ordinal)) return;
+        ButtonClickedAction = null;
+        RewardedAction.Invoke();
+    }
+}

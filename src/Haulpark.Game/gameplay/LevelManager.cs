@@ -1,0 +1,129 @@
+// The level's own controller: places the driving controls and the truck, runs the opening fly-through or
+// waits for the loading overlay, shows the objective, hands the allowance to the countdown and connects the
+// truck to the vehicle input and switcher.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Routines;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.Gameplay;
+
+public sealed class LevelManager : Behaviour
+{
+    public const string ObjectiveHeading = "Level Objective";
+
+    public string PrimaryObjectives = "";
+    public string[] SecondaryObjectives = System.Array.Empty<string>();
+    public bool ContainsCutScene;
+    public float CutSceneDelay;
+    public readonly EventList OnCutSceneEndEvent = new();
+    public Transform? PlayerSpawnPoint;
+    public float timeAloted;
+    public TimerScript? timerScript;
+    public VehicleController? MyTruck;
+    public GameObject? GpButtons;
+    public Minimap? MiniMap;
+
+    /// <summary>The camera that follows the truck in this level, made by the start routine.</summary>
+    public TruckCamera? TruckCamera { get; private set; }
+
+    /// <summary>True once the start routine has shown the first objective dialog.</summary>
+    public bool ObjectiveShown { get; private set; }
+
+    private bool _cutSceneSkipped;
+    private double _cutSceneStart;
+
+    protected override void Start()
+    {
+        // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
+        if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
+        StartRoutine(LevelStart());
+    }
+
+    private IEnumerator<Wait> LevelStart()
+    {
+        var menu = MenuHandler.menuHandler;
+        if (menu?.GPButtons is not null)
+        {
+            GpButtons = World.Instantiate(menu.GPButtons, Transform.Position, Transform.Rotation);
+            MiniMap = GpButtons.GetComponentInChildren<BreakLightsScript>()?.MiniMap;
+            GpButtons.SetActive(false);
+        }
+        if (menu?.KestrinTruck is not null)
+        {
+            var spawn = PlayerSpawnPoint ?? Transform;
+            var truck = World.Instantiate(menu.KestrinTruck, spawn.Position, spawn.Rotation);
+            MyTruck = truck.GetComponent<VehicleController>();
+            TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+        }
+        MarkZonesOnMinimap();
+
+        if (ContainsCutScene)
+        {
+            _cutSceneStart = World.Time.Time;
+            SkipFlyThroughOnRestart();
+            yield return Wait.Until(CutSceneOver);
+            ShowObjective();
+            OnCutSceneEndEvent.Invoke();
+        }
+        else
+        {
+            yield return Wait.Until(LoadingOverlayGone);
+            ShowObjective();
+        }
+
+        if (timerScript is not null) timerScript.time = timeAloted;
+        var input = VehicleInputManager.Instance;
+        if (input is not null && MyTruck is not null) input.SetVehicle(MyTruck);
+        var switcher = World.FindComponent<VehicleSwitcher>();
+        if (switcher is not null && MyTruck is not null) switcher.SetFirst(MyTruck);
+        GpButtons?.SetActive(true);
+    }
+
+    public void ShowSecondaryObjectives(int index)
+    {
+        if (index < 0 || index >= SecondaryObjectives.Length) return;
+        GameManager.gameManager?.CreateDialoug(ObjectiveHeading, SecondaryObjectives[index]);
+    }
+
+    /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
+    public void SkipCutScene() => _cutSceneSkipped = true;
+
+    private void ShowObjective()
+    {
+        ObjectiveShown = true;
+        GameManager.gameManager?.CreateDialoug(ObjectiveHeading, PrimaryObjectives);
+    }
+
+    // Tested once per frame from the frame after the wait began, as a wait of CutSceneDelay seconds would be.
+    private bool CutSceneOver() => _cutSceneSkipped || World.Time.Time - _cutSceneStart >= CutSceneDelay - 1e-9;
+
+    private static bool LoadingOverlayGone() =>
+        GameConstants.isInGameplay && GameManager.gameManager is { isLoading: false };
+
+    /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
+    private void SkipFlyThroughOnRestart()
+    {
+        var handler = MenuHandler.menuHandler?.gameplayHandler;
+        if (handler is null) return;
+        if (handler.CutSceneShownLevel != GameConstants.CurrentLevel)
+        {
+            handler.CutSceneShownLevel = GameConstants.CurrentLevel;
+            return;
+        }
+        var cutScene = GameObject.GetComponentInChildren<CutScene>();
+        if (cutScene is not null) cutScene.Skip();
+        else SkipCutScene();
+    }
+
+    private void MarkZonesOnMinimap()
+    {
+        if (MiniMap is null) return;
+        MiniMap.ZoneMarkers.Clear();
+        var zones = new List<MinimapZone>();
+        GameObject.GetComponentsInChildren(zones);
+        foreach (var zone in zones) MiniMap.ZoneMarkers.Add(zone.ToMarker());
+    }
+}
