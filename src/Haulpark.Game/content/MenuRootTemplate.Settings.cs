@@ -12,7 +12,7 @@ public static partial class MenuRootTemplate
     /// <summary>The dropdown's options, in the order of the quality levels they select (5, 3, 0).</summary>
     public static readonly string[] GraphicsOptions = { "High", "Medium", "Low" };
 
-    private const float RowLeft = -440f;
+    private const float LabelCenter = -190f;
     private const float ControlLeft = 40f;
     private const float ControlWidth = 360f;
 
@@ -44,7 +44,7 @@ public static partial class MenuRootTemplate
         var iconGo = new GameObject("Icon", band.GameObject);
         iconGo.AddComponent(new RectTransform()).Place(UiKit.Left, new Vector2(26, 0), new Vector2(44, 44), new Vector2(0, 0.5f));
         iconGo.AddComponent(new Image { Color = Color.Clear, Icon = icon, IconColor = UiKit.Accent, RaycastTarget = false });
-        UiKit.Label(band.GameObject, "Label", label, 30, UiKit.Center, new Vector2(RowLeft + 290, 0), new Vector2(380, 60), UiKit.TextColor, TextAlign.Left, bold: true);
+        UiKit.Label(band.GameObject, "Label", label, 30, UiKit.Center, new Vector2(LabelCenter, 0), new Vector2(380, 60), UiKit.TextColor, TextAlign.Left, bold: true);
         return band.GameObject;
     }
 
@@ -102,7 +102,7 @@ public static partial class MenuRootTemplate
         var go = new GameObject(name, row);
         go.AddComponent(new RectTransform()).Place(UiKit.Center, new Vector2(ControlLeft + ControlWidth / 2 - 40, 0), new Vector2(ControlWidth - 80, 44));
         // The slider's own image is a clear hit area taller than the track, so the knob is easy to catch.
-        var hit = go.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Rectangle });
+        go.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Rectangle });
         var track = UiKit.Box(go, "Track", UiKit.Center, Vector2.Zero, new Vector2(ControlWidth - 80, 14), Color.FromHex("#FFFFFF26"), 7);
         track.RaycastTarget = false;
         var fill = UiKit.Box(track.GameObject, "Fill", UiKit.Left, Vector2.Zero, new Vector2(ControlWidth - 80, 14), UiKit.Accent, 7, pivot: new Vector2(0, 0.5f));
@@ -123,7 +123,6 @@ public static partial class MenuRootTemplate
         });
         slider.SetValueWithoutNotify(1f);
         go.AddComponent(new SliderPercentLabel { Slider = slider, Label = percent });
-        _ = hit;
         return slider;
     }
 }

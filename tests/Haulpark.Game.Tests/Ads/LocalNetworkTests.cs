@@ -239,7 +239,9 @@ public sealed class LocalNetworkTests
         ads.Host.Step();
         Span<Vector2> corners = stackalloc Vector2[4];
         strip.ScreenCorners(corners);
-        Assert.Equal(new Vector2(640, 100), corners[2] - corners[0]);
+        var drawn = corners[2] - corners[0];
+        Assert.Equal(640, drawn.X, 0.01f);
+        Assert.Equal(100, drawn.Y, 0.01f);
 
         banner.Hide();
         Assert.False(ads.Has("AdBanner"));

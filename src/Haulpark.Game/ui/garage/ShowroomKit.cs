@@ -35,15 +35,15 @@ public sealed class ShowroomKit
 
     /// <summary>A rounded panel centred at <paramref name="centre"/>; its front (+Z) face may lean back and its top narrow.</summary>
     public void Rounded(GameObject model, string name, Vector3 size, Vector3 centre, Material material, float radius,
-        float slant = 0f, float taper = 0f, float pitchDegrees = 0f)
+        float slant = 0f, float taper = 0f, float leanBackDegrees = 0f)
     {
-        var go = Part(model, name, centre, pitchDegrees);
+        var go = Part(model, name, centre, leanBackDegrees);
         go.AddComponent(new MeshRenderer { Kind = MeshKind.Custom, Mesh = RoundedBoxMesh.Create(name, size, radius, 6, slant, taper), Material = material });
     }
 
-    public void Box(GameObject model, string name, Vector3 size, Vector3 centre, Material material, float pitchDegrees = 0f)
+    public void Box(GameObject model, string name, Vector3 size, Vector3 centre, Material material, float leanBackDegrees = 0f)
     {
-        var go = Part(model, name, centre, pitchDegrees);
+        var go = Part(model, name, centre, leanBackDegrees);
         go.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = size, Material = material });
     }
 
@@ -78,11 +78,12 @@ public sealed class ShowroomKit
         Cylinder(model, name, diameter, length, new Vector3(-centre.X, centre.Y, centre.Z), axis, material);
     }
 
-    private static GameObject Part(GameObject model, string name, Vector3 centre, float pitchDegrees)
+    private static GameObject Part(GameObject model, string name, Vector3 centre, float leanBackDegrees)
     {
         var go = new GameObject(name, model);
         go.Transform.LocalPosition = centre;
-        if (pitchDegrees != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, pitchDegrees * MathUtil.Deg2Rad);
+        // Leaning back turns the top towards -Z, the way a windscreen lies.
+        if (leanBackDegrees != 0f) go.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -leanBackDegrees * MathUtil.Deg2Rad);
         return go;
     }
 

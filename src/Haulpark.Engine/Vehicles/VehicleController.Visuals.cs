@@ -1,0 +1,34 @@
+// The drawn wheels follow the suspension, the steering and the rolling; the brake lights follow the brakes.
+// Runs every frame after the physics steps, from the last step's wheel states.
+using System.Numerics;
+using Haulpark.Engine.Core;
+
+namespace Haulpark.Engine.Vehicles;
+
+public sealed partial class VehicleController
+{
+    protected internal override void Update()
+    {
+        UpdateWheelVisuals();
+        if (AutoBrakeLights && BreakLights is { } lights && lights.ActiveSelf != IsBraking) lights.SetActive(IsBraking);
+    }
+
+    private void UpdateWheelVisuals()
+    {
+        EnsureWheelBuffers();
+        var t = Transform;
+        var rot = t.Rotation;
+        for (int i = 0; i < Wheels.Count; i++)
+        {
+            var w = Wheels[i];
+            if (w.WheelVisual is not { } visual) continue;
+            ref var c = ref _contacts[i];
+            float length = c.Grounded ? c.Length : w.RestLength;
+            var center = w.LocalPosition - new Vector3(0f, length, 0f);
+            float steer = w.Steerable ? -_steerAngle * MathUtil.Deg2Rad : 0f;
+            // Spin about the axle (local X) first, then steer about the vehicle's up.
+            var local = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, c.Spin);
+            visual.SetPositionAndRotation(t.TransformPoint(center), rot * local);
+        }
+    }
+}

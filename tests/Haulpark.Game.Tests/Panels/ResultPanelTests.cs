@@ -1,0 +1,150 @@
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.UI.Panels;
+using static Haulpark.Game.Core.GameManager;
+
+namespace Haulpark.Game.Tests.Panels;
+
+[Collection("Game")]
+public sealed class ResultPanelTests
+{
+    /// <summary>Starts city level <paramref name="index"/> + 1 straight from the main menu and waits until it is spawned.</summary>
+    private static (GameFixture G, GameplayHandler Gameplay) InLevel(int index = 0, int? reward = null, int balance = 1000)
+    {
+        var g = new GameFixture(showNoAds: true).UntilMainMenu();
+        if (reward is { } r) StoreManager.storeManager!.RewardPerLevel[index] = r;
+        StoreManager.storeManager!.SetTotalEarnedCoins(balance);
+        g.Menu.cityLevels = true;
+        GameConstants.CurrentLevel = index;
+        g.Menu.StartGameplay();
+        g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is not null, 10, "the objective dialog");
+        g.Host.Advance(0.5);
+        g.Host.Click("Dialoug Popup/OkBtn");
+        g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is null, 3, "the objective dialog to close");
+        return (g, g.Menu.gameplayHandler!);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(7, 1)]
+    [InlineData(150, 37)]
+    public void Payouts_OnCompletionAndOnFailure(int reward, int quarter)
+    {
+        var (g, gp) = InLevel(reward: reward);
+        using (g)
+        {
+            gp.ShowLevelComplete();
+            Assert.Equal(1000 + reward, StoreManager.storeManager!.GetTotalEarnedCoins());
+            gp.ShowLevelFailed();
+            Assert.Equal(1000 + reward + quarter, StoreManager.storeManager!.GetTotalEarnedCoins());
+        }
+    }
+
+    [Fact]
+    public void CountUp_ShowsTheExactLabels_StopsOnClose_AndRestartsFromZero()
+    {
+        var (g, gp) = InLevel(reward: 5, balance: 10);
+        using (g)
+        {
+            gp.ShowLevelComplete();
+            var panel = gp.LevelCompleteMenu!.GetComponent<LevelCompleteMenuUIHandler>()!;
+            g.Host.StepUntil(() => panel.TotalCoinEarned!.Value == "total coins:\t\t\t15", 5, "the total to count up");
+            Assert.Equal("coins earned:\t\t5", panel.CoinsEarned!.Value);
+
+            // Second completion: close during the count-up, then open again.
+            g.Host.Click("LevelCompleteMenu/RestartBtn");
+            g.Host.StepUntil(() => !gp.LevelCompleteMenu.ActiveSelf, 2, "the panel to close");
+            g.Host.StepUntil(() => gp.CurrentSpawnedLevel() is not null && !g.Game.isLoading, 10, "the restart");
+            gp.ShowLevelComplete();
+            g.Host.Advance(panel.ScaleSpeed + 0.05);
+            Assert.StartsWith("coins earned:\t\t", panel.CoinsEarned.Value);
+            Assert.True(int.Parse(panel.CoinsEarned.Value.Split('\t')[^1]) < 5);
+        }
+    }
+
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(10, false)]
+    public void Next_AgainstTheStoredCityCount(int storedUnlocked, bool toMenu)
+    {
+        var (g, gp) = InLevel(index: 2);
+        using (g)
+        {
+            gp.ShowLevelComplete();
+            GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, storedUnlocked);
+            g.Host.Click("LevelCompleteMenu/NextBtn");
+            g.Host.Advance(1);
+            if (toMenu)
+            {
+                Assert.Equal(2, GameConstants.CurrentLevel);
+                g.Host.StepUntil(() => g.Host.Find("Main Menu") is not null, 5, "the main menu");
+            }
+            else
+            {
+                Assert.Equal(3, GameConstants.CurrentLevel);
+                Assert.NotNull(gp.CurrentSpawnedLevel());
+                Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+            }
+        }
+    }
+
+    [Fact]
+    public void Next_AfterTheLastLevel_ReturnsToTheMainMenu()
+    {
+        var (g, gp) = InLevel(index: 0);
+        using (g)
+        {
+            GameConstants.CurrentLevel = gp.Levels.Length - 1;
+            gp.ShowLevelComplete();
+            GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, 5);
+            g.Host.Click("LevelCompleteMenu/NextBtn");
+            g.Host.StepUntil(() => g.Host.Find("Main Menu") is not null, 6, "the main menu");
+            Assert.Equal(gp.Levels.Length - 1, GameConstants.CurrentLevel);
+        }
+    }
+
+    [Fact]
+    public void SecondClick_BeforeThePanelClosed_IsIgnored_AndTheFirstActionRuns()
+    {
+        var (g, gp) = InLevel();
+        using (g)
+        {
+            gp.ShowLevelComplete();
+            g.Host.Click("LevelCompleteMenu/RestartBtn");
+            g.Host.Click("LevelCompleteMenu/HomeBtn"); // the truck is already gone: must not throw, must not act
+            g.Host.StepUntil(() => !gp.LevelCompleteMenu!.ActiveSelf, 2, "the panel to close");
+            g.Host.Advance(4);
+            Assert.NotNull(gp.CurrentSpawnedLevel());
+            Assert.Null(g.Host.Find("Main Menu"));
+            Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+        }
+    }
+
+    [Fact]
+    public void Pause_ResumeLeavesLevelPaused_AndResumeThenRestartStillRestarts()
+    {
+        var (g, gp) = InLevel();
+        using (g)
+        {
+            var first = gp.CurrentSpawnedLevel();
+            g.Host.Tap(Haulpark.Engine.Input.Key.Escape);
+            Assert.True(gp.PauseMenu!.ActiveSelf);
+            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            g.Host.Advance(0.5);
+            g.Host.Click("PauseMenu/ResumeBtn");
+            g.Host.Advance(0.5);
+            Assert.False(gp.PauseMenu.ActiveSelf);
+            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+
+            g.Host.Tap(Haulpark.Engine.Input.Key.Escape);
+            g.Host.Advance(0.5);
+            g.Host.Click("PauseMenu/ResumeBtn");
+            g.Host.Click("PauseMenu/RestartBtn");
+            g.Host.StepUntil(() => !gp.PauseMenu.ActiveSelf, 2, "the pause panel to close");
+            g.Host.Step();
+            Assert.NotSame(first, gp.CurrentSpawnedLevel());
+            Assert.NotNull(gp.CurrentSpawnedLevel());
+        }
+    }
+}
