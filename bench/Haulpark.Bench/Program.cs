@@ -1,4 +1,6 @@
 // The benchmarks: run them all with `dotnet run -c Release --project bench/Haulpark.Bench`.
 using Haulpark.Bench.Engine;
+using Haulpark.Bench.Physics;
 
 EngineFrameBench.Run(Console.Out);
+PhysicsBench.Run(Console.Out);

@@ -24,9 +24,23 @@ public sealed class GameFixture : IDisposable
     /// <summary>Runs the start-up until the main menu shows and the loading overlay has gone.</summary>
     public GameFixture UntilMainMenu()
     {
-        Host.StepUntil(() => Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }
-                             && Host.Find("Loading-Screen") is null, 15, "the main menu after start-up");
+        StepUntil(() => Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }
+                        && Host.Find("Loading-Screen") is null, 15, "the main menu after start-up");
         return this;
+    }
+
+    /// <summary>As the host's StepUntil, with the game's log in the failure message.</summary>
+    public void StepUntil(Func<bool> condition, double maxSeconds, string because)
+    {
+        try
+        {
+            Host.StepUntil(condition, maxSeconds, because);
+        }
+        catch (TimeoutException e)
+        {
+            var lines = string.Join("\n", Log.Lines.Select(l => $"[{l.Level}] {l.Message}").TakeLast(30));
+            throw new TimeoutException($"{e.Message}\nLog:\n{lines}", e);
+        }
     }
 
     public void Dispose() => Session.Dispose();

@@ -46,6 +46,7 @@ public abstract class Collider : Component
     internal Rigidbody? Owner;
     internal Jitter2.Dynamics.RigidBody? StaticBody;
     internal int SyncedVersion;
+    internal Vector3 SyncedScale;
     internal bool Pending;
     internal TriggerVolume? Trigger;
 

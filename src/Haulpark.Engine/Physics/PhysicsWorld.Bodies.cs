@@ -321,6 +321,7 @@ public sealed partial class PhysicsWorld
         body.Position = t.Position;
         body.Orientation = t.Rotation;
         c.SyncedVersion = t.Version;
+        c.SyncedScale = scale;
     }
 
     private void RemoveStatic(Collider c)
@@ -341,6 +342,11 @@ public sealed partial class PhysicsWorld
             var c = _statics[i];
             var t = c.Transform;
             if (t.Version == c.SyncedVersion) continue;
+            if (t.LossyScale != c.SyncedScale)
+            {
+                BuildStatic(c);
+                continue;
+            }
             c.SyncedVersion = t.Version;
             var body = c.StaticBody!;
             body.Position = t.Position;
@@ -406,14 +412,25 @@ public sealed partial class PhysicsWorld
                 body.AngularVelocity = rb.StoredAngularVelocity;
                 rb.KinematicMove = false;
             }
-            if (!body.IsActive) continue;
-            Quaternion rot = body.Orientation;
-            Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.ComLocal, rot);
-            var t = rb.Transform;
-            t.SetPositionAndRotation(pos, rot);
-            rb.SyncedVersion = t.Version;
-            rb.CurrentPoseValue = new Pose(pos, t.Rotation);
+            if (body.IsActive) Follow(rb);
         }
+        // A body nested under another body's object was dragged when its parent was placed after it: place it again.
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            if (rb.Type != RigidbodyType.Static && rb.Transform.Version != rb.SyncedVersion) Follow(rb);
+        }
+    }
+
+    private static void Follow(Rigidbody rb)
+    {
+        var body = rb.Body!;
+        Quaternion rot = body.Orientation;
+        Vector3 pos = (Vector3)body.Position - Vector3.Transform(rb.ComLocal, rot);
+        var t = rb.Transform;
+        t.SetPositionAndRotation(pos, rot);
+        rb.SyncedVersion = t.Version;
+        rb.CurrentPoseValue = new Pose(pos, t.Rotation);
     }
 
     private void DisposeBodies()

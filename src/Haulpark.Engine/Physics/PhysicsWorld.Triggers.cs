@@ -31,13 +31,19 @@ public sealed partial class PhysicsWorld
     private void RegisterTrigger(Collider c)
     {
         var tv = c.Trigger ??= new TriggerVolume();
-        var t = c.Transform;
-        var scale = t.LossyScale;
-        tv.Shape = new ColliderShape(c, c.CreateShape(scale), c.Center * scale, JMatrix.Identity);
+        BuildTriggerShape(c, tv);
         if (tv.Registered) return;
         tv.Registered = true;
         tv.Inside.Clear();
         _triggers.Add(c);
+    }
+
+    private static void BuildTriggerShape(Collider c, TriggerVolume tv)
+    {
+        var t = c.Transform;
+        tv.Scale = t.LossyScale;
+        tv.Version = t.Version;
+        tv.Shape = new ColliderShape(c, c.CreateShape(tv.Scale), c.Center * tv.Scale, JMatrix.Identity);
     }
 
     private void UnregisterTrigger(Collider c)
@@ -87,6 +93,11 @@ public sealed partial class PhysicsWorld
     private void FindInside(Collider trigger, TriggerVolume tv)
     {
         var t = trigger.Transform;
+        if (t.Version != tv.Version)
+        {
+            tv.Version = t.Version;
+            if (t.LossyScale != tv.Scale) BuildTriggerShape(trigger, tv);
+        }
         JVector pos = t.Position;
         JQuaternion rot = t.Rotation;
         var shape = tv.Shape!;

@@ -1,8 +1,9 @@
 // A rigid body on a scene object: the colliders on the object and its children form its shape, and the
 // object's transform follows the body after every physics step.
 //
-// Damping is given per second (a fraction of the speed lost each second); the body keeps its last two
-// step poses so the renderer can draw it in between (InterpolatedPose).
+// Damping is a rate per second: each 20 ms step takes rate x 0.02 of the speed away, so 0.1 loses about a
+// tenth of the speed per second. The body keeps its last two step poses so the renderer can draw it in
+// between (InterpolatedPose).
 using System.Numerics;
 using Haulpark.Engine.Scenes;
 using Jitter2.Dynamics;
@@ -82,14 +83,14 @@ public sealed class Rigidbody : Component
         }
     }
 
-    /// <summary>Fraction of the linear speed lost per second, in [0, 50].</summary>
+    /// <summary>Linear damping rate per second, 0 to 50 (0.1 loses about a tenth of the speed per second).</summary>
     public float LinearDamping
     {
         get => _linearDamping;
         set { _linearDamping = MathF.Max(0f, value); ApplySettings(); }
     }
 
-    /// <summary>Fraction of the spin lost per second, in [0, 50].</summary>
+    /// <summary>Angular damping rate per second, 0 to 50.</summary>
     public float AngularDamping
     {
         get => _angularDamping;
@@ -249,7 +250,7 @@ public sealed class Rigidbody : Component
         b.Restitution = _restitution;
         b.AffectedByGravity = _useGravity;
         b.EnableCcd = _continuousCollision;
-        if (!_sleepingAllowed) b.SetActivationState(true);
+        if (!_sleepingAllowed && _type != RigidbodyType.Static) b.SetActivationState(true);
     }
 
     internal MotionType JitterMotionType => _type switch

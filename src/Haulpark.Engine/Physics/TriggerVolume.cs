@@ -5,6 +5,8 @@ internal sealed class TriggerVolume
 {
     public ColliderShape? Shape;
     public bool Registered;
+    public System.Numerics.Vector3 Scale;
+    public int Version;
 
     /// <summary>Colliders inside after the last step, in the order they were found.</summary>
     public List<Collider> Inside = new();

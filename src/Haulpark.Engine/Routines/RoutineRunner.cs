@@ -23,7 +23,8 @@ public sealed class RoutineRunner
 
     internal Routine? Start(Behaviour owner, IEnumerator<Wait> body)
     {
-        if (!owner.IsActiveAndEnabled)
+        // Awake may start routines too: the object is active then, though the behaviour is not running yet.
+        if (!owner.IsActiveAndEnabled && !(owner.GameObject.ActiveInHierarchy && owner.Enabled && !owner.IsDestroyed))
         {
             body.Dispose();
             return null;

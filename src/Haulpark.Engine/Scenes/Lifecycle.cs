@@ -16,7 +16,11 @@ internal sealed class Lifecycle
         {
             b.Awoken = true;
             b.Awake();
-            if (!b.GameObject.ActiveInHierarchy || b.IsDestroyed) return;
+            if (!b.GameObject.ActiveInHierarchy || b.IsDestroyed)
+            {
+                b.StopAllRoutines();
+                return;
+            }
         }
         if (b.RunningEnabled || !b.Enabled_) return;
         b.RunningEnabled = true;

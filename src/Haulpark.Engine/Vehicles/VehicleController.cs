@@ -16,7 +16,7 @@ public sealed partial class VehicleController : Behaviour
     private const float InputOn = 0.05f;
 
     /// <summary>The wheels, set up before the vehicle enters the world.</summary>
-    public List<WheelSpec> Wheels { get; } = new();
+    public List<WheelSetup> Wheels { get; } = new();
 
     /// <summary>Top speed forwards, m/s.</summary>
     public float MaxSpeed = 16f;

@@ -11,6 +11,8 @@ public static class ContentRegistry
         var assets = session.Options.Assets;
         templates.Register(LoadingScreenTemplate.Create());
         templates.Register(MenuRootTemplate.Create(assets));
+        templates.Register(DialogTemplate.Create());
         Haulpark.Game.UI.Panels.PanelBinding.Install();
+        Haulpark.Game.UI.Garage.GarageSetup.Register(session);
     }
 }

@@ -3,6 +3,7 @@
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
+using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Platform;
 
@@ -19,8 +20,15 @@ public static class GameApp
         var prefs = new PreferenceStore(prefsPath, log);
         GameStatics.ResetAll(prefs);
         var world = new World(log, prefs, new SeededRandom(options.Seed));
-        var identity = new AppIdentity("Haulpark", options.PackageIdOverride ?? "com.haulpark.game", "1.0.0");
-        var session = new GameSession(options, world, identity, videoPlayer ?? new NoVideoPlayer());
+        var problems = new ConfigProblems();
+        var identity = AppIdentity.Load(options.Assets, problems);
+        if (!string.IsNullOrEmpty(options.PackageIdOverride)) identity = identity with { PackageId = options.PackageIdOverride };
+        var ads = AdsConfig.Load(options.Assets, problems);
+        var platform = AdsSetup.CreatePlatform(world, identity, ads.LocalNetworks, options.DataDir, options.Offline, null,
+            options.AddressOpener ?? new LoggingAddressOpener(log));
+        var session = new GameSession(options, world, identity, videoPlayer ?? new NoVideoPlayer(), platform);
+        session.Problems.AddRange(problems);
+        session.SplashSceneObjects.Add(_ => AdsSetup.CreateAdsManagerObject(platform, ads));
 
         ContentRegistry.RegisterAll(session);
         GameScenes.Register(world, session);

@@ -19,24 +19,29 @@ public sealed class GameOptions
 
     /// <summary>Suppresses the interstitials of state changes (a scene setting of the game state holder).</summary>
     public bool ShowNoAds { get; init; }
-}
 
-public sealed record AppIdentity(string ProductName, string PackageId, string Version);
+    /// <summary>Shows web pages; the default only logs, so tests and tools never start a browser.</summary>
+    public IAddressOpener? AddressOpener { get; init; }
+}
 
 public sealed class GameSession : IDisposable
 {
-    public GameSession(GameOptions options, World world, AppIdentity identity, IVideoPlayer videoPlayer)
+    public GameSession(GameOptions options, World world, AppIdentity identity, IVideoPlayer videoPlayer, PlatformServices platform)
     {
         Options = options;
         World = world;
         Identity = identity;
         VideoPlayer = videoPlayer;
+        Platform = platform;
     }
 
     public GameOptions Options { get; }
     public World World { get; }
     public AppIdentity Identity { get; }
     public IVideoPlayer VideoPlayer { get; }
+
+    /// <summary>The ad networks, analytics, device and identity the game talks to.</summary>
+    public PlatformServices Platform { get; }
 
     /// <summary>Every data problem found at start-up, each naming its file and field.</summary>
     public Content.ConfigProblems Problems { get; } = new();

@@ -28,7 +28,7 @@ public static partial class MenuRootTemplate
 
         var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
-        UiKit.Label(panel, "Hint", "Arrow keys or d-pad to move, Enter or A to choose", 22, UiKit.Bottom, new Vector2(0, -46), new Vector2(640, 34), UiKit.MutedText);
+        UiKit.Label(panel, "Hint", "Arrow keys or d-pad to move, Enter or A to choose", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
         CoinLabel(panel);
 
         panel.AddComponent(new MainMenuUIHandler

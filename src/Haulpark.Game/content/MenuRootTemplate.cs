@@ -8,6 +8,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Garage;
 
 namespace Haulpark.Game.Content;
 
@@ -39,8 +40,7 @@ public static partial class MenuRootTemplate
         BuildShop(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         BuildSettings(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         // The garage's panel: its contents come from the garage screens.
-        UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false);
-        _ = world;
+        CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), world);
         return root;
     }
 

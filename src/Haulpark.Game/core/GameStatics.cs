@@ -15,6 +15,7 @@ public static class GameStatics
         MenuHandler.menuHandler = null;
         StoreManager.storeManager = null;
         SoundManager.ResetStatics();
+        AdsManager.ResetStatics();
         foreach (var reset in ExtraResets) reset();
     }
 

@@ -1,14 +1,14 @@
 // Builds fail zones that read by shape and pattern, not colour alone: a hazard-striped pit edge, a bed of
-// spikes, deep water; and the kill plane far below every level that catches a truck falling out of the world.
+// spikes, deep water, the drop off a sky track (the missing road is its shape); and the kill plane far below
+// every level that catches a truck falling out of the world.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Gameplay;
-
-public enum FailZoneKind { Hazard, Spikes, Water }
 
 public static class FailZone
 {
@@ -24,15 +24,16 @@ public static class FailZone
     /// A fail zone with its footprint <paramref name="size"/> (x across, z along) and trigger height size.y,
     /// standing on the ground at <paramref name="position"/> and turned by <paramref name="yawDegrees"/>.
     /// </summary>
-    public static GameObject Build(GameObject parent, FailZoneKind kind, Vector3 position, float yawDegrees, Vector3 size)
+    public static GameObject Build(GameObject parent, LevelFailKind kind, Vector3 position, float yawDegrees, Vector3 size)
     {
         var zone = new GameObject("FailZone", parent);
         zone.Transform.LocalPosition = position;
         zone.Transform.LocalRotation = MathUtil.FromEuler(0f, yawDegrees, 0f);
         switch (kind)
         {
-            case FailZoneKind.Spikes: Spikes(zone, size); break;
-            case FailZoneKind.Water: Water(zone, size); break;
+            case LevelFailKind.Spikes: Spikes(zone, size); break;
+            case LevelFailKind.Water: Water(zone, size); break;
+            case LevelFailKind.Drop: break;
             default: Hazard(zone, size); break;
         }
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0, size.Y / 2f, 0) });
@@ -40,6 +41,8 @@ public static class FailZone
         zone.AddComponent(new MinimapZone { Size = new Vector2(size.X, size.Z), Colour = MinimapZone.HazardColour });
         return zone;
     }
+
+    public static GameObject Build(GameObject parent, FailZoneData data) => Build(parent, data.Kind, data.Position, data.Yaw, data.Size);
 
     /// <summary>An invisible fail zone under the whole level: falling through or off the world fails the level.</summary>
     public static GameObject KillPlane(GameObject parent, float depth = KillPlaneDepth)

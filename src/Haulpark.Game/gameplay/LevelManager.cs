@@ -76,9 +76,13 @@ public sealed class LevelManager : Behaviour
 
         if (timerScript is not null) timerScript.time = timeAloted;
         var input = VehicleInputManager.Instance;
-        if (input is not null && MyTruck is not null) input.SetVehicle(MyTruck);
+        if (input is not null && MyTruck is not null) input.CurrentVehicle = MyTruck;
         var switcher = World.FindComponent<VehicleSwitcher>();
-        if (switcher is not null && MyTruck is not null) switcher.SetFirst(MyTruck);
+        if (switcher is not null && MyTruck is not null)
+        {
+            if (switcher.Vehicles.Count == 0) switcher.Vehicles.Add(MyTruck);
+            else switcher.Vehicles[0] = MyTruck;
+        }
         GpButtons?.SetActive(true);
     }
 

@@ -5,6 +5,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -67,6 +68,8 @@ public static class ParkingBay
         bay.AddComponent(new ParkingBayGlow { Glow = glowMaterial, Progress = progress.Transform, Length = l - LineWidth });
         return bay;
     }
+
+    public static GameObject Build(GameObject parent, ParkingZoneData data) => Build(parent, data.Position, data.Yaw, data.Size);
 
     private static void Line(GameObject parent, string name, Material material, Vector3 at, Vector3 size)
     {

@@ -7,9 +7,9 @@ public sealed record AppIdentity(
     string ProductName,
     string PackageId,
     string Version,
-    string StoreDetailsPage,
-    string DeveloperPage,
-    string PrivacyPage)
+    string StoreDetailsPage = "",
+    string DeveloperPage = "",
+    string PrivacyPage = "")
 {
     public const string FileName = "app.json";
 

@@ -49,7 +49,7 @@ internal sealed class PhysicsScene : IDisposable
         return rb;
     }
 
-    /// <summary>A traffic cone: a flat square foot and a slim cylinder, light enough to topple when touched.</summary>
+    /// <summary>A traffic cone: a heavy square foot and a slim body, 3 kg, so it topples rather than slides when the truck touches it.</summary>
     public Rigidbody Cone(Vector3 position, string name = "Cone")
     {
         var go = new GameObject(name);
@@ -64,6 +64,7 @@ internal sealed class PhysicsScene : IDisposable
         var rb = go.AddComponent<Rigidbody>();
         rb.Mass = 3f;
         rb.Friction = 0.8f;
+        rb.CenterOfMassOffset = new Vector3(0, -0.15f, 0); // most of the weight is in the rubber foot
         World.Add(go);
         return rb;
     }

@@ -1,8 +1,10 @@
 // Bodies: transforms follow them, colliders on children join their body, bodies come and go with their
-// objects, moved static colliders move, kinematic bodies push, and two runs give identical poses.
+// objects, moved static colliders move, kinematic bodies push, and two runs (a truck driving among
+// boxes and cones) give identical poses.
 using System.Numerics;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Vehicles;
 
 namespace Haulpark.Engine.Tests.Physics;
 
@@ -127,6 +129,13 @@ public sealed class RigidbodyTests
             var ram = scene.DynamicBox(new Vector3(-6, 0.6f, 0), new Vector3(1, 1.2f, 1), mass: 200f, name: "Ram");
             ram.Velocity = new Vector3(8, 0, 0.3f);
             bodies.Add(ram);
+            var truck = TruckRig.Build();
+            truck.Transform.LocalPosition = new Vector3(0, 0.2f, -12f);
+            scene.World.Add(truck);
+            var driver = truck.GetComponent<VehicleController>()!;
+            driver.Throttle = 1f;
+            driver.Steer = 0.4f;
+            bodies.Add(driver.Body);
             scene.Steps(200);
             return bodies.ConvertAll(b => b.CurrentPose);
         }

@@ -1,5 +1,6 @@
 // config/ads.json and config/app.json: the shipped files read cleanly, and every bad field is named.
 using System.Text;
+using System.Text.Json;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Content;
 using Haulpark.Game.Platform;
@@ -13,7 +14,7 @@ public sealed class ConfigTests
     public void ShippedFiles_ReadWithoutProblems()
     {
         var problems = new ConfigProblems();
-        var assets = GameAssets.Locate();
+        var assets = TestAssets.Shipped();
 
         var ads = AdsConfig.Load(assets, problems);
         var app = AppIdentity.Load(assets, problems);
@@ -93,8 +94,13 @@ public sealed class ConfigTests
     public void AppFile_PageThatCannotBeOpened_IsNamed(string field, string value, string problem)
     {
         var problems = new ConfigProblems();
-        var json = $$"""{"productName": "Haulpark", "packageId": "p", "version": "1", "storeDetailsPage": "https://s.example/d", "developerPage": "https://s.example/dev", "privacyPage": "https://s.example/p", "{{field}}": "{{value}}"}""";
-        using var file = ConfigFile.Parse(Encoding.UTF8.GetBytes(json), "config/app.json", problems);
+        var fields = new Dictionary<string, string>
+        {
+            ["productName"] = "Haulpark", ["packageId"] = "p", ["version"] = "1",
+            ["storeDetailsPage"] = "https://s.example/d", ["developerPage"] = "https://s.example/dev", ["privacyPage"] = "https://s.example/p",
+        };
+        fields[field] = value;
+        using var file = ConfigFile.Parse(JsonSerializer.SerializeToUtf8Bytes(fields), "config/app.json", problems);
 
         AppIdentity.Read(file);
 

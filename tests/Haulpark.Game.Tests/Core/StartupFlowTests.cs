@@ -44,7 +44,8 @@ public sealed class StartupFlowTests
         g.Game.PreviousState = GameState.Initialization_VideoSplash;
         g.Menu.DisplayMainMenu(); // overlay + state change (previous becomes MainMenu again)
         g.Game.PreviousState = GameState.Initialization_VideoSplash;
-        g.Host.StepUntil(() => g.Host.Find("Loading-Screen") is null && g.Host.Find("Loading-Screen") is null, 5, "overlays to close");
+        g.Host.StepUntil(() => CountRoots(g, "MenuRoot") == 3, 4, "the repeated main menu");
+        g.StepUntil(() => g.Host.Find("Loading-Screen") is null, 4, "the overlays to close");
         g.Host.Advance(4);
         Assert.Equal(3, CountRoots(g, "MenuRoot"));
     }

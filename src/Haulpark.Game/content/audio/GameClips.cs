@@ -40,7 +40,10 @@ public sealed class GameClips
     /// <summary>All five, in the order above.</summary>
     public IReadOnlyList<AudioClip> All { get; }
 
-    /// <summary>Synthesizes every clip. The two loops, which are most of the work, render on their own threads.</summary>
+    /// <summary>
+    /// Synthesizes every clip. The clips, and each instrument part within them, render side by side on the
+    /// thread pool; the result is the same sample for sample on any number of cores.
+    /// </summary>
     public static GameClips Build(int sampleRate = SampleRate)
     {
         float[]? menu = null;

@@ -1,6 +1,7 @@
 // Builds the drawn parts of the player's truck under its root: a rounded cab with a slanted windscreen, a
-// bonnet, a box body, chassis, bumpers, lamps, tanks, mirrors, the exhaust stack, six wheels, and the brake
-// lights (inactive until the brake is pressed). The truck faces +Z with its wheels on the ground at y = 0.
+// bonnet, a box body, chassis, bumpers, lamps, tanks, mirrors, the exhaust stack, four wheels, and the brake
+// lights (inactive until the brake is pressed). The truck faces +Z with its wheels on the ground at y = 0;
+// the wheels sit where the vehicle package's standard truck has them, so it drives like that truck.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
@@ -10,16 +11,13 @@ namespace Haulpark.Game.Gameplay.Truck;
 
 public static class TruckBody
 {
-    public const float WheelRadius = 0.55f;
-    public const float WheelWidth = 0.45f;
-    public const float TrackHalf = 1.08f;
-    public static readonly float[] AxleZ = { 2.9f, -1.55f, -2.85f };
+    public const float WheelWidth = 0.42f;
 
     /// <summary>Body parts, made once: every truck shares them, like the materials.</summary>
-    private static readonly MeshData CabMesh = RoundedBoxMesh.Create("TruckCab", new Vector3(2.45f, 2.3f, 2.3f), 0.3f, 8, frontSlant: 0.45f);
-    private static readonly MeshData NoseMesh = RoundedBoxMesh.Create("TruckNose", new Vector3(2.3f, 1.0f, 0.85f), 0.26f, 6, topTaper: 0.08f);
-    private static readonly MeshData DeflectorMesh = RoundedBoxMesh.Create("TruckDeflector", new Vector3(2.2f, 0.55f, 1.25f), 0.2f, 6, frontSlant: 0.5f);
-    private static readonly MeshData CargoMesh = RoundedBoxMesh.Create("TruckCargo", new Vector3(2.55f, 2.75f, 5.4f), 0.1f, 4);
+    private static readonly MeshData CabMesh = RoundedBoxMesh.Create("TruckCab", new Vector3(2.4f, 2.2f, 2.0f), 0.3f, 8, frontSlant: 0.4f);
+    private static readonly MeshData NoseMesh = RoundedBoxMesh.Create("TruckNose", new Vector3(2.3f, 0.95f, 0.8f), 0.26f, 6, topTaper: 0.08f);
+    private static readonly MeshData DeflectorMesh = RoundedBoxMesh.Create("TruckDeflector", new Vector3(2.2f, 0.5f, 1.2f), 0.2f, 6, frontSlant: 0.5f);
+    private static readonly MeshData CargoMesh = RoundedBoxMesh.Create("TruckCargo", new Vector3(2.5f, 2.6f, 4.3f), 0.1f, 4);
 
     private static readonly Material Chassis = new("TruckChassis", Color.FromHex("#23262BFF")) { Gloss = 0.1f };
     private static readonly Material Chrome = new("TruckChrome", Color.FromHex("#C9D1DBFF")) { Gloss = 0.95f };
@@ -30,65 +28,59 @@ public static class TruckBody
     private static readonly Material BrakeLamp = new("TruckBrakeLamp", Color.FromHex("#FF2020FF")) { Emission = 2f };
     private static readonly Material Stripe = new("TruckStripe", Color.FromHex("#F5A623FF")) { Emission = 0.05f };
 
-    /// <summary>Builds the parts under <paramref name="root"/>; returns the wheel objects (front left, front right, then the rear axles) and the brake lights.</summary>
-    public static (Transform[] Wheels, GameObject BrakeLights) Build(GameObject root, Material body, Material body2)
+    /// <summary>Builds the drawn parts under <paramref name="root"/> and returns the brake lights.</summary>
+    public static GameObject Build(GameObject root, Material body, Material body2)
     {
         var parts = new GameObject("Body", root);
 
-        Custom(parts, "Cab", CabMesh, body, new Vector3(0, 2.15f, 2.85f));
-        Custom(parts, "Nose", NoseMesh, body, new Vector3(0, 1.45f, 4.2f));
-        Custom(parts, "Deflector", DeflectorMesh, body, new Vector3(0, 3.55f, 2.45f));
-        Custom(parts, "Cargo", CargoMesh, body2, new Vector3(0, 2.5f, -1.3f));
+        Custom(parts, "Cab", CabMesh, body, new Vector3(0, 2.05f, 2.0f));
+        Custom(parts, "Nose", NoseMesh, body, new Vector3(0, 1.25f, 3.35f));
+        Custom(parts, "Deflector", DeflectorMesh, body, new Vector3(0, 3.4f, 1.8f));
+        Custom(parts, "Cargo", CargoMesh, body2, new Vector3(0, 2.45f, -1.45f));
 
-        Box(parts, "Chassis", Chassis, new Vector3(0, 0.88f, -0.1f), new Vector3(1.2f, 0.32f, 7.6f));
-        Box(parts, "Windscreen", Glass, new Vector3(0, 2.72f, 3.68f), new Vector3(2.1f, 0.82f, 0.06f), MathUtil.FromEuler(-11f, 0, 0));
-        Box(parts, "WindowLeft", Glass, new Vector3(1.235f, 2.7f, 2.95f), new Vector3(0.04f, 0.7f, 1.15f));
-        Box(parts, "WindowRight", Glass, new Vector3(-1.235f, 2.7f, 2.95f), new Vector3(0.04f, 0.7f, 1.15f));
-        Box(parts, "Grille", Chassis, new Vector3(0, 1.45f, 4.63f), new Vector3(1.5f, 0.55f, 0.04f));
-        Box(parts, "GrilleBars", Chrome, new Vector3(0, 1.45f, 4.65f), new Vector3(1.5f, 0.06f, 0.03f));
-        Box(parts, "Bumper", Chrome, new Vector3(0, 0.82f, 4.72f), new Vector3(2.5f, 0.3f, 0.28f));
-        Box(parts, "HeadlampLeft", Headlamp, new Vector3(0.85f, 1.48f, 4.63f), new Vector3(0.42f, 0.22f, 0.05f));
-        Box(parts, "HeadlampRight", Headlamp, new Vector3(-0.85f, 1.48f, 4.63f), new Vector3(0.42f, 0.22f, 0.05f));
-        Box(parts, "StripeLeft", Stripe, new Vector3(1.28f, 1.55f, -1.3f), new Vector3(0.02f, 0.18f, 5.2f));
-        Box(parts, "StripeRight", Stripe, new Vector3(-1.28f, 1.55f, -1.3f), new Vector3(0.02f, 0.18f, 5.2f));
-        Box(parts, "RearBumper", Chassis, new Vector3(0, 0.8f, -4.1f), new Vector3(2.45f, 0.26f, 0.22f));
-        Box(parts, "DoorSeam", Chassis, new Vector3(0, 2.5f, -4.01f), new Vector3(0.04f, 2.6f, 0.02f));
-        Box(parts, "TailLampLeft", TailLamp, new Vector3(0.95f, 1.05f, -4.02f), new Vector3(0.36f, 0.24f, 0.05f));
-        Box(parts, "TailLampRight", TailLamp, new Vector3(-0.95f, 1.05f, -4.02f), new Vector3(0.36f, 0.24f, 0.05f));
+        Box(parts, "Chassis", Chassis, new Vector3(0, 0.75f, 0), new Vector3(1.2f, 0.3f, 7.0f));
+        Box(parts, "Windscreen", Glass, new Vector3(0, 2.6f, 2.72f), new Vector3(2.05f, 0.8f, 0.06f), MathUtil.FromEuler(-10.3f, 0, 0));
+        Box(parts, "WindowLeft", Glass, new Vector3(1.215f, 2.55f, 2.0f), new Vector3(0.04f, 0.65f, 1.0f));
+        Box(parts, "WindowRight", Glass, new Vector3(-1.215f, 2.55f, 2.0f), new Vector3(0.04f, 0.65f, 1.0f));
+        Box(parts, "Grille", Chassis, new Vector3(0, 1.25f, 3.76f), new Vector3(1.5f, 0.5f, 0.04f));
+        Box(parts, "GrilleBar", Chrome, new Vector3(0, 1.25f, 3.78f), new Vector3(1.5f, 0.06f, 0.03f));
+        Box(parts, "Bumper", Chrome, new Vector3(0, 0.68f, 3.82f), new Vector3(2.45f, 0.28f, 0.26f));
+        Box(parts, "HeadlampLeft", Headlamp, new Vector3(0.85f, 1.3f, 3.77f), new Vector3(0.4f, 0.2f, 0.05f));
+        Box(parts, "HeadlampRight", Headlamp, new Vector3(-0.85f, 1.3f, 3.77f), new Vector3(0.4f, 0.2f, 0.05f));
+        Box(parts, "StripeLeft", Stripe, new Vector3(1.26f, 1.5f, -1.45f), new Vector3(0.02f, 0.18f, 4.1f));
+        Box(parts, "StripeRight", Stripe, new Vector3(-1.26f, 1.5f, -1.45f), new Vector3(0.02f, 0.18f, 4.1f));
+        Box(parts, "RearBumper", Chassis, new Vector3(0, 0.72f, -3.68f), new Vector3(2.4f, 0.24f, 0.2f));
+        Box(parts, "DoorSeam", Chassis, new Vector3(0, 2.45f, -3.61f), new Vector3(0.04f, 2.4f, 0.02f));
+        Box(parts, "TailLampLeft", TailLamp, new Vector3(0.95f, 1.0f, -3.62f), new Vector3(0.34f, 0.22f, 0.05f));
+        Box(parts, "TailLampRight", TailLamp, new Vector3(-0.95f, 1.0f, -3.62f), new Vector3(0.34f, 0.22f, 0.05f));
 
         for (int side = -1; side <= 1; side += 2)
         {
             var tank = new GameObject("FuelTank", parts);
-            tank.Transform.LocalPosition = new Vector3(side * 1.0f, 0.78f, 0.62f);
-            tank.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(0.56f, 1.2f, 0.56f), LocalRotation = MathUtil.FromEuler(90f, 0, 0), Material = Chrome });
-            Box(parts, "MirrorArm", Chassis, new Vector3(side * 1.36f, 2.65f, 3.55f), new Vector3(0.3f, 0.05f, 0.05f));
-            Box(parts, "Mirror", Chassis, new Vector3(side * 1.52f, 2.55f, 3.55f), new Vector3(0.08f, 0.5f, 0.22f));
+            tank.Transform.LocalPosition = new Vector3(side * 0.98f, 0.72f, 0.6f);
+            tank.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(0.5f, 1.2f, 0.5f), LocalRotation = MathUtil.FromEuler(90f, 0, 0), Material = Chrome });
+            Box(parts, "MirrorArm", Chassis, new Vector3(side * 1.33f, 2.5f, 2.7f), new Vector3(0.3f, 0.05f, 0.05f));
+            Box(parts, "Mirror", Chassis, new Vector3(side * 1.5f, 2.4f, 2.7f), new Vector3(0.08f, 0.5f, 0.2f));
         }
         var stack = new GameObject("Exhaust", parts);
-        stack.Transform.LocalPosition = new Vector3(1.0f, 3.25f, 1.56f);
-        stack.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(0.16f, 1.9f, 0.16f), Material = Chrome });
+        stack.Transform.LocalPosition = new Vector3(1.0f, 3.05f, 0.86f);
+        stack.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(0.14f, 1.8f, 0.14f), Material = Chrome });
 
         var brake = new GameObject("BreakLights", root);
-        Box(brake, "BrakeLampLeft", BrakeLamp, new Vector3(0.95f, 1.05f, -4.05f), new Vector3(0.36f, 0.24f, 0.05f));
-        Box(brake, "BrakeLampRight", BrakeLamp, new Vector3(-0.95f, 1.05f, -4.05f), new Vector3(0.36f, 0.24f, 0.05f));
-        Box(brake, "BrakeLampTop", BrakeLamp, new Vector3(0, 3.8f, -4.03f), new Vector3(1.0f, 0.12f, 0.05f));
+        Box(brake, "BrakeLampLeft", BrakeLamp, new Vector3(0.95f, 1.0f, -3.65f), new Vector3(0.34f, 0.22f, 0.05f));
+        Box(brake, "BrakeLampRight", BrakeLamp, new Vector3(-0.95f, 1.0f, -3.65f), new Vector3(0.34f, 0.22f, 0.05f));
+        Box(brake, "BrakeLampTop", BrakeLamp, new Vector3(0, 3.7f, -3.63f), new Vector3(1.0f, 0.12f, 0.05f));
         brake.SetActive(false);
-
-        var wheels = new Transform[2 * AxleZ.Length];
-        for (int a = 0; a < AxleZ.Length; a++)
-        {
-            wheels[2 * a] = Wheel(root, a == 0 ? "WheelFL" : "WheelRL" + a, new Vector3(TrackHalf, WheelRadius, AxleZ[a]));
-            wheels[2 * a + 1] = Wheel(root, a == 0 ? "WheelFR" : "WheelRR" + a, new Vector3(-TrackHalf, WheelRadius, AxleZ[a]));
-        }
-        return (wheels, brake);
+        return brake;
     }
 
-    private static Transform Wheel(GameObject root, string name, Vector3 at)
+    /// <summary>A drawn wheel: tyre, hub and two spokes, turned so its axle is the object's local X.</summary>
+    public static Transform Wheel(GameObject root, string name, Vector3 center, float radius)
     {
         var wheel = new GameObject(name, root);
-        wheel.Transform.LocalPosition = at;
+        wheel.Transform.LocalPosition = center;
         var axle = MathUtil.FromEuler(0, 0, 90f);
-        float d = 2f * WheelRadius;
+        float d = 2f * radius;
         wheel.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(d, WheelWidth, d), LocalRotation = axle, Material = Tyre });
         var hub = new GameObject("Hub", wheel);
         hub.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(d * 0.55f, WheelWidth + 0.02f, d * 0.55f), LocalRotation = axle, Material = Chrome });

@@ -26,9 +26,9 @@ internal sealed class BannerOverlay : AdOverlay
         art.Icon(strip, AdWidgets.Left, new Vector2(6, 0), 38);
         AdWidgets.Label(strip, "AdTitle", art.Title, 16, Color.White, AdWidgets.Left, new Vector2(52, -8), new Vector2(190, 22), bold: true, align: TextAlign.Left);
         AdWidgets.Label(strip, "AdTagline", art.Tagline, 11, new Color(1, 1, 1, 0.85f), AdWidgets.Left, new Vector2(52, 10), new Vector2(190, 16), align: TextAlign.Left);
-        var open = AdWidgets.Box(strip, "AdOpen", art.Accent, AdWidgets.Right, new Vector2(-8, 0), new Vector2(62, 30), ImageShape.Rounded, 15f);
-        AdWidgets.Label(open.GameObject, "Caption", "OPEN", 14, Color.White, AdWidgets.Centre, Vector2.Zero, new Vector2(60, 28), bold: true);
-        AdBadge.Add(strip, testAd, AdWidgets.TopLeft, new Vector2(2, 2), 0.6f);
+        var open = AdWidgets.Box(strip, "AdOpen", art.Accent, AdWidgets.BottomRight, new Vector2(-8, -5), new Vector2(58, 22), ImageShape.Rounded, 11f);
+        AdWidgets.Label(open.GameObject, "Caption", "OPEN", 13, Color.White, AdWidgets.Centre, Vector2.Zero, new Vector2(56, 20), bold: true);
+        AdBadge.Add(strip, testAd, AdWidgets.TopRight, new Vector2(-8, 5), 0.6f);
     }
 
     public RectTransform Strip { get; }

@@ -11,7 +11,8 @@ public sealed record NetworkSimulation(float LoadLatency, float FillRate, float 
     /// <summary>Reads {"loadLatency": s, "fillRate": 0..1, "videoLength": s}; a bad field keeps its default.</summary>
     public static NetworkSimulation Read(ConfigFile file, JsonElement obj, string field)
     {
-        bool required = file.Loaded;
+        // A missing object is one problem already; its fields are not listed again.
+        bool required = file.Loaded && obj.ValueKind == JsonValueKind.Object;
         return new NetworkSimulation(
             file.Float(obj, "loadLatency", field + ".loadLatency", Default.LoadLatency, 0f, 60f, required),
             file.Float(obj, "fillRate", field + ".fillRate", Default.FillRate, 0f, 1f, required),
@@ -46,7 +47,7 @@ public sealed record LocalNetworkSettings(
 
     private static IReadOnlyList<string> Names(ConfigFile file, JsonElement obj, string key, string field, IReadOnlyList<string> fallback)
     {
-        if (!file.Array(obj, key, field, out var list, required: file.Loaded)) return fallback;
+        if (!file.Array(obj, key, field, out var list, required: file.Loaded && obj.ValueKind == JsonValueKind.Object)) return fallback;
         var names = new List<string>();
         int i = 0;
         foreach (var item in list.EnumerateArray())

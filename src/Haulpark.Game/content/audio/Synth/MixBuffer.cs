@@ -39,15 +39,4 @@ internal sealed class MixBuffer
 
         Samples[index] += value;
     }
-
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public void MixInto(MixBuffer target, float gain)
-    {
-        float[] dst = target.Samples;
-        int n = Math.Min(dst.Length, Samples.Length);
-        for (int i = 0; i < n; i++)
-        {
-            dst[i] += Samples[i] * gain;
-        }
-    }
 }

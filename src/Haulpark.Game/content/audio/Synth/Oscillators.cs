@@ -1,9 +1,9 @@
-// Waveforms for the game's synthesizer: a sine table and band-limited saw and pulse.
+// Waveforms for the game's synthesizer: a sine table and a band-limited saw.
 using System.Runtime.CompilerServices;
 
 namespace Haulpark.Game.Content.Audio;
 
-/// <summary>Phases are in cycles, 0..1. Saw and pulse use PolyBLEP so high notes do not alias into noise at 22 kHz.</summary>
+/// <summary>Phases are in cycles, 0..1. The saw uses PolyBLEP so high notes do not alias into noise at 22 kHz.</summary>
 internal static class Oscillators
 {
     private const int TableSize = 4096;
@@ -22,24 +22,6 @@ internal static class Oscillators
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Saw(float phase, float increment) => (2f * phase) - 1f - PolyBlep(phase, increment);
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Pulse(float phase, float increment, float width)
-    {
-        float v = phase < width ? 1f : -1f;
-        v += PolyBlep(phase, increment);
-        float shifted = phase - width;
-        if (shifted < 0f)
-        {
-            shifted += 1f;
-        }
-
-        return v - PolyBlep(shifted, increment);
-    }
-
-    /// <summary>A plain triangle: its harmonics fall off fast enough that it needs no band-limiting.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static float Triangle(float phase) => phase < 0.5f ? (4f * phase) - 1f : 3f - (4f * phase);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Advance(float phase, float increment)

@@ -1,4 +1,4 @@
-// Turns a chord progression into the parts that follow it: pad chords, arpeggios and bass lines.
+// Turns a chord progression into the parts that follow it: arpeggios, bass lines and drum grids.
 namespace Haulpark.Game.Content.Audio;
 
 /// <summary>A chord voicing held for a number of sixteenth steps, with the note the bass plays under it.</summary>
@@ -72,17 +72,16 @@ internal static class Patterns
         return notes;
     }
 
-    /// <summary>Repeats a one-bar arpeggio over each chord, picking chord notes by index.</summary>
+    /// <summary>Repeats a one-bar arpeggio over each chord, picking chord notes by index, from bar <paramref name="fromBar"/> on.</summary>
     public static List<ScoreNote> Arpeggio(List<Chord> chords, Figure[] bar, int transpose, int fromBar = 0)
     {
         var notes = new List<ScoreNote>();
         int start = 0;
-        int barIndex = 0;
         foreach (Chord chord in chords)
         {
-            for (int repeat = 0; repeat < chord.Steps; repeat += Tempo.StepsPerBar, barIndex++)
+            for (int repeat = 0; repeat < chord.Steps; repeat += Tempo.StepsPerBar)
             {
-                if (barIndex < fromBar)
+                if ((start + repeat) / Tempo.StepsPerBar < fromBar)
                 {
                     continue;
                 }

@@ -44,7 +44,7 @@ internal static class GameplayMusic
                 new SoftPad(rate, new Envelope(0.25f, 0.6f, 0.7f, 0.6f), 1500f, 0.1f).PlayChords(pad, tempo, chords, 0.8f);
                 Mastering.Pump(pad, tempo.Samples(4), 0.6f, 0.09f);
             },
-            pluck => Sequencer.Play(new PluckString(rate, 0.6f, 0.994f, 0.12f, 0.32f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12, fromBar: 8)),
+            pluck => Sequencer.Play(new PluckString(rate, 0.6f, 1.8f, 0.12f, 0.32f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12, fromBar: 8)),
             lead => Sequencer.Play(new PulseLead(rate, new Envelope(0.008f, 0.18f, 0.65f, 0.15f), 0.5f, 2200f, 2f, 0.25f, 0.34f), lead, tempo, Score.Notes(Melody)),
             bass => Sequencer.Play(new SynthBass(rate, new Envelope(0.003f, 0.12f, 0.45f, 0.07f), 260f, 1400f, 0.55f), bass, tempo, Patterns.Bass(chords, BassBar, 0)),
             kit =>

@@ -21,7 +21,7 @@ internal static class LevelCompleteJingle
                 Sequencer.Play(horn, lead, tempo, Score.Notes("G4:1, C5:1 E5:1 G5:1 C6:7'"));
                 Sequencer.Play(horn, lead, tempo, Score.Notes("-:4 E5:7,"));
             },
-            sparkle => Sequencer.Play(new PluckString(rate, 0.8f, 0.996f, 0.2f, 0.45f), sparkle, tempo, Score.Notes("G5:1 C6:1 E6:1 G6:1 C7:3' E6:1, G6:1, C7:1, E7:4,")),
+            sparkle => Sequencer.Play(new PluckString(rate, 0.8f, 2.5f, 0.2f, 0.45f), sparkle, tempo, Score.Notes("G5:1 C6:1 E6:1 G6:1 C7:3' E6:1, G6:1, C7:1, E7:4,")),
             pad => new SoftPad(rate, new Envelope(0.05f, 0.4f, 0.8f, 0.35f), 2200f, 0.12f).PlayChord(pad, tempo.Samples(4), tempo.Samples(landing.Steps), landing.Notes, 0.8f, 0f),
             low =>
             {

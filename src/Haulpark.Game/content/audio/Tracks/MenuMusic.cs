@@ -43,7 +43,7 @@ internal static class MenuMusic
 
         MixBuffer[] parts = Parts.Render(length, rate, loop: true,
             pad => new SoftPad(rate, new Envelope(0.6f, 0.8f, 0.75f, 0.8f), 1100f, 0.11f).PlayChords(pad, tempo, chords, 0.8f),
-            pluck => Sequencer.Play(new PluckString(rate, 0.45f, 0.996f, 0.25f, 0.5f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12)),
+            pluck => Sequencer.Play(new PluckString(rate, 0.45f, 2.5f, 0.25f, 0.5f), pluck, tempo, Patterns.Arpeggio(chords, ArpBar, 12)),
             lead => Sequencer.Play(new PulseLead(rate, new Envelope(0.015f, 0.25f, 0.6f, 0.25f), 0.3f, 1500f, 2.5f, 0.18f, 0.38f), lead, tempo, Score.Notes(Melody)),
             bass => Sequencer.Play(new SynthBass(rate, new Envelope(0.005f, 0.3f, 0.55f, 0.12f), 320f, 500f, 0.5f), bass, tempo, Patterns.Bass(chords, BassBar, 0)),
             kit =>

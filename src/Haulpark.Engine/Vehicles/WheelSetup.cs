@@ -4,7 +4,7 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.Vehicles;
 
-public sealed class WheelSpec
+public sealed class WheelSetup
 {
     public string Name { get; set; } = "Wheel";
 

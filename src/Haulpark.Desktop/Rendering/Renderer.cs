@@ -1,0 +1,88 @@
+// One rendered frame of the world, a pure read of it: the minimap views, the shadow map, the sky and the 3D view
+// from the main camera (through the post-processing pass while the game turns it on), then the interface.
+// Call between BeginDrawing and EndDrawing.
+using System.Numerics;
+using Haulpark.Desktop.Rendering.Scene;
+using Haulpark.Desktop.Rendering.UI;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Raylib_cs;
+using EngineCamera = Haulpark.Engine.Rendering.Camera;
+
+namespace Haulpark.Desktop.Rendering;
+
+internal sealed class Renderer : IDisposable
+{
+    private static readonly Vector3 SkyTop = new(0.2f, 0.42f, 0.78f);
+
+    private readonly World _world;
+    private readonly SceneRenderer _scene;
+    private readonly MinimapViews _minimaps = new();
+    private readonly PostProcess _post;
+    private readonly UiRenderer _ui;
+    private readonly Action _release;
+
+    public Renderer(World world, ILog log)
+    {
+        _world = world;
+        _scene = new SceneRenderer(log, new InterpolatedPoses());
+        _post = new PostProcess(log);
+        _ui = new UiRenderer(log, _minimaps.Get);
+        _release = _scene.RequestRelease;
+        world.Rendering.UnusedAssetsReleased += _release;
+    }
+
+    public int DrawCalls => _scene.LastDrawCalls;
+    public int MeshRenderers => _scene.LastRendererCount;
+
+    public void Render(int width, int height)
+    {
+        var world = _world;
+        int quality = world.Rendering.QualityLevel;
+        _scene.BeginFrame(world);
+        _minimaps.Render(world, _scene, quality);
+
+        var cam = world.Rendering.MainCamera;
+        if (cam is null)
+        {
+            Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 26, 255));
+        }
+        else
+        {
+            var view = _scene.ViewOf(cam, width, height, quality);
+            _scene.PrepareShadows(ref view);
+            bool post = world.Rendering.PostProcessing && _post.Valid;
+            if (post) _post.Begin(width, height);
+            DrawSky(cam, width, height);
+            _scene.Draw(view, world.Time.TimeF);
+            if (post) _post.EndAndPresent();
+        }
+        _ui.Draw(world);
+    }
+
+    /// <summary>A sky that deepens upwards from the camera's background colour at the horizon (which the fog also uses).</summary>
+    private static void DrawSky(EngineCamera cam, int width, int height)
+    {
+        var horizon = ColorConvert.Rgb(cam.Background);
+        Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(horizon, 1f)));
+        if (cam.Orthographic) return;
+        // Where the horizon crosses the screen for this camera's pitch.
+        var f = cam.Transform.Forward;
+        float down = MathF.Asin(Math.Clamp(-f.Y, -1f, 1f));
+        float halfFov = Math.Clamp(cam.FieldOfView, 1f, 170f) * MathUtil.Deg2Rad * 0.5f;
+        float horizonY = height * 0.5f * (1f - MathF.Tan(down) / MathF.Tan(halfFov));
+        if (horizonY <= 1f) return;
+        var top = Vector3.Lerp(horizon, SkyTop, 0.55f);
+        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizonY, height), ColorConvert.ToRl(new Vector4(top, 1f)),
+            ColorConvert.ToRl(new Vector4(horizon, 1f)));
+    }
+
+    public void Dispose()
+    {
+        _world.Rendering.UnusedAssetsReleased -= _release;
+        _ui.Dispose();
+        _post.Dispose();
+        _minimaps.Dispose();
+        _scene.Dispose();
+    }
+}

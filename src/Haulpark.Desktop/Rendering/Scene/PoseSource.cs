@@ -1,0 +1,46 @@
+// Where the renderer reads an object's world pose. Objects on a moving rigid body (the body's own object and its
+// descendants) are drawn between the body's last two physics steps, by the physics' interpolation alpha; the
+// rest are drawn where their transform is.
+using System.Numerics;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Desktop.Rendering.Scene;
+
+internal interface IPoseSource
+{
+    /// <summary>Called once per rendered frame before any pose is asked for.</summary>
+    void BeginFrame(World world);
+
+    Matrix4x4 WorldMatrix(Transform transform);
+}
+
+internal sealed class InterpolatedPoses : IPoseSource
+{
+    private readonly Dictionary<Rigidbody, Matrix4x4> _offsets = new(ReferenceEqualityComparer.Instance);
+    private float _alpha;
+
+    public void BeginFrame(World world)
+    {
+        _offsets.Clear();
+        _alpha = world.Physics.InterpolationAlpha;
+    }
+
+    public Matrix4x4 WorldMatrix(Transform transform)
+    {
+        var m = transform.LocalToWorld;
+        for (var t = transform; t is not null; t = t.Parent)
+        {
+            var body = t.GameObject.GetComponent<Rigidbody>();
+            if (body is null) continue;
+            if (body.Type == RigidbodyType.Static || !body.HasBody) return m;
+            if (!_offsets.TryGetValue(body, out var offset))
+            {
+                offset = body.PreviousPose == body.CurrentPose ? Matrix4x4.Identity : body.InterpolationOffset(_alpha);
+                _offsets[body] = offset;
+            }
+            return offset.IsIdentity ? m : m * offset;
+        }
+        return m;
+    }
+}

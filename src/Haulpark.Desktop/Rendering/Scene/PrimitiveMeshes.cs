@@ -1,0 +1,150 @@
+// The built-in shapes, in unit size and centred on the origin as MeshRenderer expects: a cube of edge 1, a
+// cylinder of diameter 1 along Y from -0.5 to 0.5, a sphere of diameter 1, a 1 x 1 plane facing up, and a cone
+// with its base (diameter 1) at y = -0.5 and its tip at y = 0.5. Every face winds counter-clockwise seen from outside.
+using System.Numerics;
+
+namespace Haulpark.Desktop.Rendering.Scene;
+
+internal sealed class MeshBuilder
+{
+    public readonly List<Vector3> Positions = new();
+    public readonly List<Vector3> Normals = new();
+    public readonly List<ushort> Indices = new();
+
+    public int Vertex(Vector3 p, Vector3 n)
+    {
+        Positions.Add(p);
+        Normals.Add(n);
+        return Positions.Count - 1;
+    }
+
+    /// <summary>A triangle turned so that it faces <paramref name="outward"/>.</summary>
+    public void Triangle(int a, int b, int c, Vector3 outward)
+    {
+        var face = Vector3.Cross(Positions[b] - Positions[a], Positions[c] - Positions[a]);
+        if (Vector3.Dot(face, outward) < 0f) (b, c) = (c, b);
+        Indices.Add((ushort)a);
+        Indices.Add((ushort)b);
+        Indices.Add((ushort)c);
+    }
+
+    /// <summary>A flat quad around <paramref name="center"/> with half-edges u and v, facing u x v.</summary>
+    public void Quad(Vector3 center, Vector3 u, Vector3 v)
+    {
+        var n = Vector3.Normalize(Vector3.Cross(u, v));
+        int i0 = Vertex(center - u - v, n), i1 = Vertex(center + u - v, n), i2 = Vertex(center + u + v, n), i3 = Vertex(center - u + v, n);
+        Triangle(i0, i1, i2, n);
+        Triangle(i0, i2, i3, n);
+    }
+}
+
+internal static class PrimitiveMeshes
+{
+    private const int Segments = 28;
+
+    public static MeshBuilder Cube()
+    {
+        var b = new MeshBuilder();
+        var x = new Vector3(0.5f, 0, 0);
+        var y = new Vector3(0, 0.5f, 0);
+        var z = new Vector3(0, 0, 0.5f);
+        b.Quad(x, y, z);
+        b.Quad(-x, y, -z);
+        b.Quad(y, z, x);
+        b.Quad(-y, z, -x);
+        b.Quad(z, x, y);
+        b.Quad(-z, x, -y);
+        return b;
+    }
+
+    public static MeshBuilder Plane()
+    {
+        var b = new MeshBuilder();
+        b.Quad(Vector3.Zero, new Vector3(0, 0, 0.5f), new Vector3(0.5f, 0, 0));
+        return b;
+    }
+
+    public static MeshBuilder Cylinder()
+    {
+        var b = new MeshBuilder();
+        for (int i = 0; i <= Segments; i++)
+        {
+            var d = Around(i);
+            b.Vertex(d * 0.5f + new Vector3(0, -0.5f, 0), d);
+            b.Vertex(d * 0.5f + new Vector3(0, 0.5f, 0), d);
+        }
+        for (int i = 0; i < Segments; i++)
+        {
+            int a = i * 2, c = a + 2;
+            var outward = Around(i) + Around(i + 1);
+            b.Triangle(a, c, a + 1, outward);
+            b.Triangle(a + 1, c, c + 1, outward);
+        }
+        Cap(b, 0.5f, Vector3.UnitY, 0.5f);
+        Cap(b, -0.5f, -Vector3.UnitY, 0.5f);
+        return b;
+    }
+
+    public static MeshBuilder Cone()
+    {
+        var b = new MeshBuilder();
+        // Side normals lean up by the slope: the cone rises 1 over a radius of 0.5.
+        float slope = 0.5f;
+        for (int i = 0; i <= Segments; i++)
+        {
+            var d = Around(i);
+            var n = Vector3.Normalize(d + new Vector3(0, slope, 0));
+            b.Vertex(d * 0.5f + new Vector3(0, -0.5f, 0), n);
+            var mid = Around(i + 0.5f);
+            b.Vertex(new Vector3(0, 0.5f, 0), Vector3.Normalize(mid + new Vector3(0, slope, 0)));
+        }
+        for (int i = 0; i < Segments; i++)
+        {
+            int a = i * 2, c = a + 2;
+            b.Triangle(a, c, a + 1, Around(i + 0.5f));
+        }
+        Cap(b, -0.5f, -Vector3.UnitY, 0.5f);
+        return b;
+    }
+
+    public static MeshBuilder Sphere()
+    {
+        var b = new MeshBuilder();
+        const int rings = 14;
+        for (int r = 0; r <= rings; r++)
+        {
+            float theta = MathF.PI * r / rings;
+            for (int i = 0; i <= Segments; i++)
+            {
+                var d = Around(i) * MathF.Sin(theta) + new Vector3(0, MathF.Cos(theta), 0);
+                b.Vertex(d * 0.5f, d);
+            }
+        }
+        int row = Segments + 1;
+        for (int r = 0; r < rings; r++)
+        {
+            for (int i = 0; i < Segments; i++)
+            {
+                int a = r * row + i, c = a + row;
+                var outward = b.Positions[a] + b.Positions[c + 1];
+                if (r > 0) b.Triangle(a, a + 1, c, outward);
+                if (r < rings - 1) b.Triangle(a + 1, c + 1, c, outward);
+            }
+        }
+        return b;
+    }
+
+    private static void Cap(MeshBuilder b, float y, Vector3 n, float radius)
+    {
+        int center = b.Vertex(new Vector3(0, y, 0), n);
+        int first = b.Positions.Count;
+        for (int i = 0; i <= Segments; i++) b.Vertex(Around(i) * radius + new Vector3(0, y, 0), n);
+        for (int i = 0; i < Segments; i++) b.Triangle(center, first + i, first + i + 1, n);
+    }
+
+    private static Vector3 Around(float i)
+    {
+        float a = MathF.Tau * i / Segments;
+        return new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
+    }
+}

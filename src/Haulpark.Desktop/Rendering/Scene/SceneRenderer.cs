@@ -1,0 +1,260 @@
+// Draws the 3D scene: gathers the active mesh renderers once per frame, then draws them for a view (the main camera,
+// or a minimap) with the sun, sky ambient and fog, and with the shadow map at high quality.
+//
+// Quality (RenderRegistry.QualityLevel, read every frame): 5 and up, lit with shadows; 3 and 4, lit without shadows;
+// below 3, flat unlit colours with the draw distance cut to under half, the fog closing in to hide the edge.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Rendering;
+using Haulpark.Engine.Scenes;
+using Raylib_cs;
+using EngineCamera = Haulpark.Engine.Rendering.Camera;
+
+namespace Haulpark.Desktop.Rendering.Scene;
+
+internal enum ShadingMode { Flat = 0, Lit = 1, Shadowed = 2 }
+
+/// <summary>One view of the scene: where from, how far, and how it is shaded.</summary>
+internal struct SceneView
+{
+    public Camera3D Camera;
+    public Frustum Frustum;
+    public float Near, Far;
+    public ShadingMode Mode;
+    public Vector3 FogColor;
+    public Vector2 FogRange;
+}
+
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    /// <summary>Buckets with at least this many visible instances are drawn in one instanced call.</summary>
+    private const int InstancingThreshold = 3;
+
+    private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
+
+    private readonly SurfaceShader _lit, _litInstanced;
+    private readonly DepthShader _depth, _depthInstanced;
+    private readonly MeshLibrary _meshes;
+    private readonly SceneCollector _collector = new();
+    private ShadowMap? _shadowMap;
+    private readonly ILog _log;
+    private IPoseSource _poses;
+    private Matrix4x4[] _scratch = new Matrix4x4[64];
+    private SceneLighting _lighting;
+    private bool _releaseRequested;
+
+    public SceneRenderer(ILog log, IPoseSource poses)
+    {
+        _log = log;
+        _poses = poses;
+        _lit = new SurfaceShader(instanced: false, log);
+        _litInstanced = new SurfaceShader(instanced: true, log);
+        _depth = new DepthShader(instanced: false);
+        _depthInstanced = new DepthShader(instanced: true);
+        _meshes = new MeshLibrary(log);
+    }
+
+    public int LastDrawCalls { get; private set; }
+    public int LastRendererCount => _collector.RendererCount;
+
+    /// <summary>The game asked to release assets nothing uses; done before the next gather.</summary>
+    public void RequestRelease() => _releaseRequested = true;
+
+    /// <summary>Gathers the frame's renderers and reads the sun. Call once per frame before drawing views.</summary>
+    public void BeginFrame(World world)
+    {
+        if (_releaseRequested)
+        {
+            _releaseRequested = false;
+            _collector.Clear();
+            _meshes.ReleaseUnused(world.Rendering);
+        }
+        _poses.BeginFrame(world);
+        _collector.Collect(world, _meshes, _poses);
+        LastDrawCalls = 0;
+        var light = FirstActiveLight(world);
+        if (light is not null)
+        {
+            var dir = _poses.WorldMatrix(light.Transform);
+            var forward = Vector3.TransformNormal(Vector3.UnitZ, dir);
+            _lighting.Direction = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : DefaultSunDirection;
+            _lighting.Color = ColorConvert.Rgb(light.Color) * light.Intensity;
+            _lighting.Ambient = ColorConvert.Rgb(light.Ambient);
+        }
+        else
+        {
+            _lighting.Direction = DefaultSunDirection;
+            _lighting.Color = new Vector3(0.9f, 0.88f, 0.82f);
+            _lighting.Ambient = new Vector3(0.45f, 0.48f, 0.55f);
+        }
+    }
+
+    private static Light? FirstActiveLight(World world)
+    {
+        foreach (var l in world.Rendering.Lights)
+            if (!l.IsDestroyed && l.GameObject.ActiveInHierarchy) return l;
+        return null;
+    }
+
+    /// <summary>The view of an engine camera for a target of the given size.</summary>
+    public SceneView ViewOf(EngineCamera cam, int width, int height, int quality)
+    {
+        var m = _poses.WorldMatrix(cam.Transform);
+        var pos = m.Translation;
+        var forward = SafeNormal(Vector3.TransformNormal(Vector3.UnitZ, m), -Vector3.UnitZ);
+        var up = SafeNormal(Vector3.TransformNormal(Vector3.UnitY, m), Vector3.UnitY);
+        var mode = quality >= 5 ? ShadingMode.Shadowed : quality >= 3 ? ShadingMode.Lit : ShadingMode.Flat;
+        float near = MathF.Max(0.01f, cam.Near);
+        float far = MathF.Max(near + 1f, cam.Far) * (mode == ShadingMode.Flat ? 0.45f : 1f);
+        return MakeView(pos, forward, up, cam.Orthographic, cam.FieldOfView, cam.OrthographicSize, near, far, width, height, mode,
+            ColorConvert.Rgb(cam.Background));
+    }
+
+    public static SceneView MakeView(Vector3 pos, Vector3 forward, Vector3 up, bool orthographic, float fovDegrees, float orthoSize,
+        float near, float far, int width, int height, ShadingMode mode, Vector3 fogColor)
+    {
+        float aspect = height > 0 ? width / (float)height : 1f;
+        var view = Matrix4x4.CreateLookAt(pos, pos + forward, up);
+        var proj = orthographic
+            ? Matrix4x4.CreateOrthographic(orthoSize * 2f * aspect, orthoSize * 2f, near, far)
+            : Matrix4x4.CreatePerspectiveFieldOfView(Math.Clamp(fovDegrees, 1f, 170f) * MathUtil.Deg2Rad, aspect, near, far);
+        return new SceneView
+        {
+            Camera = new Camera3D(pos, pos + forward, up, orthographic ? orthoSize * 2f : fovDegrees,
+                orthographic ? CameraProjection.Orthographic : CameraProjection.Perspective),
+            Frustum = Frustum.FromViewProjection(view * proj),
+            Near = near,
+            Far = far,
+            Mode = mode,
+            FogColor = fogColor,
+            FogRange = new Vector2(far * (mode == ShadingMode.Flat ? 0.3f : 0.42f), far * 0.98f),
+        };
+    }
+
+    /// <summary>Renders the shadow map for a view when it is shaded with shadows.</summary>
+    public void PrepareShadows(ref SceneView view)
+    {
+        if (view.Mode != ShadingMode.Shadowed) return;
+        _shadowMap ??= CreateShadowMap();
+        if (_shadowMap is null || !_depth.Valid)
+        {
+            view.Mode = ShadingMode.Lit;
+            return;
+        }
+        var eye = view.Camera.Position;
+        var fwd = view.Camera.Target - eye;
+        var flat = new Vector3(fwd.X, 0, fwd.Z);
+        flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
+        var focus = new Vector3(eye.X, MathF.Min(eye.Y, 2f), eye.Z) + flat * (ShadowMap.Extent * 0.3f);
+        var cam = _shadowMap.Aim(_lighting.Direction, focus);
+        _shadowMap.Begin(cam);
+        Rlgl.DisableBackfaceCulling();
+        foreach (var b in _collector.Active)
+        {
+            if (!b.CastShadows) continue;
+            int n = 0;
+            for (int i = 0; i < b.Count; i++)
+                if (_shadowMap.Covers(b.Spheres[i])) Push(ref n, b.Matrices[i]);
+            DrawInstances(b.Mesh, ref _depth.Material, ref _depthInstanced.Material, n);
+        }
+        Rlgl.EnableBackfaceCulling();
+        ShadowMap.End();
+    }
+
+    private ShadowMap? CreateShadowMap()
+    {
+        var map = new ShadowMap();
+        if (map.Valid) return map;
+        map.Dispose();
+        _log.Warn("The graphics driver cannot render shadow maps; shadows are off.");
+        return null;
+    }
+
+    /// <summary>Draws the scene for a view into whatever target is bound (screen or texture).</summary>
+    public void Draw(in SceneView view, float time)
+    {
+        _lighting.ViewPosition = view.Camera.Position;
+        _lighting.FogColor = view.FogColor;
+        _lighting.FogRange = view.FogRange;
+        int mode = (int)view.Mode;
+        _lit.SetFrame(_lighting, mode, time);
+        _litInstanced.SetFrame(_lighting, mode, time);
+        if (view.Mode == ShadingMode.Shadowed && _shadowMap is not null)
+        {
+            _lit.SetShadow(_shadowMap.LightViewProjection, _shadowMap.Params, _shadowMap.DepthTexture);
+            _litInstanced.SetShadow(_shadowMap.LightViewProjection, _shadowMap.Params, _shadowMap.DepthTexture);
+        }
+        else
+        {
+            _lit.ClearShadow();
+            _litInstanced.ClearShadow();
+        }
+
+        Rlgl.SetClipPlanes(view.Near, view.Far);
+        Raylib.BeginMode3D(view.Camera);
+        foreach (var b in _collector.Active)
+        {
+            int n = 0;
+            for (int i = 0; i < b.Count; i++)
+                if (view.Frustum.Intersects(Center(b.Spheres[i]), b.Spheres[i].W)) Push(ref n, b.Matrices[i]);
+            if (n == 0) continue;
+            var shader = n >= InstancingThreshold ? _litInstanced : _lit;
+            shader.SetMaterial(b.Material);
+            DrawInstances(b.Mesh, ref _lit.Material, ref _litInstanced.Material, n);
+        }
+        DrawTransparent(view);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawTransparent(in SceneView view)
+    {
+        if (_collector.TransparentCount == 0) return;
+        _collector.SortTransparent(view.Camera.Position);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthMask();
+        var items = _collector.Transparent;
+        for (int i = 0; i < _collector.TransparentCount; i++)
+        {
+            ref var t = ref items[i];
+            if (!view.Frustum.Intersects(Center(t.Sphere), t.Sphere.W)) continue;
+            _lit.SetMaterial(t.Material);
+            Raylib.DrawMesh(t.Mesh.Mesh, _lit.Material, Matrix4x4.Transpose(t.Matrix));
+            LastDrawCalls++;
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    private void Push(ref int n, in Matrix4x4 m)
+    {
+        if (n == _scratch.Length) Array.Resize(ref _scratch, n * 2);
+        _scratch[n++] = Matrix4x4.Transpose(m);
+    }
+
+    private void DrawInstances(GpuMesh mesh, ref Raylib_cs.Material single, ref Raylib_cs.Material instanced, int n)
+    {
+        if (n == 0) return;
+        if (n >= InstancingThreshold)
+        {
+            Raylib.DrawMeshInstanced(mesh.Mesh, instanced, _scratch, n);
+            LastDrawCalls++;
+            return;
+        }
+        for (int i = 0; i < n; i++) Raylib.DrawMesh(mesh.Mesh, single, _scratch[i]);
+        LastDrawCalls += n;
+    }
+
+    private static Vector3 Center(Vector4 s) => new(s.X, s.Y, s.Z);
+
+    private static Vector3 SafeNormal(Vector3 v, Vector3 fallback) =>
+        v.LengthSquared() > 1e-10f ? Vector3.Normalize(v) : fallback;
+
+    public void Dispose()
+    {
+        _shadowMap?.Dispose();
+        _meshes.Dispose();
+        _lit.Dispose();
+        _litInstanced.Dispose();
+        _depth.Dispose();
+        _depthInstanced.Dispose();
+    }
+}

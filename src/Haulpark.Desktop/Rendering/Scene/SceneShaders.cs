@@ -1,0 +1,218 @@
+// GLSL of the 3D view: the lit surface shader (sun, sky ambient, gloss, fog, shadow map, surface patterns drawn from
+// the world position), the depth-only shader of the shadow pass, each with an instanced variant.
+// Pattern numbers follow Haulpark.Engine.Rendering.SurfacePattern; a material's PatternScale multiplies the base
+// repeat of its pattern (stripes and checks 1 per metre, windows every 3 m across and 3.2 m up, bricks 0.5 m).
+namespace Haulpark.Desktop.Rendering.Scene;
+
+internal static class SceneShaders
+{
+    public static string Variant(string body, bool instanced) =>
+        "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + body;
+
+    public const string LitVertex = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        out vec3 fragPos;
+        out vec3 fragNormal;
+        void main()
+        {
+        #ifdef INSTANCED
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            gl_Position = mvp * world;
+        #else
+            vec4 world = matModel * vec4(vertexPosition, 1.0);
+            fragNormal = mat3(matNormal) * vertexNormal;
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+            fragPos = world.xyz;
+        }
+        """;
+
+    public const string LitFragment = """
+        in vec3 fragPos;
+        in vec3 fragNormal;
+        uniform vec4 colDiffuse;
+        uniform vec4 secondColor;
+        uniform int pattern;
+        uniform float patternScale;
+        uniform float emission;
+        uniform float gloss;
+        uniform int mode;              // 0 flat unlit, 1 lit, 2 lit with shadows
+        uniform vec3 lightDir;         // the way the sunlight travels
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float time;
+        uniform mat4 lightVP;
+        uniform sampler2D shadowMap;
+        uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
+        out vec4 finalColor;
+
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            float a = hash(i), b = hash(i + vec2(1.0, 0.0)), c = hash(i + vec2(0.0, 1.0)), d = hash(i + vec2(1.0, 1.0));
+            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
+        }
+
+        // 1 on a band covering `duty` of each unit period, with edges smoothed over a pixel.
+        float band(float x, float duty)
+        {
+            float d = abs(fract(x) - 0.5) * 2.0;
+            float w = fwidth(x) * 2.0 + 1e-4;
+            return 1.0 - smoothstep(duty - w, duty + w, d);
+        }
+
+        // 1 inside [lo, hi] of a unit cell coordinate, smoothed over a pixel.
+        float window1(float x, float lo, float hi)
+        {
+            float w = fwidth(x) + 1e-4;
+            float f = fract(x);
+            return smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
+        }
+
+        vec3 surface(vec3 base, vec3 p, inout vec3 n, inout float g)
+        {
+            vec3 second = secondColor.rgb;
+            float s = patternScale;
+            if (pattern == 1)   // stripes: bands up the object (poles, barriers, cones)
+                return mix(base, second, band(p.y * s, 0.5));
+            if (pattern == 2)   // checks in all three axes
+            {
+                vec3 q = floor(p * s + 1e-3);
+                float c = mod(q.x + q.y + q.z, 2.0);
+                float fade = clamp(length(fwidth(p * s)) * 1.5 - 0.5, 0.0, 1.0);
+                return mix(mix(base, second, c), mix(base, second, 0.5), fade);
+            }
+            if (pattern == 3)   // hazard: diagonal bands on every face
+                return mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5));
+            if (pattern == 4)   // asphalt: broad patches and fine grain
+            {
+                float patches = noise(p.xz * 0.35 * s) * 0.10 - 0.05;
+                float grain = hash(floor(p.xz * 36.0 * s)) * 0.07 - 0.035;
+                float fade = clamp(length(fwidth(p.xz * 36.0 * s)) - 0.5, 0.0, 1.0);
+                return base * (1.0 + patches + grain * (1.0 - fade));
+            }
+            if (pattern == 5)   // grass: two greens in patches, fine blades
+            {
+                float patches = noise(p.xz * 0.18 * s) * 0.6 + noise(p.xz * 0.9 * s) * 0.4;
+                float blades = hash(floor(p.xz * 24.0 * s)) * 0.08;
+                float fade = clamp(length(fwidth(p.xz * 24.0 * s)) - 0.5, 0.0, 1.0);
+                return base * (0.84 + patches * 0.26 + blades * (1.0 - fade));
+            }
+            if (pattern == 6)   // water: moving ripples, a glossy surface
+            {
+                float r = sin(p.x * 1.7 * s + time * 1.3) * sin(p.z * 1.3 * s - time * 1.1)
+                        + 0.5 * sin((p.x + p.z) * 3.1 * s + time * 2.3);
+                n = normalize(n + vec3(r * 0.06, 0.0, r * 0.05));
+                g = max(g, 0.85);
+                return mix(base, second, 0.5 + 0.25 * r);
+            }
+            if (pattern == 7)   // windows on building sides, a darker roof
+            {
+                if (n.y > 0.5) return base * 0.72;
+                if (n.y < -0.5) return base * 0.5;
+                float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s / 3.0;
+                float v = p.y * s / 3.2;
+                if (v < 0.35) return base * 0.9;
+                float inside = window1(u, 0.22, 0.78) * window1(v, 0.28, 0.82);
+                float lit = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
+                vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lit * 0.8);
+                g = mix(g, 0.9, inside);
+                return mix(base, glass, inside);
+            }
+            if (pattern == 8)   // bricks with mortar lines
+            {
+                float row = p.y * s * 4.0;
+                float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s * 2.0 + 0.5 * mod(floor(row), 2.0);
+                float mortar = max(1.0 - window1(row, 0.08, 1.0), 1.0 - window1(u, 0.05, 1.0));
+                float tone = 0.9 + 0.2 * hash(vec2(floor(u), floor(row)));
+                return mix(base * tone, second, mortar);
+            }
+            return base;
+        }
+
+        float shadowAt(vec3 n, float ndl)
+        {
+            vec4 lp = lightVP * vec4(fragPos + n * shadowParams.y, 1.0);
+            vec3 q = lp.xyz / lp.w * 0.5 + 0.5;
+            float edge = max(abs(q.x - 0.5), abs(q.y - 0.5)) * 2.0;
+            if (edge >= 1.0 || q.z >= 1.0) return 1.0;
+            float depth = q.z - shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
+            float t = shadowParams.x * 0.75;
+            float lit = 0.0;
+            lit += step(depth, texture(shadowMap, q.xy + vec2(-t, -t * 0.35)).r);
+            lit += step(depth, texture(shadowMap, q.xy + vec2(t, t * 0.35)).r);
+            lit += step(depth, texture(shadowMap, q.xy + vec2(-t * 0.35, t)).r);
+            lit += step(depth, texture(shadowMap, q.xy + vec2(t * 0.35, -t)).r);
+            return mix(lit * 0.25, 1.0, smoothstep(0.85, 1.0, edge));
+        }
+
+        void main()
+        {
+            vec3 base = colDiffuse.rgb;
+            vec3 col;
+            if (mode == 0)
+            {
+                col = base * (1.0 + emission);
+            }
+            else
+            {
+                vec3 n = normalize(fragNormal);
+                float g = gloss;
+                vec3 albedo = pattern == 0 ? base : surface(base, fragPos, n, g);
+                vec3 l = -lightDir;
+                float ndl = dot(n, l);
+                float lit = 0.0;
+                if (ndl > 0.0) lit = mode == 2 ? shadowAt(n, ndl) : 1.0;
+                float diffuse = max(ndl, 0.0) * lit;
+                vec3 v = normalize(viewPos - fragPos);
+                vec3 h = normalize(l + v);
+                float spec = pow(max(dot(n, h), 0.0), mix(12.0, 96.0, g)) * g * 0.8 * lit;
+                vec3 ambient = ambientColor * (0.72 + 0.28 * n.y);
+                col = albedo * (ambient + lightColor * diffuse) + lightColor * spec + albedo * emission;
+            }
+            float f = smoothstep(fogRange.x, fogRange.y, length(fragPos - viewPos));
+            finalColor = vec4(mix(col, fogColor, f), colDiffuse.a);
+        }
+        """;
+
+    public const string DepthVertex = """
+        in vec3 vertexPosition;
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        #endif
+        uniform mat4 mvp;
+        void main()
+        {
+        #ifdef INSTANCED
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        #else
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #endif
+        }
+        """;
+
+    public const string DepthFragment = """
+        out vec4 finalColor;
+        void main() { finalColor = vec4(1.0); }
+        """;
+}

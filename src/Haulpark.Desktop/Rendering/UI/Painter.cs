@@ -1,0 +1,358 @@
+// Immediate-mode 2D drawing for the interface: convex shapes as triangle fans with vertical gradients, rings between
+// two outlines (borders, soft shadows), textured shapes, clipping against a line (fill amounts), and the small set
+// of primitives the vector icons are built from. Coordinates are the widget's own; the widget's matrix is on the
+// rlgl stack, so everything here rotates and scales with it. Buffers are reused: drawing allocates nothing.
+using System.Numerics;
+using Raylib_cs;
+
+namespace Haulpark.Desktop.Rendering.UI;
+
+/// <summary>A vertical gradient: the colour at a local y.</summary>
+internal readonly struct Shade
+{
+    public readonly Vector4 Top, Bottom;
+    public readonly float Y0, InvHeight;
+
+    public Shade(Vector4 top, Vector4 bottom, float y0, float height)
+    {
+        Top = top;
+        Bottom = bottom;
+        Y0 = y0;
+        InvHeight = height > 1e-6f ? 1f / height : 0f;
+    }
+
+    public static Shade Flat(Vector4 c) => new(c, c, 0, 0);
+
+    public Color At(float y) =>
+        ColorConvert.ToRl(InvHeight == 0f ? Top : Vector4.Lerp(Top, Bottom, Math.Clamp((y - Y0) * InvHeight, 0f, 1f)));
+}
+
+internal sealed class Painter
+{
+    public const int MaxPoints = 512;
+
+    private readonly Vector3[] _clipA = new Vector3[MaxPoints];
+    private readonly Vector3[] _clipB = new Vector3[MaxPoints];
+    private readonly Vector3[] _quad = new Vector3[4];
+
+    /// <summary>Screen pixels per local unit of the widget being drawn; sets how finely curves are cut.</summary>
+    public float PixelScale { get; set; } = 1f;
+
+    public static int CornerSegments(float radiusPx) => Math.Clamp((int)MathF.Ceiling(radiusPx / 2.5f), 2, 16);
+
+    public int CircleSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * PixelScale * 0.9f), 12, 96);
+
+    /// <summary>Writes a rounded rectangle's outline, clockwise on screen from the top-left arc; z holds <paramref name="attr"/>.</summary>
+    public int RoundedRect(Span<Vector3> dst, float x, float y, float w, float h, float r, int segments, float attr = 0f)
+    {
+        r = Math.Clamp(r, 0f, MathF.Min(w, h) * 0.5f);
+        if (segments <= 0)
+        {
+            dst[0] = new Vector3(x, y, attr);
+            dst[1] = new Vector3(x + w, y, attr);
+            dst[2] = new Vector3(x + w, y + h, attr);
+            dst[3] = new Vector3(x, y + h, attr);
+            return 4;
+        }
+        int n = 0;
+        Corner(dst, ref n, x + r, y + r, r, MathF.PI, segments, attr);
+        Corner(dst, ref n, x + w - r, y + r, r, MathF.PI * 1.5f, segments, attr);
+        Corner(dst, ref n, x + w - r, y + h - r, r, 0f, segments, attr);
+        Corner(dst, ref n, x + r, y + h - r, r, MathF.PI * 0.5f, segments, attr);
+        return n;
+    }
+
+    private static void Corner(Span<Vector3> dst, ref int n, float cx, float cy, float r, float start, int segments, float attr)
+    {
+        for (int i = 0; i <= segments; i++)
+        {
+            float a = start + MathF.PI * 0.5f * i / segments;
+            dst[n++] = new Vector3(cx + MathF.Cos(a) * r, cy + MathF.Sin(a) * r, attr);
+        }
+    }
+
+    /// <summary>Fills a convex outline as a fan from its centroid; colours follow the shade by y.</summary>
+    public static void FillConvex(ReadOnlySpan<Vector3> pts, in Shade shade)
+    {
+        int n = pts.Length;
+        if (n < 3) return;
+        var c = Vector2.Zero;
+        for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
+        c /= n;
+        var cc = shade.At(c.Y);
+        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % n];
+            Vertex(c.X, c.Y, cc);
+            Vertex(a.X, a.Y, shade.At(a.Y));
+            Vertex(b.X, b.Y, shade.At(b.Y));
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Fills a convex outline with a texture mapped over <paramref name="box"/>; render textures flip v.</summary>
+    public static void FillConvexTextured(ReadOnlySpan<Vector3> pts, Texture2D texture, Vector4 box, bool flipV, Color tint)
+    {
+        int n = pts.Length;
+        if (n < 3) return;
+        var c = Vector2.Zero;
+        for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
+        c /= n;
+        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
+        for (int i = 0; i < n; i++)
+        {
+            var a = pts[i];
+            var b = pts[(i + 1) % n];
+            TexVertex(c.X, c.Y, box, flipV);
+            TexVertex(a.X, a.Y, box, flipV);
+            TexVertex(b.X, b.Y, box, flipV);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void TexVertex(float x, float y, Vector4 box, bool flipV)
+    {
+        float u = box.Z > 0 ? (x - box.X) / box.Z : 0f;
+        float v = box.W > 0 ? (y - box.Y) / box.W : 0f;
+        Rlgl.TexCoord2f(u, flipV ? 1f - v : v);
+        Rlgl.Vertex2f(x, y);
+    }
+
+    /// <summary>
+    /// Fills the closed band between two outlines with matching point counts. Each point's z picks its colour
+    /// between <paramref name="at0"/> (z = 0) and <paramref name="at1"/> (z = 1). With a clip line, only the part
+    /// where dot(clipNormal, p) &lt;= clipDistance is drawn.
+    /// </summary>
+    public void Band(ReadOnlySpan<Vector3> a, ReadOnlySpan<Vector3> b, Vector4 at0, Vector4 at1, Vector2? clipNormal = null, float clipDistance = 0f)
+    {
+        int n = Math.Min(a.Length, b.Length);
+        if (n < 2) return;
+        Rlgl.CheckRenderBatchLimit(n * 6 * 2);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < n; i++)
+        {
+            int j = (i + 1) % n;
+            _quad[0] = a[i];
+            _quad[1] = a[j];
+            _quad[2] = b[j];
+            _quad[3] = b[i];
+            ReadOnlySpan<Vector3> poly = _quad;
+            if (clipNormal is { } cn)
+            {
+                int m = ClipHalfPlane(_quad, _clipA, cn, clipDistance);
+                if (m < 3) continue;
+                poly = _clipA.AsSpan(0, m);
+            }
+            for (int k = 1; k + 1 < poly.Length; k++)
+            {
+                AttrVertex(poly[0], at0, at1);
+                AttrVertex(poly[k], at0, at1);
+                AttrVertex(poly[k + 1], at0, at1);
+            }
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void AttrVertex(Vector3 p, Vector4 at0, Vector4 at1) =>
+        Vertex(p.X, p.Y, ColorConvert.ToRl(Vector4.Lerp(at0, at1, Math.Clamp(p.Z, 0f, 1f))));
+
+    /// <summary>Sutherland-Hodgman against one line: keeps the side where dot(n, p) &lt;= d, interpolating z.</summary>
+    public static int ClipHalfPlane(ReadOnlySpan<Vector3> src, Span<Vector3> dst, Vector2 n, float d)
+    {
+        int count = 0;
+        int len = src.Length;
+        for (int i = 0; i < len; i++)
+        {
+            var p = src[i];
+            var q = src[(i + 1) % len];
+            float dp = n.X * p.X + n.Y * p.Y - d;
+            float dq = n.X * q.X + n.Y * q.Y - d;
+            if (dp <= 0f && count < dst.Length) dst[count++] = p;
+            if ((dp < 0f && dq > 0f) || (dp > 0f && dq < 0f))
+            {
+                float t = dp / (dp - dq);
+                if (count < dst.Length) dst[count++] = Vector3.Lerp(p, q, t);
+            }
+        }
+        return count;
+    }
+
+    /// <summary>Clips a convex polygon in place to the side of a line; returns the new outline (in a scratch buffer).</summary>
+    public ReadOnlySpan<Vector3> Clip(ReadOnlySpan<Vector3> src, Vector2 n, float d)
+    {
+        int m = ClipHalfPlane(src, _clipB, n, d);
+        return _clipB.AsSpan(0, m);
+    }
+
+    /// <summary>
+    /// The part of a convex shape swept clockwise from 12 o'clock through <paramref name="fraction"/> of a turn
+    /// around <paramref name="center"/>: a radial fill.
+    /// </summary>
+    public void FillRadial(ReadOnlySpan<Vector3> shape, Vector2 center, float fraction, in Shade shade)
+    {
+        if (fraction <= 0f) return;
+        float reach = 0f;
+        foreach (var p in shape) reach = MathF.Max(reach, Vector2.Distance(center, new Vector2(p.X, p.Y)));
+        reach *= 1.5f;
+        int steps = Math.Max(3, (int)MathF.Ceiling(72 * fraction));
+        float start = -MathF.PI * 0.5f;
+        float sweep = MathF.Tau * Math.Min(fraction, 1f);
+        for (int s = 0; s < steps; s++)
+        {
+            float a0 = start + sweep * s / steps, a1 = start + sweep * (s + 1) / steps;
+            _clipA[0] = new Vector3(center, 0);
+            _clipA[1] = new Vector3(center.X + MathF.Cos(a0) * reach, center.Y + MathF.Sin(a0) * reach, 0);
+            _clipA[2] = new Vector3(center.X + MathF.Cos(a1) * reach, center.Y + MathF.Sin(a1) * reach, 0);
+            var clipped = ClipToShape(3, shape);
+            if (clipped.Length >= 3) FillConvex(clipped, shade);
+        }
+    }
+
+    /// <summary>Fills a convex polygon of one colour, cut to a convex shape (markers on a minimap).</summary>
+    public void FillClipped(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector3> shape, Color col)
+    {
+        int n = Math.Min(pts.Length, MaxPoints);
+        for (int i = 0; i < n; i++) _clipA[i] = new Vector3(pts[i], 0f);
+        var clipped = ClipToShape(n, shape);
+        if (clipped.Length >= 3) FillConvex(clipped, Shade.Flat(new Vector4(col.R, col.G, col.B, col.A) / 255f));
+    }
+
+    /// <summary>Cuts the first <paramref name="count"/> points of the scratch outline to the inside of a shape that runs clockwise on screen.</summary>
+    private ReadOnlySpan<Vector3> ClipToShape(int count, ReadOnlySpan<Vector3> shape)
+    {
+        int m = count;
+        var src = _clipA;
+        var dst = _clipB;
+        for (int e = 0; e < shape.Length && m >= 3; e++)
+        {
+            var p = shape[e];
+            var q = shape[(e + 1) % shape.Length];
+            var edge = new Vector2(q.X - p.X, q.Y - p.Y);
+            if (edge.LengthSquared() < 1e-10f) continue;
+            var outward = new Vector2(edge.Y, -edge.X);
+            m = ClipHalfPlane(src.AsSpan(0, m), dst, outward, outward.X * p.X + outward.Y * p.Y);
+            (src, dst) = (dst, src);
+        }
+        return src.AsSpan(0, m);
+    }
+
+    // ---- primitives for icons ----
+
+    public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col)
+    {
+        Rlgl.CheckRenderBatchLimit(3);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        Vertex(a.X, a.Y, col);
+        Vertex(b.X, b.Y, col);
+        Vertex(c.X, c.Y, col);
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col)
+    {
+        Triangle(a, b, c, col);
+        Triangle(a, c, d, col);
+    }
+
+    public static void Rect(float x, float y, float w, float h, Color col) =>
+        Quad(new Vector2(x, y), new Vector2(x + w, y), new Vector2(x + w, y + h), new Vector2(x, y + h), col);
+
+    public void RoundRect(float x, float y, float w, float h, float r, Color col)
+    {
+        int n = RoundedRect(_clipA, x, y, w, h, r, CornerSegments(r * PixelScale));
+        FillConvex(_clipA.AsSpan(0, n), Shade.Flat(new Vector4(col.R, col.G, col.B, col.A) / 255f));
+    }
+
+    /// <summary>Outline of a rounded rectangle, drawn inside its edge.</summary>
+    public void RoundRectLine(float x, float y, float w, float h, float r, float thick, Color col)
+    {
+        int seg = CornerSegments(r * PixelScale);
+        int n = RoundedRect(_clipA, x, y, w, h, r, seg);
+        int m = RoundedRect(_clipB, x + thick, y + thick, w - 2 * thick, h - 2 * thick, MathF.Max(0f, r - thick), seg);
+        if (m != n) return;
+        var c = new Vector4(col.R, col.G, col.B, col.A) / 255f;
+        Band(_clipA.AsSpan(0, n), _clipB.AsSpan(0, n), c, c);
+    }
+
+    public void Circle(Vector2 c, float r, Color col) => Arc(c, 0f, r, 0f, 360f, col);
+
+    /// <summary>A ring sector between radii r0 and r1, angles in degrees clockwise on screen from 3 o'clock.</summary>
+    public void Arc(Vector2 c, float r0, float r1, float startDeg, float endDeg, Color col)
+    {
+        int seg = Math.Max(2, (int)MathF.Ceiling(CircleSegments(r1) * MathF.Abs(endDeg - startDeg) / 360f));
+        float a0 = startDeg * MathF.PI / 180f, a1 = endDeg * MathF.PI / 180f;
+        Rlgl.CheckRenderBatchLimit(seg * 6);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Triangles);
+        for (int i = 0; i < seg; i++)
+        {
+            float t0 = a0 + (a1 - a0) * i / seg, t1 = a0 + (a1 - a0) * (i + 1) / seg;
+            var o0 = new Vector2(MathF.Cos(t0), MathF.Sin(t0));
+            var o1 = new Vector2(MathF.Cos(t1), MathF.Sin(t1));
+            var p0 = c + o0 * r1;
+            var p1 = c + o1 * r1;
+            if (r0 <= 0f)
+            {
+                Vertex(c.X, c.Y, col);
+                Vertex(p0.X, p0.Y, col);
+                Vertex(p1.X, p1.Y, col);
+                continue;
+            }
+            var q0 = c + o0 * r0;
+            var q1 = c + o1 * r0;
+            Vertex(q0.X, q0.Y, col);
+            Vertex(p0.X, p0.Y, col);
+            Vertex(p1.X, p1.Y, col);
+            Vertex(q0.X, q0.Y, col);
+            Vertex(p1.X, p1.Y, col);
+            Vertex(q1.X, q1.Y, col);
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A thick line with round ends.</summary>
+    public void Line(Vector2 a, Vector2 b, float thick, Color col)
+    {
+        var d = b - a;
+        float len = d.Length();
+        if (len > 1e-5f)
+        {
+            var n = new Vector2(-d.Y, d.X) / len * (thick * 0.5f);
+            Quad(a + n, b + n, b - n, a - n, col);
+        }
+        Circle(a, thick * 0.5f, col);
+        Circle(b, thick * 0.5f, col);
+    }
+
+    /// <summary>A polyline with round joints.</summary>
+    public void Polyline(ReadOnlySpan<Vector2> pts, float thick, Color col)
+    {
+        for (int i = 0; i + 1 < pts.Length; i++) Line(pts[i], pts[i + 1], thick, col);
+    }
+
+    /// <summary>A filled convex polygon of one colour.</summary>
+    public static void Polygon(ReadOnlySpan<Vector2> pts, Color col)
+    {
+        for (int i = 1; i + 1 < pts.Length; i++) Triangle(pts[0], pts[i], pts[i + 1], col);
+    }
+
+    private static void Vertex(float x, float y, Color c)
+    {
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.Vertex2f(x, y);
+    }
+}

@@ -1,0 +1,220 @@
+// Draws the interface: every widget of the world's draw list in order, each under its own matrix (parent space to
+// screen pixels) so rotated and scaled widgets draw as laid out. An image draws its drop shadow, its fill (flat,
+// gradient or a named render texture; cut by its fill amount), its outline and its icon; a label draws its text.
+// A focus ring marks the focused control while the focus is moved by keys or gamepad.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Raylib_cs;
+using EngineColor = Haulpark.Engine.Core.Color;
+using Image = Haulpark.Engine.UI.Image;
+
+namespace Haulpark.Desktop.Rendering.UI;
+
+internal sealed unsafe class UiRenderer : IDisposable
+{
+    private const float ShadowOffset = 5f, ShadowBlur = 12f, ShadowAlpha = 0.32f;
+
+    private readonly Painter _painter = new();
+    private readonly FontSet _fonts;
+    private readonly TextPainter _text;
+    private readonly IconPainter _icons;
+    private readonly Vector3[] _shape = new Vector3[Painter.MaxPoints];
+    private readonly Vector3[] _inner = new Vector3[Painter.MaxPoints];
+    private readonly Func<string, Texture2D?> _textures;
+
+    public UiRenderer(ILog log, Func<string, Texture2D?> textures)
+    {
+        _fonts = new FontSet(log);
+        _text = new TextPainter(_fonts);
+        _icons = new IconPainter(_painter, log);
+        _textures = textures;
+    }
+
+    public TextPainter Text => _text;
+
+    public void Draw(World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var list = world.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rt = list[i];
+            if (rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue;
+            DrawWidget(rt);
+        }
+        if (world.Ui.FocusVisible && world.Ui.Focused is { } focused && focused.IsActiveAndEnabled && focused.Rect is { } frt)
+            DrawFocusRing(frt, world.Time.TimeF);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawWidget(RectTransform rt)
+    {
+        var go = rt.GameObject;
+        var image = go.GetComponent<Image>();
+        var text = go.GetComponent<Text>();
+        if (image is null && text is null) return;
+        var m = rt.ToScreen;
+        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        if (scale < 1e-4f) return;
+        _painter.PixelScale = scale;
+        Push(m);
+        if (image is not null) DrawImage(image, rt.Rect);
+        if (text is not null) _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
+        Rlgl.PopMatrix();
+    }
+
+    private static void Push(Matrix3x2 m)
+    {
+        Rlgl.PushMatrix();
+        // System.Numerics keeps M11 M12 M13 M14 M21 ... in memory: read as column-major, that is the same 2D transform.
+        var m4 = new Matrix4x4(m);
+        Rlgl.MultMatrixf(&m4.M11);
+    }
+
+    private static float Radius(Image image, RectF r) => image.Shape switch
+    {
+        ImageShape.Circle => MathF.Min(r.Width, r.Height) * 0.5f,
+        ImageShape.Rounded => MathF.Min(image.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f),
+        _ => 0f,
+    };
+
+    /// <summary>Points per corner for outlines that are drawn together (they must match to form a band).</summary>
+    private int Segments(float radius) => radius > 0.01f ? Painter.CornerSegments(radius * _painter.PixelScale) : 0;
+
+    /// <summary>The image's shape inset by <paramref name="inset"/> (outset when negative), with z set to <paramref name="attr"/>.</summary>
+    private int Outline(Span<Vector3> dst, RectF r, float radius, float inset, int segments, float attr = 0f)
+    {
+        float w = MathF.Max(0f, r.Width - inset * 2f), h = MathF.Max(0f, r.Height - inset * 2f);
+        return _painter.RoundedRect(dst, r.X + inset, r.Y + inset, w, h, MathF.Max(0f, radius - inset), segments, attr);
+    }
+
+    private void DrawImage(Image image, RectF r)
+    {
+        if (r.Width <= 0f || r.Height <= 0f) return;
+        var tint = image.Tint;
+        var top = ColorConvert.Mul(image.Color, tint);
+        var bottom = image.GradientBottom is { } g ? ColorConvert.Mul(g, tint) : top;
+        var shade = new Shade(top, bottom, r.Y, r.Height);
+        bool filled = image.FillMethod == FillMethod.None || image.FillAmount >= 1f;
+        if (!filled && image.FillAmount <= 0f && image.FillMethod != FillMethod.None) return;
+
+        // A horizontal fill grows from the left, a vertical one from the bottom.
+        Vector2? clipN = null;
+        float clipD = 0f;
+        if (!filled && image.FillMethod == FillMethod.Horizontal) { clipN = new Vector2(1, 0); clipD = r.X + r.Width * image.FillAmount; }
+        else if (!filled && image.FillMethod == FillMethod.Vertical) { clipN = new Vector2(0, -1); clipD = -(r.Bottom - r.Height * image.FillAmount); }
+
+        float alpha = MathF.Max(top.W, bottom.W);
+        if (image.Shadow && alpha > 0.01f) DrawShadow(image, r, alpha * ShadowAlpha, clipN, clipD);
+
+        float radius = Radius(image, r);
+        int seg = Segments(radius);
+        int n = Outline(_shape, r, radius, 0f, seg);
+        ReadOnlySpan<Vector3> shape = _shape.AsSpan(0, n);
+        var texture = image.TextureName is { } name ? _textures(name) : null;
+        if (texture is { } tex && tex.Id != 0)
+        {
+            var s = clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape;
+            Painter.FillConvexTextured(s, tex, new Vector4(r.X, r.Y, r.Width, r.Height), flipV: true, ColorConvert.ToRl(top));
+            if (image.GameObject.GetComponent<Minimap>() is { } map) DrawMinimapOverlay(map, r, shape);
+        }
+        else if (alpha > 0.002f)
+        {
+            if (!filled && image.FillMethod == FillMethod.Radial) _painter.FillRadial(shape, r.Center, image.FillAmount, shade);
+            else Painter.FillConvex(clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape, shade);
+        }
+
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        {
+            var oc = ColorConvert.Mul(image.OutlineColor, tint);
+            int m = Outline(_inner, r, radius, MathF.Min(image.OutlineWidth, MathF.Min(r.Width, r.Height) * 0.5f), seg);
+            if (m == n) _painter.Band(shape, _inner.AsSpan(0, m), oc, oc, clipN, clipD);
+        }
+
+        if (image.Icon is { Length: > 0 } icon)
+        {
+            var ic = ColorConvert.ToRl(ColorConvert.Mul(image.IconColor, tint));
+            _icons.Draw(icon, r.X, r.Y, r.Width, r.Height, ic);
+        }
+    }
+
+    private readonly Vector2[] _marker = new Vector2[4];
+
+    /// <summary>Zone markers and the target's arrow over a minimap view, cut to the image's shape.</summary>
+    private void DrawMinimapOverlay(Minimap map, RectF r, ReadOnlySpan<Vector3> shape)
+    {
+        foreach (var z in map.ZoneMarkers)
+        {
+            float yaw = z.YawDegrees * MathUtil.Deg2Rad;
+            var ax = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (z.Size.X * 0.5f);
+            var az = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * (z.Size.Y * 0.5f);
+            _marker[0] = MinimapOverlay.ToLocal(map, r, z.Position - ax - az);
+            _marker[1] = MinimapOverlay.ToLocal(map, r, z.Position + ax - az);
+            _marker[2] = MinimapOverlay.ToLocal(map, r, z.Position + ax + az);
+            _marker[3] = MinimapOverlay.ToLocal(map, r, z.Position - ax + az);
+            _painter.FillClipped(_marker, shape, ColorConvert.ToRl(z.Colour.WithAlpha(z.Colour.A * 0.8f)));
+        }
+        if (map.Target is not { } target || target.GameObject.IsDestroyed) return;
+        var p = MinimapOverlay.ToLocal(map, r, target.Position);
+        var ahead = MinimapOverlay.ToLocal(map, r, target.Position + new Vector3(target.Forward.X, 0f, target.Forward.Z)) - p;
+        var dir = ahead.LengthSquared() > 1e-8f ? Vector2.Normalize(ahead) : new Vector2(0f, -1f);
+        var side = new Vector2(-dir.Y, dir.X);
+        float s = MathF.Min(r.Width, r.Height) * 0.07f;
+        var outline = ColorConvert.ToRl(new EngineColor(0.05f, 0.07f, 0.1f, 0.9f));
+        var fill = ColorConvert.ToRl(map.TargetColour);
+        for (int pass = 0; pass < 2; pass++)
+        {
+            float k = pass == 0 ? 1.35f : 1f;
+            var c = pass == 0 ? outline : fill;
+            var tip = p + dir * s * k;
+            var notch = p - dir * s * 0.35f * k;
+            var left = p - dir * s * 0.8f * k + side * s * 0.7f * k;
+            var right = p - dir * s * 0.8f * k - side * s * 0.7f * k;
+            Painter.Triangle(tip, left, notch, c);
+            Painter.Triangle(tip, notch, right, c);
+        }
+    }
+
+    private void DrawShadow(Image image, RectF r, float alpha, Vector2? clipN, float clipD)
+    {
+        var sr = new RectF(r.X, r.Y + ShadowOffset, r.Width, r.Height);
+        float radius = Radius(image, r);
+        int seg = Math.Max(2, Segments(radius + ShadowBlur));
+        int n = Outline(_shape, sr, radius, 0f, seg, 0f);
+        int m = Outline(_inner, sr, radius, -ShadowBlur, seg, 1f);
+        var inside = new Vector4(0f, 0f, 0f, alpha);
+        var outside = new Vector4(0f, 0f, 0f, 0f);
+        var core = _shape.AsSpan(0, n);
+        Painter.FillConvex(clipN is { } cn ? _painter.Clip(core, cn, clipD) : core, Shade.Flat(inside));
+        if (m == n) _painter.Band(core, _inner.AsSpan(0, m), inside, outside, clipN, clipD);
+    }
+
+    private void DrawFocusRing(RectTransform rt, float time)
+    {
+        var m = rt.ToScreen;
+        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        if (scale < 1e-4f) return;
+        _painter.PixelScale = scale;
+        Push(m);
+        var image = rt.GameObject.GetComponent<Image>();
+        var r = rt.Rect;
+        float pad = 6f, thick = 4f;
+        var ring = new RectF(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
+        float radius = image?.Shape switch
+        {
+            ImageShape.Circle => MathF.Min(ring.Width, ring.Height) * 0.5f,
+            ImageShape.Rounded => image.CornerRadius + pad,
+            _ => pad,
+        };
+        float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
+        var c = ColorConvert.ToRl(new EngineColor(1f, 0.86f, 0.35f, pulse));
+        _painter.RoundRectLine(ring.X, ring.Y, ring.Width, ring.Height, radius, thick, c);
+        Rlgl.PopMatrix();
+    }
+
+    public void Dispose() => _fonts.Dispose();
+}

@@ -1,0 +1,90 @@
+// Turns the player's controls into the current vehicle's inputs: keyboard, gamepad and the on-screen
+// controls at once (the largest throttle and brake, the sum of the steering clamped to [-1, 1]).
+// Keyboard: W / Up throttle, S / Down brake then reverse, A / Left and D / Right steer, Space handbrake.
+// Gamepad: right trigger throttle, left trigger brake then reverse, left stick x steer, A or right bumper handbrake.
+// While an overlay blocks the game's input neither keyboard nor gamepad count.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Input;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Engine.Vehicles;
+
+public sealed class VehicleInputManager : Behaviour
+{
+    private VehicleController? _current;
+
+    public static VehicleInputManager? Instance { get; private set; }
+
+    /// <summary>The vehicle the player drives; the one it replaces lets go of its inputs.</summary>
+    public VehicleController? CurrentVehicle
+    {
+        get => _current;
+        set
+        {
+            if (_current == value) return;
+            _current?.ReleaseInputs();
+            _current = value;
+        }
+    }
+
+    /// <summary>On-screen controls, set by the control overlay every frame.</summary>
+    public float UiThrottle { get; set; }
+    public float UiBrake { get; set; }
+    public float UiSteer { get; set; }
+    public bool UiHandbrake { get; set; }
+
+    /// <summary>Stick travel ignored around the centre.</summary>
+    public float StickDeadZone { get; set; } = 0.15f;
+
+    /// <summary>The combined inputs handed to the vehicle last.</summary>
+    public float Throttle { get; private set; }
+    public float Brake { get; private set; }
+    public float Steer { get; private set; }
+    public bool Handbrake { get; private set; }
+
+    /// <summary>Forgets the instance of an old world (the game resets its statics at every new world).</summary>
+    public static void ResetStatics() => Instance = null;
+
+    protected internal override void Awake() => Instance = this;
+
+    protected internal override void OnDestroy()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected internal override void OnDisable() => _current?.ReleaseInputs();
+
+    protected internal override void FixedUpdate() => Apply();
+
+    protected internal override void Update() => Apply();
+
+    private void Apply()
+    {
+        var input = World.Input;
+        float throttle = input.IsDown(Key.W) || input.IsDown(Key.Up) ? 1f : 0f;
+        float brake = input.IsDown(Key.S) || input.IsDown(Key.Down) ? 1f : 0f;
+        float steer = (input.IsDown(Key.D) || input.IsDown(Key.Right) ? 1f : 0f) - (input.IsDown(Key.A) || input.IsDown(Key.Left) ? 1f : 0f);
+        bool handbrake = input.IsDown(Key.Space);
+
+        if (input.GamepadAvailable && !input.BlockedForGame)
+        {
+            throttle = MathF.Max(throttle, MathUtil.Clamp01(input.RightTrigger));
+            brake = MathF.Max(brake, MathUtil.Clamp01(input.LeftTrigger));
+            float x = input.LeftStick.X;
+            if (MathF.Abs(x) > StickDeadZone) steer += MathF.Sign(x) * (MathF.Abs(x) - StickDeadZone) / (1f - StickDeadZone);
+            handbrake |= input.IsPadDown(GamepadButton.A) || input.IsPadDown(GamepadButton.RightBumper);
+        }
+
+        Throttle = MathUtil.Clamp01(MathF.Max(throttle, UiThrottle));
+        Brake = MathUtil.Clamp01(MathF.Max(brake, UiBrake));
+        Steer = Math.Clamp(steer + UiSteer, -1f, 1f);
+        Handbrake = handbrake || UiHandbrake;
+
+        var vehicle = _current;
+        if (vehicle is null || vehicle.IsDestroyed) return;
+        vehicle.Throttle = Throttle;
+        vehicle.Brake = Brake;
+        vehicle.Steer = Steer;
+        vehicle.Handbrake = Handbrake;
+    }
+}

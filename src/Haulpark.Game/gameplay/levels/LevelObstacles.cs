@@ -1,0 +1,39 @@
+// Places one obstacle of a level: a node at its position and yaw, then the piece its kind names.
+using Haulpark.Engine.Scenes;
+using static Haulpark.Game.Gameplay.Levels.LevelParts;
+
+namespace Haulpark.Game.Gameplay.Levels;
+
+internal static class LevelObstacles
+{
+    public static void Build(GameObject parent, ObstacleData o, float groundY)
+    {
+        var go = Node(parent, o.Kind.ToString(), o.Position, o.Yaw);
+        int hash = Hash(o.Position);
+        var s = o.Size;
+        switch (o.Kind)
+        {
+            case ObstacleKind.Building: CityProps.Building(go, s, o.Colour, hash); break;
+            case ObstacleKind.Wall: CityProps.Wall(go, s, o.Colour); break;
+            case ObstacleKind.ParkedCar: CityProps.ParkedCar(go, s, o.Colour, hash); break;
+            case ObstacleKind.Cone: CityProps.Cone(go, s); break;
+            case ObstacleKind.Barrier: CityProps.Barrier(go, s); break;
+            case ObstacleKind.Box: CityProps.Crate(go, s, o.Colour); break;
+            case ObstacleKind.Container: CityProps.Container(go, s, o.Colour); break;
+            case ObstacleKind.LampPost: CityProps.LampPost(go, s); break;
+            case ObstacleKind.Tree: CityProps.Tree(go, s, hash); break;
+            case ObstacleKind.Road: CityProps.Road(go, s); break;
+            case ObstacleKind.Sidewalk: CityProps.Sidewalk(go, s); break;
+            case ObstacleKind.Grass: CityProps.Grass(go, s); break;
+            case ObstacleKind.Marking: CityProps.Marking(go, s, o.Colour); break;
+            case ObstacleKind.Fence: CityProps.Fence(go, s); break;
+            case ObstacleKind.Bollard: CityProps.Bollard(go, s); break;
+            case ObstacleKind.Planter: CityProps.Planter(go, s, hash); break;
+            case ObstacleKind.Billboard: CityProps.Billboard(go, s); break;
+            case ObstacleKind.TrackSegment: TrackProps.Segment(go, s, groundY, o.Position.Y); break;
+            case ObstacleKind.Ramp: TrackProps.Ramp(go, s); break;
+            case ObstacleKind.Pillar: TrackProps.Pillar(go, s); break;
+            case ObstacleKind.Rail: TrackProps.Rail(go, s); break;
+        }
+    }
+}

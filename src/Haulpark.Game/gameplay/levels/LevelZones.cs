@@ -1,0 +1,67 @@
+// The level's volumes: fail zones (striped pits, spikes and water come from FailZone; the drop under a sky
+// track is built here), the objective gates that show a secondary objective, and the fly-through rig.
+using System.Numerics;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Rendering;
+using Haulpark.Engine.Scenes;
+using static Haulpark.Game.Gameplay.Levels.LevelParts;
+
+namespace Haulpark.Game.Gameplay.Levels;
+
+internal static class LevelZones
+{
+    public const string VehicleTag = "Vehicle";
+
+    public static GameObject FailZoneOf(GameObject root, FailZoneData z)
+    {
+        // The drop spans the whole level under the decks: it gets no minimap marker, which would paint it all red.
+        return z.Kind == LevelFailKind.Drop ? Drop(root, z) : FailZone.Build(root, z);
+    }
+
+    /// <summary>
+    /// The drop off a sky track: a wide volume under the decks that fails the level as soon as the truck falls
+    /// into it. It reads by shape: the decks' striped edges above it and the long fall to the sea or clouds.
+    /// </summary>
+    private static GameObject Drop(GameObject root, FailZoneData z)
+    {
+        var zone = Node(root, "DropZone", z.Position, z.Yaw);
+        zone.AddComponent(new BoxCollider { IsTrigger = true, Size = z.Size, Center = new Vector3(0, z.Size.Y / 2f, 0) });
+        zone.AddComponent(new LevelfailScript());
+        return zone;
+    }
+
+    /// <summary>A gate over the road: entering it with an object tagged <see cref="TriggerData.Tag"/> shows that secondary objective.</summary>
+    public static void Gate(GameObject root, TriggerData t, LevelManager manager)
+    {
+        var gate = Node(root, "ObjectiveGate", t.Position, t.Yaw);
+        var s = t.Size;
+        Paint(gate, LevelPalette.GateFloor, new Vector3(0, 0.03f, 0), new Vector2(s.X, MathF.Min(2f, s.Z)));
+        for (int i = 0; i < 2; i++)
+        {
+            float x = (i == 0 ? -1f : 1f) * (s.X / 2f + 0.35f);
+            Mesh(gate, MeshKind.Cylinder, LevelPalette.Steel, new Vector3(x, s.Y / 2f, 0), new Vector3(0.25f, s.Y, 0.25f));
+        }
+        Box(gate, LevelPalette.GateBanner, new Vector3(0, s.Y - 0.4f, 0), new Vector3(s.X + 0.9f, 0.8f, 0.15f));
+
+        gate.AddComponent(new BoxCollider { IsTrigger = true, Size = s, Center = new Vector3(0, s.Y / 2f, 0) });
+        var handler = gate.AddComponent(new GenericTriggerHandler { withTag = true, CollisionTag = t.Tag });
+        int index = t.ObjectiveIndex;
+        handler.onTriggerEnter.AddListener(() => manager.ShowSecondaryObjectives(index));
+    }
+
+    /// <summary>
+    /// The fly-through: a camera above the truck's camera on a rig that CamChangerScript moves; when the level's
+    /// cut-scene delay ends the rig switches off and the truck camera takes over.
+    /// </summary>
+    public static void FlyThrough(GameObject root, CutSceneData cut, LevelManager manager)
+    {
+        var cutScene = CutSceneRig.Build(root, cut);
+        var moves = cutScene.GameObject.GetComponent<CamChangerScript>()!;
+        var total = Vector3.Zero;
+        foreach (var move in CamChangerScript.Moves) total += move;
+        moves.TargetPosition = cut.RigPosition + total;
+        moves.TargetRotation = CamChangerScript.Turns[^1];
+        var rig = cutScene.GameObject.Parent!;
+        manager.OnCutSceneEndEvent.AddListener(() => rig.SetActive(false));
+    }
+}

@@ -1,0 +1,170 @@
+// The vehicle selection screen ("Character Selection" in the menu root): pages through the catalogue on the
+// display stage, shows each vehicle's name, description and price or unlock state, buys and confirms a
+// vehicle, and hosts the paint controls and the engine upgrade panel. Opening it shows the stage and its
+// camera instead of the menu background; Back and Select return to the main menu.
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.UI.Garage;
+
+public sealed partial class CharacterSelectionUIHandler : Behaviour
+{
+    public Button? LeftBtn;
+    public Button? RightBtn;
+    public Button? SelectBtn;
+    public Button? BackBtn;
+    public Button? UnlockCharacterBtn;
+    public Button? ColorPickerBtn;
+    public Button? IgnoreBtn;
+    public Text? CharacterInfo;
+    public Text? CharacterName;
+    public Text? CharacterCost;
+    public int CurrentSelectedCharacter;
+    public int CurrencyAfterDeductions;
+    public GameObject? MainMenu;
+    public GameObject? Bg;
+    public GameObject? EngineModificationPannel;
+
+    private static SelectedCharacterTraits? Traits => SelectedCharacterTraits.CharacterTraits;
+    private static StoreManager Store => StoreManager.storeManager!;
+
+    /// <summary>The price tag: the object that holds the price label, hidden for unlocked vehicles.</summary>
+    private GameObject? PriceTag => CharacterCost?.GameObject.Parent;
+
+    protected override void Awake()
+    {
+        var siblings = GameObject.Parent;
+        MainMenu = siblings?.FindChild("Main Menu");
+        Bg = siblings?.FindChild("Bg");
+    }
+
+    protected override void OnEnable()
+    {
+        MenuHandler.menuHandler?.CharacterSelection?.SetActive(true);
+        Traits?.SelectionCamera?.SetActive(true);
+        Bg?.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        MenuHandler.menuHandler?.CharacterSelection?.SetActive(false);
+    }
+
+    protected override void Start()
+    {
+        CurrentSelectedCharacter = 0;
+        LeftBtn?.Clicked.AddListener(OnLeftClicked);
+        RightBtn?.Clicked.AddListener(OnRightClicked);
+        BackBtn?.Clicked.AddListener(OnBackClicked);
+        UnlockCharacterBtn?.Clicked.AddListener(OnUnlockCharacterClicked);
+        SelectBtn?.Clicked.AddListener(OnSelectClicked);
+        ColorPickerBtn?.Clicked.AddListener(OnColorPickerClicked);
+        IgnoreBtn?.Clicked.AddListener(OnIgnoreClicked);
+        ShowTexts();
+        ScrollState();
+        CheckCharacterUnlockState();
+    }
+
+    public int GetCurrentSelectedCharacter() => CurrentSelectedCharacter;
+
+    /// <summary>Pages to the next (true) or previous (false) vehicle; the arrows are hidden at the ends.</summary>
+    public void SelectionStateHandler(bool temp)
+    {
+        Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, false);
+        CurrentSelectedCharacter += temp ? 1 : -1;
+        ScrollState();
+        Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, true);
+        ShowTexts();
+        CheckCharacterUnlockState();
+    }
+
+    public void ScrollState()
+    {
+        int n = Traits?._CharacterAttributes.Length ?? 0;
+        LeftBtn?.GameObject.SetActive(CurrentSelectedCharacter > 0);
+        RightBtn?.GameObject.SetActive(CurrentSelectedCharacter < n - 1);
+    }
+
+    public void CheckCharacterUnlockState()
+    {
+        int i = CurrentSelectedCharacter;
+        if (GameConstants.ReturnIntPrefsData(GameConstants.UnlockedCharacterKey(i), 0) == 1)
+        {
+            SelectBtn?.GameObject.SetActive(true);
+            PriceTag?.SetActive(false);
+            UnlockCharacterBtn?.GameObject.SetActive(false);
+        }
+        else
+        {
+            SelectBtn?.GameObject.SetActive(false);
+            if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.ReturnCharacterPrice(i) ?? int.MaxValue);
+        }
+    }
+
+    /// <summary>Buys a vehicle at the price of <paramref name="CharacterIndex"/>; the unlock key written is the shown vehicle's.</summary>
+    public void UnlockCharacter(int CharacterIndex)
+    {
+        if (!Store.BuyCurrentProduct(CharacterIndex))
+        {
+            GameManager.gameManager?.CreateDialoug(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            return;
+        }
+        int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(CharacterIndex);
+        CurrencyAfterDeductions = balance;
+        Store.SetTotalEarnedCoins(balance);
+        // Unlock keys are written without an explicit save, like the balance.
+        GameConstants.Store.SetInt(GameConstants.UnlockedCharacterKey(CurrentSelectedCharacter), 1);
+        PriceTag?.SetActive(false);
+        SelectBtn?.GameObject.SetActive(true);
+        UnlockCharacterBtn?.GameObject.SetActive(false);
+    }
+
+    /// <summary>The reward of a rewarded video watched from this screen.</summary>
+    public void RewardedVideoCompleteAction() => Store.SetTotalEarnedCoins(Store.VideoReward + Store.GetTotalEarnedCoins());
+
+    private void ShowTexts()
+    {
+        if (CharacterInfo is not null) CharacterInfo.Value = Traits?.ReturnCharacterInfo(CurrentSelectedCharacter) ?? "";
+        if (CharacterName is not null) CharacterName.Value = Traits?.ReturnCharacterName(CurrentSelectedCharacter) ?? "";
+    }
+
+    private static void ButtonSound() => SoundManager.soundManager?.PlayButtonSound();
+
+    private void OnLeftClicked()
+    {
+        ButtonSound();
+        SelectionStateHandler(false);
+    }
+
+    private void OnRightClicked()
+    {
+        ButtonSound();
+        SelectionStateHandler(true);
+    }
+
+    private void OnBackClicked()
+    {
+        ButtonSound();
+        Bg?.SetActive(true);
+        MainMenu?.SetActive(true);
+        Traits?.SelectionCamera?.SetActive(false);
+        GameManager.gameManager?.ChangeGameState(GameManager.GameState.MainMenu);
+        MenuHandler.menuHandler?.ColorPannel?.GameObject.SetActive(false);
+        IgnoreBtn?.GameObject.SetActive(false);
+        ColorPickerBtn?.GameObject.SetActive(true);
+        GameObject.SetActive(false);
+        EngineModificationPannel?.SetActive(true);
+    }
+
+    private void OnSelectClicked()
+    {
+        ButtonSound();
+        GameConstants.CurrentSelectedCharacter = CurrentSelectedCharacter;
+        Traits?.SelectionCamera?.SetActive(false);
+        Bg?.SetActive(true);
+        MainMenu?.SetActive(true);
+        GameManager.gameManager?.ChangeGameState(GameManager.GameState.MainMenu);
+        GameObject.SetActive(false);
+    }
+}

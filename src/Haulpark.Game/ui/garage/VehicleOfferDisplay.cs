@@ -1,0 +1,60 @@
+// Keeps the vehicle card's page, owned-or-locked badge and the Unlock button in step with the vehicle shown.
+// The screen hides its price tag for good once an owned vehicle is shown; the Unlock button, in Select's place
+// while the vehicle shown is locked, still carries the price, so every locked vehicle can be bought. Its click
+// buys the vehicle shown. The texts are rebuilt only when the vehicle shown or its state changes.
+using System.Globalization;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.UI.Garage;
+
+public sealed class VehicleOfferDisplay : Behaviour
+{
+    public CharacterSelectionUIHandler? Screen;
+    public Button? BuyBtn;
+    public Text? BuyLabel;
+    public Text? Page;
+    public Text? Status;
+    public Image? StatusIcon;
+
+    private int _shownIndex = -1;
+    private bool _shownLocked;
+    private int _shownPrice;
+    private int _shownCount;
+
+    protected override void Start() => BuyBtn?.Clicked.AddListener(OnBuyClicked);
+
+    protected override void OnEnable() => _shownIndex = -1;
+
+    protected override void LateUpdate()
+    {
+        if (Screen is null) return;
+        var traits = SelectedCharacterTraits.CharacterTraits;
+        int index = Screen.CurrentSelectedCharacter;
+        int count = traits?._CharacterAttributes.Length ?? 0;
+        bool locked = Screen.SelectBtn is null || !Screen.SelectBtn.GameObject.ActiveSelf;
+        int price = traits?.ReturnCharacterPrice(index) ?? int.MaxValue;
+        if (index == _shownIndex && locked == _shownLocked && price == _shownPrice && count == _shownCount) return;
+        _shownIndex = index;
+        _shownLocked = locked;
+        _shownPrice = price;
+        _shownCount = count;
+
+        if (Page is not null) Page.Value = count > 1 ? (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture) : "";
+        if (Status is not null) Status.Value = locked ? "Locked" : "Owned";
+        if (StatusIcon is not null) StatusIcon.Icon = locked ? "lock" : "check";
+        if (BuyBtn is null) return;
+        BuyBtn.GameObject.SetActive(locked);
+        bool available = price != int.MaxValue;
+        BuyBtn.Interactable = available;
+        if (BuyLabel is not null) BuyLabel.Value = available ? "UNLOCK  " + GarageMessages.Price(price) : GarageMessages.Unavailable.ToUpperInvariant();
+    }
+
+    private void OnBuyClicked()
+    {
+        if (Screen is null) return;
+        SoundManager.soundManager?.PlayButtonSound();
+        Screen.UnlockCharacter(Screen.CurrentSelectedCharacter);
+    }
+}

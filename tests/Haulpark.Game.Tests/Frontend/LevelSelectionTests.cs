@@ -1,0 +1,105 @@
+// The level selection screens: the level each button starts, which buttons the saved count unlocks, the
+// locked look, and the rewarded button that unlocks the next level.
+using Haulpark.Game.Core;
+using static Haulpark.Game.Core.GameManager;
+
+namespace Haulpark.Game.Tests.Frontend;
+
+[Collection("Game")]
+public sealed class LevelSelectionTests
+{
+    private static GameFixture Open(bool city, int? saved)
+    {
+        var g = new GameFixture().UntilMainMenu();
+        if (saved is { } n) g.Session.World.Prefs.SetInt(city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs, n);
+        Frontend.ClickAll(g, "Main Menu/PlayBtn", city ? "Mode Selection/CityLevelsModeBtn" : "Mode Selection/ImpossibleTrackLevelsBtn");
+        g.Host.Step();
+        return g;
+    }
+
+    private static string Panel(bool city) => city ? "Level Selection" : "TrackLevelSelection";
+
+    [Theory]
+    [InlineData(true, 1, 1, 0)]
+    [InlineData(true, 10, 10, 9)]
+    [InlineData(false, 1, 1, 10)]
+    [InlineData(false, 10, 10, 19)]
+    [InlineData(false, 10, 4, 13)]
+    public void LevelButton_StartsItsLevel(bool city, int saved, int button, int expectedLevel)
+    {
+        using var g = Open(city, saved);
+        g.Host.Click($"{Panel(city)}/Level {button}");
+        Assert.Equal(expectedLevel, GameConstants.CurrentLevel);
+        Assert.Equal(GameState.Gameplay, g.Game.CurrentState);
+        Assert.True(g.Menu.SpawnedMainMenu!.IsDestroyed);
+    }
+
+    [Theory]
+    [InlineData(true, null, 1, true)]
+    [InlineData(true, 1, 1, true)]
+    [InlineData(true, 9, 9, true)]
+    [InlineData(true, 10, 10, false)]
+    [InlineData(true, 12, 10, true)] // above the family size: all ten, and the button is never hidden
+    [InlineData(false, null, 1, true)]
+    [InlineData(false, 9, 9, true)]
+    [InlineData(false, 10, 10, false)]
+    [InlineData(false, 12, 10, true)]
+    public void SavedCount_UnlocksThatManyButtons_AndHidesTheRewardedButtonOnlyAtTheFamilySize(bool city, int? saved, int unlocked, bool rewardedShown)
+    {
+        using var g = Open(city, saved);
+        g.Host.Advance(0.1);
+        for (int i = 1; i <= 10; i++)
+        {
+            var button = Frontend.Button(g, $"{Panel(city)}/Level {i}");
+            Assert.Equal(i <= unlocked, button.Interactable);
+            // The locked look: a lock over the number.
+            Assert.Equal(i > unlocked, g.Host.Get($"{Panel(city)}/Level {i}/Lock").ActiveSelf);
+        }
+        Assert.Equal(rewardedShown, g.Host.Get($"{Panel(city)}/RewardedBtn").ActiveSelf);
+    }
+
+    [Fact]
+    public void CityProgress_LeavesTheTrackScreenAlone()
+    {
+        using var g = Open(city: true, saved: 6);
+        Frontend.ClickAll(g, "Level Selection/BackBtn", "Mode Selection/ImpossibleTrackLevelsBtn");
+        g.Host.Step();
+        Assert.True(Frontend.Button(g, "TrackLevelSelection/Level 1").Interactable);
+        Assert.False(Frontend.Button(g, "TrackLevelSelection/Level 2").Interactable);
+    }
+
+    [Fact]
+    public void LevelWithoutATemplate_StaysLocked()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        g.Menu.LevelAvailable = static level => level != 2;
+        g.Session.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 5);
+        Frontend.ClickAll(g, "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn");
+        g.Host.Step();
+        Assert.False(Frontend.Button(g, "Level Selection/Level 3").Interactable);
+        Assert.True(Frontend.Button(g, "Level Selection/Level 4").Interactable);
+        g.Host.Click("Level Selection/Level 3");
+        Assert.Equal(GameState.LevelSelection, g.Game.CurrentState);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RewardedVideoWatchedToTheEnd_UnlocksTheTenthLevel_AndHidesTheButton(bool city)
+    {
+        using var g = Open(city, saved: 9);
+        string panel = Panel(city);
+        g.Host.Advance(3); // the networks have a rewarded video ready
+        g.Host.Click(panel + "/RewardedBtn");
+        g.Host.StepUntil(() => g.Host.Find("CloseAdBtn") is not null, 30, "the end of the rewarded video");
+        Assert.False(Frontend.Button(g, panel + "/Level 10").Interactable);
+        g.Host.Click("CloseAdBtn");
+        g.Host.Step();
+
+        Assert.Equal(10, g.Session.World.Prefs.GetInt(city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs, 0));
+        Assert.Equal(10, city ? GameConstants.TotalLevelsUnlocked : GameConstants.TotalTrackLevelsUnlocked);
+        Assert.True(Frontend.Button(g, panel + "/Level 10").Interactable);
+        Assert.False(g.Host.Get(panel + "/Level 10/Lock").ActiveSelf);
+        Assert.False(g.Host.Get(panel + "/RewardedBtn").ActiveSelf);
+    }
+}

@@ -1,0 +1,69 @@
+// The countdown: its label, the red last ten seconds, and the failure with half a second left.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Gameplay;
+using static Haulpark.Game.Core.GameManager;
+
+namespace Haulpark.Game.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class CountdownTests
+{
+    private static (GameplayWorld W, TimerScript Timer, Text Label) Counting(float allowance)
+    {
+        var w = new GameplayWorld();
+        var gameplay = w.Play(0);
+        w.Host.Step();
+        var label = gameplay.timerText!;
+        var go = new GameObject("Countdown");
+        var timer = go.AddComponent(new TimerScript { timerText = label, time = allowance });
+        w.World.Add(go);
+        return (w, timer, label);
+    }
+
+    [Theory]
+    [InlineData(125.2f, "Time Left: 02:05")]
+    [InlineData(59.7f, "Time Left: 00:60")] // seconds round to nearest, minutes round down
+    [InlineData(90f, "Time Left: 01:30")]
+    [InlineData(600.6f, "Time Left: 10:01")]
+    [InlineData(5f, "Time Left: 00:05")]
+    public void FirstLabel_AfterOneFrameIsTakenOff(float allowance, string expected)
+    {
+        var (w, _, label) = Counting(allowance);
+        using (w)
+        {
+            w.Host.Steps(2); // first frame takes one frame's time off, the next writes the label
+            Assert.Equal(expected, label.Value);
+        }
+    }
+
+    [Fact]
+    public void Label_TurnsRed_OnceLessThanTenSecondsAreLeft()
+    {
+        var (w, timer, label) = Counting(10.2f);
+        using (w)
+        {
+            w.Host.StepUntil(() => label.Color == Color.Red, 2, "the label to turn red");
+            Assert.InRange(timer.time, 9.9f, 10f);
+        }
+    }
+
+    [Fact]
+    public void TimeUp_FailsTheLevelWithHalfASecondLeft_AndStops()
+    {
+        var (w, timer, _) = Counting(2f);
+        using (w)
+        {
+            var gameplay = w.Gameplay;
+            w.Host.StepUntil(() => gameplay.LevelFailMenu!.ActiveSelf, 3, "the level to fail");
+            Assert.InRange(timer.time, 0.5f - GameplayWorld.FrameTime, 0.5f);
+            Assert.True(timer.stopTimer);
+            Assert.False(timer.GameObject.ActiveSelf);
+            Assert.Equal(GameState.LevelFailed, w.Game.CurrentState);
+            float left = timer.time;
+            w.Host.Advance(1);
+            Assert.Equal(left, timer.time);
+        }
+    }
+}

@@ -1,0 +1,107 @@
+// A small game world for the level-play tests: the state holder, the screen-flow owner with the real gameplay
+// root, driving controls and truck templates, the vehicle input and switcher, and an ad coordinator on fakes
+// that records the analytics events. Levels are the tests' own templates. One frame is one physics step.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Storage;
+using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Ads;
+using Haulpark.Game.Content;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Platform;
+using Haulpark.Game.Tests.Ads;
+
+namespace Haulpark.Game.Tests.Gameplay;
+
+internal sealed class GameplayWorld : IDisposable
+{
+    public const float FrameTime = PhysicsWorld.FixedStep;
+
+    /// <param name="level">Builds every level template (all twenty names); null gives empty levels.</param>
+    /// <param name="frameTime">Seconds per frame; the default makes each frame one physics step.</param>
+    public GameplayWorld(Func<World, GameObject>? level = null, float frameTime = FrameTime)
+    {
+        Log = new MemoryLog();
+        Prefs = new PreferenceStore(Log);
+        GameStatics.ResetAll(Prefs);
+        AdsManager.ResetStatics();
+        VehicleInputManager.ResetStatics();
+        // The panels' own components are not part of these tests; a game built earlier may have installed them.
+        GameplayRootTemplate.PanelBinder = null;
+        World = new World(Log, Prefs, new SeededRandom(1));
+        Host = new HeadlessHost(World, frameTime);
+
+        var t = World.Templates;
+        t.Register(LoadingScreenTemplate.Create());
+        t.Register(DialogTemplate.Create());
+        t.Register(GameplayRootTemplate.Create());
+        t.Register(ControlOverlayTemplate.Create());
+        t.Register(TruckTemplate.Create());
+        foreach (var name in LevelNames.All) t.Register(name, level ?? (_ => new GameObject("Level")));
+
+        World.Add(new GameObject("GameManager")).AddComponent(new GameManager { ShowNoAds = true });
+        var ads = new GameObject("AdsManager");
+        var manager = ads.AddComponent<AdsManager>();
+        manager.Services = new PlatformServices
+        {
+            AdNetwork1 = new FakeAdNetwork1(new CallLog()),
+            AdNetwork2 = new FakeAdNetwork2(new CallLog()),
+            Analytics = Analytics,
+            Device = new FakeDevice(),
+            Identity = new Haulpark.Game.Platform.AppIdentity("Haulpark", "com.haulpark.test", "1.0.0"),
+        };
+        World.Add(ads);
+        var vehicles = new GameObject("Vehicles");
+        vehicles.AddComponent<VehicleInputManager>();
+        vehicles.AddComponent<VehicleSwitcher>();
+        World.Add(vehicles);
+
+        var menu = new GameObject("MenuHandler");
+        menu.AddComponent(new MenuHandler
+        {
+            GameplayCanvas = t.Load(GameTemplates.GameplayRoot),
+            GPButtons = t.Load(GameTemplates.ControlOverlay),
+            KestrinTruck = t.Load(GameTemplates.Truck),
+        });
+        World.Add(menu);
+    }
+
+    public MemoryLog Log { get; }
+    public PreferenceStore Prefs { get; }
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public FakeAnalytics Analytics { get; } = new();
+    public GameManager Game => GameManager.gameManager!;
+    public MenuHandler Menu => MenuHandler.menuHandler!;
+    public GameplayHandler Gameplay => Menu.gameplayHandler!;
+
+    /// <summary>Starts a level as a level button would: mode flags, the level index, then the gameplay root.</summary>
+    public GameplayHandler Play(int index, bool city = true, bool track = false)
+    {
+        Menu.cityLevels = city;
+        Menu.trackLevels = track;
+        GameConstants.CurrentLevel = index;
+        Menu.StartGameplay();
+        return Gameplay;
+    }
+
+    /// <summary>A kinematic box that the trigger volumes see, standing at <paramref name="at"/>; its colliders carry the given tags.</summary>
+    public GameObject Probe(Vector3 at, params string[] colliderTags)
+    {
+        var root = new GameObject("Probe");
+        root.Transform.LocalPosition = at;
+        root.AddComponent(new Rigidbody { Type = RigidbodyType.Kinematic });
+        foreach (var tag in colliderTags)
+        {
+            var part = new GameObject("Part", root) { Tag = tag };
+            part.AddComponent(new BoxCollider { Size = new Vector3(1f, 1f, 1f), Center = new Vector3(0, 0.5f, 0) });
+        }
+        return World.Add(root);
+    }
+
+    public void Dispose() => World.Dispose();
+}

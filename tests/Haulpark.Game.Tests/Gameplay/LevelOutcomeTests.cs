@@ -1,0 +1,108 @@
+// Level outcomes on the gameplay root: the unlock rule of each family, both outcomes in one frame, pausing
+// over a result panel, and completion with no mode chosen.
+using Haulpark.Engine.Input;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
+using static Haulpark.Game.Core.GameManager;
+
+namespace Haulpark.Game.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class LevelOutcomeTests
+{
+    public enum Family { City, Track }
+
+    /// <param name="stored">The saved unlock count before completion; -1 when none is saved.</param>
+    /// <param name="expected">The saved count after completion; -1 when still none is saved.</param>
+    [Theory]
+    [InlineData(Family.City, -1, 1, 0, 2)]   // first level on a fresh install
+    [InlineData(Family.City, 3, 3, 2, 4)]    // the last unlocked level
+    [InlineData(Family.City, 3, 3, 0, 3)]    // an earlier level again: nothing stored
+    [InlineData(Family.City, 10, 10, 9, 10)] // every level already open
+    [InlineData(Family.City, 10, 9, 9, 11)]  // the in-memory count lags the saved one: the eleventh is stored
+    [InlineData(Family.Track, 1, 1, 10, 2)]
+    [InlineData(Family.Track, -1, 1, 10, 2)]
+    [InlineData(Family.Track, 1, 1, 11, 1)]
+    [InlineData(Family.Track, 10, 10, 19, 10)]
+    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int inMemory, int index, int expected)
+    {
+        using var w = new GameplayWorld();
+        string key = family == Family.City ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs;
+        if (stored >= 0) w.Prefs.SetInt(key, stored);
+        if (family == Family.City) GameConstants.TotalLevelsUnlocked = inMemory;
+        else GameConstants.TotalTrackLevelsUnlocked = inMemory;
+        var gameplay = w.Play(index, city: family == Family.City, track: family == Family.Track);
+        w.Host.Step();
+
+        gameplay.isLevelComplete = true;
+        w.Host.Step();
+
+        Assert.Equal(expected, w.Prefs.HasKey(key) ? w.Prefs.GetInt(key, 0) : -1);
+        Assert.Equal(new[] { "User Completed Level: " + index }, w.Analytics.Events);
+        Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
+        Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
+        Assert.Equal(inMemory, family == Family.City ? GameConstants.TotalLevelsUnlocked : GameConstants.TotalTrackLevelsUnlocked);
+    }
+
+    [Fact]
+    public void BothOutcomesInOneFrame_CompletionFirst_ThenFailure()
+    {
+        using var w = new GameplayWorld();
+        var gameplay = w.Play(0);
+        w.Host.Step();
+
+        gameplay.isLevelComplete = true;
+        gameplay.isLevelFailed = true;
+        w.Host.Step();
+
+        Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
+        Assert.True(gameplay.LevelFailMenu!.ActiveSelf);
+        Assert.Equal(GameState.LevelComplete, w.Game.PreviousState);
+        Assert.Equal(GameState.LevelFailed, w.Game.CurrentState);
+        Assert.Equal(new[] { "User Completed Level: 0", "User Failed Level: 0" }, w.Analytics.Events);
+        Assert.False(gameplay.isLevelComplete || gameplay.isLevelFailed);
+    }
+
+    [Fact]
+    public void Escape_OverAResultPanel_OpensThePausePanelToo()
+    {
+        using var w = new GameplayWorld();
+        var gameplay = w.Play(4);
+        w.Host.Step();
+        gameplay.isLevelFailed = true;
+        w.Host.Step();
+
+        w.Host.Tap(Key.Escape);
+
+        Assert.True(gameplay.PauseMenu!.ActiveSelf);
+        Assert.True(gameplay.LevelFailMenu!.ActiveSelf);
+        Assert.Equal(GameState.LevelPaused, w.Game.CurrentState);
+    }
+
+    [Fact]
+    public void Completion_WithNoModeChosen_ShowsThePanel_StoresAndReportsNothing()
+    {
+        using var w = new GameplayWorld();
+        var gameplay = w.Play(0, city: false, track: false);
+        w.Host.Step();
+
+        gameplay.ShowLevelComplete();
+
+        Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
+        Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
+        Assert.False(w.Prefs.HasKey(GameConstants.LevelsUnlockedPrefs) || w.Prefs.HasKey(GameConstants.TrackLevelsUnlockedPrefs));
+        Assert.Empty(w.Analytics.Events);
+    }
+
+    [Fact]
+    public void MissingLevelTemplate_LogsAndReturnsToTheMenu()
+    {
+        using var w = new GameplayWorld();
+        var gameplay = w.Play(20);
+        w.Host.Steps(2);
+
+        Assert.True(gameplay.GameObject.IsDestroyed);
+        Assert.Equal(GameState.MainMenu, w.Game.CurrentState);
+        Assert.Contains(w.Log.Lines, l => l.Message.Contains("Level 20 has no template", StringComparison.Ordinal));
+    }
+}
