@@ -74,7 +74,7 @@ internal sealed class PostProcess : IDisposable
         Raylib.BeginShaderMode(_shader);
         // Render textures are stored upside down: a negative source height turns them back.
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, tex.Width, tex.Height),
-            Vector2.Zero, 0f, Color.White);
+            Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
     }
 

@@ -16,7 +16,7 @@ public static class ScriptParser
 {
     public const double DefaultUntilSeconds = 10;
 
-    public static Script ParseFile(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
+    public static Script ParseFile(string path) => Parse(File.ReadAllText(path), System.IO.Path.GetFileName(path));
 
     public static Script Parse(string text, string name = "script")
     {

@@ -20,6 +20,11 @@ public static class GameApp
         var prefs = new PreferenceStore(prefsPath, log);
         GameStatics.ResetAll(prefs);
         var world = new World(log, prefs, new SeededRandom(options.Seed));
+        if (options.AudioBackend is not null)
+        {
+            world.Audio.Dispose();
+            world.Audio = new Haulpark.Engine.Audio.AudioSystem(options.AudioBackend);
+        }
         var problems = new ConfigProblems();
         var identity = AppIdentity.Load(options.Assets, problems);
         if (!string.IsNullOrEmpty(options.PackageIdOverride)) identity = identity with { PackageId = options.PackageIdOverride };

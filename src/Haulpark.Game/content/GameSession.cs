@@ -20,6 +20,9 @@ public sealed class GameOptions
     /// <summary>Suppresses the interstitials of state changes (a scene setting of the game state holder).</summary>
     public bool ShowNoAds { get; init; }
 
+    /// <summary>Where sound goes; silent when not given (tests, headless runs, machines without a device).</summary>
+    public Haulpark.Engine.Audio.IAudioBackend? AudioBackend { get; init; }
+
     /// <summary>Shows web pages; the default only logs, so tests and tools never start a browser.</summary>
     public IAddressOpener? AddressOpener { get; init; }
 }
@@ -54,6 +57,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>Further wiring of the screen-flow owner before it wakes (garage references, colour picker).</summary>
     public List<Action<MenuHandler, World>> MenuHandlerSetup { get; } = new();
+
+    /// <summary>The levels that loaded, with their recorded routes; null until the content is registered.</summary>
+    public Haulpark.Game.Gameplay.Levels.LevelSet? Levels { get; set; }
 
     /// <summary>Whether a level index (0..19) has a playable template.</summary>
     public Func<int, bool> LevelAvailable { get; set; } = static _ => true;

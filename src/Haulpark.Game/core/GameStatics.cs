@@ -16,6 +16,7 @@ public static class GameStatics
         StoreManager.storeManager = null;
         SoundManager.ResetStatics();
         AdsManager.ResetStatics();
+        Haulpark.Engine.Vehicles.VehicleInputManager.ResetStatics();
         foreach (var reset in ExtraResets) reset();
     }
 

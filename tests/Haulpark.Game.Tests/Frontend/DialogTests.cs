@@ -85,4 +85,25 @@ public sealed class DialogTests
         g.Host.StepUntil(() => dialog.IsDestroyed, 1, "the dialog to close");
         Assert.InRange(g.Session.World.Time.Time - pressed, DialogTemplate.ScaleSpeed, DialogTemplate.ScaleSpeed + 3 * g.Host.FrameTime);
     }
+
+    [Fact]
+    public void ObjectiveOk_InALevel_StartsTheCountdownInTheRootsLabel_AndPointsTheMinimapAtTheTruck()
+    {
+        using var g = new GameFixture(showNoAds: true).UntilMainMenu();
+        Frontend.ClickAll(g, "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn", "Level Selection/Level 1");
+        g.Host.StepUntil(() => g.Host.Find(Dialog) is not null, 10, "the level's objective");
+        var gameplay = g.Menu.gameplayHandler!;
+        var level = gameplay.CurrentSpawnedLevel()!;
+        g.Host.Step();
+        Assert.True(g.Host.Get(Dialog + "/OkBtn").ActiveSelf);
+        Assert.False(level.timerScript!.GameObject.ActiveSelf);
+
+        g.Host.Click(Dialog + "/OkBtn");
+        Assert.True(level.timerScript.GameObject.ActiveSelf);
+        Assert.Same(gameplay.timerText, level.timerScript.timerText);
+        Assert.Same(level.MyTruck!.Transform, level.MiniMap!.Target);
+        Assert.True(level.GpButtons!.ActiveSelf);
+        g.Host.Advance(DialogTemplate.ScaleSpeed + 0.05);
+        Assert.Null(g.Host.Find(Dialog));
+    }
 }

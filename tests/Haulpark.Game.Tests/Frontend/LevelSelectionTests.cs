@@ -11,6 +11,8 @@ public sealed class LevelSelectionTests
     private static GameFixture Open(bool city, int? saved)
     {
         var g = new GameFixture().UntilMainMenu();
+        // Every level counts as playable here, whichever level files the build ships.
+        g.Menu.LevelAvailable = static _ => true;
         if (saved is { } n) g.Session.World.Prefs.SetInt(city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs, n);
         Frontend.ClickAll(g, "Main Menu/PlayBtn", city ? "Mode Selection/CityLevelsModeBtn" : "Mode Selection/ImpossibleTrackLevelsBtn");
         g.Host.Step();

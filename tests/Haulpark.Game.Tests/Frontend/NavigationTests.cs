@@ -20,6 +20,7 @@ public sealed class NavigationTests
     public void ArrowKeys_ReachEveryControlOfTheScreen(string[] clicks, string panel, int controls)
     {
         using var g = new GameFixture().UntilMainMenu();
+        g.Menu.LevelAvailable = static _ => true;
         g.Session.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 10);
         g.Session.World.Prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, 9);
         Frontend.ClickAll(g, clicks);

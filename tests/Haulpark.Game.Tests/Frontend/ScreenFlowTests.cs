@@ -89,8 +89,11 @@ public sealed class ScreenFlowTests
         Assert.Equal(0, Shown()); // the first main menu of a run shows none
 
         Frontend.ClickAll(g, Play, City, "Level Selection/Level 1");
-        g.Host.StepUntil(() => GameConstants.isInGameplay, 10, "the level's overlay to close");
+        g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is not null, 10, "the level's objective");
+        g.Host.Click("Dialoug Popup/OkBtn");
+        g.Host.Advance(1);
         g.Host.Click("PauseBtn");
+        g.Host.Advance(1);
         g.Host.Click("PauseMenu/HomeBtn");
 
         bool overlaySeen = false;

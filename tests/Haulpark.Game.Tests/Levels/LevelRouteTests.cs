@@ -18,6 +18,7 @@ public sealed class LevelRouteTests
         var level = LevelFiles.Load(name);
         using var run = new LevelRun(level);
         var result = run.DriveRoute();
+        foreach (var line in run.Trace) _out.WriteLine(line);
         _out.WriteLine($"{name}: {result.Seconds:0.0} s of {level.TimeAllowance} s, parked {result.Parked}, failed in {result.FailedIn ?? "none"}, truck at {result.TruckAt}");
         Assert.True(result.FailedIn is null, $"{name}: the truck entered {result.FailedIn}");
         Assert.True(result.Completed, $"{name}: not parked within {level.TimeAllowance} s; the truck ended at {result.TruckAt} (route end reached: {result.Parked})");

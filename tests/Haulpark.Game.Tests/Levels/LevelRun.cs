@@ -54,12 +54,25 @@ internal sealed class LevelRun : IDisposable
         var driver = new RouteDriver(Truck, Level.Spawn.Position, Level.Route);
         double limit = allowance ?? Level.TimeAllowance;
         double start = World.Time.Time;
+        int step = 0;
         while (World.Time.Time - start < limit && FailedIn is null && !Bay.Full)
         {
             driver.Drive();
             Host.Step();
+            if (step++ % 50 == 0) Trace.Add(Describe(World.Time.Time - start));
         }
         return new LevelRunResult(Bay.Full && FailedIn is null, World.Time.Time - start, FailedIn, Truck.Transform.Position, driver.Parked);
+    }
+
+    /// <summary>Where the truck was once a second: the first thing to read when a route fails.</summary>
+    public List<string> Trace { get; } = new();
+
+    private string Describe(double t)
+    {
+        var p = Truck.Transform.Position;
+        var f = Truck.Transform.Forward;
+        float yaw = MathF.Atan2(f.X, f.Z) * MathUtil.Rad2Deg;
+        return FormattableString.Invariant($"{t,5:0.0}s ({p.X:0.0}, {p.Y:0.0}, {p.Z:0.0}) yaw {yaw:0} v {Truck.ForwardSpeed:0.0} thr {Truck.Throttle:0.00} brk {Truck.Brake:0.00} steer {Truck.Steer:0.00} rev {Truck.IsReversing}");
     }
 
     public void Dispose() => World.Dispose();

@@ -51,6 +51,7 @@ public sealed class ResultPanelTests
             var panel = gp.LevelCompleteMenu!.GetComponent<LevelCompleteMenuUIHandler>()!;
             g.Host.StepUntil(() => panel.TotalCoinEarned!.Value == "total coins:\t\t\t15", 5, "the total to count up");
             Assert.Equal("coins earned:\t\t5", panel.CoinsEarned!.Value);
+            Assert.Equal(15, panel.CurrentEarnedCoins);
 
             // Second completion: close during the count-up, then open again.
             g.Host.Click("LevelCompleteMenu/RestartBtn");
@@ -73,6 +74,7 @@ public sealed class ResultPanelTests
         {
             gp.ShowLevelComplete();
             GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, storedUnlocked);
+            g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");
             g.Host.Advance(1);
             if (toMenu)
@@ -98,6 +100,7 @@ public sealed class ResultPanelTests
             GameConstants.CurrentLevel = gp.Levels.Length - 1;
             gp.ShowLevelComplete();
             GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, 5);
+            g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");
             g.Host.StepUntil(() => g.Host.Find("Main Menu") is not null, 6, "the main menu");
             Assert.Equal(gp.Levels.Length - 1, GameConstants.CurrentLevel);
@@ -111,6 +114,7 @@ public sealed class ResultPanelTests
         using (g)
         {
             gp.ShowLevelComplete();
+            g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/RestartBtn");
             g.Host.Click("LevelCompleteMenu/HomeBtn"); // the truck is already gone: must not throw, must not act
             g.Host.StepUntil(() => !gp.LevelCompleteMenu!.ActiveSelf, 2, "the panel to close");

@@ -6,6 +6,7 @@
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Raylib_cs;
+using Color = Raylib_cs.Color;
 
 namespace Haulpark.Desktop.Rendering.UI;
 

@@ -120,12 +120,13 @@ internal static class CityProps
     {
         Box(go, LevelPalette.Asphalt, new Vector3(0, s.Y / 2f, 0), s, shadows: false);
         float top = s.Y + 0.011f;
-        if (s.X >= 5f)
+        if (s.X >= 5f && s.Z >= 1.5f * s.X)
         {
             Paint(go, LevelPalette.LaneWhite, new Vector3(-s.X / 2f + 0.35f, top, 0), new Vector2(0.15f, s.Z));
             Paint(go, LevelPalette.LaneWhite, new Vector3(s.X / 2f - 0.35f, top, 0), new Vector2(0.15f, s.Z));
         }
-        if (s.X >= 7f)
+        // Squares (crossings, yards) stay plain; only long strips are streets with a centre line.
+        if (s.X >= 7f && s.Z >= 1.5f * s.X)
         {
             int dashes = Math.Clamp((int)(s.Z / 6f), 1, 30);
             float step = s.Z / dashes;

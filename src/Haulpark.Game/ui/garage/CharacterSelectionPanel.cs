@@ -47,7 +47,7 @@ public static class CharacterSelectionPanel
         VideoButton(panel, screen);
         var paintSize = new Vector2(186, 68);
         screen.UnlockCharacterBtn = UiKit.Button(panel, "UnlockCharacterBtn", "Buy Colour", UiKit.BottomRight, new Vector2(-Margin - paintSize.X - 14, -Margin), paintSize, ButtonStyle.Secondary, "coin", 26);
-        screen.ColorPickerBtn = UiKit.Button(panel, "ColorPickerBtn", "Paint", UiKit.BottomRight, new Vector2(-Margin, -Margin), paintSize, ButtonStyle.Primary, "brush", 28);
+        screen.ColorPickerBtn = PaintButton(panel, paintSize);
         screen.IgnoreBtn = UiKit.Button(panel, "IgnoreBtn", "Done", UiKit.BottomRight, new Vector2(-Margin, -Margin), paintSize, ButtonStyle.Success, "check", 28);
         screen.IgnoreBtn.GameObject.SetActive(false);
         UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(386, 28),
@@ -101,12 +101,22 @@ public static class CharacterSelectionPanel
         return card;
     }
 
-    /// <summary>A round paging arrow beside the showroom's vehicle; the left one is the right arrow turned round.</summary>
-    private static Button Arrow(GameObject panel, string name, int side)
+    /// <summary>A round paging arrow beside the showroom's vehicle.</summary>
+    private static Button Arrow(GameObject panel, string name, int side) =>
+        UiKit.IconButton(panel, name, side < 0 ? "arrow-left" : "arrow-right", UiKit.Center, new Vector2(side * 196, 10), 84, ButtonStyle.Secondary);
+
+    /// <summary>The Paint button, with a swatch of the truck's current paint where other buttons have their icon.</summary>
+    private static Button PaintButton(GameObject panel, Vector2 size)
     {
-        var arrow = UiKit.IconButton(panel, name, "arrow-right", UiKit.Center, new Vector2(side * 196, 10), 84, ButtonStyle.Secondary);
-        if (side < 0) arrow.GameObject.FindChild("Icon")!.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI);
-        return arrow;
+        var button = UiKit.Button(panel, "ColorPickerBtn", "Paint", UiKit.BottomRight, new Vector2(-Margin, -Margin), size, ButtonStyle.Primary, null, 28);
+        var swatch = UiKit.Box(button.GameObject, "Swatch", UiKit.Left, new Vector2(18, 0), new Vector2(34, 34), TruckMaterials.Body.Color, 17, pivot: new Vector2(0, 0.5f));
+        swatch.Shape = ImageShape.Circle;
+        swatch.OutlineColor = UiKit.TextColor;
+        swatch.OutlineWidth = 3f;
+        swatch.RaycastTarget = false;
+        UiKit.Rect(button.GameObject.FindChild("Label")!).Stretch(44, 0, 0, 0);
+        button.GameObject.AddComponent(new PaintSwatch { Swatch = swatch, Paint = TruckMaterials.Body });
+        return button;
     }
 
     /// <summary>The rewarded video of the garage: watched to the end, it pays the coin account's video reward here.</summary>

@@ -1,0 +1,99 @@
+// The game's window: a resizable raylib window (1280x720 unless asked otherwise) at up to 60 frames a second.
+// Each frame: read the keyboard, mouse and gamepad into the world's input, set the screen size, run the world's
+// frame for the time the last one took (at most 0.1 s), draw it, then start the next input frame. Escape belongs to
+// the game; closing the window ends the run.
+using System.Diagnostics;
+using System.Numerics;
+using Haulpark.Desktop.Input;
+using Haulpark.Desktop.Rendering;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Raylib_cs;
+
+namespace Haulpark.Desktop.Hosting;
+
+internal sealed class WindowHost : IDisposable
+{
+    public const float MaxFrameTime = 0.1f;
+
+    private readonly RaylibInput _input = new();
+    private readonly bool _uncapped;
+    private Renderer? _renderer;
+
+    private WindowHost(bool uncapped) => _uncapped = uncapped;
+
+    /// <summary>Opens the window; null with the reason when it cannot be opened.</summary>
+    public static WindowHost? Open(int width, int height, bool fullscreen, string title, bool uncapped, out string? problem)
+    {
+        problem = DisplayCheck.Problem();
+        if (problem is not null) return null;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // No multisampling: llvmpipe and other software drivers are much slower with it.
+        var flags = ConfigFlags.ResizableWindow;
+        if (!uncapped) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(width, height, title);
+        if (!Raylib.IsWindowReady())
+        {
+            problem = "the window system refused to open a window";
+            return null;
+        }
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
+        Raylib.SetTargetFPS(uncapped ? 0 : 60);
+        if (fullscreen)
+        {
+            int monitor = Raylib.GetCurrentMonitor();
+            Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+            Raylib.ToggleFullscreen();
+        }
+        return new WindowHost(uncapped);
+    }
+
+    /// <summary>Plays until the window is closed, the game quits, the task is done or a stop is asked for.</summary>
+    public void Run(World world, ILog log, IRunTask? task, Func<bool> stopRequested)
+    {
+        _renderer = new Renderer(world, log);
+        long last = Stopwatch.GetTimestamp();
+        while (true)
+        {
+            if (Raylib.WindowShouldClose() || stopRequested() || world.QuitRequested)
+            {
+                task?.Closed(world);
+                return;
+            }
+            if (task is { Done: true }) return;
+
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
+            float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+            if (task is not { OwnsInput: true }) _input.Fill(world.Input);
+            world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            task?.BeforeFrame(world);
+            if (task is { Done: true }) return;
+            world.Frame(dt);
+            long t1 = Stopwatch.GetTimestamp();
+
+            Raylib.BeginDrawing();
+            _renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            task?.AfterRender(world);
+            Raylib.EndDrawing();
+            world.Input.BeginFrame();
+            long t2 = Stopwatch.GetTimestamp();
+
+            var timing = new FrameTiming(Stopwatch.GetElapsedTime(last, t2).TotalSeconds, Stopwatch.GetElapsedTime(t0, t1).TotalSeconds,
+                Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+            last = t2;
+            task?.AfterFrame(world, timing);
+        }
+    }
+
+    public bool Uncapped => _uncapped;
+
+    public void Dispose()
+    {
+        _renderer?.Dispose();
+        _renderer = null;
+        if (Raylib.IsWindowReady()) Raylib.CloseWindow();
+    }
+}

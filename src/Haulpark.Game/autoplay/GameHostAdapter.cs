@@ -1,0 +1,31 @@
+// The frame loop the driver bot plays in: the headless host here, or the desktop's window loop. The bot is
+// called before every frame, after the host has filled the frame's input, and may press keys and tap the
+// pointer; the host must not overwrite what the bot set before it runs the frame.
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Input;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Game.Autoplay;
+
+public abstract class GameHostAdapter
+{
+    public abstract World World { get; }
+
+    /// <summary>Runs frames until <paramref name="beforeFrame"/> returns false or the game asks to quit.</summary>
+    public abstract void Run(Func<InputState, bool> beforeFrame);
+}
+
+/// <summary>The headless host: fixed frames, as fast as the machine allows.</summary>
+public sealed class HeadlessGameHostAdapter : GameHostAdapter
+{
+    private readonly HeadlessHost _host;
+
+    public HeadlessGameHostAdapter(HeadlessHost host) => _host = host;
+
+    public override World World => _host.World;
+
+    public override void Run(Func<InputState, bool> beforeFrame)
+    {
+        while (!_host.World.QuitRequested && beforeFrame(_host.World.Input)) _host.Step();
+    }
+}

@@ -1,0 +1,226 @@
+// Drives the truck along a level's recorded route with the keyboard, as a player would: pure-pursuit steering
+// on the rear axle towards a point ahead on the route, a speed that eases into every stop, reverse legs
+// driven backwards, and the handbrake held once the truck stands at the end of the route.
+//
+// Keys only switch on and off, so the steering is held near the wanted angle by pressing towards it whenever
+// the wheels are more than a degree away (the controller turns the wheels at a fixed rate), and the speed
+// by pressing the accelerator or the brake outside a small band around the wanted speed.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Input;
+using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Gameplay.Levels;
+
+namespace Haulpark.Game.Autoplay;
+
+public sealed class RouteDriver
+{
+    /// <summary>The standard truck's rear axle and wheelbase, the geometry the steering is computed for.</summary>
+    public const float RearAxleZ = TruckRig.RearAxleZ;
+    public const float Wheelbase = TruckRig.FrontAxleZ - TruckRig.RearAxleZ;
+
+    /// <summary>A waypoint counts as reached this close (metres); a stop (end of a leg) needs StopRadius.</summary>
+    public const float PassRadius = 3f;
+    public const float StopRadius = 0.9f;
+
+    /// <summary>Deceleration planned for stops, m/s², well under what the brakes give.</summary>
+    public const float PlannedBraking = 1.6f;
+
+    private const float SteerBand = 1f;
+    private const float StillSpeed = 0.45f;
+
+    private readonly VehicleController _truck;
+    private readonly Vector2[] _at;
+    private readonly bool[] _reverse;
+    private readonly float[] _speed;
+    private int _target = 1;
+
+    public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route)
+    {
+        _truck = truck;
+        // Node 0 is where the truck starts; the route's own points follow.
+        _at = new Vector2[route.Count + 1];
+        _reverse = new bool[route.Count + 1];
+        _speed = new float[route.Count + 1];
+        _at[0] = Ground(truck.Transform.Position);
+        for (int i = 0; i < route.Count; i++)
+        {
+            _at[i + 1] = Ground(route[i].Position);
+            _reverse[i + 1] = route[i].Reverse;
+            _speed[i + 1] = MathF.Max(0.5f, route[i].Speed);
+        }
+        if (route.Count > 0) _reverse[0] = route[0].Reverse;
+    }
+
+    /// <summary>True once the truck stands at the end of the route with the handbrake on.</summary>
+    public bool Parked { get; private set; }
+
+    /// <summary>The waypoint being driven to (1 = the route's first point).</summary>
+    public int Target => _target;
+
+    public static void ReleaseKeys(InputState input)
+    {
+        input.SetKey(Key.W, false);
+        input.SetKey(Key.S, false);
+        input.SetKey(Key.A, false);
+        input.SetKey(Key.D, false);
+        input.SetKey(Key.Space, false);
+    }
+
+    /// <summary>Sets this frame's keys.</summary>
+    public void Drive(InputState input)
+    {
+        bool w = false, s = false, a = false, d = false, space = false;
+        if (_at.Length < 2 || _truck.IsDestroyed)
+        {
+            Apply(input, w, s, a, d, true);
+            return;
+        }
+        var t = _truck.Transform;
+        var forward = t.Forward;
+        var origin = Ground(t.Position);
+        var heading = Flat(forward);
+        var right = Flat(t.Right);
+        var rearAxle = origin + heading * RearAxleZ;
+        float speed = _truck.ForwardSpeed;
+
+        int end = LegEnd(_target);
+        while (_target < end && Reached(origin, _target, PassRadius)) _target++;
+        bool reverse = _reverse[_target];
+        float along = reverse ? -speed : speed;
+
+        if (Reached(origin, end, StopRadius) || Passed(origin, end))
+        {
+            if (end == _at.Length - 1)
+            {
+                Parked = MathF.Abs(speed) < StillSpeed;
+                Apply(input, false, false, false, false, true);
+                return;
+            }
+            if (MathF.Abs(speed) < StillSpeed)
+            {
+                _target = end + 1;
+                end = LegEnd(_target);
+                reverse = _reverse[_target];
+                along = reverse ? -speed : speed;
+            }
+            else
+            {
+                Apply(input, false, false, false, false, true);
+                return;
+            }
+        }
+
+        // Steering: pure pursuit from the rear axle to a point ahead along the leg.
+        float lookahead = Math.Clamp(3.5f + 0.7f * MathF.Abs(speed), 3.5f, 9f);
+        var aim = AheadOnLeg(origin, _target, end, lookahead);
+        var toAim = aim - rearAxle;
+        float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
+        float wanted = MathF.Atan(2f * Wheelbase * Vector2.Dot(toAim, right) / dist2) * MathUtil.Rad2Deg;
+        float share = MathUtil.Clamp01(MathF.Abs(speed) / MathF.Max(_truck.MaxSpeed, 0.1f));
+        float limit = _truck.MaxSteerAngle * (1f + (_truck.HighSpeedSteerFactor - 1f) * share);
+        wanted = Math.Clamp(wanted, -limit, limit);
+        if (_truck.SteerAngle < wanted - SteerBand) d = true;
+        else if (_truck.SteerAngle > wanted + SteerBand) a = true;
+
+        // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
+        float toStop = DistanceToEnd(origin, _target, end);
+        float target = MathF.Min(_speed[_target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
+        target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(_truck.MaxSteerAngle, 1f)));
+
+        if (reverse != _truck.IsReversing)
+        {
+            // Wrong gear: stop, then hold the pedal that engages the other gear at a standstill.
+            if (MathF.Abs(speed) > StillSpeed) space = true;
+            else if (reverse) s = true;
+            else w = true;
+        }
+        else
+        {
+            bool go = along < target - 0.2f;
+            bool slow = along > target + 0.5f;
+            if (go)
+            {
+                if (reverse) s = true; else w = true;
+            }
+            else if (slow)
+            {
+                if (along > 1f) { if (reverse) w = true; else s = true; }
+                else space = true;
+            }
+        }
+        Apply(input, w, s, a, d, space);
+    }
+
+    private static void Apply(InputState input, bool w, bool s, bool a, bool d, bool space)
+    {
+        input.SetKey(Key.W, w);
+        input.SetKey(Key.S, s);
+        input.SetKey(Key.A, a);
+        input.SetKey(Key.D, d);
+        input.SetKey(Key.Space, space);
+    }
+
+    /// <summary>The last waypoint driven in the same direction as waypoint <paramref name="from"/>.</summary>
+    private int LegEnd(int from)
+    {
+        int end = from;
+        while (end + 1 < _at.Length && _reverse[end + 1] == _reverse[from]) end++;
+        return end;
+    }
+
+    private bool Reached(Vector2 p, int i, float radius) => Vector2.DistanceSquared(p, _at[i]) < radius * radius;
+
+    /// <summary>Beyond waypoint i along the segment that leads to it.</summary>
+    private bool Passed(Vector2 p, int i)
+    {
+        var a = _at[i - 1];
+        var ab = _at[i] - a;
+        float len2 = ab.LengthSquared();
+        return len2 > 1e-6f && Vector2.Dot(p - a, ab) / len2 > 1f;
+    }
+
+    private Vector2 Project(Vector2 p, int i)
+    {
+        var a = _at[i - 1];
+        var ab = _at[i] - a;
+        float len2 = ab.LengthSquared();
+        if (len2 < 1e-6f) return _at[i];
+        float u = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
+        return a + ab * u;
+    }
+
+    private Vector2 AheadOnLeg(Vector2 p, int from, int end, float distance)
+    {
+        var cur = Project(p, from);
+        int k = from;
+        while (k <= end)
+        {
+            var seg = _at[k] - cur;
+            float len = seg.Length();
+            if (len >= distance) return cur + seg / len * distance;
+            distance -= len;
+            cur = _at[k];
+            k++;
+        }
+        // Past the leg's end keep aiming straight on, so the truck arrives lined up with its last segment.
+        var last = _at[end] - _at[end - 1];
+        return last.LengthSquared() > 1e-6f ? _at[end] + Vector2.Normalize(last) * distance : _at[end];
+    }
+
+    private float DistanceToEnd(Vector2 p, int from, int end)
+    {
+        var cur = Project(p, from);
+        float total = Vector2.Distance(cur, _at[from]);
+        for (int k = from + 1; k <= end; k++) total += Vector2.Distance(_at[k - 1], _at[k]);
+        return total;
+    }
+
+    private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);
+
+    private static Vector2 Flat(Vector3 v)
+    {
+        var f = new Vector2(v.X, v.Z);
+        return f.LengthSquared() > 1e-8f ? Vector2.Normalize(f) : new Vector2(0, 1);
+    }
+}
