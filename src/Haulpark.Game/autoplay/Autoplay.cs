@@ -2,24 +2,33 @@
 // drives each level's recorded route with the keyboard, and goes home from the result panel. One line per
 // level ("city 1: completed in 41.3 s", "track 4: failed (time up)"), then "N/M levels completed".
 // The exit code is 0 when every level was completed, 1 when one was not, 2 for a spec it cannot read.
-namespace Haulpark.Game.Autoplay;
+// (Namespace Bot: a namespace named Autoplay would hide the Autoplay class from code inside Haulpark.Game.)
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Game.Bot;
 
 public static class Autoplay
 {
+    /// <summary>Plays the levels of <paramref name="spec"/> in the host's frame loop and returns the exit code.</summary>
     public static int Run(GameHostAdapter host, string spec, TextWriter output)
     {
-        var levels = AutoplaySpec.Parse(spec, out var error);
-        if (levels is null)
-        {
-            output.WriteLine("autoplay: " + error);
-            return 2;
-        }
-        var session = new AutoplaySession(host.World, levels, output);
+        var session = Start(host.World, spec, output);
+        if (session is null) return 2;
         host.Run(session.BeforeFrame);
-        session.ReportUnplayed();
-        output.WriteLine(session.Completed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "/"
-                         + levels.Count.ToString(System.Globalization.CultureInfo.InvariantCulture) + " levels completed");
+        return session.Finish();
+    }
+
+    /// <summary>
+    /// For a host that keeps its own frame loop: call <see cref="AutoplaySession.BeforeFrame"/> before every frame
+    /// until it returns false, then <see cref="AutoplaySession.Finish"/> for the summary and the exit code.
+    /// Null (with the reason written) when the spec cannot be read.
+    /// </summary>
+    public static AutoplaySession? Start(World world, string spec, TextWriter output)
+    {
+        var levels = AutoplaySpec.Parse(spec, out var error);
+        if (levels is not null) return new AutoplaySession(world, levels, output);
+        output.WriteLine("autoplay: " + error);
         output.Flush();
-        return session.Completed == levels.Count ? 0 : 1;
+        return null;
     }
 }

@@ -10,7 +10,7 @@ using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 
-namespace Haulpark.Game.Autoplay;
+namespace Haulpark.Game.Bot;
 
 public sealed class AutoplaySession
 {
@@ -32,6 +32,7 @@ public sealed class AutoplaySession
     private RouteDriver? _driver;
     private double _driveStart;
     private double _allowance;
+    private bool _finished;
 
     public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output)
     {
@@ -58,13 +59,26 @@ public sealed class AutoplaySession
         if (_phase != Phase.Driving && CloseAd(input)) return true;
         if (_phase is not (Phase.Driving or Phase.Done) && Now - _phaseStart > MenuTimeout)
         {
-            Finish(false, "stuck at " + _phase.ToString().ToLowerInvariant());
+            string where = _phase.ToString().ToLowerInvariant();
+            if (Reported > _current) _output.WriteLine("autoplay: stuck at " + where + " after " + LevelNames.Describe(Level));
+            else Finish(false, "stuck at " + where);
             _phase = Phase.Done;
             return false;
         }
+        // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
+        if (_phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause && MenuReady()
+            && Click(input, "Dialoug Popup/OkBtn") && _phase != Phase.Driving)
+            return true;
         switch (_phase)
         {
             case Phase.MainMenu:
+                if (!_world.Templates.Contains(LevelNames.All[Level]))
+                {
+                    // A level whose file could not be loaded has no button to press.
+                    Finish(false, "level not available");
+                    Next();
+                    break;
+                }
                 if (MenuReady() && Click(input, "Main Menu/PlayBtn")) Enter(Phase.ModeSelection);
                 break;
             case Phase.ModeSelection:
@@ -101,12 +115,20 @@ public sealed class AutoplaySession
         return _phase != Phase.Done;
     }
 
-    /// <summary>Writes a line for every level the run did not get to.</summary>
-    public void ReportUnplayed()
+    /// <summary>Ends the run: a line for every level it did not get to, the summary, and the exit code (0 when all were completed).</summary>
+    public int Finish()
     {
-        for (int i = Reported; i < _levels.Count; i++)
-            _output.WriteLine(LevelNames.Describe(_levels[i]) + ": failed (not played)");
-        Reported = _levels.Count;
+        if (!_finished)
+        {
+            _finished = true;
+            _phase = Phase.Done;
+            for (int i = Reported; i < _levels.Count; i++)
+                _output.WriteLine(LevelNames.Describe(_levels[i]) + ": failed (not played)");
+            Reported = _levels.Count;
+            _output.WriteLine(Completed.ToString(CultureInfo.InvariantCulture) + "/" + _levels.Count.ToString(CultureInfo.InvariantCulture) + " levels completed");
+            _output.Flush();
+        }
+        return Completed == _levels.Count ? 0 : 1;
     }
 
     private void Objective(InputState input)

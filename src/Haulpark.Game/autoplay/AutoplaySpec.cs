@@ -2,7 +2,7 @@
 using System.Globalization;
 using Haulpark.Game.Gameplay;
 
-namespace Haulpark.Game.Autoplay;
+namespace Haulpark.Game.Bot;
 
 public static class AutoplaySpec
 {

@@ -5,7 +5,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 
-namespace Haulpark.Game.Autoplay;
+namespace Haulpark.Game.Bot;
 
 public abstract class GameHostAdapter
 {

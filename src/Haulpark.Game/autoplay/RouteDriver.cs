@@ -11,7 +11,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay.Levels;
 
-namespace Haulpark.Game.Autoplay;
+namespace Haulpark.Game.Bot;
 
 public sealed class RouteDriver
 {
@@ -89,7 +89,7 @@ public sealed class RouteDriver
         bool reverse = _reverse[_target];
         float along = reverse ? -speed : speed;
 
-        if (Reached(origin, end, StopRadius) || Passed(origin, end))
+        if (Reached(origin, end, StopRadius) || (_target == end && Reached(origin, end, 2f * PassRadius) && Passed(origin, end)))
         {
             if (end == _at.Length - 1)
             {

@@ -35,7 +35,7 @@ public static class DialogTemplate
         var badge = UiKit.Box(boxGo, "Badge", UiKit.Top, new Vector2(0, -40), new Vector2(80, 80), UiKit.Accent, 40, shadow: true);
         badge.Shape = ImageShape.Circle;
         badge.GradientBottom = Color.FromHex("#E07A10FF");
-        badge.Icon = "star";
+        badge.Icon = "info";
         badge.IconColor = Color.White;
         badge.RaycastTarget = false;
 
@@ -47,6 +47,8 @@ public static class DialogTemplate
 
         var ok = UiKit.Button(boxGo, "OkBtn", "OK", UiKit.Bottom, new Vector2(0, -34), new Vector2(260, 76), ButtonStyle.Success, "check", 34);
         var ok2 = UiKit.Button(boxGo, "okbtn2", "OK", UiKit.Bottom, new Vector2(0, -34), new Vector2(260, 76), ButtonStyle.Success, "check", 34);
+        // Both sit in the same place; the dialog's first frame shows the one its situation needs.
+        ok2.GameObject.SetActive(false);
 
         root.AddComponent(new DialougPopupHandler
         {

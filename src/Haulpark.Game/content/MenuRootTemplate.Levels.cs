@@ -24,7 +24,7 @@ public static partial class MenuRootTemplate
 
     private static void BuildLevelSelection(GameObject panel, bool city)
     {
-        var frame = ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "wheel");
+        var frame = ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
         var buttons = new Button[LevelsPerFamily];
         LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { trackLevels = buttons };
         int firstValue = city ? 0 : GameConstants.TotalLevelsInGame;

@@ -48,7 +48,7 @@ public static partial class MenuRootTemplate
         var frame = ScreenFrame(panel, "SELECT MODE", "grid");
         var city = ModeCard(frame, "CityLevelsModeBtn", "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
             new Vector2(-250, 40), ButtonStyle.Primary);
-        var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "wheel",
+        var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(250, 40), ButtonStyle.Success);
         var back = BackButton(panel);
         CoinLabel(panel);

@@ -19,8 +19,8 @@ public static partial class MenuRootTemplate
     private static void BuildSettings(GameObject panel)
     {
         var frame = ScreenFrame(panel, "SETTINGS", "gear");
-        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "star", -112), "GraphicsSettingsDropDown");
-        var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "grid", -16), "PostProcessingToggle");
+        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -112), "GraphicsSettingsDropDown");
+        var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -16), "PostProcessingToggle");
         var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 80), "SoundSlider");
         var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 176), "MusicSlider");
         var back = BackButton(panel);
@@ -57,8 +57,7 @@ public static partial class MenuRootTemplate
         var caption = UiKit.Label(go, "Caption", "", 28, UiKit.Center, new Vector2(-20, 0), new Vector2(ControlWidth - 80, 50), UiKit.TextColor, TextAlign.Left, bold: true);
         var arrow = new GameObject("Arrow", go);
         arrow.AddComponent(new RectTransform()).Place(UiKit.Right, new Vector2(-14, 0), new Vector2(34, 34), new Vector2(1, 0.5f));
-        var arrowImage = arrow.AddComponent(new Image { Color = Color.Clear, Icon = "arrow-right", IconColor = UiKit.Accent, RaycastTarget = false });
-        arrow.Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI / 2f);
+        var arrowImage = arrow.AddComponent(new Image { Color = Color.Clear, Icon = "arrow-down", IconColor = UiKit.Accent, RaycastTarget = false });
         var dropdown = go.AddComponent(new Dropdown
         {
             TargetGraphic = image,

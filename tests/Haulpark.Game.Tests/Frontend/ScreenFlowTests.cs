@@ -90,20 +90,23 @@ public sealed class ScreenFlowTests
 
         Frontend.ClickAll(g, Play, City, "Level Selection/Level 1");
         g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is not null, 10, "the level's objective");
+        g.Host.Step();
         g.Host.Click("Dialoug Popup/OkBtn");
         g.Host.Advance(1);
         g.Host.Click("PauseBtn");
         g.Host.Advance(1);
         g.Host.Click("PauseMenu/HomeBtn");
+        double home = g.Session.World.Time.Time;
 
+        // Home and the new menu each put up a loading overlay; the request waits for the loading flag to drop.
         bool overlaySeen = false;
         g.Host.StepUntil(() =>
         {
-            bool loading = g.Host.Find("Loading-Screen") is not null;
-            overlaySeen |= loading;
-            Assert.True(Shown() == 0 || !loading, "the interstitial came while the overlay was up");
+            overlaySeen |= g.Host.Find("Loading-Screen") is not null;
+            Assert.True(Shown() == 0 || !g.Game.isLoading, "the interstitial came while an overlay was loading");
             return Shown() > 0;
         }, 15, "the back-to-menu interstitial");
+        Assert.True(g.Session.World.Time.Time - home >= LoadingHandler.MinWait);
         Assert.True(overlaySeen);
         Assert.False(GameConstants.isInGameplay);
         Assert.Equal(1, Shown());

@@ -1,7 +1,7 @@
 // The driver bot's driving: levels built from data, the truck driven along their recorded routes with the
 // keyboard until the parking zone completes the level within its allowance.
 using System.Numerics;
-using Haulpark.Game.Autoplay;
+using Haulpark.Game.Bot;
 using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Tests.Gameplay;

@@ -76,8 +76,9 @@ internal sealed class RouteDriver
         float look = reverse ? 3.5f : Math.Clamp(3f + 0.45f * MathF.Abs(v), 4f, 10f);
         var aim = LookAhead(path, rear, look);
         var dir = aim - rear;
+        // Backing up, the wheel turns the way the tail should go: a target on the driver's right means steer right.
         var heading = reverse ? -fwd : fwd;
-        var side = reverse ? -right : right;
+        var side = right;
         float alpha = MathF.Atan2(Vector2.Dot(dir, side), Vector2.Dot(dir, heading));
         float delta = MathF.Atan2(2f * Wheelbase * MathF.Sin(alpha), MathF.Max(dir.Length(), 1f)) * 57.29578f;
         float share = Math.Clamp(MathF.Abs(v) / _truck.MaxSpeed, 0f, 1f);

@@ -73,49 +73,52 @@ internal static class SceneShaders
             return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
         }
 
+        // Screen derivatives are taken once in main, where every pixel of a quad runs: pattern code below branches.
+        // `px` is the size of a pixel on the surface, in metres; a coordinate with frequency f changes by px * f.
+
         // 1 on a band covering `duty` of each unit period, with edges smoothed over a pixel.
-        float band(float x, float duty)
+        float band(float x, float duty, float w)
         {
             float d = abs(fract(x) - 0.5) * 2.0;
-            float w = fwidth(x) * 2.0 + 1e-4;
+            w = w * 2.0 + 1e-4;
             return 1.0 - smoothstep(duty - w, duty + w, d);
         }
 
         // 1 inside [lo, hi] of a unit cell coordinate, smoothed over a pixel.
-        float window1(float x, float lo, float hi)
+        float window1(float x, float lo, float hi, float w)
         {
-            float w = fwidth(x) + 1e-4;
+            w += 1e-4;
             float f = fract(x);
             return smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
         }
 
-        vec3 surface(vec3 base, vec3 p, inout vec3 n, inout float g)
+        vec3 surface(vec3 base, vec3 p, float px, inout vec3 n, inout float g)
         {
             vec3 second = secondColor.rgb;
             float s = patternScale;
             if (pattern == 1)   // stripes: bands up the object (poles, barriers, cones)
-                return mix(base, second, band(p.y * s, 0.5));
+                return mix(base, second, band(p.y * s, 0.5, px * s));
             if (pattern == 2)   // checks in all three axes
             {
                 vec3 q = floor(p * s + 1e-3);
                 float c = mod(q.x + q.y + q.z, 2.0);
-                float fade = clamp(length(fwidth(p * s)) * 1.5 - 0.5, 0.0, 1.0);
+                float fade = clamp(px * s * 2.5 - 0.5, 0.0, 1.0);
                 return mix(mix(base, second, c), mix(base, second, 0.5), fade);
             }
             if (pattern == 3)   // hazard: diagonal bands on every face
-                return mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5));
+                return mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5, px * s * 2.0));
             if (pattern == 4)   // asphalt: broad patches and fine grain
             {
                 float patches = noise(p.xz * 0.35 * s) * 0.10 - 0.05;
                 float grain = hash(floor(p.xz * 36.0 * s)) * 0.07 - 0.035;
-                float fade = clamp(length(fwidth(p.xz * 36.0 * s)) - 0.5, 0.0, 1.0);
+                float fade = clamp(px * 36.0 * s * 1.4 - 0.5, 0.0, 1.0);
                 return base * (1.0 + patches + grain * (1.0 - fade));
             }
             if (pattern == 5)   // grass: two greens in patches, fine blades
             {
                 float patches = noise(p.xz * 0.18 * s) * 0.6 + noise(p.xz * 0.9 * s) * 0.4;
                 float blades = hash(floor(p.xz * 24.0 * s)) * 0.08;
-                float fade = clamp(length(fwidth(p.xz * 24.0 * s)) - 0.5, 0.0, 1.0);
+                float fade = clamp(px * 24.0 * s * 1.4 - 0.5, 0.0, 1.0);
                 return base * (0.84 + patches * 0.26 + blades * (1.0 - fade));
             }
             if (pattern == 6)   // water: moving ripples, a glossy surface
@@ -133,7 +136,7 @@ internal static class SceneShaders
                 float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s / 3.0;
                 float v = p.y * s / 3.2;
                 if (v < 0.35) return base * 0.9;
-                float inside = window1(u, 0.22, 0.78) * window1(v, 0.28, 0.82);
+                float inside = window1(u, 0.22, 0.78, px * s / 3.0) * window1(v, 0.28, 0.82, px * s / 3.2);
                 float lit = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
                 vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lit * 0.8);
                 g = mix(g, 0.9, inside);
@@ -143,7 +146,7 @@ internal static class SceneShaders
             {
                 float row = p.y * s * 4.0;
                 float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s * 2.0 + 0.5 * mod(floor(row), 2.0);
-                float mortar = max(1.0 - window1(row, 0.08, 1.0), 1.0 - window1(u, 0.05, 1.0));
+                float mortar = max(1.0 - window1(row, 0.08, 1.0, px * s * 4.0), 1.0 - window1(u, 0.05, 1.0, px * s * 2.0));
                 float tone = 0.9 + 0.2 * hash(vec2(floor(u), floor(row)));
                 return mix(base * tone, second, mortar);
             }
@@ -169,6 +172,8 @@ internal static class SceneShaders
         void main()
         {
             vec3 base = colDiffuse.rgb;
+            vec3 fw = fwidth(fragPos);
+            float px = max(max(fw.x, fw.y), fw.z);
             vec3 col;
             if (mode == 0)
             {
@@ -178,7 +183,7 @@ internal static class SceneShaders
             {
                 vec3 n = normalize(fragNormal);
                 float g = gloss;
-                vec3 albedo = pattern == 0 ? base : surface(base, fragPos, n, g);
+                vec3 albedo = pattern == 0 ? base : surface(base, fragPos, px, n, g);
                 vec3 l = -lightDir;
                 float ndl = dot(n, l);
                 float lit = 0.0;
@@ -186,7 +191,7 @@ internal static class SceneShaders
                 float diffuse = max(ndl, 0.0) * lit;
                 vec3 v = normalize(viewPos - fragPos);
                 vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), mix(12.0, 96.0, g)) * g * 0.8 * lit;
+                float spec = pow(max(dot(n, h), 0.0), mix(8.0, 128.0, g)) * g * g * lit;
                 vec3 ambient = ambientColor * (0.72 + 0.28 * n.y);
                 col = albedo * (ambient + lightColor * diffuse) + lightColor * spec + albedo * emission;
             }

@@ -80,19 +80,14 @@ internal sealed class Painter
         for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
         c /= n;
         var cc = shade.At(c.Y);
-        Rlgl.CheckRenderBatchLimit(n * 3);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginSolid(n);
         for (int i = 0; i < n; i++)
         {
             var a = pts[i];
             var b = pts[(i + 1) % n];
-            Vertex(c.X, c.Y, cc);
-            Vertex(a.X, a.Y, shade.At(a.Y));
-            Vertex(b.X, b.Y, shade.At(b.Y));
+            Tri(c.X, c.Y, cc, a.X, a.Y, shade.At(a.Y), b.X, b.Y, shade.At(b.Y));
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        End();
     }
 
     /// <summary>Fills a convex outline with a texture mapped over <paramref name="box"/>; render textures flip v.</summary>
@@ -103,9 +98,9 @@ internal sealed class Painter
         var c = Vector2.Zero;
         for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
         c /= n;
-        Rlgl.CheckRenderBatchLimit(n * 3);
+        Rlgl.CheckRenderBatchLimit(n * 4);
         Rlgl.SetTexture(texture.Id);
-        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
         for (int i = 0; i < n; i++)
         {
@@ -114,9 +109,9 @@ internal sealed class Painter
             TexVertex(c.X, c.Y, box, flipV);
             TexVertex(a.X, a.Y, box, flipV);
             TexVertex(b.X, b.Y, box, flipV);
+            TexVertex(b.X, b.Y, box, flipV);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        End();
     }
 
     private static void TexVertex(float x, float y, Vector4 box, bool flipV)
@@ -136,9 +131,7 @@ internal sealed class Painter
     {
         int n = Math.Min(a.Length, b.Length);
         if (n < 2) return;
-        Rlgl.CheckRenderBatchLimit(n * 6 * 2);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginSolid(n * 4);
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
@@ -155,17 +148,17 @@ internal sealed class Painter
             }
             for (int k = 1; k + 1 < poly.Length; k++)
             {
-                AttrVertex(poly[0], at0, at1);
-                AttrVertex(poly[k], at0, at1);
-                AttrVertex(poly[k + 1], at0, at1);
+                var p0 = poly[0];
+                var p1 = poly[k];
+                var p2 = poly[k + 1];
+                Tri(p0.X, p0.Y, Attr(p0, at0, at1), p1.X, p1.Y, Attr(p1, at0, at1), p2.X, p2.Y, Attr(p2, at0, at1));
             }
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        End();
     }
 
-    private static void AttrVertex(Vector3 p, Vector4 at0, Vector4 at1) =>
-        Vertex(p.X, p.Y, ColorConvert.ToRl(Vector4.Lerp(at0, at1, Math.Clamp(p.Z, 0f, 1f))));
+    private static Color Attr(Vector3 p, Vector4 at0, Vector4 at1) =>
+        ColorConvert.ToRl(Vector4.Lerp(at0, at1, Math.Clamp(p.Z, 0f, 1f)));
 
     /// <summary>Sutherland-Hodgman against one line: keeps the side where dot(n, p) &lt;= d, interpolating z.</summary>
     public static int ClipHalfPlane(ReadOnlySpan<Vector3> src, Span<Vector3> dst, Vector2 n, float d)
@@ -251,14 +244,9 @@ internal sealed class Painter
 
     public static void Triangle(Vector2 a, Vector2 b, Vector2 c, Color col)
     {
-        Rlgl.CheckRenderBatchLimit(3);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
-        Vertex(a.X, a.Y, col);
-        Vertex(b.X, b.Y, col);
-        Vertex(c.X, c.Y, col);
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        BeginSolid(1);
+        Tri(a.X, a.Y, col, b.X, b.Y, col, c.X, c.Y, col);
+        End();
     }
 
     public static void Quad(Vector2 a, Vector2 b, Vector2 c, Vector2 d, Color col)
@@ -294,9 +282,7 @@ internal sealed class Painter
     {
         int seg = Math.Max(2, (int)MathF.Ceiling(CircleSegments(r1) * MathF.Abs(endDeg - startDeg) / 360f));
         float a0 = startDeg * MathF.PI / 180f, a1 = endDeg * MathF.PI / 180f;
-        Rlgl.CheckRenderBatchLimit(seg * 6);
-        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
-        Rlgl.Begin(DrawMode.Triangles);
+        BeginSolid(seg);
         for (int i = 0; i < seg; i++)
         {
             float t0 = a0 + (a1 - a0) * i / seg, t1 = a0 + (a1 - a0) * (i + 1) / seg;
@@ -304,24 +290,14 @@ internal sealed class Painter
             var o1 = new Vector2(MathF.Cos(t1), MathF.Sin(t1));
             var p0 = c + o0 * r1;
             var p1 = c + o1 * r1;
-            if (r0 <= 0f)
-            {
-                Vertex(c.X, c.Y, col);
-                Vertex(p0.X, p0.Y, col);
-                Vertex(p1.X, p1.Y, col);
-                continue;
-            }
-            var q0 = c + o0 * r0;
-            var q1 = c + o1 * r0;
+            var q0 = r0 <= 0f ? c : c + o0 * r0;
+            var q1 = r0 <= 0f ? c : c + o1 * r0;
             Vertex(q0.X, q0.Y, col);
             Vertex(p0.X, p0.Y, col);
             Vertex(p1.X, p1.Y, col);
-            Vertex(q0.X, q0.Y, col);
-            Vertex(p1.X, p1.Y, col);
             Vertex(q1.X, q1.Y, col);
         }
-        Rlgl.End();
-        Rlgl.SetTexture(0);
+        End();
     }
 
     /// <summary>A thick line with round ends.</summary>
@@ -348,6 +324,29 @@ internal sealed class Painter
     public static void Polygon(ReadOnlySpan<Vector2> pts, Color col)
     {
         for (int i = 1; i + 1 < pts.Length; i++) Triangle(pts[0], pts[i], pts[i + 1], col);
+    }
+
+    // Everything goes out as quads (a triangle repeats its last corner), the mode raylib's own shapes and text use:
+    // switching the batch to triangles would drop the texture chosen for it.
+    private static void BeginSolid(int quads)
+    {
+        Rlgl.CheckRenderBatchLimit(quads * 4);
+        Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
+        Rlgl.Begin(DrawMode.Quads);
+    }
+
+    private static void End()
+    {
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    private static void Tri(float ax, float ay, Color ca, float bx, float by, Color cb, float cx, float cy, Color cc)
+    {
+        Vertex(ax, ay, ca);
+        Vertex(bx, by, cb);
+        Vertex(cx, cy, cc);
+        Vertex(cx, cy, cc);
     }
 
     private static void Vertex(float x, float y, Color c)

@@ -62,8 +62,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (scale < 1e-4f) return;
         _painter.PixelScale = scale;
         Push(m);
-        if (image is not null) DrawImage(image, rt.Rect);
-        if (text is not null) _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
+        if (image is not null && Environment.GetEnvironmentVariable("SKIPIMG") != "1") DrawImage(image, rt.Rect);
+        if (text is not null && Environment.GetEnvironmentVariable("SKIPTEXT") != "1") _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
         Rlgl.PopMatrix();
     }
 

@@ -41,10 +41,10 @@ internal static class TrackProps
         const float t = 0.5f;
         float slope = MathF.Atan2(s.Y, s.Z);
         float length = MathF.Sqrt(s.Y * s.Y + s.Z * s.Z);
-        // The deck's top face runs from (z = -L/2, y = 0) to (z = +L/2, y = rise); its centre sits t/2 under that line.
+        // The deck's top face runs from (z = 0, y = 0) to (z = Size.z, y = rise); its centre sits t/2 under that line.
         var tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -slope);
         var normal = Vector3.Transform(Vector3.UnitY, tilt);
-        var centre = new Vector3(0, s.Y / 2f, 0) - normal * (t / 2f);
+        var centre = new Vector3(0, s.Y / 2f, s.Z / 2f) - normal * (t / 2f);
         var deck = new GameObject("RampDeck", go);
         deck.Transform.LocalPosition = centre;
         deck.Transform.LocalRotation = tilt;
@@ -53,7 +53,7 @@ internal static class TrackProps
         Solid(deck, Vector3.Zero, new Vector3(s.X, t, length));
         // A strut under the high end.
         if (s.Y > 0.6f)
-            Box(go, LevelPalette.DarkSteel, new Vector3(0, (s.Y - t) / 2f, s.Z / 2f - 0.4f), new Vector3(s.X * 0.6f, s.Y - t, 0.4f));
+            Box(go, LevelPalette.DarkSteel, new Vector3(0, (s.Y - t) / 2f, s.Z - 0.4f), new Vector3(s.X * 0.6f, s.Y - t, 0.4f));
     }
 
     public static void Pillar(GameObject go, Vector3 s)

@@ -1,0 +1,57 @@
+// The driver bot through the real game: menus, objective dialog, the recorded drive and the report.
+using Haulpark.Game.Bot;
+
+namespace Haulpark.Game.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class AutoplayTests
+{
+    [Theory]
+    [InlineData("city:1", "city 1: completed in ")]
+    [InlineData("track:1", "track 1: completed in ")]
+    public void Bot_PlaysALevelThroughTheMenus_AndReportsIt(string spec, string line)
+    {
+        using var g = new GameFixture(showNoAds: true);
+        var output = new StringWriter();
+
+        int exit = Autoplay.Run(new HeadlessGameHostAdapter(g.Host), spec, output);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.True(exit == 0, output.ToString());
+        Assert.Equal(2, lines.Length);
+        Assert.StartsWith(line, lines[0], StringComparison.Ordinal);
+        Assert.Equal("1/1 levels completed", lines[1]);
+    }
+
+    [Theory]
+    [InlineData("all", 20, 0, 19)]
+    [InlineData("city", 10, 0, 9)]
+    [InlineData("track", 10, 10, 19)]
+    [InlineData("city:4", 1, 3, 3)]
+    [InlineData("track:4-7", 4, 13, 16)]
+    [InlineData(" CITY:2-2 ", 1, 1, 1)]
+    public void Spec_ListsTheLevelsInOrder(string spec, int count, int first, int last)
+    {
+        var levels = AutoplaySpec.Parse(spec, out var error)!;
+        Assert.Null(error);
+        Assert.Equal(count, levels.Count);
+        Assert.Equal(first, levels[0]);
+        Assert.Equal(last, levels[^1]);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("city:0")]
+    [InlineData("track:11")]
+    [InlineData("track:5-3")]
+    [InlineData("bus:1")]
+    [InlineData("city:1-x")]
+    public void Spec_RejectsWhatItCannotRead(string spec)
+    {
+        Assert.Null(AutoplaySpec.Parse(spec, out var error));
+        Assert.Contains("expected all|city|track", error, StringComparison.Ordinal);
+        var output = new StringWriter();
+        using var g = new GameFixture(showNoAds: true);
+        Assert.Equal(2, Autoplay.Run(new HeadlessGameHostAdapter(g.Host), spec, output));
+    }
+}

@@ -1,0 +1,105 @@
+// The on-screen driving controls: held buttons drive the truck, the brake control switches its brake lights,
+// and the camera button and the C key cycle the truck camera's views.
+using System.Numerics;
+using Haulpark.Engine.Input;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
+
+namespace Haulpark.Game.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class DrivingControlsTests
+{
+    private static (GameplayWorld W, LevelManager Level) Driving()
+    {
+        var data = new LevelData
+        {
+            Name = "city-01", Family = LevelFamily.City, Number = 1, PrimaryObjectives = "Drive.", TimeAllowance = 90f,
+            Spawn = new SpawnPoint(Vector3.Zero, 0f),
+            ParkingZone = new ParkingZoneData(new Vector3(0, 0, 60), new Vector2(4.5f, 10f), 0f),
+            Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
+            Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 60), 2f, false) },
+        };
+        var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
+        var gameplay = w.Play(0);
+        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.isLoading, 6, "the objective dialog");
+        w.Host.Advance(0.5);
+        w.Host.Click("Dialoug Popup/OkBtn");
+        w.Host.Advance(1);
+        return (w, gameplay.CurrentSpawnedLevel()!);
+    }
+
+    private static void Press(GameplayWorld w, string path, bool down)
+    {
+        w.World.Ui.Layout(w.World.ScreenSize);
+        w.World.Input.PointerPosition = w.Host.Get(path).GetComponent<RectTransform>()!.ScreenCenter;
+        w.World.Input.SetPointer(down);
+        w.Host.Step();
+    }
+
+    [Fact]
+    public void HeldAccelerator_DrivesForward_AndTheBrakeControlSwitchesTheBrakeLights()
+    {
+        var (w, level) = Driving();
+        using (w)
+        {
+            var truck = level.MyTruck!;
+            float z0 = truck.Transform.Position.Z;
+            Press(w, "GPButtons/AccelerateBtn", true);
+            w.Host.Advance(3);
+            Press(w, "GPButtons/AccelerateBtn", false);
+            Assert.True(truck.Transform.Position.Z - z0 > 5f, $"moved only to {truck.Transform.Position}");
+            Assert.False(truck.BreakLights!.ActiveSelf);
+
+            Press(w, "GPButtons/BrakeBtn", true);
+            Assert.True(truck.BreakLights.ActiveSelf);
+            w.Host.Advance(0.5);
+            Assert.True(truck.ForwardSpeed < 5f);
+            Press(w, "GPButtons/BrakeBtn", false);
+            Assert.False(truck.BreakLights.ActiveSelf);
+
+            // The keyboard brake lights them too.
+            w.World.Input.SetKey(Key.S, true);
+            w.Host.Step();
+            Assert.True(truck.BreakLights.ActiveSelf);
+            w.World.Input.SetKey(Key.S, false);
+            w.Host.Step();
+            Assert.False(truck.BreakLights.ActiveSelf);
+        }
+    }
+
+    [Fact]
+    public void CameraButtonAndCKey_CycleChaseTopDownAndCab()
+    {
+        var (w, level) = Driving();
+        using (w)
+        {
+            var camera = level.TruckCamera!;
+            Assert.Equal(TruckView.Chase, camera.View);
+            w.Host.Click("GPButtons/CameraBtn");
+            Assert.Equal(TruckView.TopDown, camera.View);
+            w.Host.Tap(Key.C);
+            Assert.Equal(TruckView.Cab, camera.View);
+            w.Host.Tap(Key.C);
+            Assert.Equal(TruckView.Chase, camera.View);
+        }
+    }
+
+    [Fact]
+    public void ChaseCamera_IsPulledInFrontOfAWallBehindTheTruck()
+    {
+        var (w, level) = Driving();
+        using (w)
+        {
+            var truck = level.MyTruck!.Transform;
+            var wall = new Haulpark.Engine.Scenes.GameObject("Wall");
+            wall.Transform.LocalPosition = truck.Position + new Vector3(0, 0, -7f);
+            wall.AddComponent(new Haulpark.Engine.Physics.BoxCollider { Size = new Vector3(30, 20, 0.5f), Center = new Vector3(0, 10, 0) });
+            w.World.Add(wall);
+            w.Host.Advance(1);
+            var cam = level.TruckCamera!.Transform.Position;
+            Assert.True(cam.Z > wall.Transform.Position.Z, $"camera at {cam}, wall at z {wall.Transform.Position.Z}");
+        }
+    }
+}

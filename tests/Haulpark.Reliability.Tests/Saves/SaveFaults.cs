@@ -1,0 +1,119 @@
+// Ways to make the data folder refuse a save, as the machine would: a full disk or a read-only folder.
+//
+// A full disk: the temporary file of the save is a link to /dev/full, so writing it fails with "no space left".
+// A read-only folder: mode 0555 when the tests do not run as root; root ignores the mode, so there the folder is
+// made immutable (chattr +i). Where neither works, a directory in the temporary file's place refuses the save.
+using System.Diagnostics;
+using Haulpark.Engine.Hosting;
+
+namespace Haulpark.Reliability.Tests.Saves;
+
+public enum SaveFault { FullDisk, ReadOnlyFolder }
+
+public sealed class SaveFaultScope : IDisposable
+{
+    private readonly string _dir;
+    private readonly string _tmp;
+    private readonly HeadlessHost _host;
+    private readonly Action<Haulpark.Engine.Input.InputState>? _previous;
+    private readonly string _how;
+
+    public SaveFaultScope(SaveFault fault, string dataDir, string prefsFile, HeadlessHost host)
+    {
+        _dir = dataDir;
+        _tmp = prefsFile + ".tmp";
+        _host = host;
+        _previous = host.BeforeFrame;
+        Fault = fault;
+        switch (fault)
+        {
+            case SaveFault.FullDisk:
+                // The store removes its failed temporary file; the disk stays full, so the link comes back every frame.
+                LinkToFullDevice();
+                host.BeforeFrame = input => { LinkToFullDevice(); _previous?.Invoke(input); };
+                _how = "/dev/full";
+                break;
+            default:
+                _how = MakeReadOnly();
+                break;
+        }
+    }
+
+    public SaveFault Fault { get; }
+
+    /// <summary>How the fault was made, for messages.</summary>
+    public string How => _how;
+
+    private void LinkToFullDevice()
+    {
+        if (!File.Exists(_tmp)) File.CreateSymbolicLink(_tmp, "/dev/full");
+    }
+
+    private string MakeReadOnly()
+    {
+        if (!Environment.IsPrivilegedProcess)
+        {
+            File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+                                       | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
+            return "chmod 0555";
+        }
+        if (Chattr("+i") && !CanCreateFileIn(_dir)) return "chattr +i";
+        Chattr("-i");
+        Directory.CreateDirectory(_tmp);
+        return "a directory in place of the temporary file";
+    }
+
+    private static bool CanCreateFileIn(string dir)
+    {
+        var probe = Path.Combine(dir, "probe");
+        try
+        {
+            File.WriteAllText(probe, "");
+            File.Delete(probe);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
+
+    private bool Chattr(string flag)
+    {
+        try
+        {
+            var info = new ProcessStartInfo("chattr") { UseShellExecute = false, RedirectStandardError = true };
+            info.ArgumentList.Add(flag);
+            info.ArgumentList.Add(_dir);
+            using var p = Process.Start(info);
+            if (p is null) return false;
+            p.StandardError.ReadToEnd();
+            p.WaitForExit();
+            return p.ExitCode == 0;
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return false;
+        }
+    }
+
+    public void Dispose()
+    {
+        _host.BeforeFrame = _previous;
+        switch (_how)
+        {
+            case "/dev/full":
+                if (File.Exists(_tmp) || new FileInfo(_tmp).LinkTarget is not null) File.Delete(_tmp);
+                break;
+            case "chmod 0555":
+                File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                break;
+            case "chattr +i":
+                Chattr("-i");
+                break;
+            default:
+                if (Directory.Exists(_tmp)) Directory.Delete(_tmp);
+                break;
+        }
+    }
+}
