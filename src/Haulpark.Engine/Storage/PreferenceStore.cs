@@ -16,6 +16,8 @@ public sealed class PreferenceStore
     /// <summary>Files above this size are not parsed: nothing the game writes comes near it.</summary>
     public const long MaxFileBytes = 1 << 20;
 
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
     private readonly string? _path;
@@ -176,7 +178,10 @@ public sealed class PreferenceStore
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
+            // A file saved by an editor on Windows may start with a byte order mark; the JSON reader does not skip it.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8ByteOrderMark)) text = text[Utf8ByteOrderMark.Length..];
+            doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 8 });
         }
         catch (JsonException e)
         {
@@ -190,6 +195,9 @@ public sealed class PreferenceStore
         {
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) return "the top level is not an object";
+            // A whole section of the wrong kind would otherwise vanish without a word and be lost at the next save.
+            if (root.TryGetProperty("ints", out var intsSection) && intsSection.ValueKind != JsonValueKind.Object) return "its \"ints\" section is not an object";
+            if (root.TryGetProperty("floats", out var floatsSection) && floatsSection.ValueKind != JsonValueKind.Object) return "its \"floats\" section is not an object";
             var skipped = new StringBuilder();
             if (root.TryGetProperty("ints", out var ints) && ints.ValueKind == JsonValueKind.Object)
             {

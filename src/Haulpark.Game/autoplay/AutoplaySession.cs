@@ -61,21 +61,20 @@ public sealed class AutoplaySession
         {
             string where = _phase.ToString().ToLowerInvariant();
             if (Reported > _current) _output.WriteLine("autoplay: stuck at " + where + " after " + LevelNames.Describe(Level));
-            else Finish(false, "stuck at " + where);
+            else Report(false, "stuck at " + where);
             _phase = Phase.Done;
             return false;
         }
         // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
-        if (_phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause && MenuReady()
-            && Click(input, "Dialoug Popup/OkBtn") && _phase != Phase.Driving)
-            return true;
+        bool inLevel = _phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
+        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && _phase != Phase.Driving) return true;
         switch (_phase)
         {
             case Phase.MainMenu:
                 if (!_world.Templates.Contains(LevelNames.All[Level]))
                 {
                     // A level whose file could not be loaded has no button to press.
-                    Finish(false, "level not available");
+                    Report(false, "level not available");
                     Next();
                     break;
                 }
@@ -146,7 +145,7 @@ public sealed class AutoplaySession
         var route = Gameplay!.CurrentLevelObject?.GetComponent<RecordedRoute>();
         if (route is null || level.MyTruck is null)
         {
-            Finish(false, "no recorded route");
+            Report(false, "no recorded route");
             Enter(Phase.Leaving);
             return;
         }
@@ -162,14 +161,14 @@ public sealed class AutoplaySession
         if (gp is null)
         {
             RouteDriver.ReleaseKeys(input);
-            Finish(false, "left the level");
+            Report(false, "left the level");
             Next();
             return;
         }
         if (gp.LevelCompleteMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            Finish(true, null);
+            Report(true, null);
             AfterOutcome();
             return;
         }
@@ -177,14 +176,14 @@ public sealed class AutoplaySession
         {
             RouteDriver.ReleaseKeys(input);
             bool timeUp = gp.CurrentSpawnedLevel()?.timerScript is { stopTimer: true };
-            Finish(false, timeUp ? "time up" : "fail zone");
+            Report(false, timeUp ? "time up" : "fail zone");
             AfterOutcome();
             return;
         }
         if (Now - _driveStart > _allowance + DriveGrace)
         {
             RouteDriver.ReleaseKeys(input);
-            Finish(false, "did not reach the bay");
+            Report(false, "did not reach the bay");
             Enter(Phase.Leaving);
             return;
         }
@@ -198,7 +197,7 @@ public sealed class AutoplaySession
         else Enter(Phase.Result);
     }
 
-    private void Finish(bool completed, string? reason)
+    private void Report(bool completed, string? reason)
     {
         if (Reported > _current) return;
         string name = LevelNames.Describe(Level);

@@ -4,7 +4,8 @@
 //
 // Keys only switch on and off, so the steering is held near the wanted angle by pressing towards it whenever
 // the wheels are more than a degree away (the controller turns the wheels at a fixed rate), and the speed
-// by pressing the accelerator or the brake outside a small band around the wanted speed.
+// by pressing the accelerator or the brake outside a small band around the wanted speed. Corners are taken
+// no faster than the steering still reaches their curve (the lock narrows with speed), braking ahead of them.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
@@ -26,6 +27,9 @@ public sealed class RouteDriver
     /// <summary>Deceleration planned for stops, m/s², well under what the brakes give.</summary>
     public const float PlannedBraking = 1.6f;
 
+    /// <summary>Degrees of steering kept in hand beyond what a corner's curve needs.</summary>
+    public const float SteerMargin = 4f;
+
     private const float SteerBand = 1f;
     private const float StillSpeed = 0.45f;
 
@@ -33,6 +37,7 @@ public sealed class RouteDriver
     private readonly Vector2[] _at;
     private readonly bool[] _reverse;
     private readonly float[] _speed;
+    private readonly float[] _cornerSpeed;
     private int _target = 1;
 
     public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route)
@@ -50,6 +55,26 @@ public sealed class RouteDriver
             _speed[i + 1] = MathF.Max(0.5f, route[i].Speed);
         }
         if (route.Count > 0) _reverse[0] = route[0].Reverse;
+        _cornerSpeed = new float[_at.Length];
+        for (int k = 0; k < _at.Length; k++) _cornerSpeed[k] = CornerSpeed(k);
+    }
+
+    /// <summary>The highest speed at which the steering lock still covers the curve through waypoint k.</summary>
+    private float CornerSpeed(int k)
+    {
+        if (k == 0 || k == _at.Length - 1 || _reverse[k] != _reverse[k + 1]) return float.MaxValue;
+        var a = _at[k] - _at[k - 1];
+        var b = _at[k + 1] - _at[k];
+        float la = a.Length(), lb = b.Length();
+        if (la < 0.05f || lb < 0.05f) return float.MaxValue;
+        float angle = MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / (la * lb), -1f, 1f));
+        if (angle < 0.02f) return float.MaxValue;
+        float radius = MathF.Min(la, lb) / angle;
+        float needed = MathF.Atan(Wheelbase / radius) * MathUtil.Rad2Deg + SteerMargin;
+        // The lock is MaxSteerAngle at a standstill and shrinks linearly to HighSpeedSteerFactor of it at MaxSpeed.
+        float spare = 1f - needed / MathF.Max(_truck.MaxSteerAngle, 1f);
+        float speed = spare / MathF.Max(1f - _truck.HighSpeedSteerFactor, 0.05f) * _truck.MaxSpeed;
+        return MathF.Max(1.5f, speed);
     }
 
     /// <summary>True once the truck stands at the end of the route with the handbrake on.</summary>
@@ -126,6 +151,7 @@ public sealed class RouteDriver
         // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
         float toStop = DistanceToEnd(origin, _target, end);
         float target = MathF.Min(_speed[_target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
+        target = MathF.Min(target, CornerLimit(origin, _target, end));
         target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(_truck.MaxSteerAngle, 1f)));
 
         if (reverse != _truck.IsReversing)
@@ -214,6 +240,21 @@ public sealed class RouteDriver
         float total = Vector2.Distance(cur, _at[from]);
         for (int k = from + 1; k <= end; k++) total += Vector2.Distance(_at[k - 1], _at[k]);
         return total;
+    }
+
+    /// <summary>The speed that still brakes down to every corner ahead on the leg in time.</summary>
+    private float CornerLimit(Vector2 p, int from, int end)
+    {
+        var cur = Project(p, from);
+        float distance = 0f, limit = float.MaxValue;
+        for (int k = from; k <= end && distance < 60f; k++)
+        {
+            distance += Vector2.Distance(cur, _at[k]);
+            cur = _at[k];
+            float v = _cornerSpeed[k];
+            if (v < float.MaxValue) limit = MathF.Min(limit, MathF.Sqrt(v * v + 2f * PlannedBraking * MathF.Max(0f, distance - 1f)));
+        }
+        return limit;
     }
 
     private static Vector2 Ground(Vector3 v) => new(v.X, v.Z);

@@ -19,6 +19,11 @@ public sealed class ConfigFile : IDisposable
     /// <summary>No data file of the game comes near this; a bigger one is refused unread.</summary>
     public const long MaxBytes = 4 << 20;
 
+    /// <summary>No list of the game's data comes near this; a longer one is refused whole, so one bad file cannot flood the problem list.</summary>
+    public const int MaxListLength = 4096;
+
+    private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
+
     private readonly JsonDocument? _doc;
 
     private ConfigFile(string name, JsonDocument? doc, ConfigProblems problems)
@@ -63,7 +68,10 @@ public sealed class ConfigFile : IDisposable
     {
         try
         {
-            var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 32, CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            // Editors on Windows often start a UTF-8 file with a byte order mark; the JSON reader does not skip it.
+            var text = bytes.AsMemory();
+            if (text.Span.StartsWith(Utf8ByteOrderMark)) text = text[Utf8ByteOrderMark.Length..];
+            var doc = JsonDocument.Parse(text, new JsonDocumentOptions { MaxDepth = 32, CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
             if (doc.RootElement.ValueKind != JsonValueKind.Object)
             {
                 problems.Add(displayName, "(root)", "the top level must be an object");
@@ -134,6 +142,8 @@ public sealed class ConfigFile : IDisposable
     {
         if (!TryGet(obj, key, out value)) { if (required) Problems.Add(Name, field, "missing"); return false; }
         if (value.ValueKind != JsonValueKind.Array) { Problems.Add(Name, field, $"must be a list, not {Kind(value)}"); return false; }
+        int length = value.GetArrayLength();
+        if (length > MaxListLength) { Problems.Add(Name, field, $"has {length} entries, more than the {MaxListLength} a list may have"); return false; }
         return true;
     }
 

@@ -34,6 +34,7 @@ public static class GameplayRootTemplate
         var timerPill = UiKit.Box(root, "TimerPanel", UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
         timerPill.RaycastTarget = false;
         var timer = UiKit.Label(timerPill.GameObject, "TimerText", "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
+        timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
 
         var parking = BuildParkingRing(root);
 

@@ -23,8 +23,9 @@ public sealed class StoreManager : Behaviour
     protected override void Start()
     {
         if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
-        GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
+        // The grant first: the flag's save then writes both, so a crash cannot keep the flag and lose the coins.
         SetTotalEarnedCoins(GetTotalEarnedCoins() + GameConstants.FirstTimeEntryCoins);
+        GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
     }
 
     public int GetTotalEarnedCoins()

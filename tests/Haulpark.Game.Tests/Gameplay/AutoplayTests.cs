@@ -1,4 +1,8 @@
 // The driver bot through the real game: menus, objective dialog, the recorded drive and the report.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Bot;
 
 namespace Haulpark.Game.Tests.Gameplay;
@@ -50,8 +54,16 @@ public sealed class AutoplayTests
     {
         Assert.Null(AutoplaySpec.Parse(spec, out var error));
         Assert.Contains("expected all|city|track", error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Run_WithABadSpec_SaysWhy_AndExitsWith2()
+    {
+        var log = new MemoryLog();
+        using var world = new World(log, new PreferenceStore(log), new SeededRandom(1));
         var output = new StringWriter();
-        using var g = new GameFixture(showNoAds: true);
-        Assert.Equal(2, Autoplay.Run(new HeadlessGameHostAdapter(g.Host), spec, output));
+        Assert.Equal(2, Autoplay.Run(new HeadlessGameHostAdapter(new HeadlessHost(world)), "city:12", output));
+        Assert.StartsWith("autoplay: 'city:12' has no valid level numbers", output.ToString(), StringComparison.Ordinal);
+        Assert.Equal(0, world.Time.Frame);
     }
 }

@@ -27,14 +27,17 @@ public sealed class SaveFaultScope : IDisposable
         Fault = fault;
         switch (fault)
         {
-            case SaveFault.FullDisk:
+            case SaveFault.FullDisk when File.Exists("/dev/full"):
                 // The store removes its failed temporary file; the disk stays full, so the link comes back every frame.
                 LinkToFullDevice();
                 host.BeforeFrame = input => { LinkToFullDevice(); _previous?.Invoke(input); };
                 _how = "/dev/full";
                 break;
-            default:
+            case SaveFault.ReadOnlyFolder:
                 _how = MakeReadOnly();
+                break;
+            default:
+                _how = BlockTemporaryFile();
                 break;
         }
     }
@@ -51,14 +54,22 @@ public sealed class SaveFaultScope : IDisposable
 
     private string MakeReadOnly()
     {
-        if (!Environment.IsPrivilegedProcess)
+        if (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess)
         {
             File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
                                        | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
             return "chmod 0555";
         }
-        if (Chattr("+i") && !CanCreateFileIn(_dir)) return "chattr +i";
-        Chattr("-i");
+        if (OperatingSystem.IsLinux())
+        {
+            if (Chattr("+i") && !CanCreateFileIn(_dir)) return "chattr +i";
+            Chattr("-i");
+        }
+        return BlockTemporaryFile();
+    }
+
+    private string BlockTemporaryFile()
+    {
         Directory.CreateDirectory(_tmp);
         return "a directory in place of the temporary file";
     }
@@ -105,7 +116,7 @@ public sealed class SaveFaultScope : IDisposable
             case "/dev/full":
                 if (File.Exists(_tmp) || new FileInfo(_tmp).LinkTarget is not null) File.Delete(_tmp);
                 break;
-            case "chmod 0555":
+            case "chmod 0555" when !OperatingSystem.IsWindows():
                 File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 break;
             case "chattr +i":

@@ -204,6 +204,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawTransparent(view);
         Raylib.EndMode3D();
+        if (Environment.GetEnvironmentVariable("SLOT0") == "1") Rlgl.ActiveTextureSlot(0);
     }
 
     private void DrawTransparent(in SceneView view)

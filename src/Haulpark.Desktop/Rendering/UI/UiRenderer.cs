@@ -44,6 +44,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             var rt = list[i];
             if (rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue;
             DrawWidget(rt);
+            if (Environment.GetEnvironmentVariable("FLUSH") == "1") Rlgl.DrawRenderBatchActive();
         }
         if (world.Ui.FocusVisible && world.Ui.Focused is { } focused && focused.IsActiveAndEnabled && focused.Rect is { } frt)
             DrawFocusRing(frt, world.Time.TimeF);
@@ -109,7 +110,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         else if (!filled && image.FillMethod == FillMethod.Vertical) { clipN = new Vector2(0, -1); clipD = -(r.Bottom - r.Height * image.FillAmount); }
 
         float alpha = MathF.Max(top.W, bottom.W);
-        if (image.Shadow && alpha > 0.01f) DrawShadow(image, r, alpha * ShadowAlpha, clipN, clipD);
+        if (image.Shadow && alpha > 0.01f && Environment.GetEnvironmentVariable("SKIPSH") != "1") DrawShadow(image, r, alpha * ShadowAlpha, clipN, clipD);
 
         float radius = Radius(image, r);
         int seg = Segments(radius);
@@ -128,17 +129,17 @@ internal sealed unsafe class UiRenderer : IDisposable
             else Painter.FillConvex(clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape, shade);
         }
 
-        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f && Environment.GetEnvironmentVariable("SKIPOUT") != "1")
         {
             var oc = ColorConvert.Mul(image.OutlineColor, tint);
             int m = Outline(_inner, r, radius, MathF.Min(image.OutlineWidth, MathF.Min(r.Width, r.Height) * 0.5f), seg);
             if (m == n) _painter.Band(shape, _inner.AsSpan(0, m), oc, oc, clipN, clipD);
         }
 
-        if (image.Icon is { Length: > 0 } icon)
+        if (image.Icon is { Length: > 0 } icon && Environment.GetEnvironmentVariable("SKIPICON") != "1")
         {
             var ic = ColorConvert.ToRl(ColorConvert.Mul(image.IconColor, tint));
-            _icons.Draw(icon, r.X, r.Y, r.Width, r.Height, ic);
+            _icons.Draw(Environment.GetEnvironmentVariable("ICONONLY") ?? icon, r.X, r.Y, r.Width, r.Height, ic);
         }
     }
 

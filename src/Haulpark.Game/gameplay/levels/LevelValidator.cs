@@ -1,6 +1,7 @@
 // The rules a level must keep beyond well-typed fields: it is the level its file name says, its countdown is
-// positive, its bay is big enough for the truck and lies inside its bounds, its route ends in the bay, its
-// triggers show objectives that exist; and every one of the twenty levels has a file.
+// positive, its bay is big enough for the truck and lies inside its bounds, its route stays inside the bounds
+// and ends in the bay, its triggers show objectives that exist, its wind-turned scenery has water to read the
+// wind from; and every one of the twenty levels has a file.
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.Content;
@@ -36,6 +37,7 @@ public static class LevelValidator
         CheckBay(level, file, problems);
         CheckRoute(level, file, problems);
         CheckTriggers(level, file, problems);
+        CheckScenery(level, file, problems);
         if (level.CutScene is { } cut && (cut.Delay <= 0f || cut.Delay > 60f))
             problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most 60 seconds");
     }
@@ -93,6 +95,17 @@ public static class LevelValidator
                 problems.Add(file, $"triggers[{I(i)}].objective", $"{I(t.ObjectiveIndex)} names no entry of secondaryObjectives ({I(level.SecondaryObjectives.Length)} entries)");
             if (string.IsNullOrWhiteSpace(t.Tag)) problems.Add(file, $"triggers[{I(i)}].tag", "must not be empty");
         }
+    }
+
+    /// <summary>Wind-aligned scenery reads the wind that water publishes: a level without water would leave it pointing nowhere.</summary>
+    private static void CheckScenery(LevelData level, string file, ConfigProblems problems)
+    {
+        bool water = level.Water.Length > 0 || level.Backdrop == LevelBackdrop.Sea;
+        foreach (var zone in level.FailZones) water |= zone.Kind == LevelFailKind.Water;
+        if (water) return;
+        for (int i = 0; i < level.Scenery.Length; i++)
+            if (level.Scenery[i].Motion == SceneryMotion.WindZoneRot)
+                problems.Add(file, $"scenery[{I(i)}].motion", "wind-zone-rot needs water in the level (a water area, a water fail zone or the sea) to read the wind from");
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

@@ -1,0 +1,160 @@
+// The splash video on the desktop: ffmpeg decodes the file to raw RGBA frames on a pipe, and the window shows
+// each frame full-screen over black with the aspect kept. Without ffmpeg, or with a file it cannot decode,
+// Play reports failure and the splash moves on.
+using System.Diagnostics;
+using System.Globalization;
+using Haulpark.Game.Platform;
+using Raylib_cs;
+
+namespace Haulpark.Desktop.Video;
+
+public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
+{
+    private const int Width = 960;
+    private const int Height = 540;
+    private const double FrameRate = 30.0;
+
+    private Process? _process;
+    private Stream? _pipe;
+    private byte[]? _frame;
+    private int _filled;
+    private double _clock;
+    private Texture2D _texture;
+    private bool _hasTexture;
+    private bool _hasFrame;
+
+    public VideoPlayback Status { get; private set; } = VideoPlayback.Finished;
+    public string? FailureReason { get; private set; }
+
+    public bool Play(string path)
+    {
+        Stop();
+        if (!File.Exists(path)) return Fail($"the file {path} does not exist");
+        var ffmpeg = FindOnPath("ffmpeg");
+        if (ffmpeg is null) return Fail("ffmpeg is not installed");
+        var info = new ProcessStartInfo(ffmpeg)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        // An argument list, never a command string: the path cannot change what runs.
+        foreach (var arg in new[] { "-v", "error", "-i", path, "-an", "-f", "rawvideo", "-pix_fmt", "rgba",
+                     "-vf", $"scale={Width}:{Height}:force_original_aspect_ratio=decrease,pad={Width}:{Height}:(ow-iw)/2:(oh-ih)/2:black",
+                     "-r", FrameRate.ToString(CultureInfo.InvariantCulture), "-" })
+            info.ArgumentList.Add(arg);
+        try
+        {
+            _process = Process.Start(info);
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            return Fail($"ffmpeg could not start ({e.Message})");
+        }
+        if (_process is null) return Fail("ffmpeg could not start");
+        _process.ErrorDataReceived += static (_, _) => { };
+        _process.BeginErrorReadLine();
+        _pipe = _process.StandardOutput.BaseStream;
+        _frame = new byte[Width * Height * 4];
+        _filled = 0;
+        _clock = 0;
+        Status = VideoPlayback.Playing;
+        return true;
+    }
+
+    public void Update(float dt)
+    {
+        if (Status != VideoPlayback.Playing || _pipe is null || _frame is null) return;
+        _clock += dt;
+        // Read whole frames until the video has caught up with the clock.
+        while (_clock * FrameRate >= 1.0)
+        {
+            if (!ReadFrame())
+            {
+                bool decodedSomething = _hasFrame;
+                Stop();
+                if (decodedSomething) Status = VideoPlayback.Finished;
+                else Fail("ffmpeg could not decode the file");
+                return;
+            }
+            _clock -= 1.0 / FrameRate;
+            Upload();
+        }
+    }
+
+    private bool ReadFrame()
+    {
+        while (_filled < _frame!.Length)
+        {
+            int n = _pipe!.Read(_frame, _filled, _frame.Length - _filled);
+            if (n <= 0) return false;
+            _filled += n;
+        }
+        _filled = 0;
+        return true;
+    }
+
+    private unsafe void Upload()
+    {
+        if (!_hasTexture)
+        {
+            var image = Raylib.GenImageColor(Width, Height, Color.Black);
+            _texture = Raylib.LoadTextureFromImage(image);
+            Raylib.UnloadImage(image);
+            _hasTexture = true;
+        }
+        fixed (byte* p = _frame) Raylib.UpdateTexture(_texture, p);
+        _hasFrame = true;
+    }
+
+    /// <summary>Draws the current frame over an opaque black backdrop, fitted to the window.</summary>
+    public void Draw()
+    {
+        if (Status != VideoPlayback.Playing) return;
+        int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        Raylib.DrawRectangle(0, 0, sw, sh, Color.Black);
+        if (!_hasFrame) return;
+        float scale = MathF.Min(sw / (float)Width, sh / (float)Height);
+        float w = Width * scale, h = Height * scale;
+        Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, Width, Height), new Rectangle((sw - w) / 2, (sh - h) / 2, w, h),
+            System.Numerics.Vector2.Zero, 0, Color.White);
+    }
+
+    public void Stop()
+    {
+        if (_process is not null)
+        {
+            try { if (!_process.HasExited) _process.Kill(entireProcessTree: true); }
+            catch (InvalidOperationException) { }
+            _process.Dispose();
+            _process = null;
+        }
+        _pipe = null;
+        if (Status == VideoPlayback.Playing) Status = VideoPlayback.Finished;
+    }
+
+    public void Dispose()
+    {
+        Stop();
+        if (_hasTexture) Raylib.UnloadTexture(_texture);
+        _hasTexture = false;
+    }
+
+    private bool Fail(string reason)
+    {
+        FailureReason = reason;
+        Status = VideoPlayback.Failed;
+        return false;
+    }
+
+    private static string? FindOnPath(string name)
+    {
+        var path = Environment.GetEnvironmentVariable("PATH") ?? "";
+        foreach (var dir in path.Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries))
+        {
+            foreach (var candidate in new[] { Path.Combine(dir, name), Path.Combine(dir, name + ".exe") })
+                if (File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+}

@@ -1,0 +1,23 @@
+// A game that dies without its clean-exit save (a crash, a kill, a power cut) must not lose what it has saved
+// so far: the next launch starts from the file and finds every value consistent with itself.
+using Haulpark.Game.Content;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Reliability.Tests.Saves;
+
+[Collection("Game")]
+public sealed class CrashAfterLaunchTests
+{
+    [Fact]
+    public void CrashAfterTheFirstLaunch_KeepsTheFirstRunGrant()
+    {
+        using var dir = new TempFolder("crash");
+        using (new GameRun(dir.Path).UntilMainMenu())
+        {
+            Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.storeManager!.GetTotalEarnedCoins());
+            // Disposed without SaveIfChanged: what a crash leaves is whatever the game saved on its own.
+        }
+        using var next = new GameRun(dir.Path).UntilMainMenu();
+        Assert.Equal(1000, StoreManager.storeManager!.GetTotalEarnedCoins());
+    }
+}
