@@ -1,0 +1,40 @@
+using Haulpark.Game.Content;
+
+namespace Haulpark.Game.Tests.Core;
+
+public sealed class GameValidatorTests : IDisposable
+{
+    private readonly string _copy = Directory.CreateTempSubdirectory("haulpark-assets-").FullName;
+
+    public void Dispose() => Directory.Delete(_copy, true);
+
+    [Fact]
+    public void ShippedData_HasNoProblems()
+    {
+        var problems = GameValidator.Run(GameAssets.Locate());
+        Assert.Empty(problems.Messages);
+    }
+
+    [Theory]
+    [InlineData("config/store.json", "{\"RewardPerLevel\": [1, 2], \"CostOfProduct\": [0], \"VideoReward\": \"many\"}", "config/store.json: VideoReward")]
+    [InlineData("config/app.json", "{ not json", "config/app.json: (file)")]
+    [InlineData("levels/city-04.json", "", "levels/city-04.json")]
+    public void BrokenFile_IsReported_ByFileAndField(string file, string content, string expectedStart)
+    {
+        CopyDir(GameAssets.Locate().Root, _copy);
+        File.WriteAllText(Path.Combine(_copy, file), content);
+        var assets = new GameAssets(_copy);
+        var problems = GameValidator.Run(assets);
+        Assert.Contains(problems.Messages, m => m.StartsWith(expectedStart, StringComparison.Ordinal));
+        var output = new StringWriter();
+        Assert.Equal(1, GameValidator.Report(assets, output));
+    }
+
+    private static void CopyDir(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(dir.Replace(from, to, StringComparison.Ordinal));
+        foreach (var f in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(f, f.Replace(from, to, StringComparison.Ordinal), true);
+    }
+}
