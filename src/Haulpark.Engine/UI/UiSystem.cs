@@ -42,7 +42,7 @@ public sealed class UiSystem
         _sorted.Clear();
         foreach (var c in _canvases)
             if (c.GameObject.ActiveInHierarchy) _sorted.Add(c);
-        _sorted.Sort(CanvasOrder.Instance);
+        SortCanvases();
         _drawList.Clear();
         foreach (var c in _sorted)
         {
@@ -59,6 +59,23 @@ public sealed class UiSystem
                 _drawList.Add(rt);
             }
             LayoutChildren(c.GameObject.Transform, rootRect, rootMatrix, c);
+        }
+    }
+
+    /// <summary>Insertion sort: a handful of canvases, nearly always already in order, and no delegate per call (List.Sort makes one).</summary>
+    private void SortCanvases()
+    {
+        var cmp = CanvasOrder.Instance;
+        for (int i = 1; i < _sorted.Count; i++)
+        {
+            var c = _sorted[i];
+            int j = i - 1;
+            while (j >= 0 && cmp.Compare(_sorted[j], c) > 0)
+            {
+                _sorted[j + 1] = _sorted[j];
+                j--;
+            }
+            _sorted[j + 1] = c;
         }
     }
 

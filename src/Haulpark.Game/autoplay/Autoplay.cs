@@ -1,7 +1,7 @@
 // The driver bot: plays levels through the real menus (Play, the mode, the level button, the objective's OK),
 // drives each level's recorded route with the keyboard, and goes home from the result panel. One line per
 // level ("city 1: completed in 41.3 s", "track 4: failed (time up)"), then "N/M levels completed".
-// The exit code is 0 when every level was completed, 1 when one was not, 2 for a spec it cannot read.
+// The exit code is 0 when every level was completed, 1 when one was not, 2 for a level list it cannot read.
 // (Namespace Bot: a namespace named Autoplay would hide the Autoplay class from code inside Haulpark.Game.)
 using Haulpark.Engine.Scenes;
 
@@ -9,10 +9,10 @@ namespace Haulpark.Game.Bot;
 
 public static class Autoplay
 {
-    /// <summary>Plays the levels of <paramref name="spec"/> in the host's frame loop and returns the exit code.</summary>
-    public static int Run(GameHostAdapter host, string spec, TextWriter output)
+    /// <summary>Plays the levels of <paramref name="levels"/> in the host's frame loop and returns the exit code.</summary>
+    public static int Run(GameHostAdapter host, string levels, TextWriter output)
     {
-        var session = Start(host.World, spec, output);
+        var session = Start(host.World, levels, output);
         if (session is null) return 2;
         host.Run(session.BeforeFrame);
         return session.Finish();
@@ -21,12 +21,12 @@ public static class Autoplay
     /// <summary>
     /// For a host that keeps its own frame loop: call <see cref="AutoplaySession.BeforeFrame"/> before every frame
     /// until it returns false, then <see cref="AutoplaySession.Finish"/> for the summary and the exit code.
-    /// Null (with the reason written) when the spec cannot be read.
+    /// Null (with the reason written) when the level list cannot be read.
     /// </summary>
-    public static AutoplaySession? Start(World world, string spec, TextWriter output)
+    public static AutoplaySession? Start(World world, string levels, TextWriter output)
     {
-        var levels = AutoplaySpec.Parse(spec, out var error);
-        if (levels is not null) return new AutoplaySession(world, levels, output);
+        var list = AutoplayLevels.Parse(levels, out var error);
+        if (list is not null) return new AutoplaySession(world, list, output);
         output.WriteLine("autoplay: " + error);
         output.Flush();
         return null;

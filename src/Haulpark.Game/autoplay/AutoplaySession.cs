@@ -39,6 +39,8 @@ public sealed class AutoplaySession
         _world = world;
         _levels = levels;
         _output = output;
+        // The menu timeout counts from now: a session may start long after the game did.
+        _phaseStart = world.Time.Time;
         if (levels.Count == 0) _phase = Phase.Done;
     }
 

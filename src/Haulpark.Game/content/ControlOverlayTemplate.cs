@@ -22,7 +22,7 @@ public static class ControlOverlayTemplate
 
         var left = Control(root, UiKit.IconButton(root, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
         var right = Control(root, UiKit.IconButton(root, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
-        var gas = Control(root, UiKit.Button(root, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, "arrow-up", 26));
+        var gas = Control(root, UiKit.Button(root, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
         var brake = Control(root, UiKit.Button(root, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
         var hand = Control(root, UiKit.Button(root, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
         var camera = Control(root, UiKit.IconButton(root, "CameraBtn", "camera", UiKit.TopRight, new Vector2(-128, 28), 84));

@@ -41,7 +41,7 @@ public static class GarageStage
         }
 
         var camera = new GameObject("SelectionCamera", root);
-        var eye = new Vector3(0, 3.8f, 15.5f);
+        var eye = new Vector3(0, 4.8f, 19.5f);
         camera.Transform.LocalPosition = eye;
         camera.Transform.LocalRotation = MathUtil.LookRotation(Focus - eye, Vector3.UnitY);
         camera.AddComponent(new Camera { FieldOfView = 38f, Far = 90f, Depth = CameraDepth, Background = Color.FromHex("#0A0E16FF") });
@@ -57,17 +57,18 @@ public static class GarageStage
     {
         var floor = new Material("ShowroomFloor", Color.FromHex("#121824FF")) { Gloss = 0.75f };
         var plinth = new Material("ShowroomPlinth", Color.FromHex("#2A3243FF")) { Gloss = 0.55f };
-        var glow = new Material("ShowroomGlow", Color.FromHex("#F5A623FF")) { Emission = 0.9f };
+        var glow = new Material("ShowroomGlow", Color.FromHex("#E89A1CFF")) { Emission = 0.6f };
+        var floorGlow = new Material("ShowroomFloorGlow", Color.FromHex("#7A5219FF")) { Emission = 0.45f };
         var wall = new Material("ShowroomWall", Color.FromHex("#1A2232FF")) { Gloss = 0.1f };
-        var strip = new Material("ShowroomStrip", Color.FromHex("#7FB2FFFF")) { Emission = 1f };
+        var strip = new Material("ShowroomStrip", Color.FromHex("#4274C8FF")) { Emission = 0.6f };
         var steel = new Material("ShowroomSteel", Color.FromHex("#2A2E35FF")) { Gloss = 0.3f };
         var lens = new Material("ShowroomLens", Color.FromHex("#FFF8E8FF")) { Emission = 1.2f };
         var beam = new Material("ShowroomBeam", Color.FromHex("#FFF4DC14")) { Emission = 0.5f };
 
         Part(root, "Floor", new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(46, 0.1f, 46), Offset = new Vector3(0, -0.05f, 0), Material = floor });
-        Part(root, "FloorRing", new MeshRenderer { Kind = MeshKind.Custom, Mesh = ShowroomMeshes.Ring("FloorRing", 7.6f, 7.8f, 96), Offset = new Vector3(0, 0.01f, 0), Material = glow });
+        Part(root, "FloorRing", new MeshRenderer { Kind = MeshKind.Custom, Mesh = ShowroomMeshes.Ring("FloorRing", 7.65f, 7.75f, 96), Offset = new Vector3(0, 0.01f, 0), Material = floorGlow });
         Part(root, "Plinth", new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(10.4f, 0.3f, 10.4f), Offset = new Vector3(0, 0.15f, 0), Material = plinth });
-        Part(root, "PlinthRim", new MeshRenderer { Kind = MeshKind.Custom, Mesh = ShowroomMeshes.Ring("PlinthRim", 4.9f, 5.15f, 96), Offset = new Vector3(0, 0.31f, 0), Material = glow });
+        Part(root, "PlinthRim", new MeshRenderer { Kind = MeshKind.Custom, Mesh = ShowroomMeshes.Ring("PlinthRim", 5.0f, 5.14f, 96), Offset = new Vector3(0, 0.31f, 0), Material = glow });
 
         // The wall wraps the back and the sides and stays open towards the camera.
         float from = -200f * MathUtil.Deg2Rad, to = 20f * MathUtil.Deg2Rad;
@@ -77,8 +78,8 @@ public static class GarageStage
         {
             float a = (-180f + 22.5f * i) * MathUtil.Deg2Rad;
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
-            var go = Part(root, "LightStrip", new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(0.35f, 9f, 0.08f), Material = strip });
-            go.Transform.LocalPosition = dir * (WallRadius - 0.15f) + new Vector3(0, 5.5f, 0);
+            var go = Part(root, "LightStrip", new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(0.3f, 13.5f, 0.08f), Material = strip });
+            go.Transform.LocalPosition = dir * (WallRadius - 0.15f) + new Vector3(0, 7.25f, 0);
             go.Transform.LocalRotation = MathUtil.LookRotation(-dir, Vector3.UnitY);
         }
 

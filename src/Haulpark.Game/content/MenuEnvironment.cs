@@ -77,12 +77,12 @@ public static class MenuEnvironment
             Slab(city, "Pavement", p.Paving, c + new Vector3(0, 0.1f, 0), new Vector3(inner, 0.2f, inner));
             Street(city, p, c, inner);
             if (yard) TruckYard(city, p, c, inner - 2 * Walk);
-            else Buildings(city, p, rnd, c, inner - 2 * Walk);
+            else Buildings(city, p, rnd, c, inner - 2 * Walk, NearYard(c));
         }
 
         var camGo = new GameObject("MenuCamera", root);
         camGo.AddComponent(new Camera { FieldOfView = 50f, Depth = 0, Background = Color.FromHex("#9CC7EBFF") });
-        camGo.AddComponent(new OrbitCamera { Radius = 52f, Height = 20f, Speed = 0.045f, LookAt = Yard + new Vector3(0, 3, 0) });
+        camGo.AddComponent(new OrbitCamera { Radius = 58f, Height = 24f, Speed = 0.045f, LookAt = Yard + new Vector3(0, 2, 0), LookToward = 0.1f });
         root.AddComponent(new MenuBackdrop { City = city });
         return root;
     }
@@ -102,12 +102,15 @@ public static class MenuEnvironment
         }
     }
 
-    private static void Buildings(GameObject city, Palette p, SeededRandom rnd, Vector3 c, float lot)
+    /// <summary>The blocks around the yard, over which the camera passes: their buildings stay below it.</summary>
+    private static bool NearYard(Vector3 blockCentre) => Vector3.Distance(blockCentre, Yard) < Block * 1.5f;
+
+    private static void Buildings(GameObject city, Palette p, SeededRandom rnd, Vector3 c, float lot, bool low)
     {
         float half = lot / 4;
         for (int k = 0; k < 4; k++)
         {
-            float h = rnd.Range(10, 40);
+            float h = low ? rnd.Range(7, 18) : rnd.Range(18, 44);
             float w = rnd.Range(lot / 2 - 6, lot / 2 - 2);
             var at = c + new Vector3((k & 1) == 0 ? -half : half, 0.2f, (k & 2) == 0 ? -half : half);
             Slab(city, "Building", p.Buildings[rnd.RangeInt(0, p.Buildings.Length)], at + new Vector3(0, h / 2, 0), new Vector3(w, h, w));
@@ -140,28 +143,34 @@ public static class MenuEnvironment
     {
         var tree = new GameObject("Tree", city);
         tree.Transform.LocalPosition = at;
-        tree.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(0.5f, 3f, 0.5f), Offset = new Vector3(0, 1.5f, 0), Material = p.Trunk, IsStatic = true });
-        var crown = new GameObject("Crown", tree);
-        crown.AddComponent(new MeshRenderer { Kind = MeshKind.Sphere, Size = new Vector3(3.4f, 3.8f, 3.4f), Offset = new Vector3(0, 4.4f, 0), Material = p.Leaves, IsStatic = true });
+        Part(tree, "Trunk", MeshKind.Cylinder, p.Trunk, new Vector3(0, 1.5f, 0), new Vector3(0.5f, 3f, 0.5f));
+        Part(tree, "Crown", MeshKind.Sphere, p.Leaves, new Vector3(0, 4.4f, 0), new Vector3(3.4f, 3.8f, 3.4f));
     }
 
     private static void StreetLamp(GameObject city, Palette p, Vector3 at)
     {
         var lamp = new GameObject("StreetLamp", city);
         lamp.Transform.LocalPosition = at;
-        lamp.AddComponent(new MeshRenderer { Kind = MeshKind.Cylinder, Size = new Vector3(0.25f, 7f, 0.25f), Offset = new Vector3(0, 3.5f, 0), Material = p.Pole, IsStatic = true });
-        var head = new GameObject("LampHead", lamp);
-        head.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(1.2f, 0.3f, 0.5f), Offset = new Vector3(0, 7.1f, 0), Material = p.Lamp, IsStatic = true });
+        Part(lamp, "Pole", MeshKind.Cylinder, p.Pole, new Vector3(0, 3.5f, 0), new Vector3(0.25f, 7f, 0.25f));
+        Part(lamp, "LampHead", MeshKind.Box, p.Lamp, new Vector3(0, 7.1f, 0), new Vector3(1.2f, 0.3f, 0.5f));
     }
 
-    private static void Slab(GameObject parent, string name, Material material, Vector3 center, Vector3 size)
+    private static void Slab(GameObject parent, string name, Material material, Vector3 center, Vector3 size) =>
+        Part(parent, name, MeshKind.Box, material, center, size);
+
+    /// <summary>A static primitive centred at a point of its parent.</summary>
+    private static void Part(GameObject parent, string name, MeshKind kind, Material material, Vector3 center, Vector3 size)
     {
         var go = new GameObject(name, parent);
-        go.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = size, Offset = center, Material = material, IsStatic = true });
+        go.Transform.LocalPosition = center;
+        go.AddComponent(new MeshRenderer { Kind = kind, Size = size, Material = material, IsStatic = true });
     }
 }
 
-/// <summary>Circles a point slowly, looking at it: the menus' moving backdrop.</summary>
+/// <summary>
+/// Circles a point slowly: the menus' moving backdrop. It looks at a ground point part of the way from the circled
+/// point towards itself, so the circled point sits in the upper part of the picture, above the menu panels.
+/// </summary>
 public sealed class OrbitCamera : Behaviour
 {
     public float Radius = 60f;
@@ -169,12 +178,17 @@ public sealed class OrbitCamera : Behaviour
     public float Speed = 0.05f;
     public Vector3 LookAt;
 
+    /// <summary>0 looks straight at <see cref="LookAt"/>; 0.4 at the ground 40% of the way from it to the camera.</summary>
+    public float LookToward;
+
     protected override void LateUpdate()
     {
         float a = World.Time.TimeF * Speed;
-        var pos = LookAt + new Vector3(MathF.Cos(a) * Radius, Height, MathF.Sin(a) * Radius);
+        var around = new Vector3(MathF.Cos(a) * Radius, 0, MathF.Sin(a) * Radius);
+        var pos = LookAt + around + new Vector3(0, Height, 0);
+        var target = LookAt + around * LookToward;
         Transform.Position = pos;
-        Transform.Rotation = MathUtil.LookRotation(LookAt - pos, Vector3.UnitY);
+        Transform.Rotation = MathUtil.LookRotation(target - pos, Vector3.UnitY);
     }
 }
 

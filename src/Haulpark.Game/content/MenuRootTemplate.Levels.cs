@@ -37,6 +37,9 @@ public static partial class MenuRootTemplate
             buttons[i] = button;
         }
 
+        var note = UiKit.Label(frame, "AllUnlocked", city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
+            new Vector2(0, 222), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
+        note.GameObject.SetActive(false);
         var rewarded = UiKit.Button(frame, "RewardedBtn", "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
             ButtonStyle.Secondary, "video", 30);
         var trigger = rewarded.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = city ? CityRewardAction : TrackRewardAction });
@@ -45,6 +48,7 @@ public static partial class MenuRootTemplate
         rewarded.Clicked.AddListener(() => trigger.ShowRewardedVideo(pressed));
         rewarded.GameObject.AddComponent(new ButtonShake());
 
+        frame.AddComponent(new RewardedDoneNote { RewardedButton = rewarded.GameObject, Note = note.GameObject });
         screen.BackBtn = BackButton(panel);
         screen.RewardedBtn = rewarded;
         CoinLabel(panel);
@@ -55,7 +59,7 @@ public static partial class MenuRootTemplate
         FirstFocus(panel, focusOrder);
     }
 
-    /// <summary>A square level button, "Level N": the number, and a lock over a dimmed face while locked.</summary>
+    /// <summary>A square level button, "Level N": the number, and while locked a dimmed face with a lock badge.</summary>
     private static Button LevelButton(GameObject parent, int index, ButtonStyle style)
     {
         int column = index % GridColumns, row = index / GridColumns;
@@ -69,7 +73,8 @@ public static partial class MenuRootTemplate
         UiKit.Label(go, "Caption", "LEVEL", 20, UiKit.Top, new Vector2(0, 14), new Vector2(130, 26), Color.FromHex("#FFFFFFCC"), bold: true);
         var number = UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 64, UiKit.Center, new Vector2(0, 10), new Vector2(130, 80),
             UiKit.TextColor, bold: true, shadow: true);
-        var lockBadge = UiKit.Box(go, "Lock", UiKit.Center, new Vector2(0, 10), new Vector2(78, 78), Color.FromHex("#0A101CB8"), 39);
+        // The lock sits on the lower right corner, so the number of a locked level still reads.
+        var lockBadge = UiKit.Box(go, "Lock", UiKit.BottomRight, new Vector2(-6, -6), new Vector2(50, 50), Color.FromHex("#0A101CD0"), 25);
         lockBadge.Shape = ImageShape.Circle;
         lockBadge.RaycastTarget = false;
         lockBadge.Icon = "lock";

@@ -13,6 +13,8 @@ public static partial class MenuRootTemplate
     private static void BuildMainMenu(GameObject panel)
     {
         UiKit.Label(panel, "Title", "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
+        var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
+        band.RaycastTarget = false;
         UiKit.Label(panel, "Tagline", "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
 
         var frame = UiKit.Frame(panel, "Frame", new Vector2(1040, 300), new Vector2(0, 92));

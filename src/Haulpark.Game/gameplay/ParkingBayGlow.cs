@@ -11,9 +11,10 @@ namespace Haulpark.Game.Gameplay;
 
 public sealed class ParkingBayGlow : Behaviour
 {
-    public static readonly Color IdleColour = Color.FromHex("#F5A623FF");
-    public static readonly Color FullColour = Color.FromHex("#4CD964FF");
-    public const float IdleEmission = 0.35f;
+    // See-through, so the asphalt shows under the paint; greener and more solid as the bar fills.
+    public static readonly Color IdleColour = Color.FromHex("#F5A62370");
+    public static readonly Color FullColour = Color.FromHex("#4CD964C0");
+    public const float IdleEmission = 0.15f;
 
     public Material? Glow;
     public Transform? Progress;
@@ -42,7 +43,7 @@ public sealed class ParkingBayGlow : Behaviour
             float pulse = 0.5f + 0.5f * MathF.Sin(World.Time.TimeF * 2.4f);
             Glow.Color = Color.Lerp(IdleColour, FullColour, fill);
             Glow.SecondaryColor = Glow.Color.Scaled(0.8f);
-            Glow.Emission = fill > 0f ? 0.6f + 0.8f * fill : IdleEmission + 0.2f * pulse;
+            Glow.Emission = fill > 0f ? 0.4f + 0.6f * fill : IdleEmission + 0.15f * pulse;
         }
         if (Progress is not null)
         {

@@ -20,9 +20,12 @@ public sealed class TruckCamera : Behaviour
     public Transform? Target;
     public Rigidbody? Body;
 
-    public float Distance = 13f;
-    public float Height = 5.2f;
+    public float Distance = 13.5f;
+    public float Height = 6.2f;
     public float LookHeight = 1.8f;
+
+    /// <summary>How far ahead of the truck the chase camera looks, so the road in front stays in view.</summary>
+    public float LookAhead = 5f;
     public float PivotHeight = 2.2f;
     public float FollowSharpness = 5f;
     public float TurnSharpness = 3.5f;
@@ -92,7 +95,8 @@ public sealed class TruckCamera : Behaviour
         var current = Transform.Position;
         var pos = !_placed || allowed < wanted ? desired : Vector3.Lerp(current, desired, Blend(FollowSharpness, dt));
         Transform.Position = pos;
-        Transform.Rotation = MathUtil.LookRotation(truckPos + new Vector3(0f, LookHeight, 0f) - pos, Vector3.UnitY);
+        var look = truckPos + _flatForward * LookAhead + new Vector3(0f, LookHeight, 0f);
+        Transform.Rotation = MathUtil.LookRotation(look - pos, Vector3.UnitY);
     }
 
     private void TopDown(Vector3 truckPos, float dt)

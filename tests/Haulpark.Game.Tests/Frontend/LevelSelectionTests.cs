@@ -58,6 +58,7 @@ public sealed class LevelSelectionTests
             Assert.Equal(i > unlocked, g.Host.Get($"{Panel(city)}/Level {i}/Lock").ActiveSelf);
         }
         Assert.Equal(rewardedShown, g.Host.Get($"{Panel(city)}/RewardedBtn").ActiveSelf);
+        Assert.Equal(!rewardedShown, g.Host.Get($"{Panel(city)}/AllUnlocked").ActiveSelf);
     }
 
     [Fact]

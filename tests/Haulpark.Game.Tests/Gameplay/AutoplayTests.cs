@@ -13,12 +13,12 @@ public sealed class AutoplayTests
     [Theory]
     [InlineData("city:1", "city 1: completed in ")]
     [InlineData("track:1", "track 1: completed in ")]
-    public void Bot_PlaysALevelThroughTheMenus_AndReportsIt(string spec, string line)
+    public void Bot_PlaysALevelThroughTheMenus_AndReportsIt(string levels, string line)
     {
         using var g = new GameFixture(showNoAds: true);
         var output = new StringWriter();
 
-        int exit = Autoplay.Run(new HeadlessGameHostAdapter(g.Host), spec, output);
+        int exit = Autoplay.Run(new HeadlessGameHostAdapter(g.Host), levels, output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.True(exit == 0, output.ToString());
@@ -34,9 +34,9 @@ public sealed class AutoplayTests
     [InlineData("city:4", 1, 3, 3)]
     [InlineData("track:4-7", 4, 13, 16)]
     [InlineData(" CITY:2-2 ", 1, 1, 1)]
-    public void Spec_ListsTheLevelsInOrder(string spec, int count, int first, int last)
+    public void Levels_ListsTheLevelsInOrder(string text, int count, int first, int last)
     {
-        var levels = AutoplaySpec.Parse(spec, out var error)!;
+        var levels = AutoplayLevels.Parse(text, out var error)!;
         Assert.Null(error);
         Assert.Equal(count, levels.Count);
         Assert.Equal(first, levels[0]);
@@ -50,14 +50,14 @@ public sealed class AutoplayTests
     [InlineData("track:5-3")]
     [InlineData("bus:1")]
     [InlineData("city:1-x")]
-    public void Spec_RejectsWhatItCannotRead(string spec)
+    public void Levels_RejectsWhatItCannotRead(string levels)
     {
-        Assert.Null(AutoplaySpec.Parse(spec, out var error));
+        Assert.Null(AutoplayLevels.Parse(levels, out var error));
         Assert.Contains("expected all|city|track", error, StringComparison.Ordinal);
     }
 
     [Fact]
-    public void Run_WithABadSpec_SaysWhy_AndExitsWith2()
+    public void Run_WithABadLevels_SaysWhy_AndExitsWith2()
     {
         var log = new MemoryLog();
         using var world = new World(log, new PreferenceStore(log), new SeededRandom(1));

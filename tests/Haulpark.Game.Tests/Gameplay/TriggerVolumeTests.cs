@@ -9,7 +9,8 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class TriggerVolumeTests
 {
-    private static readonly Vector3 InBay = new(0, 0, 0);
+    private static readonly Vector2 BaySize = new(6f, 12f);
+    private static readonly Vector3 InBay = ParkingBay.TriggerBox(BaySize).Center with { Y = 0 };
     private static readonly Vector3 Away = new(0, 0, 40);
 
     private static (GameplayWorld W, GameplayHandler Gameplay) WithBay()
@@ -17,7 +18,7 @@ public sealed class TriggerVolumeTests
         var w = new GameplayWorld();
         var gameplay = w.Play(0);
         var level = new GameObject("Bay level");
-        ParkingBay.Build(level, Vector3.Zero, 0f, new Vector2(6f, 12f));
+        ParkingBay.Build(level, Vector3.Zero, 0f, BaySize);
         w.World.Add(level);
         return (w, gameplay);
     }
@@ -93,10 +94,10 @@ public sealed class TriggerVolumeTests
         var level = new GameObject("Hazard level");
         FailZone.Build(level, Haulpark.Game.Gameplay.Levels.LevelFailKind.Spikes, Vector3.Zero, 0f, new Vector3(4, 2, 4));
         w.World.Add(level);
-        w.Probe(InBay, "Untagged");
+        w.Probe(Vector3.Zero, "Untagged");
         w.Host.Advance(0.5);
         Assert.False(gameplay.LevelFailMenu!.ActiveSelf);
-        w.Probe(InBay, "Vehicle");
+        w.Probe(Vector3.Zero, "Vehicle");
         w.Host.Steps(2);
         Assert.True(gameplay.LevelFailMenu!.ActiveSelf);
     }

@@ -204,7 +204,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         }
         DrawTransparent(view);
         Raylib.EndMode3D();
-        if (Environment.GetEnvironmentVariable("SLOT0") == "1" && _shadowMap is not null) { Rlgl.ActiveTextureSlot(10); Rlgl.EnableTexture(_shadowMap.DepthTexture.Id); Rlgl.ActiveTextureSlot(0); }
     }
 
     private void DrawTransparent(in SceneView view)

@@ -9,11 +9,14 @@ internal static class SceneShaders
     public static string Variant(string body, bool instanced) =>
         "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + body;
 
+    // Instanced variants take their matrix at attribute slots 10-13. raylib leaves the instance attributes enabled
+    // in the mesh's vertex array after an instanced draw; a slot the linker picked freely could be raylib's normal
+    // slot (2), and the next plain draw of that mesh would read its normals from the instance matrices.
     public const string LitVertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         uniform mat4 matModel;
@@ -92,55 +95,55 @@ internal static class SceneShaders
             return smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
         }
 
-        vec3 surface(vec3 base, vec3 p, float px, inout vec3 n, inout float g)
+        float ripple(vec3 p)
+        {
+            float s = patternScale;
+            return sin(p.x * 1.7 * s + time * 1.3) * sin(p.z * 1.3 * s - time * 1.1) + 0.5 * sin((p.x + p.z) * 3.1 * s + time * 2.3);
+        }
+
+        // The surface colour of the pattern; w gets the gloss the pattern asks for (or -1 to keep the material's).
+        vec4 surface(vec3 base, vec3 p, float px, vec3 n)
         {
             vec3 second = secondColor.rgb;
             float s = patternScale;
             if (pattern == 1)   // stripes: bands up the object (poles, barriers, cones)
-                return mix(base, second, band(p.y * s, 0.5, px * s));
+                return vec4(mix(base, second, band(p.y * s, 0.5, px * s)), -1.0);
             if (pattern == 2)   // checks in all three axes
             {
                 vec3 q = floor(p * s + 1e-3);
                 float c = mod(q.x + q.y + q.z, 2.0);
                 float fade = clamp(px * s * 2.5 - 0.5, 0.0, 1.0);
-                return mix(mix(base, second, c), mix(base, second, 0.5), fade);
+                return vec4(mix(mix(base, second, c), mix(base, second, 0.5), fade), -1.0);
             }
             if (pattern == 3)   // hazard: diagonal bands on every face
-                return mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5, px * s * 2.0));
+                return vec4(mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5, px * s * 2.0)), -1.0);
             if (pattern == 4)   // asphalt: broad patches and fine grain
             {
                 float patches = noise(p.xz * 0.35 * s) * 0.10 - 0.05;
                 float grain = hash(floor(p.xz * 36.0 * s)) * 0.07 - 0.035;
                 float fade = clamp(px * 36.0 * s * 1.4 - 0.5, 0.0, 1.0);
-                return base * (1.0 + patches + grain * (1.0 - fade));
+                return vec4(base * (1.0 + patches + grain * (1.0 - fade)), -1.0);
             }
             if (pattern == 5)   // grass: two greens in patches, fine blades
             {
                 float patches = noise(p.xz * 0.18 * s) * 0.6 + noise(p.xz * 0.9 * s) * 0.4;
                 float blades = hash(floor(p.xz * 24.0 * s)) * 0.08;
                 float fade = clamp(px * 24.0 * s * 1.4 - 0.5, 0.0, 1.0);
-                return base * (0.84 + patches * 0.26 + blades * (1.0 - fade));
+                return vec4(base * (0.84 + patches * 0.26 + blades * (1.0 - fade)), -1.0);
             }
-            if (pattern == 6)   // water: moving ripples, a glossy surface
-            {
-                float r = sin(p.x * 1.7 * s + time * 1.3) * sin(p.z * 1.3 * s - time * 1.1)
-                        + 0.5 * sin((p.x + p.z) * 3.1 * s + time * 2.3);
-                n = normalize(n + vec3(r * 0.06, 0.0, r * 0.05));
-                g = max(g, 0.85);
-                return mix(base, second, 0.5 + 0.25 * r);
-            }
+            if (pattern == 6)   // water: moving ripples (main ripples the normal too), a glossy surface
+                return vec4(mix(base, second, 0.5 + 0.25 * ripple(p)), 0.85);
             if (pattern == 7)   // windows on building sides, a darker roof
             {
-                if (n.y > 0.5) return base * 0.72;
-                if (n.y < -0.5) return base * 0.5;
+                if (n.y > 0.5) return vec4(base * 0.72, -1.0);
+                if (n.y < -0.5) return vec4(base * 0.5, -1.0);
                 float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s / 3.0;
                 float v = p.y * s / 3.2;
-                if (v < 0.35) return base * 0.9;
+                if (v < 0.35) return vec4(base * 0.9, -1.0);
                 float inside = window1(u, 0.22, 0.78, px * s / 3.0) * window1(v, 0.28, 0.82, px * s / 3.2);
-                float lit = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
-                vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lit * 0.8);
-                g = mix(g, 0.9, inside);
-                return mix(base, glass, inside);
+                float lamp = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
+                vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lamp * 0.8);
+                return vec4(mix(base, glass, inside), inside > 0.5 ? 0.9 : -1.0);
             }
             if (pattern == 8)   // bricks with mortar lines
             {
@@ -148,9 +151,9 @@ internal static class SceneShaders
                 float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s * 2.0 + 0.5 * mod(floor(row), 2.0);
                 float mortar = max(1.0 - window1(row, 0.08, 1.0, px * s * 4.0), 1.0 - window1(u, 0.05, 1.0, px * s * 2.0));
                 float tone = 0.9 + 0.2 * hash(vec2(floor(u), floor(row)));
-                return mix(base * tone, second, mortar);
+                return vec4(mix(base * tone, second, mortar), -1.0);
             }
-            return base;
+            return vec4(base, -1.0);
         }
 
         float shadowAt(vec3 n, float ndl)
@@ -171,6 +174,7 @@ internal static class SceneShaders
 
         void main()
         {
+            finalColor = colDiffuse; return;
             vec3 base = colDiffuse.rgb;
             vec3 fw = fwidth(fragPos);
             float px = max(max(fw.x, fw.y), fw.z);
@@ -183,7 +187,18 @@ internal static class SceneShaders
             {
                 vec3 n = normalize(fragNormal);
                 float g = gloss;
-                vec3 albedo = pattern == 0 ? base : surface(base, fragPos, px, n, g);
+                vec3 albedo = base;
+                if (pattern != 0)
+                {
+                    vec4 sf = surface(base, fragPos, px, n);
+                    albedo = sf.rgb;
+                    if (sf.a >= 0.0) g = sf.a;
+                    if (pattern == 6)
+                    {
+                        float r = ripple(fragPos);
+                        n = normalize(n + vec3(r * 0.06, 0.0, r * 0.05));
+                    }
+                }
                 vec3 l = -lightDir;
                 float ndl = dot(n, l);
                 float lit = 0.0;
@@ -203,7 +218,7 @@ internal static class SceneShaders
     public const string DepthVertex = """
         in vec3 vertexPosition;
         #ifdef INSTANCED
-        in mat4 instanceTransform;
+        layout(location = 10) in mat4 instanceTransform;
         #endif
         uniform mat4 mvp;
         void main()

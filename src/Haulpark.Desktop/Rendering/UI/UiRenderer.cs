@@ -44,7 +44,6 @@ internal sealed unsafe class UiRenderer : IDisposable
             var rt = list[i];
             if (rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue;
             DrawWidget(rt);
-            if (Environment.GetEnvironmentVariable("FLUSH") == "1") Rlgl.DrawRenderBatchActive();
         }
         if (world.Ui.FocusVisible && world.Ui.Focused is { } focused && focused.IsActiveAndEnabled && focused.Rect is { } frt)
             DrawFocusRing(frt, world.Time.TimeF);
@@ -63,8 +62,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         if (scale < 1e-4f) return;
         _painter.PixelScale = scale;
         Push(m);
-        if (image is not null && Environment.GetEnvironmentVariable("SKIPIMG") != "1") DrawImage(image, rt.Rect);
-        if (text is not null && Environment.GetEnvironmentVariable("SKIPTEXT") != "1") _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
+        if (image is not null) DrawImage(image, rt.Rect);
+        if (text is not null) _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
         Rlgl.PopMatrix();
     }
 
@@ -110,7 +109,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         else if (!filled && image.FillMethod == FillMethod.Vertical) { clipN = new Vector2(0, -1); clipD = -(r.Bottom - r.Height * image.FillAmount); }
 
         float alpha = MathF.Max(top.W, bottom.W);
-        if (image.Shadow && alpha > 0.01f && Environment.GetEnvironmentVariable("SKIPSH") != "1") DrawShadow(image, r, alpha * ShadowAlpha, clipN, clipD);
+        if (image.Shadow && alpha > 0.01f) DrawShadow(image, r, alpha * ShadowAlpha, clipN, clipD);
 
         float radius = Radius(image, r);
         int seg = Segments(radius);
@@ -129,17 +128,17 @@ internal sealed unsafe class UiRenderer : IDisposable
             else Painter.FillConvex(clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape, shade);
         }
 
-        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f && Environment.GetEnvironmentVariable("SKIPOUT") != "1")
+        if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             var oc = ColorConvert.Mul(image.OutlineColor, tint);
             int m = Outline(_inner, r, radius, MathF.Min(image.OutlineWidth, MathF.Min(r.Width, r.Height) * 0.5f), seg);
             if (m == n) _painter.Band(shape, _inner.AsSpan(0, m), oc, oc, clipN, clipD);
         }
 
-        if (image.Icon is { Length: > 0 } icon && Environment.GetEnvironmentVariable("SKIPICON") != "1")
+        if (image.Icon is { Length: > 0 } icon)
         {
             var ic = ColorConvert.ToRl(ColorConvert.Mul(image.IconColor, tint));
-            _icons.Draw(Environment.GetEnvironmentVariable("ICONONLY") ?? icon, r.X, r.Y, r.Width, r.Height, ic);
+            _icons.Draw(icon, r.X, r.Y, r.Width, r.Height, ic);
         }
     }
 

@@ -150,7 +150,7 @@ internal static class CityProps
 
     /// <summary>A painted line on the ground (the lines of the other bays of a car park, a stop line).</summary>
     public static void Marking(GameObject go, Vector3 s, string? colour) =>
-        Paint(go, LevelPalette.Paint(LevelPalette.LaneWhite, colour), new Vector3(0, 0.025f, 0), new Vector2(s.X, s.Z));
+        Paint(go, LevelPalette.Paint(LevelPalette.LaneWhite, colour), new Vector3(0, 0.031f, 0), new Vector2(s.X, s.Z));
 
     public static void Fence(GameObject go, Vector3 s)
     {

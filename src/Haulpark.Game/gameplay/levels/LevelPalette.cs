@@ -70,8 +70,8 @@ public static class LevelPalette
     // Backdrops.
     public static readonly Material Sea = M("LvSea", "#2E6FA8FF", SurfacePattern.Water, "#9FD3F2FF", 0.05f, gloss: 0.95f);
     public static readonly Material Canal = M("LvCanal", "#3B7FA8E0", SurfacePattern.Water, "#A6D8F0FF", 0.3f, gloss: 0.95f);
-    public static readonly Material CloudFloor = M("LvCloudFloor", "#E4ECF5FF", SurfacePattern.Grass, "#CCD8E6FF", 0.02f, emission: 0.25f, gloss: 0f);
-    public static readonly Material Cloud = M("LvCloud", "#FFFFFFE6", emission: 0.35f, gloss: 0f);
+    public static readonly Material CloudFloor = M("LvCloudFloor", "#B9CCE4FF", SurfacePattern.Grass, "#A9BFDBFF", 0.03f, emission: 0.05f, gloss: 0f);
+    public static readonly Material Cloud = M("LvCloud", "#F4F7FBE0", emission: 0.12f, gloss: 0f);
     public static readonly Material DropWarning = M("LvDropWarning", "#F2C230FF", SurfacePattern.Hazard, "#1A1A1AFF", 0.6f, emission: 0.25f);
 
     // Moving scenery.
@@ -108,5 +108,5 @@ public static class LevelPalette
     }
 
     private static Material Facade(string name, string hex) =>
-        M(name, hex, SurfacePattern.Windows, "#9CC3E6FF", 0.35f, gloss: 0.15f);
+        M(name, hex, SurfacePattern.Windows, "#9CC3E6FF", 1f, gloss: 0.15f);
 }

@@ -11,7 +11,7 @@ namespace Haulpark.Game.Gameplay.Levels;
 internal static class LevelSurroundings
 {
     /// <summary>The city's ground and the sea lie at y = 0; a cloud floor lies this far below the lowest deck.</summary>
-    public const float CloudDepth = 26f;
+    public const float CloudDepth = 45f;
 
     /// <summary>How far the ground reaches past the bounds on every side.</summary>
     public const float GroundMargin = 70f;
@@ -59,12 +59,14 @@ internal static class LevelSurroundings
     {
         var go = Node(root, "Clouds", new Vector3(b.Centre.X, floorY, b.Centre.Y));
         Box(go, LevelPalette.CloudFloor, new Vector3(0, -0.1f, 0), new Vector3(1400f, 0.2f, 1400f), shadows: false);
-        var size = b.Size + new Vector2(120f);
-        for (int i = 0; i < 36; i++)
+        var size = b.Size + new Vector2(160f);
+        // Puffs lie on the floor and drift at several heights up towards the decks, so the drop reads as deep.
+        for (int i = 0; i < 40; i++)
         {
             float fx = Frac(i * 0.618034f), fz = Frac(i * 0.381966f + 0.27f);
-            var at = new Vector3((fx - 0.5f) * size.X, 1.5f + (i % 4) * 1.2f, (fz - 0.5f) * size.Y);
-            float w = 10f + (i % 5) * 4f;
+            float up = (i % 5) switch { 0 => 22f, 1 => 12f, _ => 1.5f + (i % 3) * 1.5f };
+            var at = new Vector3((fx - 0.5f) * size.X, up, (fz - 0.5f) * size.Y);
+            float w = 10f + (i % 5) * 5f;
             Mesh(go, MeshKind.Sphere, LevelPalette.Cloud, at, new Vector3(w, w * 0.35f, w * 0.7f), shadows: false);
             Mesh(go, MeshKind.Sphere, LevelPalette.Cloud, at + new Vector3(w * 0.3f, 0.8f, 0.2f * w), new Vector3(w * 0.6f, w * 0.3f, w * 0.5f), shadows: false);
         }

@@ -2,7 +2,6 @@
 // point, allowance and the inactive countdown), the sun and backdrop, the parking bay, fail zones and a kill
 // plane below everything, obstacles, moving scenery, water, objective gates, the fly-through rig, and the
 // recorded route for the driver bot.
-using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
@@ -88,18 +87,4 @@ public sealed class RecordedRoute : Component
 
     /// <summary>The level's countdown, in seconds, that the route must finish within.</summary>
     public float TimeAllowance;
-
-    /// <summary>The route's length on the ground, metres.</summary>
-    public float Length(Vector3 from)
-    {
-        float total = 0f;
-        var at = new Vector2(from.X, from.Z);
-        foreach (var p in Points)
-        {
-            var next = new Vector2(p.Position.X, p.Position.Z);
-            total += Vector2.Distance(at, next);
-            at = next;
-        }
-        return total;
-    }
 }

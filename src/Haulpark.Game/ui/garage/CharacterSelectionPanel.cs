@@ -1,5 +1,5 @@
 // Fills the menu root's "Character Selection" panel: the garage screen around the showroom's turning vehicle.
-// Left, the vehicle card (name, description, owned or locked, price tag); right, the engine upgrades (the paint
+// The vehicle's name over it; left, the vehicle card (description, owned or locked, price tag); right, the engine upgrades (the paint
 // shop opens in their place); between them the paging arrows and the Select or Unlock button; along the bottom
 // the rewarded video and the paint buttons. Done is laid over Paint in the same place, so while the paint shop
 // is open Paint is covered and cannot be pressed again.
@@ -21,9 +21,10 @@ public static class CharacterSelectionPanel
     /// <summary>The rewarded-video action of this screen's video button.</summary>
     public const string RewardAction = "GarageCoins";
 
-    public static readonly Vector2 CardSize = new(380, 440);
+    public static readonly Vector2 CardSize = new(340, 440);
     public const float CardTop = 124f;
     public const float Margin = 28f;
+    public const float BannerClearance = 70f;
 
     public static void Build(GameObject panel, World world)
     {
@@ -35,22 +36,24 @@ public static class CharacterSelectionPanel
         coins.GameObject.AddComponent(new CurrenyUpdateUIHandler { CurrencyText = coins });
 
         var offer = VehicleCard(panel, screen);
-        screen.EngineModificationPannel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop), CardSize);
+        screen.EngineModificationPannel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop));
 
         screen.LeftBtn = Arrow(panel, "LeftBtn", -1);
         screen.RightBtn = Arrow(panel, "RightBtn", 1);
-        screen.SelectBtn = UiKit.Button(panel, "SelectBtn", "SELECT", UiKit.Bottom, new Vector2(0, -Margin), new Vector2(320, 88), ButtonStyle.Primary, "check", 40);
-        offer.BuyBtn = UiKit.Button(panel, "BuyVehicleBtn", "UNLOCK", UiKit.Bottom, new Vector2(0, -Margin), new Vector2(320, 88), ButtonStyle.Success, "lock", 34);
+        // Raised clear of the banner strip that the main menu leaves at the bottom centre.
+        var primary = new Vector2(0, -BannerClearance);
+        screen.SelectBtn = UiKit.Button(panel, "SelectBtn", "SELECT", UiKit.Bottom, primary, new Vector2(320, 84), ButtonStyle.Primary, "check", 40);
+        offer.BuyBtn = UiKit.Button(panel, "BuyVehicleBtn", "UNLOCK", UiKit.Bottom, primary, new Vector2(340, 84), ButtonStyle.Success, "lock", 34);
         offer.BuyLabel = offer.BuyBtn.GameObject.FindChild("Label")!.GetComponent<Text>();
         offer.BuyBtn.GameObject.SetActive(false);
 
         VideoButton(panel, screen);
-        var paintSize = new Vector2(186, 68);
-        screen.UnlockCharacterBtn = UiKit.Button(panel, "UnlockCharacterBtn", "Buy Colour", UiKit.BottomRight, new Vector2(-Margin - paintSize.X - 14, -Margin), paintSize, ButtonStyle.Secondary, "coin", 26);
+        var paintSize = new Vector2(196, 68);
+        screen.UnlockCharacterBtn = UiKit.Button(panel, "UnlockCharacterBtn", "Buy Colour", UiKit.BottomRight, new Vector2(-Margin - paintSize.X - 14, -Margin), paintSize, ButtonStyle.Secondary, "coin", 24);
         screen.ColorPickerBtn = PaintButton(panel, paintSize);
         screen.IgnoreBtn = UiKit.Button(panel, "IgnoreBtn", "Done", UiKit.BottomRight, new Vector2(-Margin, -Margin), paintSize, ButtonStyle.Success, "check", 28);
         screen.IgnoreBtn.GameObject.SetActive(false);
-        UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(386, 28),
+        UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
             UiKit.MutedText, TextAlign.Right);
 
         panel.AddComponent(screen);
@@ -60,17 +63,19 @@ public static class CharacterSelectionPanel
         panel.AddComponent(new PanelFocus { Candidates = new Selectable[] { screen.SelectBtn, offer.BuyBtn, screen.RightBtn, screen.BackBtn } });
     }
 
-    /// <summary>The card of the vehicle shown: name, page, description, owned or locked, and the price tag.</summary>
+    /// <summary>The vehicle shown: its name over the showroom; on the card its description, page, owned or locked, and the price tag.</summary>
     private static VehicleOfferDisplay VehicleCard(GameObject panel, CharacterSelectionUIHandler screen)
     {
+        // The name stands over the showroom, between the two cards; the card tells the rest.
+        screen.CharacterName = UiKit.Label(panel, "CharacterName", "", 40, UiKit.Top, new Vector2(0, 124), new Vector2(520, 56), UiKit.TextColor, bold: true, shadow: true);
         var card = Card(panel, "VehicleCard", UiKit.TopLeft, new Vector2(Margin, CardTop)).GameObject;
-        screen.CharacterName = UiKit.Label(card, "CharacterName", "", 38, UiKit.TopLeft, new Vector2(24, 18), new Vector2(250, 52), UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
-        var page = UiKit.Label(card, "Page", "", 22, UiKit.TopRight, new Vector2(-24, 30), new Vector2(90, 30), UiKit.MutedText, TextAlign.Right);
-        UiKit.Box(card, "Rule", UiKit.TopLeft, new Vector2(24, 76), new Vector2(72, 4), UiKit.Accent, 2).RaycastTarget = false;
-        var info = UiKit.Label(card, "CharacterInfo", "", 23, UiKit.TopLeft, new Vector2(24, 94), new Vector2(332, 190), UiKit.MutedText, TextAlign.Left);
+        UiKit.Label(card, "Caption", "ABOUT THIS TRUCK", 22, UiKit.TopLeft, new Vector2(24, 20), new Vector2(292, 30), UiKit.Accent, TextAlign.Left, bold: true);
+        UiKit.Box(card, "Rule", UiKit.TopLeft, new Vector2(24, 56), new Vector2(72, 4), UiKit.Accent, 2).RaycastTarget = false;
+        var info = UiKit.Label(card, "CharacterInfo", "", 23, UiKit.TopLeft, new Vector2(24, 72), new Vector2(292, 210), UiKit.MutedText, TextAlign.Left);
         info.Wrap = true;
         info.VAlign = TextVAlign.Top;
         screen.CharacterInfo = info;
+        var page = UiKit.Label(card, "Page", "", 22, UiKit.TopRight, new Vector2(-24, 301), new Vector2(100, 30), UiKit.MutedText, TextAlign.Right);
 
         var status = UiKit.Box(card, "Status", UiKit.TopLeft, new Vector2(24, 294), new Vector2(170, 44), Color.FromHex("#FFFFFF14"), 22);
         status.RaycastTarget = false;
@@ -103,7 +108,7 @@ public static class CharacterSelectionPanel
 
     /// <summary>A round paging arrow beside the showroom's vehicle.</summary>
     private static Button Arrow(GameObject panel, string name, int side) =>
-        UiKit.IconButton(panel, name, side < 0 ? "arrow-left" : "arrow-right", UiKit.Center, new Vector2(side * 196, 10), 84, ButtonStyle.Secondary);
+        UiKit.IconButton(panel, name, side < 0 ? "arrow-left" : "arrow-right", UiKit.Center, new Vector2(side * 228, 10), 84, ButtonStyle.Secondary);
 
     /// <summary>The Paint button, with a swatch of the truck's current paint where other buttons have their icon.</summary>
     private static Button PaintButton(GameObject panel, Vector2 size)

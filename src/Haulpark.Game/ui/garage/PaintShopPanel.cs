@@ -15,7 +15,7 @@ public static class PaintShopPanel
     /// <summary>Above the menu root (100), below the message dialog (300) and the loading overlay.</summary>
     public const int SortOrder = 150;
 
-    public const float SquareSize = 250f;
+    public const float SquareSize = 230f;
 
     /// <summary>Returns the picker widget; its object is the picker panel, a child of the paint shop's canvas.</summary>
     public static ColorPicker Build(Material body, Material body2)
@@ -30,13 +30,13 @@ public static class PaintShopPanel
         card.OutlineWidth = 3f;
         var go = card.GameObject;
         go.SetActive(false);
-        UiKit.Label(go, "Heading", "PAINT SHOP", 32, UiKit.TopLeft, new Vector2(24, 14), new Vector2(330, 44), UiKit.Accent, TextAlign.Left, bold: true);
+        UiKit.Label(go, "Heading", "PAINT SHOP", 32, UiKit.TopLeft, new Vector2(24, 14), new Vector2(292, 44), UiKit.Accent, TextAlign.Left, bold: true);
 
         float inset = (size.X - ColorPicker.PartsSize(SquareSize).X) / 2f;
         var picker = ColorPicker.AddTo(go, new Vector2(inset, 62), SquareSize, body.Color);
 
-        var buy = UiKit.Button(go, "buyColor", "Buy 200", UiKit.BottomLeft, new Vector2(24, -18), new Vector2(160, 54), ButtonStyle.Success, "coin", 26);
-        var cancel = UiKit.Button(go, "Ignore", "Cancel", UiKit.BottomRight, new Vector2(-24, -18), new Vector2(160, 54), ButtonStyle.Neutral, null, 26);
+        var buy = UiKit.Button(go, "buyColor", "Buy 200", UiKit.BottomLeft, new Vector2(24, -18), new Vector2(164, 54), ButtonStyle.Success, "coin", 25);
+        var cancel = UiKit.Button(go, "Ignore", "Cancel", UiKit.BottomRight, new Vector2(-24, -18), new Vector2(122, 54), ButtonStyle.Neutral, null, 26);
 
         var apply = go.AddComponent(new ColorApplyScript { picker = picker, material = body, material2 = body2, externalColor = body.Color });
         go.AddComponent(new PickerFollowsTruck { Apply = apply });

@@ -34,10 +34,12 @@ public static class ShowroomModels
         k.BoxPair(m, "HeadLamp", new Vector3(0.36f, 0.2f, 0.06f), new Vector3(0.86f, 1.3f, 3.5f), k.HeadLamp);
         k.Rounded(m, "Bumper", new Vector3(2.5f, 0.32f, 0.3f), new Vector3(0, 0.82f, 3.55f), k.Trim, 0.08f);
         k.Box(m, "BeaconBar", new Vector3(1.2f, 0.1f, 0.16f), new Vector3(0, 3.05f, 2.8f), k.Amber);
-        k.Box(m, "Headboard", new Vector3(2.4f, 1.2f, 0.12f), new Vector3(0, 1.7f, 1.5f), k.Trim);
-        k.Box(m, "Deck", new Vector3(2.45f, 0.18f, 4.9f), new Vector3(0, 1.05f, -1.0f), k.Body2);
-        k.BoxPair(m, "SideBoard", new Vector3(0.06f, 0.4f, 4.9f), new Vector3(1.2f, 1.34f, -1.0f), k.Body2);
-        k.Box(m, "TailBoard", new Vector3(2.45f, 0.4f, 0.06f), new Vector3(0, 1.34f, -3.42f), k.Body2);
+        k.Rounded(m, "Headboard", new Vector3(2.4f, 1.2f, 0.12f), new Vector3(0, 1.7f, 1.5f), k.Trim, 0.03f);
+        // The boards reach below the deck's top and past its edges, so no two faces lie in one plane.
+        k.Rounded(m, "Deck", new Vector3(2.3f, 0.18f, 4.9f), new Vector3(0, 1.05f, -1.0f), k.Body2, 0.03f);
+        k.Rounded(m, "SideBoard", new Vector3(0.06f, 0.56f, 4.9f), new Vector3(1.2f, 1.24f, -1.0f), k.Body2, 0.02f);
+        k.Rounded(m, "SideBoard", new Vector3(0.06f, 0.56f, 4.9f), new Vector3(-1.2f, 1.24f, -1.0f), k.Body2, 0.02f);
+        k.Rounded(m, "TailBoard", new Vector3(2.46f, 0.56f, 0.06f), new Vector3(0, 1.24f, -3.49f), k.Body2, 0.03f);
         k.BoxPair(m, "TailLamp", new Vector3(0.22f, 0.16f, 0.05f), new Vector3(0.95f, 0.9f, -3.46f), k.TailLamp);
         k.Rounded(m, "Crate", new Vector3(1.9f, 0.95f, 1.5f), new Vector3(0, 1.62f, 0.3f), k.Timber, 0.06f);
         k.Rounded(m, "Crate", new Vector3(1.6f, 0.8f, 1.3f), new Vector3(0.1f, 1.55f, -1.5f), k.Timber, 0.06f);
@@ -56,7 +58,7 @@ public static class ShowroomModels
         k.BoxPair(m, "HeadLamp", new Vector3(0.32f, 0.22f, 0.06f), new Vector3(0.9f, 1.32f, 3.6f), k.HeadLamp);
         k.Rounded(m, "Bumper", new Vector3(2.45f, 0.3f, 0.28f), new Vector3(0, 0.82f, 3.66f), k.Chrome, 0.08f);
         k.Rounded(m, "Box", new Vector3(2.5f, 2.9f, 5.3f), new Vector3(0, 2.55f, -0.95f), k.Body2, 0.12f);
-        k.Box(m, "BoxStripe", new Vector3(2.54f, 0.28f, 5.0f), new Vector3(0, 1.75f, -0.95f), k.Stripe);
+        k.Rounded(m, "BoxStripe", new Vector3(2.54f, 0.28f, 5.0f), new Vector3(0, 1.75f, -0.95f), k.Stripe, 0.03f);
         k.Box(m, "DoorSeam", new Vector3(0.04f, 2.7f, 0.03f), new Vector3(0, 2.55f, -3.61f), k.Trim);
         k.BoxPair(m, "DoorHandle", new Vector3(0.05f, 0.5f, 0.06f), new Vector3(0.15f, 2.2f, -3.63f), k.Chrome);
         k.BoxPair(m, "TailLamp", new Vector3(0.2f, 0.35f, 0.05f), new Vector3(1.05f, 1.45f, -3.62f), k.TailLamp);
@@ -72,12 +74,13 @@ public static class ShowroomModels
         k.Box(m, "Grille", new Vector3(1.8f, 0.5f, 0.06f), new Vector3(0, 1.35f, 4.05f), k.Chrome);
         k.BoxPair(m, "HeadLamp", new Vector3(0.3f, 0.22f, 0.06f), new Vector3(0.95f, 1.35f, 4.05f), k.HeadLamp);
         k.Rounded(m, "Bumper", new Vector3(2.55f, 0.36f, 0.32f), new Vector3(0, 0.85f, 4.1f), k.Trim, 0.08f);
-        k.Box(m, "BedFloor", new Vector3(2.4f, 0.15f, 5.0f), new Vector3(0, 1.35f, -1.1f), k.Body2);
-        k.BoxPair(m, "BedSide", new Vector3(0.12f, 1.3f, 5.0f), new Vector3(1.2f, 2.0f, -1.1f), k.Body2);
+        k.Rounded(m, "BedFloor", new Vector3(2.4f, 0.15f, 5.0f), new Vector3(0, 1.35f, -1.1f), k.Body2, 0.03f);
+        k.Rounded(m, "BedSide", new Vector3(0.12f, 1.3f, 5.0f), new Vector3(1.2f, 2.0f, -1.1f), k.Body2, 0.04f);
+        k.Rounded(m, "BedSide", new Vector3(0.12f, 1.3f, 5.0f), new Vector3(-1.2f, 2.0f, -1.1f), k.Body2, 0.04f);
         k.BoxPair(m, "BedRim", new Vector3(0.2f, 0.1f, 5.05f), new Vector3(1.2f, 2.68f, -1.1f), k.Trim);
-        k.Box(m, "BedFront", new Vector3(2.52f, 1.6f, 0.14f), new Vector3(0, 2.15f, 1.43f), k.Body2);
-        k.Box(m, "Canopy", new Vector3(2.5f, 0.1f, 0.75f), new Vector3(0, 2.92f, 1.78f), k.Body2);
-        k.Box(m, "TailGate", new Vector3(2.4f, 1.15f, 0.12f), new Vector3(0, 1.98f, -3.62f), k.Trim);
+        k.Rounded(m, "BedFront", new Vector3(2.52f, 1.6f, 0.14f), new Vector3(0, 2.15f, 1.43f), k.Body2, 0.03f);
+        k.Rounded(m, "Canopy", new Vector3(2.5f, 0.1f, 0.75f), new Vector3(0, 2.92f, 1.78f), k.Body2, 0.03f);
+        k.Rounded(m, "TailGate", new Vector3(2.4f, 1.15f, 0.12f), new Vector3(0, 1.98f, -3.62f), k.Trim, 0.03f);
         k.Rounded(m, "Load", new Vector3(2.2f, 1.0f, 4.6f), new Vector3(0, 2.05f, -1.1f), k.Gravel, 0.45f);
         k.Cylinder(m, "TipperRam", 0.24f, 1.1f, new Vector3(0, 1.05f, 1.15f), Axis.Y, k.Chrome);
         k.BoxPair(m, "TailLamp", new Vector3(0.22f, 0.16f, 0.05f), new Vector3(1.0f, 1.1f, -3.7f), k.TailLamp);

@@ -48,7 +48,8 @@ public sealed class VehicleOfferDisplay : Behaviour
         BuyBtn.GameObject.SetActive(locked);
         bool available = price != int.MaxValue;
         BuyBtn.Interactable = available;
-        if (BuyLabel is not null) BuyLabel.Value = available ? "UNLOCK  " + GarageMessages.Price(price) : GarageMessages.Unavailable.ToUpperInvariant();
+        if (BuyLabel is not null)
+            BuyLabel.Value = !available ? GarageMessages.Unavailable.ToUpperInvariant() : price == 0 ? "UNLOCK  FREE" : "UNLOCK  " + GarageMessages.Price(price);
     }
 
     private void OnBuyClicked()

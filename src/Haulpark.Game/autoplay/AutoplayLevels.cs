@@ -4,15 +4,16 @@ using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Bot;
 
-public static class AutoplaySpec
+public static class AutoplayLevels
 {
     public const string Usage = "all|city|track|city:N|track:N-M (N, M from 1 to 10)";
 
-    /// <summary>The level indexes (0..19) in playing order, or null with the reason when the text is not a spec.</summary>
-    public static IReadOnlyList<int>? Parse(string spec, out string? error)
+    /// <summary>The level indexes (0..19) in playing order, or null with the reason when the text is not a level list.</summary>
+    public static IReadOnlyList<int>? Parse(string text, out string? error)
     {
         error = null;
-        var text = spec.Trim().ToLowerInvariant();
+        var original = text;
+        text = text.Trim().ToLowerInvariant();
         var levels = new List<int>();
         switch (text)
         {
@@ -31,14 +32,14 @@ public static class AutoplaySpec
         string family = colon < 0 ? text : text[..colon];
         if (colon < 0 || family is not ("city" or "track"))
         {
-            error = $"'{spec}' is not a level list; expected {Usage}";
+            error = $"'{original}' is not a level list; expected {Usage}";
             return null;
         }
         var range = text[(colon + 1)..];
         int dash = range.IndexOf('-');
         if (!Number(dash < 0 ? range : range[..dash], out int first) || !Number(dash < 0 ? range : range[(dash + 1)..], out int last) || last < first)
         {
-            error = $"'{spec}' has no valid level numbers; expected {Usage}";
+            error = $"'{original}' has no valid level numbers; expected {Usage}";
             return null;
         }
         Add(levels, family == "track", first, last);

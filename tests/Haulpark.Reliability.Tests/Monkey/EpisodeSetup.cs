@@ -1,0 +1,36 @@
+// How one monkey episode starts: the game's seed (also the monkey's), online or offline, and the progress the
+// player starts with (every level unlocked, a coin balance), so the monkey reaches every screen and level.
+using Haulpark.Game.Content;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Reliability.Tests.Monkey;
+
+public sealed record EpisodeSetup(int Seed, bool Offline, bool UnlockAll, int Coins, string? AssetsRoot = null)
+{
+    public override string ToString() =>
+        $"seed {Seed}, {(Offline ? "offline" : "online")}, {(UnlockAll ? "every level unlocked" : "first levels only")}, {Coins} coins"
+        + (AssetsRoot is null ? "" : ", assets " + AssetsRoot);
+
+    /// <summary>A setup drawn from a run's seed and the episode's number.</summary>
+    public static EpisodeSetup Draw(int runSeed, int episode, bool offline, string? assetsRoot = null)
+    {
+        var r = new Random(HashCode.Combine(runSeed, episode));
+        int coins = r.Next(4) switch { 0 => 0, 1 => 150, 2 => 5000, _ => 1_000_000 };
+        return new EpisodeSetup(r.Next(1, int.MaxValue), offline, r.Next(3) > 0, coins, assetsRoot);
+    }
+
+    /// <summary>The game with its preferences in memory, holding this setup's progress before its first frame.</summary>
+    public GameRun Start()
+    {
+        var run = new GameRun(null, Offline, (ulong)Seed, assets: AssetsRoot is null ? null : new GameAssets(AssetsRoot));
+        var prefs = run.World.Prefs;
+        prefs.SetInt(GameConstants.FirstTimeEntry, 1);
+        prefs.SetInt(GameConstants.TotalCoinsEarnedKey, Coins);
+        if (UnlockAll)
+        {
+            prefs.SetInt(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsInGame);
+            prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevels);
+        }
+        return run;
+    }
+}

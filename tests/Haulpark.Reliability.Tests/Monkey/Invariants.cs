@@ -1,0 +1,106 @@
+// What must hold after every frame of the game, whatever the player did: the coin balance never negative,
+// exactly one front-end panel showing while the menu is up, at most one level, every dialog closable, no
+// routine or tween outliving its object, the input blocked only while a full-screen ad shows, and never long
+// without anything to press.
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Platform.Local;
+using Haulpark.Game.UI.Frontend;
+
+namespace Haulpark.Reliability.Tests.Monkey;
+
+public sealed class Invariants
+{
+    /// <summary>Game time the player may go without a single control to press (loading, cut-scenes, ads included).</summary>
+    public const double MaxSecondsWithoutControls = 60;
+
+    private static readonly string[] Panels =
+    {
+        FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection, FrontendPanels.TrackLevelSelection,
+        FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
+    };
+
+    private static readonly string[] FullScreenAds = { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" };
+
+    private readonly World _world;
+    private double _lastControl;
+    private GameObject? _adLayer;
+
+    public Invariants(World world) => _world = world;
+
+    /// <summary>"kind: detail" of the first broken rule, or null.</summary>
+    public string? Check()
+    {
+        var store = StoreManager.storeManager;
+        if (store.IsAlive() && store!.GetTotalEarnedCoins() < 0) return $"balance: the coin balance is {store.GetTotalEarnedCoins()}";
+
+        int levels = 0;
+        _adLayer = null;
+        foreach (var root in _world.Roots)
+        {
+            if (!root.IsLive || root.IsPendingDestroy) continue;
+            if (root.Name == LocalAdRuntime.LayerName) _adLayer = root;
+            if (root.Name == GameTemplates.MenuRoot && root.ActiveInHierarchy && PanelProblem(root) is { } panels) return panels;
+            if (root.Name == GameTemplates.DialougPopup && root.ActiveInHierarchy && DialogProblem(root) is { } dialog) return dialog;
+            if (root.GetComponent<LevelManager>() is not null) levels++;
+        }
+        if (levels > 1) return $"levels: {levels} levels are spawned at once";
+
+        if (WorldCensus.OrphanRoutine(_world) is { } routine) return "routine: " + routine;
+        if (WorldCensus.OrphanTween(_world) is { } tween) return "tween: " + tween;
+
+        if (_world.Input.BlockedForGame && !FullScreenAdShowing()) return "input: the game's input is blocked with no full-screen ad showing";
+
+        double now = _world.Time.Time;
+        if (AnyControl()) _lastControl = now;
+        else if (now - _lastControl > MaxSecondsWithoutControls) return $"stuck: nothing to press for {MaxSecondsWithoutControls} s";
+        return null;
+    }
+
+    /// <summary>The ad overlays hang under the ad layer's root.</summary>
+    private bool FullScreenAdShowing()
+    {
+        if (_adLayer is null || !_adLayer.ActiveInHierarchy) return false;
+        var layer = _adLayer.Transform;
+        for (int i = 0; i < layer.ChildCount; i++)
+        {
+            var overlay = layer.GetChild(i).GameObject;
+            if (overlay.ActiveSelf && Array.IndexOf(FullScreenAds, overlay.Name) >= 0) return true;
+        }
+        return false;
+    }
+
+    private static string? PanelProblem(GameObject menuRoot)
+    {
+        int active = 0;
+        string names = "";
+        foreach (var panel in Panels)
+        {
+            var p = menuRoot.FindChild(panel);
+            if (p is null || !p.ActiveSelf) continue;
+            active++;
+            names += (names.Length > 0 ? ", " : "") + panel;
+        }
+        return active == 1 ? null : $"panels: {active} front-end panels are active ({names})";
+    }
+
+    private static string? DialogProblem(GameObject dialog)
+    {
+        var handler = dialog.GetComponent<DialougPopupHandler>();
+        if (handler is null) return null;
+        // Until its first frame the template's own choice (the level's OK) shows; then the dialog's.
+        bool ok = Usable(handler.OkBtn) || Usable(handler.okbtn2);
+        return ok ? null : "dialog: a message dialog is open without an OK button to close it";
+    }
+
+    private static bool Usable(Button? b) => b is not null && b.IsActiveAndEnabled && b.Interactable;
+
+    private bool AnyControl()
+    {
+        foreach (var rt in _world.Ui.DrawList)
+            if (rt.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true, Interactable: true }) return true;
+        return false;
+    }
+}

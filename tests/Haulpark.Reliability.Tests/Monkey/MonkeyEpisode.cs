@@ -1,0 +1,141 @@
+// One monkey episode: a fresh game, a list of inputs (drawn as it goes, or given for a replay), and the
+// invariants checked after every frame. The first broken rule or exception ends the episode.
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Bot;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
+
+namespace Haulpark.Reliability.Tests.Monkey;
+
+public sealed record EpisodeResult(string? Failure, int FailedAt, List<MonkeyAction> Actions, double GameSeconds)
+{
+    /// <summary>The kind of failure ("panels", "exception: NullReferenceException", ...) a replay must reproduce.</summary>
+    public string? Kind
+    {
+        get
+        {
+            if (Failure is null) return null;
+            const string exception = "exception: ";
+            int from = Failure.StartsWith(exception, StringComparison.Ordinal) ? exception.Length : 0;
+            int colon = Failure.IndexOf(':', from);
+            return colon < 0 ? Failure : Failure[..colon];
+        }
+    }
+}
+
+public static class MonkeyEpisode
+{
+    /// <summary>Plays <paramref name="count"/> drawn inputs.</summary>
+    public static EpisodeResult Play(EpisodeSetup setup, int count, Coverage? coverage = null) =>
+        Run(setup, count, null, coverage);
+
+    /// <summary>Plays exactly these inputs.</summary>
+    public static EpisodeResult Replay(EpisodeSetup setup, IReadOnlyList<MonkeyAction> actions) =>
+        Run(setup, actions.Count, actions, null);
+
+    private static EpisodeResult Run(EpisodeSetup setup, int count, IReadOnlyList<MonkeyAction>? given, Coverage? coverage)
+    {
+        var actions = new List<MonkeyAction>(count);
+        using var run = setup.Start();
+        var world = run.World;
+        var host = run.Host;
+        var invariants = new Invariants(world);
+        var player = new MonkeyPlayer(setup.Seed);
+        for (int i = 0; i < count; i++)
+        {
+            var action = given is null ? player.Next(world) : given[i];
+            actions.Add(action);
+            var failure = Perform(action, host, invariants, coverage);
+            if (coverage is not null)
+            {
+                coverage.Actions++;
+                if (i % 8 == 0) coverage.Record(world);
+            }
+            if (failure is not null) return new EpisodeResult(failure, i, actions, world.Time.Time);
+        }
+        return new EpisodeResult(null, -1, actions, world.Time.Time);
+    }
+
+    private static string? Perform(MonkeyAction a, HeadlessHost host, Invariants invariants, Coverage? coverage)
+    {
+        var input = host.World.Input;
+        switch (a.Kind)
+        {
+            case ActionKind.Tap:
+                input.PointerPosition = new(a.X, a.Y);
+                input.TapPointer();
+                return Frames(1, host, invariants, coverage);
+            case ActionKind.Press:
+                input.PointerPosition = new(a.X, a.Y);
+                input.SetPointer(true);
+                var held = Frames(a.Frames, host, invariants, coverage);
+                input.SetPointer(false);
+                return held ?? Frames(1, host, invariants, coverage);
+            case ActionKind.Key:
+                input.TapKey(a.Key);
+                return Frames(1, host, invariants, coverage);
+            case ActionKind.Hold:
+                input.SetKey(a.Key, true);
+                var kept = Frames(a.Frames, host, invariants, coverage);
+                input.SetKey(a.Key, false);
+                return kept ?? Frames(1, host, invariants, coverage);
+            case ActionKind.Drive:
+                return Drive(a.Frames, host, invariants, coverage);
+            default:
+                return Frames(a.Frames, host, invariants, coverage);
+        }
+    }
+
+    /// <summary>The spawned level's truck and recorded route, or null outside a level.</summary>
+    public static (VehicleController Truck, RoutePoint[] Route)? CurrentRoute(World world)
+    {
+        var gameplay = MenuHandler.menuHandler?.gameplayHandler;
+        var level = gameplay?.CurrentSpawnedLevel();
+        var route = gameplay?.CurrentLevelObject?.GetComponent<RecordedRoute>();
+        if (level?.MyTruck is not { } truck || !truck.IsAlive() || route is null) return null;
+        return (truck, route.Points);
+    }
+
+    private static string? Drive(int frames, HeadlessHost host, Invariants invariants, Coverage? coverage)
+    {
+        var input = host.World.Input;
+        RouteDriver? driver = null;
+        VehicleController? truck = null;
+        for (int f = 0; f < frames; f++)
+        {
+            // A new level (restart, next) gets a new driver, from wherever its truck stands.
+            var current = CurrentRoute(host.World);
+            if (current is null) driver = null;
+            else if (driver is null || current.Value.Truck != truck)
+            {
+                truck = current.Value.Truck;
+                driver = new RouteDriver(truck, current.Value.Route);
+            }
+            driver?.Drive(input);
+            var broken = Frames(1, host, invariants, coverage);
+            if (broken is not null) return broken;
+        }
+        RouteDriver.ReleaseKeys(input);
+        return Frames(1, host, invariants, coverage);
+    }
+
+    private static string? Frames(int n, HeadlessHost host, Invariants invariants, Coverage? coverage)
+    {
+        for (int f = 0; f < n; f++)
+        {
+            try
+            {
+                host.Step();
+            }
+            catch (Exception e)
+            {
+                return $"exception: {e.GetType().Name}: {e.Message}\n{e.StackTrace}";
+            }
+            if (coverage is not null) coverage.Frames++;
+            if (invariants.Check() is { } broken) return broken;
+        }
+        return null;
+    }
+}

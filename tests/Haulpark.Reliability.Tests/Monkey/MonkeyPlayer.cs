@@ -1,0 +1,57 @@
+// Chooses the monkey's next input from what is on screen: mostly taps on the controls that are showing, then
+// keys, held keys and held presses (pedals, sliders), random taps anywhere, and waits short and long.
+using System.Numerics;
+using Haulpark.Engine.Input;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Reliability.Tests.Monkey;
+
+public sealed class MonkeyPlayer
+{
+    private static readonly Key[] Keys = { Key.Escape, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C };
+    private static readonly Key[] DrivingKeys = { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space };
+
+    private readonly Random _random;
+    private readonly List<Selectable> _controls = new();
+
+    public MonkeyPlayer(int seed) => _random = new Random(seed);
+
+    public MonkeyAction Next(World world)
+    {
+        int roll = _random.Next(1000);
+        // In a level, now and then the player drives the way to the bay, so levels get finished too.
+        if (roll < 12 && MonkeyEpisode.CurrentRoute(world) is not null) return MonkeyAction.DriveRoute(_random.Next(300, 1500));
+        if (roll < 600 && PickControl(world) is { } control)
+        {
+            var rt = control.Rect!;
+            var at = rt.ScreenCenter;
+            // Some taps land off-centre, as a finger would.
+            if (_random.Next(4) == 0) at += new Vector2(_random.Next(-20, 21), _random.Next(-10, 11));
+            var label = Label(control.GameObject);
+            return _random.Next(12) == 0 ? MonkeyAction.Press(at.X, at.Y, _random.Next(5, 120), label) : MonkeyAction.Tap(at.X, at.Y, label);
+        }
+        if (roll < 650) return MonkeyAction.Tap(_random.Next(0, (int)world.ScreenSize.X), _random.Next(0, (int)world.ScreenSize.Y), "");
+        if (roll < 850) return MonkeyAction.TapKey(Keys[_random.Next(Keys.Length)]);
+        if (roll < 930) return MonkeyAction.HoldKey(DrivingKeys[_random.Next(DrivingKeys.Length)], _random.Next(5, 150));
+        if (roll < 997) return MonkeyAction.WaitFrames(_random.Next(1, 90));
+        // Now and then a long wait: countdowns run out, ads finish, loading ends.
+        return MonkeyAction.WaitFrames(_random.Next(600, 3600));
+    }
+
+    private Selectable? PickControl(World world)
+    {
+        _controls.Clear();
+        foreach (var rt in world.Ui.DrawList)
+            if (rt.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true } s && !_controls.Contains(s)) _controls.Add(s);
+        return _controls.Count == 0 ? null : _controls[_random.Next(_controls.Count)];
+    }
+
+    /// <summary>The control's parent and own name, e.g. "Main Menu/PlayBtn".</summary>
+    private static string Label(GameObject go)
+    {
+        var parent = go.Parent;
+        while (parent is not null && parent.Name is "Frame" or "Box" or "Label") parent = parent.Parent;
+        return (parent is null ? "" : parent.Name + "/") + go.Name;
+    }
+}

@@ -1,0 +1,76 @@
+// Taps widgets the way a player can: only once the widget shows, is enabled and nothing covers it, closing any
+// ad that comes up on the way.
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Reliability.Tests;
+
+public sealed class PlayerHands
+{
+    /// <summary>The close and skip buttons of the local networks' full-screen ads.</summary>
+    private static readonly string[] AdButtons = { "CloseAdBtn", "SkipAdBtn" };
+
+    private readonly GameRun _run;
+
+    public PlayerHands(GameRun run) => _run = run;
+
+    private World World => _run.World;
+    private HeadlessHost Host => _run.Host;
+
+    /// <summary>Waits until the widget at the path can be tapped, then taps it.</summary>
+    public void Tap(string path, double maxSeconds = 30)
+    {
+        int frames = (int)Math.Ceiling(maxSeconds / Host.FrameTime);
+        for (int i = 0; i < frames; i++)
+        {
+            if (TryTap(path)) return;
+            if (!CloseAd()) Host.Step();
+        }
+        throw new TimeoutException($"'{path}' could not be tapped within {maxSeconds} s of game time\n{_run.LogTail()}");
+    }
+
+    /// <summary>Taps the widget when a player could now; false (and no frame) when not.</summary>
+    public bool TryTap(string path)
+    {
+        var go = Host.Find(path);
+        if (go is null || !Tappable(go)) return false;
+        World.Input.PointerPosition = go.GetComponent<RectTransform>()!.ScreenCenter;
+        World.Input.TapPointer();
+        Host.Step();
+        return true;
+    }
+
+    /// <summary>Closes a full-screen ad when one shows its close or skip button; one frame when it did.</summary>
+    public bool CloseAd()
+    {
+        foreach (var name in AdButtons)
+        {
+            var go = World.FindActive(name);
+            if (go is null || !Tappable(go)) continue;
+            World.Input.PointerPosition = go.GetComponent<RectTransform>()!.ScreenCenter;
+            World.Input.TapPointer();
+            Host.Step();
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Lets game time pass, closing the ads that come up meanwhile.</summary>
+    public void Wait(double seconds)
+    {
+        int frames = (int)Math.Ceiling(seconds / Host.FrameTime);
+        for (int i = 0; i < frames; i++)
+            if (!CloseAd()) Host.Step();
+    }
+
+    private bool Tappable(GameObject go)
+    {
+        if (!go.ActiveInHierarchy) return false;
+        var rt = go.GetComponent<RectTransform>();
+        var s = go.GetComponent<Selectable>();
+        if (rt is null || s is null || !s.IsActiveAndEnabled || !s.Interactable) return false;
+        World.Ui.Layout(World.ScreenSize);
+        return UiSystem.SelectableOf(World.Ui.HitTest(rt.ScreenCenter)) == s;
+    }
+}
