@@ -61,7 +61,7 @@ public static class MenuEnvironment
         {
             Slab(city, "Road", p.Road, new Vector3(i * Block, 0.03f, 0), new Vector3(RoadWidth, 0.06f, 300));
             Slab(city, "Cross", p.Road, new Vector3(0, 0.035f, i * Block), new Vector3(300, 0.06f, RoadWidth));
-            for (float d = -146; d < 150; d += 9f)
+            for (float d = -144; d < 150; d += 12f)
             {
                 if (MathF.Abs(MathF.IEEERemainder(d, Block)) < RoadWidth / 2 + 1) continue; // no dashes across a junction
                 Slab(city, "Dash", p.Marking, new Vector3(i * Block, 0.07f, d), new Vector3(0.3f, 0.02f, 4f));
@@ -93,7 +93,7 @@ public static class MenuEnvironment
         float edge = inner / 2 - 1.5f;
         for (int k = -1; k <= 1; k += 2)
         {
-            for (float t = -edge + 6; t <= edge - 6; t += 16)
+            for (float t = -edge + 6; t <= edge - 6; t += 20)
             {
                 Tree(city, p, c + new Vector3(t, 0.2f, k * edge));
                 Tree(city, p, c + new Vector3(k * edge, 0.2f, t + 8));

@@ -60,10 +60,22 @@ public sealed class TimerScript : Behaviour
             _shownMinutes = minutes;
             _shownSeconds = seconds;
             _shownOn = label;
-            label.Value = Format(minutes, seconds);
+            label.Value = Label(minutes, seconds);
         }
         if (time < RedBelow) label.Color = Color.Red;
     }
+
+    // Every label a countdown of up to 20 minutes can show, made once, so counting allocates nothing.
+    private static readonly Lazy<string[]> Labels = new(() =>
+    {
+        var all = new string[21 * 61];
+        for (int m = 0; m <= 20; m++)
+            for (int sec = 0; sec <= 60; sec++) all[m * 61 + sec] = Format(m, sec);
+        return all;
+    });
+
+    private static string Label(int minutes, int seconds) =>
+        minutes is >= 0 and <= 20 && seconds is >= 0 and <= 60 ? Labels.Value[minutes * 61 + seconds] : Format(minutes, seconds);
 
     /// <summary>The label text for whole minutes and seconds, each with at least two digits.</summary>
     public static string Format(int minutes, int seconds) =>

@@ -174,7 +174,6 @@ internal static class SceneShaders
 
         void main()
         {
-            finalColor = colDiffuse; return;
             vec3 base = colDiffuse.rgb;
             vec3 fw = fwidth(fragPos);
             float px = max(max(fw.x, fw.y), fw.z);
