@@ -64,6 +64,18 @@ public sealed class PlayerHands
             if (!CloseAd()) Host.Step();
     }
 
+    /// <summary>Home from wherever a level ended: its result panel, or through the pause menu; then the main menu.</summary>
+    public void GoHome()
+    {
+        for (int tries = 0; tries < 600 && Host.Find("Main Menu") is null; tries++)
+        {
+            if (TryTap("LevelCompleteMenu/HomeBtn") || TryTap("LevelFailMenu/HomeBtn") || TryTap("PauseMenu/HomeBtn")) continue;
+            if (Host.Find("PauseMenu") is null && TryTap("PauseBtn")) continue;
+            Wait(0.1);
+        }
+        _run.UntilMainMenu();
+    }
+
     private bool Tappable(GameObject go)
     {
         if (!go.ActiveInHierarchy) return false;

@@ -7,6 +7,9 @@ public abstract class Component
 
     public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     public Transform Transform => GameObject.Transform;
+
+    /// <summary>The object, or null before the component is attached to one.</summary>
+    public GameObject? GameObjectOrNull => _gameObject;
     public World World => GameObject.World;
 
     /// <summary>True once the component's object has been destroyed; a destroyed component counts as none.</summary>

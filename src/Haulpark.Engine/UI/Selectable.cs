@@ -14,7 +14,12 @@ public abstract class Selectable : Behaviour
     public bool Interactable
     {
         get => _interactable;
-        set => _interactable = value;
+        set
+        {
+            if (_interactable == value) return;
+            _interactable = value;
+            RefreshState();
+        }
     }
 
     /// <summary>The image tinted by the state; the image on the same object when not set.</summary>
@@ -33,7 +38,7 @@ public abstract class Selectable : Behaviour
     public bool IsPressed { get; internal set; }
     public bool IsFocused => WorldOrNull?.Ui.Focused == this;
 
-    private World? WorldOrNull => GameObject.WorldOrNull;
+    private World? WorldOrNull => GameObjectOrNull?.WorldOrNull;
 
     public RectTransform? Rect => GameObject.GetComponent<RectTransform>();
 

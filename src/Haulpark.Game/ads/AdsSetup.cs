@@ -18,7 +18,7 @@ public static class AdsSetup
         string? dataDir, bool offline, string? packageIdOverride, IAddressOpener opener)
     {
         var applied = string.IsNullOrEmpty(packageIdOverride) ? identity : identity with { PackageId = packageIdOverride };
-        var runtime = new LocalAdRuntime(world, networks.Seed);
+        var runtime = new LocalAdRuntime(world, networks.Seed) { Offline = offline };
         return new PlatformServices
         {
             AdNetwork1 = new LocalAdNetwork1(runtime, networks.Network1),

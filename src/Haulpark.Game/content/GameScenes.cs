@@ -1,6 +1,7 @@
 // The two scenes: the splash scene (build index 0) with the game state holder, the ad coordinator and the
 // splash routine, and the game scene (build index 1) with the sound manager, the coin account and the
 // screen-flow owner, created in that order.
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Platform;
@@ -40,7 +41,11 @@ public static class GameScenes
         foreach (var extra in session.GameSceneObjects) world.Add(extra(world));
 
         var store = new GameObject("StoreManager");
-        StoreConfig.ApplyTo(store.AddComponent(new StoreManager()), session.Options.Assets, session.Problems);
+        // Read after start-up has logged its problems, so this file's are logged here.
+        var storeProblems = new ConfigProblems();
+        StoreConfig.ApplyTo(store.AddComponent(new StoreManager()), session.Options.Assets, storeProblems);
+        session.Problems.AddRange(storeProblems);
+        foreach (var problem in storeProblems.Messages) world.Log.Error(problem);
         world.Add(store);
 
         var environment = MenuEnvironment.Build();

@@ -94,7 +94,9 @@ public sealed class AdsEndToEndTests : IDisposable
     public void Offline_NetworksStillStart_ButPlacementsAndAnalyticsDoNothing()
     {
         var manager = Start(offline: true);
-        Assert.True(manager.isLoadedNorvoRewardedVideoAd);
+        // Both networks were initialised, but offline no ad server answers: nothing becomes ready.
+        Assert.False(manager.isLoadedNorvoRewardedVideoAd);
+        Assert.False(manager.rewardedAd!.IsLoaded());
 
         manager.ShowRewardedAd();
         manager.ShowGameOverAd();

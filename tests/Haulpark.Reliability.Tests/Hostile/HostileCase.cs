@@ -1,18 +1,18 @@
 // One broken version of a data file, and the seeded generator of every kind of breakage the tests feed the game:
 // empty, truncated, the wrong top level, deeply nested, enormous (refused by size), huge but under the limit,
-// wrongly typed fields, random bytes and random byte flips of the real file.
+// wrongly typed fields, numbers at the edges of what a number can be, random bytes and random byte flips of the real file.
 using System.Globalization;
 using System.Text;
 using System.Text.Json.Nodes;
 
 namespace Haulpark.Reliability.Tests.Hostile;
 
-public enum Breakage { Empty, Truncated, WrongRoot, Deep, Enormous, HugeList, WrongType, RandomBytes, ByteFlips, ByteOrderMark }
+public enum Breakage { Empty, Truncated, WrongRoot, Deep, Enormous, HugeList, WrongType, ExtremeNumber, RandomBytes, ByteFlips, ByteOrderMark }
 
 public sealed record HostileCase(Breakage Kind, string Name, byte[] Bytes, long SparseLength = 0, string? Field = null)
 {
     /// <summary>Sure to be refused or complained about (a byte flip may still leave a sound file; a BOM must be read).</summary>
-    public bool MustComplain => Kind is not (Breakage.ByteFlips or Breakage.ByteOrderMark);
+    public bool MustComplain => Kind is not (Breakage.ByteFlips or Breakage.ByteOrderMark or Breakage.ExtremeNumber);
 
     /// <summary>Writes the case over the file; an enormous one is a sparse file behind its first bytes.</summary>
     public void WriteTo(string path)
@@ -85,6 +85,26 @@ public static class HostileCases
             Set(parent, last, replacement);
             var text = doc.ToJsonString();
             cases.Add(new(Breakage.WrongType, $"{path} = {replacement?.ToJsonString() ?? "null"}", Encoding.UTF8.GetBytes(text), Field: key));
+        }
+        return cases;
+    }
+
+    /// <summary>For every number of the file (lists: their first item), the file with that number at an extreme.</summary>
+    public static List<HostileCase> ExtremeNumbers(byte[] valid, int seed)
+    {
+        double[] extremes = { 0, -1, 0.5, 1e-30, 99_999, -99_999, 1e5, 3.4e38, 2_147_483_648d, -2_147_483_649d, 1e300 };
+        var random = new Random(seed);
+        var cases = new List<HostileCase>();
+        var paths = new List<(string Path, string Key)>();
+        Collect(JsonNode.Parse(valid)!, "", "", paths);
+        foreach (var (path, key) in paths)
+        {
+            var doc = JsonNode.Parse(valid)!;
+            var (parent, last) = Locate(doc, path);
+            if (Get(parent, last)?.GetValueKind() != System.Text.Json.JsonValueKind.Number) continue;
+            var value = extremes[random.Next(extremes.Length)];
+            Set(parent, last, JsonValue.Create(value));
+            cases.Add(new(Breakage.ExtremeNumber, $"{path} = {value.ToString("R", CultureInfo.InvariantCulture)}", Encoding.UTF8.GetBytes(doc.ToJsonString()), Field: key));
         }
         return cases;
     }

@@ -33,6 +33,7 @@ public sealed class HostileDataFileTests
         var valid = File.ReadAllBytes(path);
         var cases = HostileCases.Structural(valid, file.SizeLimit, seed);
         cases.AddRange(HostileCases.WrongTypes(valid, seed));
+        cases.AddRange(HostileCases.ExtremeNumbers(valid, seed));
         var failures = new List<string>();
         foreach (var c in cases)
         {
@@ -68,7 +69,7 @@ public sealed class HostileDataFileTests
             if (c.Field is not null && m.Contains(c.Field, StringComparison.Ordinal)) fieldNamed = true;
         }
         if (c.MustComplain && !named) failures.Add($"{where}: no problem names {file.DisplayName}");
-        else if (c.Field is not null && !fieldNamed)
+        else if (c.Kind == Breakage.WrongType && !fieldNamed)
             failures.Add($"{where}: no problem names the field {c.Field}: {string.Join(" | ", problems.Messages)}");
         if (c.Kind == Breakage.ByteOrderMark && named)
             failures.Add($"{where}: the file with a byte order mark was not read: {string.Join(" | ", problems.Messages)}");

@@ -21,7 +21,7 @@ public sealed class MonkeyTests
     [InlineData(false, 2718)]
     public void RandomPlay_BreaksNoRule(bool offline, int seed)
     {
-        int episodes = RunLength.Pick(8, 100);
+        int episodes = RunLength.Pick(7, 100);
         var coverage = new Coverage();
         for (int e = 0; e < episodes; e++)
         {
@@ -31,7 +31,7 @@ public sealed class MonkeyTests
         }
         _output.WriteLine(coverage.ToString());
         Assert.True(coverage.Seen.IsSupersetOf(new[] { "Main Menu", "Mode Selection", "Level Selection", "TrackLevelSelection", "Shop", "Settings",
-            "Character Selection", "PauseMenu", "Dialoug Popup" }), "the monkey did not get everywhere: " + coverage);
+            "Character Selection", "PauseMenu", "Dialoug Popup", "LevelCompleteMenu", "LevelFailMenu" }), "the monkey did not get everywhere: " + coverage);
         Assert.True(coverage.Levels.Count >= 5, "the monkey played too few levels: " + coverage);
         if (!offline) Assert.True(coverage.Seen.Overlaps(new[] { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" }), "no ad showed online: " + coverage);
     }

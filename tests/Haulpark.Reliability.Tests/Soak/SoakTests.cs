@@ -34,7 +34,7 @@ public sealed class SoakTests
             // Seven apart: the rounds alternate between city and track levels and reach all twenty.
             int level = round * 7 % LevelNames.All.Length;
             completed += PlayLevel(run, hands, level, log) ? 1 : 0;
-            ReturnToMenu(run, hands);
+            hands.GoHome();
             hands.Wait(1.5);
             samples.Add(Census.Take(run.World));
             round++;
@@ -112,18 +112,5 @@ public sealed class SoakTests
         int frames = (int)Math.Ceiling(600 / run.Host.FrameTime);
         for (int i = 0; i < frames && session.BeforeFrame(run.World.Input); i++) run.Host.Step();
         return session.Completed == 1;
-    }
-
-    /// <summary>Home from wherever the level ended: its result panel, or the pause menu.</summary>
-    private static void ReturnToMenu(GameRun run, PlayerHands hands)
-    {
-        for (int tries = 0; tries < 600 && run.Host.Find("Main Menu") is null; tries++)
-        {
-            if (hands.TryTap("LevelCompleteMenu/HomeBtn") || hands.TryTap("LevelFailMenu/HomeBtn") || hands.TryTap("PauseMenu/HomeBtn")) continue;
-            if (run.Host.Find("PauseMenu") is null && hands.TryTap("PauseBtn")) continue;
-            hands.Wait(0.1);
-        }
-        run.StepUntil(() => run.Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }
-                            && run.Host.Find("Loading-Screen") is null, 30, "the main menu after a level");
     }
 }

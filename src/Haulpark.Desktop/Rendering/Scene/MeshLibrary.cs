@@ -14,6 +14,8 @@ internal sealed class GpuMesh
     /// <summary>Bounding sphere in the mesh's own space.</summary>
     public Vector3 Center;
     public float Radius;
+    /// <summary>Half the size of the mesh's box in its own space.</summary>
+    public Vector3 HalfExtents;
 }
 
 internal sealed unsafe class MeshLibrary : IDisposable
@@ -134,7 +136,8 @@ internal sealed unsafe class MeshLibrary : IDisposable
         var center = vc > 0 ? (min + max) * 0.5f : Vector3.Zero;
         float radius = 0f;
         for (int i = 0; i < vc; i++) radius = MathF.Max(radius, Vector3.Distance(center, b.Positions[i]));
-        return new GpuMesh { Mesh = mesh, Id = _nextId++, Center = center, Radius = radius };
+        var half = vc > 0 ? (max - min) * 0.5f : Vector3.Zero;
+        return new GpuMesh { Mesh = mesh, Id = _nextId++, Center = center, Radius = radius, HalfExtents = half };
     }
 
     public void Dispose()

@@ -32,7 +32,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
-    private readonly SurfaceShader _lit, _litInstanced;
+    private readonly SurfaceShaderSet _surfaces;
     private readonly DepthShader _depth, _depthInstanced;
     private readonly MeshLibrary _meshes;
     private readonly SceneCollector _collector = new();
@@ -42,13 +42,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private SceneLighting _lighting;
     private bool _releaseRequested;
+    private long _pass;
+    private ShadingMode _passMode;
+    private float _passTime;
 
     public SceneRenderer(ILog log, IPoseSource poses)
     {
         _log = log;
         _poses = poses;
-        _lit = new SurfaceShader(instanced: false, log);
-        _litInstanced = new SurfaceShader(instanced: true, log);
+        _surfaces = new SurfaceShaderSet(log);
         _depth = new DepthShader(instanced: false);
         _depthInstanced = new DepthShader(instanced: true);
         _meshes = new MeshLibrary(log);
@@ -154,11 +156,24 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!b.CastShadows) continue;
             int n = 0;
             for (int i = 0; i < b.Count; i++)
-                if (_shadowMap.Covers(b.Spheres[i])) Push(ref n, b.Matrices[i]);
-            DrawInstances(b.Mesh, ref _depth.Material, ref _depthInstanced.Material, n);
+                if (_shadowMap.Covers(b.Spheres[i]) && CastsShadow(b.Matrices[i], b.Mesh)) Push(ref n, b.Matrices[i]);
+            DrawInstances(b.Mesh, ref _depth.Material, ref _depthInstanced.Material, n, _depthInstanced.Valid);
         }
         Rlgl.EnableBackfaceCulling();
         ShadowMap.End();
+    }
+
+    /// <summary>
+    /// Ground-hugging slabs (the ground, roads, markings) would only shade what lies under them, and filling the
+    /// whole shadow map with them is the most expensive part of the pass on a software rasteriser: they are left out.
+    /// </summary>
+    private static bool CastsShadow(in Matrix4x4 m, GpuMesh mesh)
+    {
+        var e = mesh.HalfExtents;
+        float halfHeight = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+        if (halfHeight > 0.2f) return true;
+        var c = Vector3.Transform(mesh.Center, m);
+        return c.Y - halfHeight > 0.6f;
     }
 
     private ShadowMap? CreateShadowMap()
@@ -176,19 +191,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _lighting.ViewPosition = view.Camera.Position;
         _lighting.FogColor = view.FogColor;
         _lighting.FogRange = view.FogRange;
-        int mode = (int)view.Mode;
-        _lit.SetFrame(_lighting, mode, time);
-        _litInstanced.SetFrame(_lighting, mode, time);
-        if (view.Mode == ShadingMode.Shadowed && _shadowMap is not null)
-        {
-            _lit.SetShadow(_shadowMap.LightViewProjection, _shadowMap.Params, _shadowMap.DepthTexture);
-            _litInstanced.SetShadow(_shadowMap.LightViewProjection, _shadowMap.Params, _shadowMap.DepthTexture);
-        }
-        else
-        {
-            _lit.ClearShadow();
-            _litInstanced.ClearShadow();
-        }
+        _pass++;
+        _passMode = view.Mode == ShadingMode.Shadowed && _shadowMap is null ? ShadingMode.Lit : view.Mode;
+        _passTime = time;
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -198,12 +203,26 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < b.Count; i++)
                 if (view.Frustum.Intersects(Center(b.Spheres[i]), b.Spheres[i].W)) Push(ref n, b.Matrices[i]);
             if (n == 0) continue;
-            var shader = n >= InstancingThreshold ? _litInstanced : _lit;
-            shader.SetMaterial(b.Material);
-            DrawInstances(b.Mesh, ref _lit.Material, ref _litInstanced.Material, n);
+            var single = Program(b.Material, instanced: false);
+            var batch = n >= InstancingThreshold ? Program(b.Material, instanced: true) : single;
+            if (!batch.Valid) batch = single;
+            batch.SetMaterial(b.Material);
+            DrawInstances(b.Mesh, ref single.Material, ref batch.Material, n, canInstance: batch != single);
         }
         DrawTransparent(view);
         Raylib.EndMode3D();
+    }
+
+    /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>
+    private SurfaceShader Program(Haulpark.Engine.Rendering.Material material, bool instanced)
+    {
+        var p = _surfaces.Get(_passMode, material.Pattern, instanced);
+        if (p.Pass == _pass) return p;
+        p.Pass = _pass;
+        p.SetFrame(_lighting, _passTime);
+        if (_passMode == ShadingMode.Shadowed && _shadowMap is not null)
+            p.SetShadow(_shadowMap.LightViewProjection, _shadowMap.Params, _shadowMap.DepthTexture);
+        return p;
     }
 
     private void DrawTransparent(in SceneView view)
@@ -217,8 +236,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref var t = ref items[i];
             if (!view.Frustum.Intersects(Center(t.Sphere), t.Sphere.W)) continue;
-            _lit.SetMaterial(t.Material);
-            Raylib.DrawMesh(t.Mesh.Mesh, _lit.Material, Matrix4x4.Transpose(t.Matrix));
+            var p = Program(t.Material, instanced: false);
+            p.SetMaterial(t.Material);
+            Raylib.DrawMesh(t.Mesh.Mesh, p.Material, Matrix4x4.Transpose(t.Matrix));
             LastDrawCalls++;
         }
         Rlgl.EnableDepthMask();
@@ -230,10 +250,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _scratch[n++] = Matrix4x4.Transpose(m);
     }
 
-    private void DrawInstances(GpuMesh mesh, ref Raylib_cs.Material single, ref Raylib_cs.Material instanced, int n)
+    private void DrawInstances(GpuMesh mesh, ref Raylib_cs.Material single, ref Raylib_cs.Material instanced, int n, bool canInstance)
     {
         if (n == 0) return;
-        if (n >= InstancingThreshold)
+        if (n >= InstancingThreshold && canInstance)
         {
             Raylib.DrawMeshInstanced(mesh.Mesh, instanced, _scratch, n);
             LastDrawCalls++;
@@ -252,8 +272,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         _shadowMap?.Dispose();
         _meshes.Dispose();
-        _lit.Dispose();
-        _litInstanced.Dispose();
+        _surfaces.Dispose();
         _depth.Dispose();
         _depthInstanced.Dispose();
     }

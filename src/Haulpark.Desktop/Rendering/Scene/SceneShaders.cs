@@ -1,13 +1,25 @@
 // GLSL of the 3D view: the lit surface shader (sun, sky ambient, gloss, fog, shadow map, surface patterns drawn from
-// the world position), the depth-only shader of the shadow pass, each with an instanced variant.
-// Pattern numbers follow Haulpark.Engine.Rendering.SurfacePattern; a material's PatternScale multiplies the base
-// repeat of its pattern (stripes and checks 1 per metre, windows every 3 m across and 3.2 m up, bricks 0.5 m).
+// the world position) and the depth-only shader of the shadow pass, each with an instanced variant.
+//
+// The surface shader is compiled once per shading mode and pattern actually used: software rasterisers such as
+// llvmpipe run both sides of a branch on a uniform, so a shader holding every pattern would cost every pixel the
+// price of all of them. Pattern numbers follow Haulpark.Engine.Rendering.SurfacePattern; a material's PatternScale
+// multiplies the base repeat of its pattern (stripes and checks 1 per metre, windows every 3 m across and 3.2 m up,
+// bricks 0.5 m high).
 namespace Haulpark.Desktop.Rendering.Scene;
 
 internal static class SceneShaders
 {
     public static string Variant(string body, bool instanced) =>
         "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + body;
+
+    /// <summary>The surface vertex shader for a shading mode (0 flat, 1 lit, 2 shadowed).</summary>
+    public static string SurfaceVertex(int mode, bool instanced) =>
+        $"#version 330\n#define MODE {mode}\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertex;
+
+    /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed) and a pattern.</summary>
+    public static string SurfaceFragment(int mode, int pattern) =>
+        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n" + LitFragment;
 
     // Instanced variants take their matrix at attribute slots 10-13. raylib leaves the instance attributes enabled
     // in the mesh's vertex array after an instanced draw; a slot the linker picked freely could be raylib's normal
@@ -21,8 +33,11 @@ internal static class SceneShaders
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
+        uniform mat4 lightVP;
+        uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
         out vec3 fragPos;
         out vec3 fragNormal;
+        out vec4 fragLight;            // position in the shadow map, nudged along the normal against acne
         void main()
         {
         #ifdef INSTANCED
@@ -35,19 +50,21 @@ internal static class SceneShaders
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPos = world.xyz;
+        #if MODE == 2
+            fragLight = lightVP * vec4(world.xyz + normalize(fragNormal) * shadowParams.y, 1.0);
+        #endif
         }
         """;
 
     public const string LitFragment = """
         in vec3 fragPos;
         in vec3 fragNormal;
+        in vec4 fragLight;
         uniform vec4 colDiffuse;
         uniform vec4 secondColor;
-        uniform int pattern;
         uniform float patternScale;
         uniform float emission;
         uniform float gloss;
-        uniform int mode;              // 0 flat unlit, 1 lit, 2 lit with shadows
         uniform vec3 lightDir;         // the way the sunlight travels
         uniform vec3 lightColor;
         uniform vec3 ambientColor;
@@ -55,7 +72,6 @@ internal static class SceneShaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;
         uniform float time;
-        uniform mat4 lightVP;
         uniform sampler2D shadowMap;
         uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
         out vec4 finalColor;
@@ -106,60 +122,50 @@ internal static class SceneShaders
         {
             vec3 second = secondColor.rgb;
             float s = patternScale;
-            if (pattern == 1)   // stripes: bands up the object (poles, barriers, cones)
-                return vec4(mix(base, second, band(p.y * s, 0.5, px * s)), -1.0);
-            if (pattern == 2)   // checks in all three axes
-            {
-                vec3 q = floor(p * s + 1e-3);
-                float c = mod(q.x + q.y + q.z, 2.0);
-                float fade = clamp(px * s * 2.5 - 0.5, 0.0, 1.0);
-                return vec4(mix(mix(base, second, c), mix(base, second, 0.5), fade), -1.0);
-            }
-            if (pattern == 3)   // hazard: diagonal bands on every face
-                return vec4(mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5, px * s * 2.0)), -1.0);
-            if (pattern == 4)   // asphalt: broad patches and fine grain
-            {
-                float patches = noise(p.xz * 0.35 * s) * 0.10 - 0.05;
-                float grain = hash(floor(p.xz * 36.0 * s)) * 0.07 - 0.035;
-                float fade = clamp(px * 36.0 * s * 1.4 - 0.5, 0.0, 1.0);
-                return vec4(base * (1.0 + patches + grain * (1.0 - fade)), -1.0);
-            }
-            if (pattern == 5)   // grass: two greens in patches, fine blades
-            {
-                float patches = noise(p.xz * 0.18 * s) * 0.6 + noise(p.xz * 0.9 * s) * 0.4;
-                float blades = hash(floor(p.xz * 24.0 * s)) * 0.08;
-                float fade = clamp(px * 24.0 * s * 1.4 - 0.5, 0.0, 1.0);
-                return vec4(base * (0.84 + patches * 0.26 + blades * (1.0 - fade)), -1.0);
-            }
-            if (pattern == 6)   // water: moving ripples (main ripples the normal too), a glossy surface
-                return vec4(mix(base, second, 0.5 + 0.25 * ripple(p)), 0.85);
-            if (pattern == 7)   // windows on building sides, a darker roof
-            {
-                if (n.y > 0.5) return vec4(base * 0.72, -1.0);
-                if (n.y < -0.5) return vec4(base * 0.5, -1.0);
-                float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s / 3.0;
-                float v = p.y * s / 3.2;
-                if (v < 0.35) return vec4(base * 0.9, -1.0);
-                float inside = window1(u, 0.22, 0.78, px * s / 3.0) * window1(v, 0.28, 0.82, px * s / 3.2);
-                float lamp = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
-                vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lamp * 0.8);
-                return vec4(mix(base, glass, inside), inside > 0.5 ? 0.9 : -1.0);
-            }
-            if (pattern == 8)   // bricks with mortar lines
-            {
-                float row = p.y * s * 4.0;
-                float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s * 2.0 + 0.5 * mod(floor(row), 2.0);
-                float mortar = max(1.0 - window1(row, 0.08, 1.0, px * s * 4.0), 1.0 - window1(u, 0.05, 1.0, px * s * 2.0));
-                float tone = 0.9 + 0.2 * hash(vec2(floor(u), floor(row)));
-                return vec4(mix(base * tone, second, mortar), -1.0);
-            }
+        #if PATTERN == 1   // stripes: bands up the object (poles, barriers, cones)
+            return vec4(mix(base, second, band(p.y * s, 0.5, px * s)), -1.0);
+        #elif PATTERN == 2   // checks in all three axes
+            vec3 q = floor(p * s + 1e-3);
+            float c = mod(q.x + q.y + q.z, 2.0);
+            float fade = clamp(px * s * 2.5 - 0.5, 0.0, 1.0);
+            return vec4(mix(mix(base, second, c), mix(base, second, 0.5), fade), -1.0);
+        #elif PATTERN == 3   // hazard: diagonal bands on every face
+            return vec4(mix(base, second, band((p.x + p.y + p.z) * s * 1.2, 0.5, px * s * 2.0)), -1.0);
+        #elif PATTERN == 4   // asphalt: broad patches and fine grain
+            float patches = noise(p.xz * 0.35 * s) * 0.10 - 0.05;
+            float grain = hash(floor(p.xz * 36.0 * s)) * 0.07 - 0.035;
+            float fade = clamp(px * 36.0 * s * 1.4 - 0.5, 0.0, 1.0);
+            return vec4(base * (1.0 + patches + grain * (1.0 - fade)), -1.0);
+        #elif PATTERN == 5   // grass: two greens in patches, fine blades
+            float patches = noise(p.xz * 0.18 * s) * 0.6 + noise(p.xz * 0.9 * s) * 0.4;
+            float blades = hash(floor(p.xz * 24.0 * s)) * 0.08;
+            float fade = clamp(px * 24.0 * s * 1.4 - 0.5, 0.0, 1.0);
+            return vec4(base * (0.84 + patches * 0.26 + blades * (1.0 - fade)), -1.0);
+        #elif PATTERN == 6   // water: moving ripples (main ripples the normal too), a glossy surface
+            return vec4(mix(base, second, 0.5 + 0.25 * ripple(p)), 0.85);
+        #elif PATTERN == 7   // windows on building sides, a darker roof
+            if (n.y > 0.5) return vec4(base * 0.72, -1.0);
+            if (n.y < -0.5) return vec4(base * 0.5, -1.0);
+            float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s / 3.0;
+            float v = p.y * s / 3.2;
+            float inside = window1(u, 0.22, 0.78, px * s / 3.0) * window1(v, 0.28, 0.82, px * s / 3.2) * step(0.35, v);
+            float lamp = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
+            vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lamp * 0.8);
+            return vec4(mix(base * 0.95, glass, inside), inside > 0.5 ? 0.9 : -1.0);
+        #elif PATTERN == 8   // bricks with mortar lines
+            float row = p.y * s * 4.0;
+            float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s * 2.0 + 0.5 * mod(floor(row), 2.0);
+            float mortar = max(1.0 - window1(row, 0.08, 1.0, px * s * 4.0), 1.0 - window1(u, 0.05, 1.0, px * s * 2.0));
+            float tone = 0.9 + 0.2 * hash(vec2(floor(u), floor(row)));
+            return vec4(mix(base * tone, second, mortar), -1.0);
+        #else
             return vec4(base, -1.0);
+        #endif
         }
 
-        float shadowAt(vec3 n, float ndl)
+        float shadowAt(float ndl)
         {
-            vec4 lp = lightVP * vec4(fragPos + n * shadowParams.y, 1.0);
-            vec3 q = lp.xyz / lp.w * 0.5 + 0.5;
+            vec3 q = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             float edge = max(abs(q.x - 0.5), abs(q.y - 0.5)) * 2.0;
             if (edge >= 1.0 || q.z >= 1.0) return 1.0;
             float depth = q.z - shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
@@ -175,40 +181,37 @@ internal static class SceneShaders
         void main()
         {
             vec3 base = colDiffuse.rgb;
+        #if MODE == 0
+            vec3 col = base * (1.0 + emission);
+        #else
+            vec3 n = normalize(fragNormal);
+            float g = gloss;
+            vec3 albedo = base;
+        #if PATTERN != 0
             vec3 fw = fwidth(fragPos);
             float px = max(max(fw.x, fw.y), fw.z);
-            vec3 col;
-            if (mode == 0)
-            {
-                col = base * (1.0 + emission);
-            }
-            else
-            {
-                vec3 n = normalize(fragNormal);
-                float g = gloss;
-                vec3 albedo = base;
-                if (pattern != 0)
-                {
-                    vec4 sf = surface(base, fragPos, px, n);
-                    albedo = sf.rgb;
-                    if (sf.a >= 0.0) g = sf.a;
-                    if (pattern == 6)
-                    {
-                        float r = ripple(fragPos);
-                        n = normalize(n + vec3(r * 0.06, 0.0, r * 0.05));
-                    }
-                }
-                vec3 l = -lightDir;
-                float ndl = dot(n, l);
-                float lit = 0.0;
-                if (ndl > 0.0) lit = mode == 2 ? shadowAt(n, ndl) : 1.0;
-                float diffuse = max(ndl, 0.0) * lit;
-                vec3 v = normalize(viewPos - fragPos);
-                vec3 h = normalize(l + v);
-                float spec = pow(max(dot(n, h), 0.0), mix(8.0, 128.0, g)) * g * g * lit;
-                vec3 ambient = ambientColor * (0.72 + 0.28 * n.y);
-                col = albedo * (ambient + lightColor * diffuse) + lightColor * spec + albedo * emission;
-            }
+            vec4 sf = surface(base, fragPos, px, n);
+            albedo = sf.rgb;
+            if (sf.a >= 0.0) g = sf.a;
+        #if PATTERN == 6
+            float r = ripple(fragPos);
+            n = normalize(n + vec3(r * 0.06, 0.0, r * 0.05));
+        #endif
+        #endif
+            vec3 l = -lightDir;
+            float ndl = dot(n, l);
+        #if MODE == 2
+            float lit = ndl > 0.0 ? shadowAt(ndl) : 0.0;
+        #else
+            float lit = 1.0;
+        #endif
+            float diffuse = max(ndl, 0.0) * lit;
+            vec3 v = normalize(viewPos - fragPos);
+            vec3 h = normalize(l + v);
+            float spec = pow(max(dot(n, h), 0.0), mix(8.0, 128.0, g)) * g * g * lit * step(0.0, ndl);
+            vec3 ambient = ambientColor * (0.72 + 0.28 * n.y);
+            vec3 col = albedo * (ambient + lightColor * diffuse) + lightColor * spec + albedo * emission;
+        #endif
             float f = smoothstep(fogRange.x, fogRange.y, length(fragPos - viewPos));
             finalColor = vec4(mix(col, fogColor, f), colDiffuse.a);
         }

@@ -7,10 +7,10 @@ namespace Haulpark.Desktop.Rendering.Scene;
 
 internal sealed class ShadowMap : IDisposable
 {
-    public const int Size = 2048;
+    public const int Size = 1024;
 
     /// <summary>Width of ground the map covers, in metres.</summary>
-    public const float Extent = 90f;
+    public const float Extent = 70f;
 
     private const float Depth = 320f;
     private RenderTexture2D _target;

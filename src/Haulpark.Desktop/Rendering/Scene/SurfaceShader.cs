@@ -1,6 +1,7 @@
-// One compiled variant (single or instanced) of the lit surface shader and of the shadow-pass depth shader,
-// each with the raylib material that carries it. Uniform locations are looked up once; setters skip values that
-// did not change so a frame only uploads what differs between materials.
+// The compiled surface shaders: one program per shading mode, pattern and instancing actually drawn, made on first
+// use, each with the raylib material that carries it. Uniform locations are looked up once; a program gets the
+// pass's sun, fog and shadow values the first time it draws in a pass, and a material's values when the material
+// changes. A driver that cannot compile the shader gets raylib's plain shader: flat colours, nothing worse.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
@@ -12,27 +13,26 @@ namespace Haulpark.Desktop.Rendering.Scene;
 
 internal sealed unsafe class SurfaceShader : IDisposable
 {
-    private readonly int _second, _pattern, _patternScale, _emission, _gloss, _mode, _lightDir, _lightColor, _ambient,
+    private readonly int _second, _patternScale, _emission, _gloss, _lightDir, _lightColor, _ambient,
         _viewPos, _fogColor, _fogRange, _time, _lightVP, _shadowParams;
+    private readonly bool _patterned;
     private EngineMaterial? _lastMaterial;
     private int _lastVersion;
-    private int _lastMode = -1;
 
-    public SurfaceShader(bool instanced, ILog log)
+    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool instanced)
     {
-        var shader = Raylib.LoadShaderFromMemory(SceneShaders.Variant(SceneShaders.LitVertex, instanced), SceneShaders.Variant(SceneShaders.LitFragment, instanced));
+        var shader = Raylib.LoadShaderFromMemory(SceneShaders.SurfaceVertex((int)mode, instanced),
+            SceneShaders.SurfaceFragment((int)mode, (int)pattern));
         Valid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
-        if (!Valid) log.Warn("The lighting shader did not compile on this graphics driver; the 3D view is drawn without lighting.");
         if (Valid && instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         if (Valid) shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
         Shader = shader;
+        _patterned = mode != ShadingMode.Flat && pattern != SurfacePattern.Plain;
         _second = Loc("secondColor");
-        _pattern = Loc("pattern");
         _patternScale = Loc("patternScale");
         _emission = Loc("emission");
         _gloss = Loc("gloss");
-        _mode = Loc("mode");
         _lightDir = Loc("lightDir");
         _lightColor = Loc("lightColor");
         _ambient = Loc("ambientColor");
@@ -43,20 +43,23 @@ internal sealed unsafe class SurfaceShader : IDisposable
         _lightVP = Loc("lightVP");
         _shadowParams = Loc("shadowParams");
         Material = Raylib.LoadMaterialDefault();
-        Material.Shader = shader;
+        if (Valid) Material.Shader = shader;
     }
 
     public bool Valid { get; }
     public Shader Shader { get; }
     public RlMaterial Material;
 
+    /// <summary>The pass whose sun, fog and shadow values this program holds.</summary>
+    public long Pass = -1;
+
     private int Loc(string name) => Valid ? Raylib.GetShaderLocation(Shader, name) : -1;
 
     /// <summary>Sun, sky, fog and camera for the pass that follows.</summary>
-    public void SetFrame(in SceneLighting l, int mode, float time)
+    public void SetFrame(in SceneLighting l, float time)
     {
+        _lastMaterial = null;
         if (!Valid) return;
-        Set(_mode, mode);
         Set(_lightDir, l.Direction);
         Set(_lightColor, l.Color);
         Set(_ambient, l.Ambient);
@@ -64,43 +67,38 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(_fogColor, l.FogColor);
         Set(_fogRange, l.FogRange);
         Set(_time, time);
-        _lastMode = mode;
-        _lastMaterial = null;
     }
 
     public void SetShadow(Matrix4x4 lightViewProjectionRl, Vector3 shadowParams, Texture2D depth)
     {
-        if (!Valid) return;
+        if (!Valid || _lightVP < 0) return;
         Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjectionRl);
         Set(_shadowParams, shadowParams);
         Material.Maps[(int)MaterialMapIndex.Brdf].Texture = depth;
     }
 
-    public void ClearShadow() => Material.Maps[(int)MaterialMapIndex.Brdf].Texture = default;
-
-    /// <summary>Colour, pattern, glow and gloss of the material drawn next.</summary>
-    public void SetMaterial(EngineMaterial m, float alphaScale = 1f)
+    /// <summary>Colour, pattern colours, glow and gloss of the material drawn next.</summary>
+    public void SetMaterial(EngineMaterial m)
     {
-        var c = m.Color;
-        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRl(new Vector4(c.R, c.G, c.B, c.A * alphaScale));
+        Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRl(m.Color);
         if (!Valid) return;
         int version = MaterialVersion(m);
         if (ReferenceEquals(m, _lastMaterial) && version == _lastVersion) return;
         _lastMaterial = m;
         _lastVersion = version;
-        bool patterned = _lastMode != 0;
-        Set(_pattern, patterned ? (int)m.Pattern : 0);
-        Set(_second, ColorConvert.Rgba(m.SecondaryColor));
-        Set(_patternScale, m.PatternScale > 0f ? m.PatternScale : 1f);
+        if (_patterned)
+        {
+            Set(_second, ColorConvert.Rgba(m.SecondaryColor));
+            Set(_patternScale, m.PatternScale > 0f ? m.PatternScale : 1f);
+        }
         Set(_emission, m.Emission);
         Set(_gloss, Math.Clamp(m.Gloss, 0f, 1f));
     }
 
     /// <summary>Materials can be repainted at any time: a cheap digest of the shader-side fields.</summary>
     private static int MaterialVersion(EngineMaterial m) =>
-        HashCode.Combine((int)m.Pattern, m.SecondaryColor, m.PatternScale, m.Emission, m.Gloss);
+        HashCode.Combine(m.SecondaryColor, m.PatternScale, m.Emission, m.Gloss);
 
-    private void Set(int loc, int v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Int); }
     private void Set(int loc, float v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Float); }
     private void Set(int loc, Vector2 v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec2); }
     private void Set(int loc, Vector3 v) { if (loc >= 0) Raylib.SetShaderValue(Shader, loc, v, ShaderUniformDataType.Vec3); }
@@ -109,6 +107,38 @@ internal sealed unsafe class SurfaceShader : IDisposable
     public void Dispose()
     {
         if (Valid) Raylib.UnloadShader(Shader);
+    }
+}
+
+/// <summary>Every surface program made so far, by shading mode, pattern and instancing.</summary>
+internal sealed class SurfaceShaderSet : IDisposable
+{
+    private static readonly int PatternCount = Enum.GetValues<SurfacePattern>().Length;
+    private readonly SurfaceShader?[] _programs = new SurfaceShader?[3 * PatternCount * 2];
+    private readonly ILog _log;
+    private bool _reported;
+
+    public SurfaceShaderSet(ILog log) => _log = log;
+
+    public SurfaceShader Get(ShadingMode mode, SurfacePattern pattern, bool instanced)
+    {
+        int p = mode == ShadingMode.Flat || (int)pattern < 0 || (int)pattern >= PatternCount ? 0 : (int)pattern;
+        int index = (((int)mode * PatternCount) + p) * 2 + (instanced ? 1 : 0);
+        var program = _programs[index];
+        if (program is not null) return program;
+        program = new SurfaceShader(mode, (SurfacePattern)p, instanced);
+        if (!program.Valid && !_reported)
+        {
+            _reported = true;
+            _log.Warn("The lighting shader did not compile on this graphics driver; the 3D view is drawn in flat colours.");
+        }
+        _programs[index] = program;
+        return program;
+    }
+
+    public void Dispose()
+    {
+        foreach (var p in _programs) p?.Dispose();
     }
 }
 

@@ -81,6 +81,7 @@ public sealed class LocalAdNetwork2 : IAdNetwork2
 
     private void FinishLoad(Placement placement)
     {
+        if (_runtime.Offline) return; // nothing reaches the ad server; no placement becomes ready
         if (!_runtime.Fills(_simulation.FillRate))
         {
             StartLoad(placement);

@@ -99,6 +99,11 @@ internal sealed class LocalAdObject : IAdObject
             OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("The ad unit id is empty."));
             return;
         }
+        if (_runtime.Offline)
+        {
+            OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("No internet connection."));
+            return;
+        }
         if (!_runtime.Fills(_simulation.FillRate))
         {
             OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("No fill."));

@@ -32,6 +32,9 @@ public sealed class LocalAdRuntime
     }
 
     public World World { get; }
+
+    /// <summary>Without a connection the networks reach no ad server: loads fail and no video becomes ready.</summary>
+    public bool Offline { get; set; }
     public IRandom Loads { get; }
     public IRandom Art { get; }
 
