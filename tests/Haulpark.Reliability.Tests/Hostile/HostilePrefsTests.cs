@@ -51,6 +51,25 @@ public sealed class HostilePrefsTests
         Assert.True(failures.Count == 0, $"{failures.Count} of {cases.Count} cases failed:\n" + string.Join("\n", failures.Take(40)));
     }
 
+    [Fact]
+    public void BadFilesInARow_AreAllKeptAside()
+    {
+        using var dir = new TempFolder("prefs-twice");
+        var path = dir.File(GameApp.PrefsFile);
+        var bad = new[] { "{\"ints\": {\"TotalCoinsEarned\": 91", "[]", "\u0000" };
+        foreach (var content in bad)
+        {
+            File.WriteAllText(path, content);
+            _ = new PreferenceStore(path, new MemoryLog());
+        }
+        var kept = new List<string>();
+        foreach (var file in Directory.GetFiles(dir.Path, GameApp.PrefsFile + ".corrupt-*")) kept.Add(File.ReadAllText(file));
+        kept.Sort(StringComparer.Ordinal);
+        var expected = new List<string>(bad);
+        expected.Sort(StringComparer.Ordinal);
+        Assert.Equal(expected, kept);
+    }
+
     [Theory]
     [InlineData(Breakage.Empty)]
     [InlineData(Breakage.Truncated)]

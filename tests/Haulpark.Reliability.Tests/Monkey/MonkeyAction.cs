@@ -7,14 +7,19 @@
 //   hold NAME FRAMES         hold a key for that many frames
 //   wait FRAMES              let frames pass
 //   drive FRAMES             drive the level's recorded route with the keys for that many frames, as a player who knows the way
+//   drag X Y X2 Y2 FRAMES    press at (X, Y), move to (X2, Y2) over that many frames, release there
+//   pad NAME                 tap a gamepad button
+//   stick X Y LT RT FRAMES   hold the left stick and the triggers for that many frames
+//   resize W H               the window changes size
 using System.Globalization;
 using Haulpark.Engine.Input;
 
 namespace Haulpark.Reliability.Tests.Monkey;
 
-public enum ActionKind { Tap, Press, Key, Hold, Wait, Drive }
+public enum ActionKind { Tap, Press, Key, Hold, Wait, Drive, Drag, Pad, Stick, Resize }
 
-public readonly record struct MonkeyAction(ActionKind Kind, float X = 0, float Y = 0, Key Key = Key.None, int Frames = 0, string Label = "")
+public readonly record struct MonkeyAction(ActionKind Kind, float X = 0, float Y = 0, Key Key = Key.None, int Frames = 0, string Label = "",
+    float X2 = 0, float Y2 = 0, GamepadButton Button = GamepadButton.A)
 {
     public static MonkeyAction Tap(float x, float y, string label) => new(ActionKind.Tap, x, y, Label: label);
     public static MonkeyAction Press(float x, float y, int frames, string label) => new(ActionKind.Press, x, y, Frames: frames, Label: label);
@@ -22,6 +27,13 @@ public readonly record struct MonkeyAction(ActionKind Kind, float X = 0, float Y
     public static MonkeyAction HoldKey(Key key, int frames) => new(ActionKind.Hold, Key: key, Frames: frames);
     public static MonkeyAction WaitFrames(int frames) => new(ActionKind.Wait, Frames: frames);
     public static MonkeyAction DriveRoute(int frames) => new(ActionKind.Drive, Frames: frames);
+    public static MonkeyAction Drag(float x, float y, float x2, float y2, int frames) => new(ActionKind.Drag, x, y, Frames: frames, X2: x2, Y2: y2);
+    public static MonkeyAction TapPad(GamepadButton button) => new(ActionKind.Pad, Button: button);
+
+    /// <summary>X, Y: the left stick; X2, Y2: the left and right triggers.</summary>
+    public static MonkeyAction HoldStick(float x, float y, float left, float right, int frames) => new(ActionKind.Stick, x, y, Frames: frames, X2: left, Y2: right);
+
+    public static MonkeyAction Resize(int width, int height) => new(ActionKind.Resize, width, height);
 
     public override string ToString()
     {
@@ -34,23 +46,31 @@ public readonly record struct MonkeyAction(ActionKind Kind, float X = 0, float Y
             ActionKind.Key => $"key {Key}",
             ActionKind.Hold => string.Create(inv, $"hold {Key} {Frames}"),
             ActionKind.Drive => string.Create(inv, $"drive {Frames}"),
+            ActionKind.Drag => string.Create(inv, $"drag {X:0} {Y:0} {X2:0} {Y2:0} {Frames}"),
+            ActionKind.Pad => $"pad {Button}",
+            ActionKind.Stick => string.Create(inv, $"stick {X:0.##} {Y:0.##} {X2:0.##} {Y2:0.##} {Frames}"),
+            ActionKind.Resize => string.Create(inv, $"resize {X:0} {Y:0}"),
             _ => string.Create(inv, $"wait {Frames}"),
         };
     }
 
     public static MonkeyAction Parse(string line)
     {
-        var p = line.Trim().Split(' ', 5, StringSplitOptions.RemoveEmptyEntries);
+        var p = line.Trim().Split(' ', 6, StringSplitOptions.RemoveEmptyEntries);
         float F(int i) => float.Parse(p[i], CultureInfo.InvariantCulture);
         int I(int i) => int.Parse(p[i], CultureInfo.InvariantCulture);
         return p[0] switch
         {
             "tap" => Tap(F(1), F(2), p.Length > 3 ? string.Join(' ', p[3..]) : ""),
-            "press" => Press(F(1), F(2), I(3), p.Length > 4 ? p[4] : ""),
+            "press" => Press(F(1), F(2), I(3), p.Length > 4 ? string.Join(' ', p[4..]) : ""),
             "key" => TapKey(Enum.Parse<Key>(p[1])),
             "hold" => HoldKey(Enum.Parse<Key>(p[1]), I(2)),
             "wait" => WaitFrames(I(1)),
             "drive" => DriveRoute(I(1)),
+            "drag" => Drag(F(1), F(2), F(3), F(4), I(5)),
+            "pad" => TapPad(Enum.Parse<GamepadButton>(p[1])),
+            "stick" => HoldStick(F(1), F(2), F(3), F(4), I(5)),
+            "resize" => Resize(I(1), I(2)),
             _ => throw new FormatException("not a monkey action: " + line),
         };
     }

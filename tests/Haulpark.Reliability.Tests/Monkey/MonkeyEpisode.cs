@@ -83,6 +83,35 @@ public static class MonkeyEpisode
                 return kept ?? Frames(1, host, invariants, coverage);
             case ActionKind.Drive:
                 return Drive(a.Frames, host, invariants, coverage);
+            case ActionKind.Drag:
+                input.PointerPosition = new(a.X, a.Y);
+                input.SetPointer(true);
+                for (int f = 1; f <= a.Frames; f++)
+                {
+                    if (Frames(1, host, invariants, coverage) is { } broken) return broken;
+                    float t = f / (float)a.Frames;
+                    input.PointerPosition = new(a.X + (a.X2 - a.X) * t, a.Y + (a.Y2 - a.Y) * t);
+                }
+                input.SetPointer(false);
+                return Frames(1, host, invariants, coverage);
+            case ActionKind.Pad:
+                input.GamepadAvailable = true;
+                input.SetPadButton(a.Button, true);
+                var padded = Frames(1, host, invariants, coverage);
+                input.SetPadButton(a.Button, false);
+                return padded;
+            case ActionKind.Stick:
+                input.GamepadAvailable = true;
+                input.LeftStick = new(a.X, a.Y);
+                input.LeftTrigger = a.X2;
+                input.RightTrigger = a.Y2;
+                var steered = Frames(a.Frames, host, invariants, coverage);
+                input.LeftStick = default;
+                input.LeftTrigger = input.RightTrigger = 0f;
+                return steered ?? Frames(1, host, invariants, coverage);
+            case ActionKind.Resize:
+                host.World.ScreenSize = new(a.X, a.Y);
+                return Frames(1, host, invariants, coverage);
             default:
                 return Frames(a.Frames, host, invariants, coverage);
         }

@@ -11,6 +11,10 @@ public sealed class MonkeyPlayer
 {
     private static readonly Key[] Keys = { Key.Escape, Key.Enter, Key.Up, Key.Down, Key.Left, Key.Right, Key.W, Key.A, Key.S, Key.D, Key.Space, Key.C };
     private static readonly Key[] DrivingKeys = { Key.W, Key.A, Key.S, Key.D, Key.Up, Key.Down, Key.Left, Key.Right, Key.Space };
+    private static readonly GamepadButton[] PadButtons = Enum.GetValues<GamepadButton>();
+
+    /// <summary>Window sizes a desktop player may give the game, from a small window to a wide or a portrait screen.</summary>
+    private static readonly (int W, int H)[] WindowSizes = { (1280, 720), (640, 360), (1920, 1080), (800, 600), (720, 1280), (2560, 1080), (320, 240) };
 
     private readonly Random _random;
     private readonly List<Selectable> _controls = new();
@@ -31,13 +35,25 @@ public sealed class MonkeyPlayer
             var label = Label(control.GameObject);
             return _random.Next(12) == 0 ? MonkeyAction.Press(at.X, at.Y, _random.Next(5, 120), label) : MonkeyAction.Tap(at.X, at.Y, label);
         }
-        if (roll < 650) return MonkeyAction.Tap(_random.Next(0, (int)world.ScreenSize.X), _random.Next(0, (int)world.ScreenSize.Y), "");
-        if (roll < 850) return MonkeyAction.TapKey(Keys[_random.Next(Keys.Length)]);
-        if (roll < 930) return MonkeyAction.HoldKey(DrivingKeys[_random.Next(DrivingKeys.Length)], _random.Next(5, 150));
+        int w = (int)world.ScreenSize.X, h = (int)world.ScreenSize.Y;
+        if (roll < 640) return MonkeyAction.Tap(_random.Next(0, w), _random.Next(0, h), "");
+        if (roll < 660) return MonkeyAction.Drag(_random.Next(0, w), _random.Next(0, h), _random.Next(0, w), _random.Next(0, h), _random.Next(2, 60));
+        if (roll < 820) return MonkeyAction.TapKey(Keys[_random.Next(Keys.Length)]);
+        if (roll < 890) return MonkeyAction.HoldKey(DrivingKeys[_random.Next(DrivingKeys.Length)], _random.Next(5, 150));
+        if (roll < 910) return MonkeyAction.TapPad(PadButtons[_random.Next(PadButtons.Length)]);
+        if (roll < 925) return MonkeyAction.HoldStick(Axis(), Axis(), _random.Next(3) == 0 ? 1f : 0f, (float)_random.NextDouble(), _random.Next(5, 150));
+        if (roll < 930)
+        {
+            var (sw, sh) = WindowSizes[_random.Next(WindowSizes.Length)];
+            return MonkeyAction.Resize(sw, sh);
+        }
         if (roll < 997) return MonkeyAction.WaitFrames(_random.Next(1, 90));
         // Now and then a long wait: countdowns run out, ads finish, loading ends.
         return MonkeyAction.WaitFrames(_random.Next(600, 3600));
     }
+
+    /// <summary>A stick axis: often full, sometimes partial, now and then at rest.</summary>
+    private float Axis() => _random.Next(4) switch { 0 => 0f, 1 => -1f, 2 => 1f, _ => (float)(_random.NextDouble() * 2 - 1) };
 
     private Selectable? PickControl(World world)
     {

@@ -27,8 +27,12 @@ internal sealed class DrawBucket
     public int Count;
     public long LastUsedFrame;
 
+    /// <summary>True when every instance this frame is a thin slab lying on the ground (ground, roads, markings).</summary>
+    public bool GroundSlabs;
+
     public void Add(in Matrix4x4 m, Vector4 sphere)
     {
+        GroundSlabs &= IsGroundSlab(m, Mesh);
         if (Count == Matrices.Length)
         {
             Array.Resize(ref Matrices, Count * 2);
@@ -37,6 +41,16 @@ internal sealed class DrawBucket
         Matrices[Count] = m;
         Spheres[Count] = sphere;
         Count++;
+    }
+
+    /// <summary>Under 0.4 m tall and not raised above 0.6 m: it shades nothing but what lies beneath it.</summary>
+    public static bool IsGroundSlab(in Matrix4x4 m, GpuMesh mesh)
+    {
+        var e = mesh.HalfExtents;
+        float halfHeight = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+        if (halfHeight > 0.2f) return false;
+        var c = Vector3.Transform(mesh.Center, m);
+        return c.Y - halfHeight <= 0.6f;
     }
 }
 
@@ -97,6 +111,7 @@ internal sealed class SceneCollector
             {
                 bucket.LastUsedFrame = _frame;
                 bucket.Count = 0;
+                bucket.GroundSlabs = true;
                 Active.Add(bucket);
             }
             bucket.Add(m, sphere);

@@ -151,29 +151,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var cam = _shadowMap.Aim(_lighting.Direction, focus);
         _shadowMap.Begin(cam);
         Rlgl.DisableBackfaceCulling();
+        // Ground-hugging slabs (the ground, roads, markings) would only shade what lies under them, and filling the
+        // whole map with them is the dearest part of the pass on a software rasteriser: they are left out.
         foreach (var b in _collector.Active)
         {
-            if (!b.CastShadows) continue;
+            if (!b.CastShadows || b.GroundSlabs) continue;
             int n = 0;
             for (int i = 0; i < b.Count; i++)
-                if (_shadowMap.Covers(b.Spheres[i]) && CastsShadow(b.Matrices[i], b.Mesh)) Push(ref n, b.Matrices[i]);
+                if (_shadowMap.Covers(b.Spheres[i]) && !DrawBucket.IsGroundSlab(b.Matrices[i], b.Mesh)) Push(ref n, b.Matrices[i]);
             DrawInstances(b.Mesh, ref _depth.Material, ref _depthInstanced.Material, n, _depthInstanced.Valid);
         }
         Rlgl.EnableBackfaceCulling();
         ShadowMap.End();
-    }
-
-    /// <summary>
-    /// Ground-hugging slabs (the ground, roads, markings) would only shade what lies under them, and filling the
-    /// whole shadow map with them is the most expensive part of the pass on a software rasteriser: they are left out.
-    /// </summary>
-    private static bool CastsShadow(in Matrix4x4 m, GpuMesh mesh)
-    {
-        var e = mesh.HalfExtents;
-        float halfHeight = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
-        if (halfHeight > 0.2f) return true;
-        var c = Vector3.Transform(mesh.Center, m);
-        return c.Y - halfHeight > 0.6f;
     }
 
     private ShadowMap? CreateShadowMap()
@@ -197,8 +186,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
+        // Ground slabs go last: everything standing on them hides part of them, and hidden pixels are not shaded.
+        DrawOpaque(view, groundSlabs: false);
+        DrawOpaque(view, groundSlabs: true);
+        DrawTransparent(view);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOpaque(in SceneView view, bool groundSlabs)
+    {
         foreach (var b in _collector.Active)
         {
+            if (b.GroundSlabs != groundSlabs) continue;
             int n = 0;
             for (int i = 0; i < b.Count; i++)
                 if (view.Frustum.Intersects(Center(b.Spheres[i]), b.Spheres[i].W)) Push(ref n, b.Matrices[i]);
@@ -209,8 +208,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
             batch.SetMaterial(b.Material);
             DrawInstances(b.Mesh, ref single.Material, ref batch.Material, n, canInstance: batch != single);
         }
-        DrawTransparent(view);
-        Raylib.EndMode3D();
     }
 
     /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>

@@ -38,9 +38,10 @@ internal sealed class Painter
     /// <summary>Screen pixels per local unit of the widget being drawn; sets how finely curves are cut.</summary>
     public float PixelScale { get; set; } = 1f;
 
-    public static int CornerSegments(float radiusPx) => Math.Clamp((int)MathF.Ceiling(radiusPx / 2.5f), 2, 16);
+    /// <summary>Points per quarter circle: enough that the edge looks round at this radius on screen, and no more.</summary>
+    public static int CornerSegments(float radiusPx) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPx, 0f)) * 1.25f), 2, 12);
 
-    public int CircleSegments(float radius) => Math.Clamp((int)MathF.Ceiling(radius * PixelScale * 0.9f), 12, 96);
+    public int CircleSegments(float radius) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radius * PixelScale, 0f)) * 4f), 10, 64);
 
     /// <summary>Writes a rounded rectangle's outline, clockwise on screen from the top-left arc; z holds <paramref name="attr"/>.</summary>
     public int RoundedRect(Span<Vector3> dst, float x, float y, float w, float h, float r, int segments, float attr = 0f)
@@ -80,12 +81,17 @@ internal sealed class Painter
         for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
         c /= n;
         var cc = shade.At(c.Y);
-        BeginSolid(n);
-        for (int i = 0; i < n; i++)
+        BeginSolid(n / 2 + 1);
+        // Two fan triangles per quad: rlgl cuts a quad (c, a, b, d) into (c, a, b) and (c, b, d).
+        for (int i = 0; i < n; i += 2)
         {
             var a = pts[i];
             var b = pts[(i + 1) % n];
-            Tri(c.X, c.Y, cc, a.X, a.Y, shade.At(a.Y), b.X, b.Y, shade.At(b.Y));
+            var d = i + 2 <= n ? pts[(i + 2) % n] : b;
+            Vertex(c.X, c.Y, cc);
+            Vertex(a.X, a.Y, shade.At(a.Y));
+            Vertex(b.X, b.Y, shade.At(b.Y));
+            Vertex(d.X, d.Y, shade.At(d.Y));
         }
         End();
     }
@@ -98,28 +104,31 @@ internal sealed class Painter
         var c = Vector2.Zero;
         for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
         c /= n;
-        Rlgl.CheckRenderBatchLimit(n * 4);
+        Flush();
+        Rlgl.CheckRenderBatchLimit((n / 2 + 1) * 4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(tint.R, tint.G, tint.B, tint.A);
-        for (int i = 0; i < n; i++)
+        for (int i = 0; i < n; i += 2)
         {
             var a = pts[i];
             var b = pts[(i + 1) % n];
+            var d = i + 2 <= n ? pts[(i + 2) % n] : b;
             TexVertex(c.X, c.Y, box, flipV);
             TexVertex(a.X, a.Y, box, flipV);
             TexVertex(b.X, b.Y, box, flipV);
-            TexVertex(b.X, b.Y, box, flipV);
+            TexVertex(d.X, d.Y, box, flipV);
         }
-        End();
+        Rlgl.End();
+        Rlgl.SetTexture(0);
     }
 
     private static void TexVertex(float x, float y, Vector4 box, bool flipV)
     {
         float u = box.Z > 0 ? (x - box.X) / box.Z : 0f;
         float v = box.W > 0 ? (y - box.Y) / box.W : 0f;
-        Rlgl.TexCoord2f(u, flipV ? 1f - v : v);
-        Rlgl.Vertex2f(x, y);
+        FastRlgl.TexCoord2f(u, flipV ? 1f - v : v);
+        FastRlgl.Vertex2f(x, y);
     }
 
     /// <summary>
@@ -139,13 +148,14 @@ internal sealed class Painter
             _quad[1] = a[j];
             _quad[2] = b[j];
             _quad[3] = b[i];
-            ReadOnlySpan<Vector3> poly = _quad;
-            if (clipNormal is { } cn)
+            if (clipNormal is not { } cn)
             {
-                int m = ClipHalfPlane(_quad, _clipA, cn, clipDistance);
-                if (m < 3) continue;
-                poly = _clipA.AsSpan(0, m);
+                for (int k = 0; k < 4; k++) Vertex(_quad[k].X, _quad[k].Y, Attr(_quad[k], at0, at1));
+                continue;
             }
+            int m = ClipHalfPlane(_quad, _clipA, cn, clipDistance);
+            if (m < 3) continue;
+            ReadOnlySpan<Vector3> poly = _clipA.AsSpan(0, m);
             for (int k = 1; k + 1 < poly.Length; k++)
             {
                 var p0 = poly[0];
@@ -327,18 +337,31 @@ internal sealed class Painter
     }
 
     // Everything goes out as quads (a triangle repeats its last corner), the mode raylib's own shapes and text use:
-    // switching the batch to triangles would drop the texture chosen for it.
+    // switching the batch to triangles would drop the texture chosen for it. Consecutive shapes share one open
+    // section of the batch; text and textures close it (Flush) because they bind other textures.
+    private static uint _lastColor;
+    private static bool _colorSet;
+    private static bool _open;
+
     private static void BeginSolid(int quads)
     {
+        if (_open) return;
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
+        _open = true;
+        _colorSet = false;
     }
 
-    private static void End()
+    private static void End() { }
+
+    /// <summary>Closes the open section of solid shapes; call before drawing text or textures.</summary>
+    public static void Flush()
     {
+        if (!_open) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        _open = false;
     }
 
     private static void Tri(float ax, float ay, Color ca, float bx, float by, Color cb, float cx, float cy, Color cc)
@@ -349,9 +372,16 @@ internal sealed class Painter
         Vertex(cx, cy, cc);
     }
 
+    /// <summary>A vertex; the colour is only sent when it changes (rlgl keeps the last one).</summary>
     private static void Vertex(float x, float y, Color c)
     {
-        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-        Rlgl.Vertex2f(x, y);
+        uint packed = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
+        if (!_colorSet || packed != _lastColor)
+        {
+            FastRlgl.Color4ub(c.R, c.G, c.B, c.A);
+            _lastColor = packed;
+            _colorSet = true;
+        }
+        FastRlgl.Vertex2f(x, y);
     }
 }

@@ -47,6 +47,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         if (world.Ui.FocusVisible && world.Ui.Focused is { } focused && focused.IsActiveAndEnabled && focused.Rect is { } frt)
             DrawFocusRing(frt, world.Time.TimeF);
+        Painter.Flush();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
     }
@@ -63,7 +64,11 @@ internal sealed unsafe class UiRenderer : IDisposable
         _painter.PixelScale = scale;
         Push(m);
         if (image is not null) DrawImage(image, rt.Rect);
-        if (text is not null) _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
+        if (text is not null)
+        {
+            Painter.Flush();
+            _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
+        }
         Rlgl.PopMatrix();
     }
 
@@ -179,18 +184,19 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// A soft shadow as one band: from the widget's own outline, at the shadow's strength, out to the outline moved
+    /// down and widened by the blur, where it fades out. Nothing is drawn under the widget itself.
+    /// </summary>
     private void DrawShadow(Image image, RectF r, float alpha, Vector2? clipN, float clipD)
     {
-        var sr = new RectF(r.X, r.Y + ShadowOffset, r.Width, r.Height);
+        var moved = new RectF(r.X, r.Y + ShadowOffset, r.Width, r.Height);
         float radius = Radius(image, r);
         int seg = Math.Max(2, Segments(radius + ShadowBlur));
-        int n = Outline(_shape, sr, radius, 0f, seg, 0f);
-        int m = Outline(_inner, sr, radius, -ShadowBlur, seg, 1f);
-        var inside = new Vector4(0f, 0f, 0f, alpha);
-        var outside = new Vector4(0f, 0f, 0f, 0f);
-        var core = _shape.AsSpan(0, n);
-        Painter.FillConvex(clipN is { } cn ? _painter.Clip(core, cn, clipD) : core, Shade.Flat(inside));
-        if (m == n) _painter.Band(core, _inner.AsSpan(0, m), inside, outside, clipN, clipD);
+        int n = Outline(_shape, r, radius, 0f, seg, 0f);
+        int m = Outline(_inner, moved, radius, -ShadowBlur, seg, 1f);
+        if (m != n) return;
+        _painter.Band(_shape.AsSpan(0, n), _inner.AsSpan(0, m), new Vector4(0f, 0f, 0f, alpha), Vector4.Zero, clipN, clipD);
     }
 
     private void DrawFocusRing(RectTransform rt, float time)

@@ -1,0 +1,111 @@
+// Haulpark's entry point: reads the command line, opens the data folder and the log, builds the game and runs
+// it in a window (or headless), with a script, the driver bot, a screenshot or a benchmark when asked.
+using Haulpark.Desktop;
+using Haulpark.Desktop.Audio;
+using Haulpark.Desktop.Hosting;
+using Haulpark.Desktop.Scripting;
+using Haulpark.Desktop.Video;
+using Haulpark.Engine.Audio;
+using Haulpark.Engine.Core;
+using Haulpark.Game.Content;
+using Haulpark.Game.Platform;
+
+LaunchOptions options;
+try
+{
+    options = CommandLine.Parse(args);
+}
+catch (UsageException e)
+{
+    Console.Error.WriteLine($"Haulpark: {e.Message}");
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+
+var assets = GameAssets.Locate();
+if (options.Validate) return GameValidator.Report(assets, Console.Out);
+
+Script? script = null;
+if (options.ScriptFile is { } scriptFile)
+{
+    try
+    {
+        script = ScriptParser.ParseFile(scriptFile);
+    }
+    catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+    {
+        Console.Error.WriteLine($"Haulpark: the script {scriptFile} cannot be used: {e.Message}");
+        return 2;
+    }
+}
+
+bool window = !options.Headless;
+string? displayProblem = window ? DisplayCheck.Problem() : null;
+if (displayProblem is not null)
+{
+    Console.Error.WriteLine($"Haulpark: {DisplayCheck.Advice(displayProblem)}");
+    return 2;
+}
+
+string dataDir = DataFolder.Choose(options.DataDir);
+try
+{
+    Directory.CreateDirectory(dataDir);
+}
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"Haulpark: the data folder {dataDir} cannot be created ({e.Message}); progress will not be saved.");
+}
+using var fileLog = new FileLog(Path.Combine(dataDir, "haulpark.log"), Console.Error, LogLevel.Error);
+ILog log = fileLog;
+
+// Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
+bool checkedRun = script is not null || options.Autoplay is not null || options.ScreenshotFile is not null || options.Bench;
+ulong seed = checkedRun ? 1UL : (ulong)Environment.TickCount64;
+
+WindowHost? host = null;
+if (window)
+{
+    host = WindowHost.Open(options.WindowWidth, options.WindowHeight, options.Fullscreen, "Haulpark", options.Bench, out var problem);
+    if (host is null)
+    {
+        Console.Error.WriteLine($"Haulpark: no window could be opened: {problem}");
+        return 2;
+    }
+}
+
+using var windowHost = host;
+using var video = window ? new FfmpegVideoPlayer() : null;
+IAudioBackend audio = AudioBackendFactory.Create(!window, Console.Error);
+using var session = GameApp.Create(new GameOptions
+{
+    Assets = assets,
+    DataDir = dataDir,
+    PackageIdOverride = options.PackageId,
+    Offline = options.Offline,
+    Headless = !window,
+    Seed = seed,
+    AudioBackend = audio,
+    AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
+}, log, video);
+if (window) session.World.Rendering.QualityLevel = 5;
+
+IRunTask? task = null;
+if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
+else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out);
+if (options.ScreenshotFile is { } shot) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
+if (options.Bench) task = new BenchTask(task, window, Console.Out);
+if (video is not null) task = new VideoOverlayTask(video, task);
+
+bool stop = false;
+Console.CancelKeyPress += (_, e) =>
+{
+    e.Cancel = true;
+    stop = true;
+};
+
+if (host is not null) host.Run(session.World, log, task, () => stop);
+else HeadlessLoop.Run(session.World, task, () => stop);
+
+session.World.Prefs.SaveIfChanged();
+return task?.ExitCode ?? 0;
