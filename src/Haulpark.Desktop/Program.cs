@@ -43,7 +43,7 @@ bool window = !options.Headless;
 string? displayProblem = window ? DisplayCheck.Problem() : null;
 if (displayProblem is not null)
 {
-    Console.Error.WriteLine($"Haulpark: {DisplayCheck.Advice(displayProblem)}");
+    Console.Error.WriteLine(DisplayCheck.Advice(displayProblem));
     return 2;
 }
 

@@ -75,13 +75,9 @@ internal sealed class WindowHost : IDisposable
             long t1 = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
-            long r0 = Stopwatch.GetTimestamp();
             _renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            long r1 = Stopwatch.GetTimestamp();
             task?.AfterRender(world);
             Raylib.EndDrawing();
-            long r2 = Stopwatch.GetTimestamp();
-            if (Environment.GetEnvironmentVariable("PROF") == "1" && world.Time.Frame % 60 == 0) Console.WriteLine($"submit {Stopwatch.GetElapsedTime(r0, r1).TotalMilliseconds:0.00} end {Stopwatch.GetElapsedTime(r1, r2).TotalMilliseconds:0.00} draws {_renderer.DrawCalls}");
             world.Input.BeginFrame();
             long t2 = Stopwatch.GetTimestamp();
 

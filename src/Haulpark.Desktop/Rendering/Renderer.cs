@@ -50,9 +50,7 @@ internal sealed class Renderer : IDisposable
         else
         {
             var view = _scene.ViewOf(cam, width, height, quality);
-            long s0 = System.Diagnostics.Stopwatch.GetTimestamp();
             _scene.PrepareShadows(ref view);
-            if (Environment.GetEnvironmentVariable("PROF") == "1" && world.Time.Frame % 60 == 0) Console.WriteLine($"shadow {System.Diagnostics.Stopwatch.GetElapsedTime(s0).TotalMilliseconds:0.00}");
             bool post = world.Rendering.PostProcessing && _post.Valid;
             if (post) _post.Begin(width, height);
             DrawSky(cam, width, height);

@@ -12,6 +12,11 @@ public enum SaveFault { FullDisk, ReadOnlyFolder }
 
 public sealed class SaveFaultScope : IDisposable
 {
+    private const string FullDevice = "/dev/full";
+    private const string ModeBits = "chmod 0555";
+    private const string Immutable = "chattr +i";
+    private const string Blocked = "a directory in place of the temporary file";
+
     private readonly string _dir;
     private readonly string _tmp;
     private readonly HeadlessHost _host;
@@ -24,14 +29,13 @@ public sealed class SaveFaultScope : IDisposable
         _tmp = prefsFile + ".tmp";
         _host = host;
         _previous = host.BeforeFrame;
-        Fault = fault;
         switch (fault)
         {
-            case SaveFault.FullDisk when File.Exists("/dev/full"):
+            case SaveFault.FullDisk when File.Exists(FullDevice):
                 // The store removes its failed temporary file; the disk stays full, so the link comes back every frame.
                 LinkToFullDevice();
                 host.BeforeFrame = input => { LinkToFullDevice(); _previous?.Invoke(input); };
-                _how = "/dev/full";
+                _how = FullDevice;
                 break;
             case SaveFault.ReadOnlyFolder:
                 _how = MakeReadOnly();
@@ -42,14 +46,12 @@ public sealed class SaveFaultScope : IDisposable
         }
     }
 
-    public SaveFault Fault { get; }
-
     /// <summary>How the fault was made, for messages.</summary>
     public string How => _how;
 
     private void LinkToFullDevice()
     {
-        if (!File.Exists(_tmp)) File.CreateSymbolicLink(_tmp, "/dev/full");
+        if (!File.Exists(_tmp)) File.CreateSymbolicLink(_tmp, FullDevice);
     }
 
     private string MakeReadOnly()
@@ -58,11 +60,11 @@ public sealed class SaveFaultScope : IDisposable
         {
             File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
                                        | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
-            return "chmod 0555";
+            return ModeBits;
         }
         if (OperatingSystem.IsLinux())
         {
-            if (Chattr("+i") && !CanCreateFileIn(_dir)) return "chattr +i";
+            if (Chattr("+i") && !CanCreateFileIn(_dir)) return Immutable;
             Chattr("-i");
         }
         return BlockTemporaryFile();
@@ -71,7 +73,7 @@ public sealed class SaveFaultScope : IDisposable
     private string BlockTemporaryFile()
     {
         Directory.CreateDirectory(_tmp);
-        return "a directory in place of the temporary file";
+        return Blocked;
     }
 
     private static bool CanCreateFileIn(string dir)
@@ -113,13 +115,13 @@ public sealed class SaveFaultScope : IDisposable
         _host.BeforeFrame = _previous;
         switch (_how)
         {
-            case "/dev/full":
+            case FullDevice:
                 if (File.Exists(_tmp) || new FileInfo(_tmp).LinkTarget is not null) File.Delete(_tmp);
                 break;
-            case "chmod 0555" when !OperatingSystem.IsWindows():
+            case ModeBits when !OperatingSystem.IsWindows():
                 File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 break;
-            case "chattr +i":
+            case Immutable:
                 Chattr("-i");
                 break;
             default:

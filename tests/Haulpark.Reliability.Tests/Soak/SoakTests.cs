@@ -3,8 +3,8 @@
 // routines, tweens, listeners and managed memory of the second half of the run stay at those of the first half.
 using System.Globalization;
 using Haulpark.Game.Bot;
-using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Reliability.Tests.Monkey;
 using Xunit.Abstractions;
 
 namespace Haulpark.Reliability.Tests.Soak;
@@ -23,7 +23,8 @@ public sealed class SoakTests
     public void AnHourOfPlay_HoldsNoMoreAtTheEndThanAtTheStart()
     {
         double gameSeconds = RunLength.Long ? 3600 : 480;
-        using var run = new GameRun(offline: false, seed: 4242).UntilMainMenu();
+        // A player with every level unlocked, so the bot never has to unlock one behind a screen already shown.
+        using var run = new EpisodeSetup(4242, Offline: false, UnlockAll: true, Coins: 5000).Start().UntilMainMenu();
         var hands = new PlayerHands(run);
         var samples = new List<Census>();
         var log = new StringWriter(CultureInfo.InvariantCulture);
