@@ -84,6 +84,7 @@ internal sealed class WindowHost : IDisposable
             var timing = new FrameTiming(Stopwatch.GetElapsedTime(last, t2).TotalSeconds, Stopwatch.GetElapsedTime(t0, t1).TotalSeconds,
                 Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0);
             last = t2;
+            _renderer.ReportFrame(timing.FrameSeconds, _uncapped);
             task?.AfterFrame(world, timing);
         }
     }

@@ -1,6 +1,6 @@
 // One rendered frame of the world, a pure read of it: the minimap views, the shadow map, the sky and the 3D view
-// from the main camera (through the post-processing pass while the game turns it on), then the interface.
-// Call between BeginDrawing and EndDrawing.
+// from the main camera (offscreen when it is drawn smaller than the window or through the post-processing pass),
+// then the interface. Call between BeginDrawing and EndDrawing.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Desktop.Rendering.UI;
@@ -18,7 +18,8 @@ internal sealed class Renderer : IDisposable
     private readonly World _world;
     private readonly SceneRenderer _scene;
     private readonly MinimapViews _minimaps = new();
-    private readonly PostProcess _post;
+    private readonly SceneTarget _target;
+    private readonly RenderScale _scale = new();
     private readonly UiRenderer _ui;
     private readonly Action _release;
 
@@ -26,7 +27,7 @@ internal sealed class Renderer : IDisposable
     {
         _world = world;
         _scene = new SceneRenderer(log, new InterpolatedPoses());
-        _post = new PostProcess(log);
+        _target = new SceneTarget(log);
         _ui = new UiRenderer(log, _minimaps.Get);
         _release = _scene.RequestRelease;
         world.Rendering.UnusedAssetsReleased += _release;
@@ -34,6 +35,12 @@ internal sealed class Renderer : IDisposable
 
     public int DrawCalls => _scene.LastDrawCalls;
     public int MeshRenderers => _scene.LastRendererCount;
+
+    /// <summary>Share of the window's size the 3D view is drawn at (dynamic resolution).</summary>
+    public float Scale => _scale.Current;
+
+    /// <summary>The host reports each frame's duration; the 3D view's size follows it.</summary>
+    public void ReportFrame(double seconds, bool uncapped) => _scale.Report(seconds, uncapped);
 
     public void Render(int width, int height)
     {
@@ -49,13 +56,17 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
-            var view = _scene.ViewOf(cam, width, height, quality);
+            float scale = _scale.Current;
+            bool grade = world.Rendering.PostProcessing && _target.CanGrade;
+            bool offscreen = grade || scale < 0.999f;
+            int w = offscreen ? Math.Max(1, (int)(width * scale)) : width;
+            int h = offscreen ? Math.Max(1, (int)(height * scale)) : height;
+            var view = _scene.ViewOf(cam, w, h, quality);
             _scene.PrepareShadows(ref view);
-            bool post = world.Rendering.PostProcessing && _post.Valid;
-            if (post) _post.Begin(width, height);
-            DrawSky(cam, width, height);
+            if (offscreen) _target.Begin(w, h);
+            DrawSky(cam, w, h);
             _scene.Draw(view, world.Time.TimeF);
-            if (post) _post.EndAndPresent();
+            if (offscreen) _target.EndAndPresent(width, height, grade);
         }
         _ui.Draw(world);
     }
@@ -81,7 +92,7 @@ internal sealed class Renderer : IDisposable
     {
         _world.Rendering.UnusedAssetsReleased -= _release;
         _ui.Dispose();
-        _post.Dispose();
+        _target.Dispose();
         _minimaps.Dispose();
         _scene.Dispose();
     }

@@ -16,6 +16,8 @@ internal sealed class GpuMesh
     public float Radius;
     /// <summary>Half the size of the mesh's box in its own space.</summary>
     public Vector3 HalfExtents;
+    /// <summary>A cheaper cut of the same shape for distant instances and the shadow map; null when there is none.</summary>
+    public GpuMesh? Coarse;
 }
 
 internal sealed unsafe class MeshLibrary : IDisposable
@@ -31,13 +33,20 @@ internal sealed unsafe class MeshLibrary : IDisposable
     {
         _log = log;
         _primitives[(int)MeshKind.Box] = Upload(PrimitiveMeshes.Cube());
-        _primitives[(int)MeshKind.Cylinder] = Upload(PrimitiveMeshes.Cylinder());
-        _primitives[(int)MeshKind.Sphere] = Upload(PrimitiveMeshes.Sphere());
         _primitives[(int)MeshKind.Plane] = Upload(PrimitiveMeshes.Plane());
-        _primitives[(int)MeshKind.Cone] = Upload(PrimitiveMeshes.Cone());
+        _primitives[(int)MeshKind.Cylinder] = WithCoarse(PrimitiveMeshes.Cylinder);
+        _primitives[(int)MeshKind.Sphere] = WithCoarse(PrimitiveMeshes.Sphere);
+        _primitives[(int)MeshKind.Cone] = WithCoarse(PrimitiveMeshes.Cone);
     }
 
     public int CustomCount => _custom.Count;
+
+    private GpuMesh WithCoarse(Func<int, MeshBuilder> make)
+    {
+        var fine = Upload(make(PrimitiveMeshes.FineSegments));
+        fine.Coarse = Upload(make(PrimitiveMeshes.CoarseSegments));
+        return fine;
+    }
 
     /// <summary>The mesh a renderer draws, or null when it has none to draw.</summary>
     public GpuMesh? For(MeshRenderer r)
@@ -142,7 +151,11 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _primitives) Raylib.UnloadMesh(p.Mesh);
+        foreach (var p in _primitives)
+        {
+            Raylib.UnloadMesh(p.Mesh);
+            if (p.Coarse is { } c) Raylib.UnloadMesh(c.Mesh);
+        }
         foreach (var m in _custom.Values) Raylib.UnloadMesh(m.Mesh);
         _custom.Clear();
     }

@@ -30,6 +30,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Buckets with at least this many visible instances are drawn in one instanced call.</summary>
     private const int InstancingThreshold = 3;
 
+    /// <summary>A round shape farther than this many times its radius is drawn with its coarse cut.</summary>
+    private const float CoarseDistanceRadii = 30f;
+
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     private readonly SurfaceShaderSet _surfaces;
@@ -40,6 +43,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly ILog _log;
     private IPoseSource _poses;
     private Matrix4x4[] _scratch = new Matrix4x4[64];
+    private Matrix4x4[] _scratchFar = new Matrix4x4[64];
     private SceneLighting _lighting;
     private bool _releaseRequested;
     private long _pass;
@@ -158,8 +162,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
             if (!b.CastShadows || b.GroundSlabs) continue;
             int n = 0;
             for (int i = 0; i < b.Count; i++)
-                if (_shadowMap.Covers(b.Spheres[i]) && !DrawBucket.IsGroundSlab(b.Matrices[i], b.Mesh)) Push(ref n, b.Matrices[i]);
-            DrawInstances(b.Mesh, ref _depth.Material, ref _depthInstanced.Material, n, _depthInstanced.Valid);
+                if (_shadowMap.Covers(b.Spheres[i]) && !DrawBucket.IsGroundSlab(b.Matrices[i], b.Mesh)) Push(ref _scratch, ref n, b.Matrices[i]);
+            // Shadows are soft at the edge anyway: round shapes cast with their coarse cut.
+            DrawInstances(b.Mesh.Coarse ?? b.Mesh, _scratch, ref _depth.Material, ref _depthInstanced.Material, n, _depthInstanced.Valid);
         }
         Rlgl.EnableBackfaceCulling();
         ShadowMap.End();
@@ -198,16 +203,29 @@ internal sealed unsafe class SceneRenderer : IDisposable
         foreach (var b in _collector.Active)
         {
             if (b.GroundSlabs != groundSlabs) continue;
-            int n = 0;
+            int near = 0, far = 0;
+            var eye = view.Camera.Position;
             for (int i = 0; i < b.Count; i++)
-                if (view.Frustum.Intersects(Center(b.Spheres[i]), b.Spheres[i].W)) Push(ref n, b.Matrices[i]);
-            if (n == 0) continue;
-            var single = Program(b.Material, instanced: false);
-            var batch = n >= InstancingThreshold ? Program(b.Material, instanced: true) : single;
-            if (!batch.Valid) batch = single;
-            batch.SetMaterial(b.Material);
-            DrawInstances(b.Mesh, ref single.Material, ref batch.Material, n, canInstance: batch != single);
+            {
+                var s = b.Spheres[i];
+                if (!view.Frustum.Intersects(Center(s), s.W)) continue;
+                bool distant = b.Mesh.Coarse is not null && Vector3.DistanceSquared(eye, Center(s)) > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii;
+                if (distant) Push(ref _scratchFar, ref far, b.Matrices[i]);
+                else Push(ref _scratch, ref near, b.Matrices[i]);
+            }
+            Draw(b, b.Mesh, _scratch, near);
+            if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far);
         }
+    }
+
+    private void Draw(DrawBucket b, GpuMesh mesh, Matrix4x4[] matrices, int n)
+    {
+        if (n == 0) return;
+        var single = Program(b.Material, instanced: false);
+        var batch = n >= InstancingThreshold ? Program(b.Material, instanced: true) : single;
+        if (!batch.Valid) batch = single;
+        batch.SetMaterial(b.Material);
+        DrawInstances(mesh, matrices, ref single.Material, ref batch.Material, n, canInstance: batch != single);
     }
 
     /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>
@@ -241,22 +259,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
     }
 
-    private void Push(ref int n, in Matrix4x4 m)
+    /// <summary>Adds an instance matrix, in raylib's layout, to a reusable array.</summary>
+    private static void Push(ref Matrix4x4[] into, ref int n, in Matrix4x4 m)
     {
-        if (n == _scratch.Length) Array.Resize(ref _scratch, n * 2);
-        _scratch[n++] = Matrix4x4.Transpose(m);
+        if (n == into.Length) Array.Resize(ref into, n * 2);
+        into[n++] = Matrix4x4.Transpose(m);
     }
 
-    private void DrawInstances(GpuMesh mesh, ref Raylib_cs.Material single, ref Raylib_cs.Material instanced, int n, bool canInstance)
+    private void DrawInstances(GpuMesh mesh, Matrix4x4[] matrices, ref Raylib_cs.Material single, ref Raylib_cs.Material instanced, int n, bool canInstance)
     {
         if (n == 0) return;
         if (n >= InstancingThreshold && canInstance)
         {
-            Raylib.DrawMeshInstanced(mesh.Mesh, instanced, _scratch, n);
+            Raylib.DrawMeshInstanced(mesh.Mesh, instanced, matrices, n);
             LastDrawCalls++;
             return;
         }
-        for (int i = 0; i < n; i++) Raylib.DrawMesh(mesh.Mesh, single, _scratch[i]);
+        for (int i = 0; i < n; i++) Raylib.DrawMesh(mesh.Mesh, single, matrices[i]);
         LastDrawCalls += n;
     }
 

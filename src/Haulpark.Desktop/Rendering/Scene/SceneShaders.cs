@@ -42,7 +42,10 @@ internal static class SceneShaders
         {
         #ifdef INSTANCED
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            fragNormal = transpose(inverse(mat3(instanceTransform))) * vertexNormal;
+            // The cofactor matrix is the inverse transpose up to a scale, which normalising removes: three cross
+            // products instead of an inverse per vertex.
+            mat3 m = mat3(instanceTransform);
+            fragNormal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
             gl_Position = mvp * world;
         #else
             vec4 world = matModel * vec4(vertexPosition, 1.0);
@@ -169,13 +172,13 @@ internal static class SceneShaders
             float edge = max(abs(q.x - 0.5), abs(q.y - 0.5)) * 2.0;
             if (edge >= 1.0 || q.z >= 1.0) return 1.0;
             float depth = q.z - shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
-            float t = shadowParams.x * 0.75;
-            float lit = 0.0;
-            lit += step(depth, texture(shadowMap, q.xy + vec2(-t, -t * 0.35)).r);
-            lit += step(depth, texture(shadowMap, q.xy + vec2(t, t * 0.35)).r);
-            lit += step(depth, texture(shadowMap, q.xy + vec2(-t * 0.35, t)).r);
-            lit += step(depth, texture(shadowMap, q.xy + vec2(t * 0.35, -t)).r);
-            return mix(lit * 0.25, 1.0, smoothstep(0.85, 1.0, edge));
+            // Two taps whose offsets turn from pixel to pixel: four positions over each 2 x 2 block soften the edge
+            // for the price of two texture reads, the dearest thing a software rasteriser does.
+            float t = shadowParams.x * 0.8;
+            vec2 cell = mod(floor(gl_FragCoord.xy), 2.0);
+            vec2 o = (cell.x == cell.y ? vec2(t, t * 0.4) : vec2(-t * 0.4, t));
+            float lit = step(depth, texture(shadowMap, q.xy + o).r) + step(depth, texture(shadowMap, q.xy - o).r);
+            return mix(lit * 0.5, 1.0, smoothstep(0.85, 1.0, edge));
         }
 
         void main()

@@ -41,7 +41,7 @@ internal sealed class Painter
     /// <summary>Points per quarter circle: enough that the edge looks round at this radius on screen, and no more.</summary>
     public static int CornerSegments(float radiusPx) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radiusPx, 0f)) * 1.25f), 2, 12);
 
-    public int CircleSegments(float radius) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radius * PixelScale, 0f)) * 4f), 10, 64);
+    public int CircleSegments(float radius) => Math.Clamp((int)MathF.Ceiling(MathF.Sqrt(MathF.Max(radius * PixelScale, 0f)) * 3.2f), 6, 56);
 
     /// <summary>Writes a rounded rectangle's outline, clockwise on screen from the top-left arc; z holds <paramref name="attr"/>.</summary>
     public int RoundedRect(Span<Vector3> dst, float x, float y, float w, float h, float r, int segments, float attr = 0f)
@@ -293,6 +293,20 @@ internal sealed class Painter
         int seg = Math.Max(2, (int)MathF.Ceiling(CircleSegments(r1) * MathF.Abs(endDeg - startDeg) / 360f));
         float a0 = startDeg * MathF.PI / 180f, a1 = endDeg * MathF.PI / 180f;
         BeginSolid(seg);
+        if (r0 <= 0f)
+        {
+            // A filled sector: two fan triangles per quad.
+            for (int i = 0; i < seg; i += 2)
+            {
+                float t0 = a0 + (a1 - a0) * i / seg, t1 = a0 + (a1 - a0) * (i + 1) / seg, t2 = a0 + (a1 - a0) * Math.Min(i + 2, seg) / seg;
+                Vertex(c.X, c.Y, col);
+                Vertex(c.X + MathF.Cos(t0) * r1, c.Y + MathF.Sin(t0) * r1, col);
+                Vertex(c.X + MathF.Cos(t1) * r1, c.Y + MathF.Sin(t1) * r1, col);
+                Vertex(c.X + MathF.Cos(t2) * r1, c.Y + MathF.Sin(t2) * r1, col);
+            }
+            End();
+            return;
+        }
         for (int i = 0; i < seg; i++)
         {
             float t0 = a0 + (a1 - a0) * i / seg, t1 = a0 + (a1 - a0) * (i + 1) / seg;
@@ -300,8 +314,8 @@ internal sealed class Painter
             var o1 = new Vector2(MathF.Cos(t1), MathF.Sin(t1));
             var p0 = c + o0 * r1;
             var p1 = c + o1 * r1;
-            var q0 = r0 <= 0f ? c : c + o0 * r0;
-            var q1 = r0 <= 0f ? c : c + o1 * r0;
+            var q0 = c + o0 * r0;
+            var q1 = c + o1 * r0;
             Vertex(q0.X, q0.Y, col);
             Vertex(p0.X, p0.Y, col);
             Vertex(p1.X, p1.Y, col);

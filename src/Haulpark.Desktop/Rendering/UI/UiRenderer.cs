@@ -14,7 +14,7 @@ namespace Haulpark.Desktop.Rendering.UI;
 
 internal sealed unsafe class UiRenderer : IDisposable
 {
-    private const float ShadowOffset = 5f, ShadowBlur = 12f, ShadowAlpha = 0.32f;
+    private const float ShadowOffset = 5f, ShadowBlur = 11f, ShadowAlpha = 0.32f;
 
     private readonly Painter _painter = new();
     private readonly FontSet _fonts;
@@ -192,7 +192,8 @@ internal sealed unsafe class UiRenderer : IDisposable
     {
         var moved = new RectF(r.X, r.Y + ShadowOffset, r.Width, r.Height);
         float radius = Radius(image, r);
-        int seg = Math.Max(2, Segments(radius + ShadowBlur));
+        // A soft edge hides a coarse outline: a few points per corner are enough, and every triangle costs.
+        int seg = Math.Clamp(Segments(radius + ShadowBlur) / 2, 2, 5);
         int n = Outline(_shape, r, radius, 0f, seg, 0f);
         int m = Outline(_inner, moved, radius, -ShadowBlur, seg, 1f);
         if (m != n) return;

@@ -1,13 +1,14 @@
-// The light post-processing pass: while the game turns it on, the 3D view is drawn into a texture and copied to the
-// screen through a gentle colour grade (a touch more contrast and saturation, warm highlights, cool shadows) and a
-// vignette. The interface is drawn afterwards, untouched.
+// The 3D view's offscreen texture, used when the view is drawn smaller than the window (dynamic resolution) or
+// through the light post-processing pass: copied to the screen stretched with bilinear filtering, and while the
+// game turns post-processing on, through a gentle colour grade (a touch more contrast and saturation, warm
+// highlights, cool shadows) and a vignette. The interface is drawn afterwards, untouched.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Raylib_cs;
 
 namespace Haulpark.Desktop.Rendering;
 
-internal sealed class PostProcess : IDisposable
+internal sealed class SceneTarget : IDisposable
 {
     private const string Vertex = """
         #version 330
@@ -45,16 +46,17 @@ internal sealed class PostProcess : IDisposable
     private RenderTexture2D _target;
     private readonly bool _valid;
 
-    public PostProcess(ILog log)
+    public SceneTarget(ILog log)
     {
         _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
         _valid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
         if (!_valid) log.Warn("The post-processing shader did not compile on this graphics driver; the picture is shown ungraded.");
     }
 
-    public bool Valid => _valid;
+    /// <summary>True when the grading shader compiled.</summary>
+    public bool CanGrade => _valid;
 
-    /// <summary>Starts drawing the 3D view into the pass's texture, made to the window's size.</summary>
+    /// <summary>Starts drawing the 3D view into the texture, made to the given size.</summary>
     public void Begin(int width, int height)
     {
         if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
@@ -66,16 +68,17 @@ internal sealed class PostProcess : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends the texture and draws it to the screen through the grade.</summary>
-    public void EndAndPresent()
+    /// <summary>Ends the texture and draws it over the whole screen, through the grade when asked.</summary>
+    public void EndAndPresent(int screenWidth, int screenHeight, bool grade)
     {
         Raylib.EndTextureMode();
         var tex = _target.Texture;
-        Raylib.BeginShaderMode(_shader);
+        grade &= _valid;
+        if (grade) Raylib.BeginShaderMode(_shader);
         // Render textures are stored upside down: a negative source height turns them back.
-        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, tex.Width, tex.Height),
+        Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
-        Raylib.EndShaderMode();
+        if (grade) Raylib.EndShaderMode();
     }
 
     public void Dispose()
