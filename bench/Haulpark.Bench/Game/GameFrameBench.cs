@@ -31,17 +31,17 @@ public static class GameFrameBench
         host.Advance(1);
         session.World.Input.SetKey(Key.W, true);
         host.Advance(2);
-        Measure(output, host, $"level {level + 1} driving", 600);
+        Measure(output, host, $"level {level + 1} driving", 1200);
         session.World.Input.SetKey(Key.W, false);
         session.World.Input.SetKey(Key.S, true);
         host.Advance(3);
         session.World.Input.SetKey(Key.S, false);
-        Measure(output, host, $"level {level + 1} parked", 600);
+        Measure(output, host, $"level {level + 1} parked", 1200);
     }
 
     private static void Measure(TextWriter output, HeadlessHost host, string what, int frames)
     {
-        host.Steps(120); // warm-up at this place
+        host.Steps(600); // settle at this place: contacts formed, pools filled
         var world = host.World;
         long steps0 = world.Physics.StepCount;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
