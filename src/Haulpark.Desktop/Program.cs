@@ -32,6 +32,12 @@ if (options.ScriptFile is { } scriptFile)
     {
         script = ScriptParser.ParseFile(scriptFile);
     }
+    catch (ScriptSyntaxException e)
+    {
+        // A line that cannot be read is the script's first failing step.
+        Console.Error.WriteLine($"{Path.GetFileName(scriptFile)}: {e.Message}");
+        return 1;
+    }
     catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
     {
         Console.Error.WriteLine($"Haulpark: the script {scriptFile} cannot be used: {e.Message}");
@@ -89,6 +95,7 @@ using var session = GameApp.Create(new GameOptions
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
 }, log, video);
 if (window) session.World.Rendering.QualityLevel = 5;
+if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
 
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
@@ -104,8 +111,19 @@ Console.CancelKeyPress += (_, e) =>
     stop = true;
 };
 
-if (host is not null) host.Run(session.World, log, task, () => stop);
-else HeadlessLoop.Run(session.World, task, () => stop);
+try
+{
+    if (host is not null) host.Run(session.World, log, task, () => stop);
+    else HeadlessLoop.Run(session.World, task, () => stop);
+}
+catch (Exception e)
+{
+    // A fault in a frame ends the run with one line here and the whole story in the log; progress is still saved.
+    log.Error($"The game stopped on an internal error: {e}");
+    Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
+    session.World.Prefs.SaveIfChanged();
+    return 1;
+}
 
 session.World.Prefs.SaveIfChanged();
 return task?.ExitCode ?? 0;

@@ -1,5 +1,6 @@
-// Taps widgets the way a player can: only once the widget shows, is enabled and nothing covers it, closing any
-// ad that comes up on the way.
+// Taps widgets the way a player can: only once the widget shows, is enabled and some part of it is not covered
+// (the centre when it can), closing any ad that comes up on the way.
+using System.Numerics;
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
@@ -34,8 +35,8 @@ public sealed class PlayerHands
     public bool TryTap(string path)
     {
         var go = Host.Find(path);
-        if (go is null || !Tappable(go)) return false;
-        World.Input.PointerPosition = go.GetComponent<RectTransform>()!.ScreenCenter;
+        if (go is null || ReachablePoint(go) is not { } at) return false;
+        World.Input.PointerPosition = at;
         World.Input.TapPointer();
         Host.Step();
         return true;
@@ -47,8 +48,8 @@ public sealed class PlayerHands
         foreach (var name in AdButtons)
         {
             var go = World.FindActive(name);
-            if (go is null || !Tappable(go)) continue;
-            World.Input.PointerPosition = go.GetComponent<RectTransform>()!.ScreenCenter;
+            if (go is null || ReachablePoint(go) is not { } at) continue;
+            World.Input.PointerPosition = at;
             World.Input.TapPointer();
             Host.Step();
             return true;
@@ -76,13 +77,23 @@ public sealed class PlayerHands
         _run.UntilMainMenu();
     }
 
-    private bool Tappable(GameObject go)
+    private static readonly float[] Spots = { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f };
+
+    /// <summary>A point of the widget a tap reaches it at: the centre, else the first uncovered spot of a grid over it.</summary>
+    private Vector2? ReachablePoint(GameObject go)
     {
-        if (!go.ActiveInHierarchy) return false;
+        if (!go.ActiveInHierarchy) return null;
         var rt = go.GetComponent<RectTransform>();
         var s = go.GetComponent<Selectable>();
-        if (rt is null || s is null || !s.IsActiveAndEnabled || !s.Interactable) return false;
+        if (rt is null || s is null || !s.IsActiveAndEnabled || !s.Interactable) return null;
         World.Ui.Layout(World.ScreenSize);
-        return UiSystem.SelectableOf(World.Ui.HitTest(rt.ScreenCenter)) == s;
+        var r = rt.Rect;
+        foreach (var fy in Spots)
+            foreach (var fx in Spots)
+            {
+                var at = Vector2.Transform(new Vector2(r.X + r.Width * fx, r.Y + r.Height * fy), rt.ToScreen);
+                if (UiSystem.SelectableOf(World.Ui.HitTest(at)) == s) return at;
+            }
+        return null;
     }
 }

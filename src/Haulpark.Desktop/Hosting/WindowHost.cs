@@ -91,6 +91,9 @@ internal sealed class WindowHost : IDisposable
 
     public bool Uncapped => _uncapped;
 
+    /// <summary>Names the window after the product once the game knows its identity.</summary>
+    public static void SetTitle(string title) => Raylib.SetWindowTitle(title);
+
     public void Dispose()
     {
         _renderer?.Dispose();

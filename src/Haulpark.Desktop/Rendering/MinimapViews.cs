@@ -30,7 +30,7 @@ internal sealed class MinimapViews : IDisposable
     public Texture2D? Get(string name) => _views.TryGetValue(name, out var v) && v.Frame == _frame ? v.Target.Texture : null;
 
     /// <summary>Renders every minimap on screen; call after the scene was gathered and before the main view.</summary>
-    public void Render(World world, SceneRenderer scene, int quality)
+    public void Render(World world, SceneRenderer scene)
     {
         _frame++;
         var list = world.Ui.DrawList;
@@ -42,12 +42,12 @@ internal sealed class MinimapViews : IDisposable
             if (image?.TextureName is not { } name) continue;
             var map = rt.GameObject.GetComponent<Minimap>();
             if (map is null || !map.IsActiveAndEnabled) continue;
-            RenderOne(name, rt, map, scene, quality, world.Time.TimeF);
+            RenderOne(name, rt, map, scene, world.Time.TimeF);
         }
         if (_frame % 300 == 0) DropUnused();
     }
 
-    private void RenderOne(string name, RectTransform rt, Minimap map, SceneRenderer scene, int quality, float time)
+    private void RenderOne(string name, RectTransform rt, Minimap map, SceneRenderer scene, float time)
     {
         var m = rt.ToScreen;
         float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
@@ -70,7 +70,8 @@ internal sealed class MinimapViews : IDisposable
         float viewWidth = MathF.Max(1f, map.ViewSize);
         float viewHeight = viewWidth * h / w;
         var eye = map.Center + new Vector3(0f, Height, 0f);
-        var mode = quality >= 3 ? ShadingMode.Lit : ShadingMode.Flat;
+        // A map reads best in flat colours, and patterns would only shimmer at this scale.
+        var mode = ShadingMode.Flat;
         var sceneView = SceneRenderer.MakeView(eye, -Vector3.UnitY, up, orthographic: true, 0f, viewHeight * 0.5f, 1f, Height * 2f, w, h,
             mode, Vector3.Zero);
         sceneView.FogRange = new Vector2(1e6f, 2e6f);

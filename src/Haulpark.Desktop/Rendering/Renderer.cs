@@ -47,7 +47,7 @@ internal sealed class Renderer : IDisposable
         var world = _world;
         int quality = world.Rendering.QualityLevel;
         _scene.BeginFrame(world);
-        _minimaps.Render(world, _scene, quality);
+        _minimaps.Render(world, _scene);
 
         var cam = world.Rendering.MainCamera;
         if (cam is null)

@@ -23,6 +23,8 @@ public sealed class ScriptRunner
     private bool _stepStarted;
     private double _stepStart;
     private int _screenshotLine;
+    private string _untilPath = "";
+    private double _untilSeconds;
 
     /// <param name="screenshot">Saves a picture of the window after this frame; returns null when it will, else why not.
     /// Null when there is no window: a screenshot step then fails.</param>
@@ -136,15 +138,20 @@ public sealed class ScriptRunner
 
     private bool Until(ScriptStep step, World world, double elapsed)
     {
-        if (IsActive(world, step.Target) || (step.WholeTextPath is { } whole && IsActive(world, whole)))
+        if (elapsed <= 0)
+        {
+            // "until Levels/Level 5": a name ending in a number, when such an object exists, rather than a time.
+            bool whole = step.WholeTextPath is { } w && Exists(world, w);
+            _untilPath = whole ? step.WholeTextPath! : step.Target;
+            _untilSeconds = whole ? ScriptParser.DefaultUntilSeconds : step.Seconds;
+        }
+        if (IsActive(world, _untilPath))
         {
             Next();
             return false;
         }
-        double limit = step.WholeTextPath is null ? step.Seconds : Math.Max(step.Seconds, ScriptParser.DefaultUntilSeconds);
-        string shown = step.WholeTextPath is { } w && Exists(world, w) ? w : step.Target;
-        if (elapsed >= limit - Epsilon)
-            return Fail(step, $"'{shown}' did not become active within {limit:0.###} s");
+        if (elapsed >= _untilSeconds - Epsilon)
+            return Fail(step, $"'{_untilPath}' did not become active within {_untilSeconds:0.###} s");
         return true;
     }
 

@@ -19,7 +19,7 @@ public sealed record ScriptStep(int Line, StepKind Kind)
 
     /// <summary>
     /// For an unquoted "until A B 5" the last word may be part of the name ("Level 5") rather than a time:
-    /// this is the whole text read as a path, tried alongside <see cref="Target"/> with the default time.
+    /// this is the whole text read as a path, used (with the default time) when such an object exists.
     /// </summary>
     public string? WholeTextPath { get; init; }
 }

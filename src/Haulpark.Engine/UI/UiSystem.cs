@@ -182,7 +182,7 @@ public sealed class UiSystem
 
     private void RouteFocus(InputState input)
     {
-        if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsInTopLayer(Focused)))
+        if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsInTopLayer(Focused) || Covered(Focused)))
             SetFocus(null);
 
         var dir = Vector2.Zero;
@@ -228,8 +228,22 @@ public sealed class UiSystem
         {
             if (rt.Canvas != topCanvas) continue;
             var s = rt.GameObject.GetComponent<Selectable>();
-            if (s is not null && s.IsActiveAndEnabled && s.Interactable && s.Navigable && !_navigable.Contains(s)) _navigable.Add(s);
+            if (s is not null && s.IsActiveAndEnabled && s.Interactable && s.Navigable && !Covered(s) && !_navigable.Contains(s)) _navigable.Add(s);
         }
+    }
+
+    /// <summary>
+    /// True when a tap at the widget's centre would land on something drawn over it (another panel's dim in the same
+    /// canvas, or another control): the keys must not reach a control the player cannot see. A catch-all that is
+    /// no stop for the keys (a dropdown's list blocker) does not hide the widget under it.
+    /// </summary>
+    private bool Covered(Selectable s)
+    {
+        if (s.Rect is not { } rt) return true;
+        var hit = HitTest(rt.ScreenCenter);
+        if (hit is null) return false;
+        var over = SelectableOf(hit);
+        return over is null || (over != s && over.Navigable);
     }
 
     /// <summary>The topmost canvas that has a navigable widget: a dialog or an ad above a menu takes the keys.</summary>

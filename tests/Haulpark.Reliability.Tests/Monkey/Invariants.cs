@@ -1,7 +1,7 @@
 // What must hold after every frame of the game, whatever the player did: the coin balance never negative,
-// exactly one front-end panel showing while the menu is up, at most one level, every dialog closable, no
-// routine or tween outliving its object, the input blocked only while a full-screen ad shows, and never long
-// without anything to press.
+// one menu or one gameplay root, exactly one front-end panel showing while the menu is up, at most one level
+// and only inside the gameplay, every dialog closable, no routine or tween outliving its object, the input
+// blocked only while a full-screen ad shows, and never long without anything to press.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -36,17 +36,22 @@ public sealed class Invariants
         var store = StoreManager.storeManager;
         if (store.IsAlive() && store!.GetTotalEarnedCoins() < 0) return $"balance: the coin balance is {store.GetTotalEarnedCoins()}";
 
-        int levels = 0;
+        int levels = 0, menus = 0, gameplays = 0;
         _adLayer = null;
         foreach (var root in _world.Roots)
         {
             if (!root.IsLive || root.IsPendingDestroy) continue;
             if (root.Name == LocalAdRuntime.LayerName) _adLayer = root;
+            if (root.Name == GameTemplates.MenuRoot) menus++;
+            if (root.Name == GameTemplates.GameplayRoot) gameplays++;
             if (root.Name == GameTemplates.MenuRoot && root.ActiveInHierarchy && PanelProblem(root) is { } panels) return panels;
             if (root.Name == GameTemplates.DialougPopup && root.ActiveInHierarchy && DialogProblem(root) is { } dialog) return dialog;
             if (root.GetComponent<LevelManager>() is not null) levels++;
         }
         if (levels > 1) return $"levels: {levels} levels are spawned at once";
+        if (levels > 0 && gameplays == 0) return "levels: a level is spawned with no gameplay root to play it in";
+        // The screen-flow owner swaps the two roots within one frame: after it, exactly one of them is up.
+        if (menus + gameplays > 1) return $"roots: {menus} menu roots and {gameplays} gameplay roots at once";
 
         if (WorldCensus.OrphanRoutine(_world) is { } routine) return "routine: " + routine;
         if (WorldCensus.OrphanTween(_world) is { } tween) return "tween: " + tween;

@@ -31,11 +31,12 @@ public static class MonkeyEpisode
     public static EpisodeResult Play(EpisodeSetup setup, int count, Coverage? coverage = null) =>
         Run(setup, count, null, coverage);
 
-    /// <summary>Plays exactly these inputs.</summary>
-    public static EpisodeResult Replay(EpisodeSetup setup, IReadOnlyList<MonkeyAction> actions) =>
-        Run(setup, actions.Count, actions, null);
+    /// <summary>Plays exactly these inputs; <paramref name="afterEach"/> may look at the world after every one (when reading a reproduction).</summary>
+    public static EpisodeResult Replay(EpisodeSetup setup, IReadOnlyList<MonkeyAction> actions, Action<int, World>? afterEach = null) =>
+        Run(setup, actions.Count, actions, null, afterEach);
 
-    private static EpisodeResult Run(EpisodeSetup setup, int count, IReadOnlyList<MonkeyAction>? given, Coverage? coverage)
+    private static EpisodeResult Run(EpisodeSetup setup, int count, IReadOnlyList<MonkeyAction>? given, Coverage? coverage,
+        Action<int, World>? afterEach = null)
     {
         var actions = new List<MonkeyAction>(count);
         using var run = setup.Start();
@@ -48,6 +49,7 @@ public static class MonkeyEpisode
             var action = given is null ? player.Next(world) : given[i];
             actions.Add(action);
             var failure = Perform(action, host, invariants, coverage);
+            afterEach?.Invoke(i, world);
             if (coverage is not null)
             {
                 coverage.Actions++;
@@ -58,7 +60,7 @@ public static class MonkeyEpisode
         return new EpisodeResult(null, -1, actions, world.Time.Time);
     }
 
-    private static string? Perform(MonkeyAction a, HeadlessHost host, Invariants invariants, Coverage? coverage)
+    internal static string? Perform(MonkeyAction a, HeadlessHost host, Invariants invariants, Coverage? coverage)
     {
         var input = host.World.Input;
         switch (a.Kind)

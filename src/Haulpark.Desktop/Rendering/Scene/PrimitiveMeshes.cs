@@ -43,7 +43,7 @@ internal static class PrimitiveMeshes
 {
     // Even the fine cut is modest: scenes repeat round shapes by the hundred (trees, poles, wheels), and a
     // software rasteriser shades every vertex of every instance on one thread. Lighting hides the facets.
-    public const int FineSegments = 18, CoarseSegments = 8;
+    public const int FineSegments = 16, CoarseSegments = 8;
 
     public static MeshBuilder Cube()
     {

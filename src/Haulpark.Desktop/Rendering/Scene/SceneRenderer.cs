@@ -31,7 +31,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int InstancingThreshold = 3;
 
     /// <summary>A round shape farther than this many times its radius is drawn with its coarse cut.</summary>
-    private const float CoarseDistanceRadii = 30f;
+    private const float CoarseDistanceRadii = 18f;
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 

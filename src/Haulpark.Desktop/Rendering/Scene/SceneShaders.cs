@@ -35,6 +35,7 @@ internal static class SceneShaders
         uniform mat4 matNormal;
         uniform mat4 lightVP;
         uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
+        uniform vec3 lightDir;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragLight;            // position in the shadow map, nudged along the normal against acne
@@ -54,7 +55,10 @@ internal static class SceneShaders
         #endif
             fragPos = world.xyz;
         #if MODE == 2
-            fragLight = lightVP * vec4(world.xyz + normalize(fragNormal) * shadowParams.y, 1.0);
+            // Pushed out along the normal, further where the light grazes the surface, against shadow acne.
+            vec3 nw = normalize(fragNormal);
+            float grazing = 1.0 - clamp(dot(nw, -lightDir), 0.0, 1.0);
+            fragLight = lightVP * vec4(world.xyz + nw * shadowParams.y * (0.6 + 1.4 * grazing), 1.0);
         #endif
         }
         """;
@@ -171,7 +175,8 @@ internal static class SceneShaders
             vec3 q = fragLight.xyz / fragLight.w * 0.5 + 0.5;
             float edge = max(abs(q.x - 0.5), abs(q.y - 0.5)) * 2.0;
             if (edge >= 1.0 || q.z >= 1.0) return 1.0;
-            float depth = q.z - shadowParams.z * (1.0 + 2.0 * (1.0 - ndl));
+            float slope = clamp(sqrt(1.0 - ndl * ndl) / max(ndl, 0.05), 0.0, 8.0);
+            float depth = q.z - shadowParams.z * (1.0 + slope);
             // Two taps whose offsets turn from pixel to pixel: four positions over each 2 x 2 block soften the edge
             // for the price of two texture reads, the dearest thing a software rasteriser does.
             float t = shadowParams.x * 0.8;

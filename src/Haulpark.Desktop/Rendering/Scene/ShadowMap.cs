@@ -41,7 +41,7 @@ internal sealed class ShadowMap : IDisposable
     public Matrix4x4 LightViewProjection { get; private set; }
 
     /// <summary>Texel size in uv, normal offset in metres, depth bias in depth units.</summary>
-    public Vector3 Params => new(1f / Size, Extent / Size * 1.5f, 0.05f / Depth);
+    public Vector3 Params => new(1f / Size, Extent / Size * 2.5f, 0.08f / Depth);
 
     public Vector3 Center { get; private set; }
     public Vector3 Right { get; private set; }

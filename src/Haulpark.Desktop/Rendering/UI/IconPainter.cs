@@ -140,11 +140,15 @@ internal sealed class IconPainter
         _pts[2] = V(0.38f, 0.01f);
         _pts[3] = V(0.2f, 0.01f);
         Painter.Polygon(_pts.AsSpan(0, 4), _dark);
-        foreach (float wx in (ReadOnlySpan<float>)[-0.32f, -0.12f, 0.32f])
-        {
-            _p.Circle(V(wx, 0.25f), 0.095f * _u, _col);
-            _p.Circle(V(wx, 0.25f), 0.04f * _u, _dark);
-        }
+        TruckWheel(-0.32f);
+        TruckWheel(-0.12f);
+        TruckWheel(0.32f);
+    }
+
+    private void TruckWheel(float x)
+    {
+        _p.Circle(V(x, 0.25f), 0.095f * _u, _col);
+        _p.Circle(V(x, 0.25f), 0.04f * _u, _dark);
     }
 
     private void Lock()
@@ -207,10 +211,11 @@ internal sealed class IconPainter
         Painter.Triangle(p + radial * 0.16f * _u, p - radial * 0.16f * _u, p + back * 0.18f * _u, _col);
     }
 
+    /// <summary>The on-screen steering buttons: a bold arrowhead with a short trailing bar, like a road sign.</summary>
     private void Steer(float s)
     {
-        Painter.Triangle(V(0.38f * s, 0f), V(-0.1f * s, -0.36f), V(-0.1f * s, 0.36f), _col);
-        Box(s > 0 ? -0.38f : 0.14f, -0.13f, 0.24f, 0.26f, 0.04f);
+        Painter.Triangle(V(0.42f * s, 0f), V(-0.04f * s, -0.4f), V(-0.04f * s, 0.4f), _col);
+        _p.Line(V(-0.02f * s, 0f), V(-0.36f * s, 0f), 0.2f * _u, _col);
     }
 
     private void Pedal(float x, float y, float w, float h, int ridges)

@@ -29,14 +29,19 @@ public sealed class DialougPopupHandler : Behaviour
         MessageText!.Value = Message;
     }
 
+    // Listening from creation: a tap on the dialog's very first frame, before its Start, would otherwise be lost.
+    protected override void Awake()
+    {
+        OkBtn!.Clicked.AddListener(OnLevelOk);
+        okbtn2!.Clicked.AddListener(OnClose);
+    }
+
     protected override void Start()
     {
         // Read once: a dialog opened in the garage keeps its garage button even if the state changes meanwhile.
         bool garage = GameManager.gameManager?.CurrentState == GameManager.GameState.CharacterSelection;
         okbtn2!.GameObject.SetActive(garage);
         OkBtn!.GameObject.SetActive(!garage);
-        OkBtn.Clicked.AddListener(OnLevelOk);
-        okbtn2.Clicked.AddListener(OnClose);
     }
 
     private void OnClose()

@@ -1,0 +1,73 @@
+// The command line: what each accepted form sets, and the message a wrong one gets (the program then exits with 2).
+using Haulpark.Desktop;
+
+namespace Haulpark.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void Parse_NoArguments_PlaysInADefaultWindow()
+    {
+        var o = CommandLine.Parse([]);
+        Assert.Equal(new LaunchOptions(), o);
+        Assert.Equal((1280, 720), (o.WindowWidth, o.WindowHeight));
+        Assert.False(o.Headless);
+    }
+
+    public static TheoryData<string, Func<LaunchOptions, object?>, object?> ValidForms => new()
+    {
+        { "--data-dir /tmp/hp", o => o.DataDir, "/tmp/hp" },
+        { "--offline", o => o.Offline, true },
+        { "--package-id com.example.truck_2", o => o.PackageId, "com.example.truck_2" },
+        { "--window 1920x1080", o => (o.WindowWidth, o.WindowHeight), (1920, 1080) },
+        { "--window 800X600", o => (o.WindowWidth, o.WindowHeight), (800, 600) },
+        { "--fullscreen", o => o.Fullscreen, true },
+        { "--headless", o => o.Headless, true },
+        { "--autoplay all", o => o.Autoplay, new AutoplaySpec("all", 1, 10) },
+        { "--autoplay city", o => o.Autoplay, new AutoplaySpec("city", 1, 10) },
+        { "--autoplay track:4", o => o.Autoplay, new AutoplaySpec("track", 4, 4) },
+        { "--autoplay city:2-7", o => o.Autoplay, new AutoplaySpec("city", 2, 7) },
+        { "--screenshot shot.png --after 2.5", o => (o.ScreenshotFile, o.ScreenshotAfter), ("shot.png", 2.5) },
+        { "--after 0 --screenshot a/b.png", o => (o.ScreenshotFile, o.ScreenshotAfter), ("a/b.png", 0.0) },
+        { "--bench", o => o.Bench, true },
+        { "--bench --script play.txt --headless", o => (o.Bench, o.ScriptFile, o.Headless), (true, "play.txt", true) },
+        { "--validate", o => o.Validate, true },
+        { "--script steps.txt", o => o.ScriptFile, "steps.txt" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ValidForms))]
+    public void Parse_ValidForm_SetsItsOption(string line, Func<LaunchOptions, object?> read, object? expected) =>
+        Assert.Equal(expected, read(CommandLine.Parse(line.Split(' '))));
+
+    [Theory]
+    [InlineData("--frobnicate", "unknown option '--frobnicate'")]
+    [InlineData("headless", "unexpected argument 'headless'")]
+    [InlineData("--data-dir", "--data-dir needs a value")]
+    [InlineData("--data-dir --offline", "--data-dir needs a value")]
+    [InlineData("--window 1280", "is not a size like 1280x720")]
+    [InlineData("--window 1280x-1", "is not a size like 1280x720")]
+    [InlineData("--window 100x100", "is outside")]
+    [InlineData("--window 99999x720", "is outside")]
+    [InlineData("--package-id com/evil", "may only hold letters")]
+    [InlineData("--autoplay everything", "--autoplay 'everything' is not one of")]
+    [InlineData("--autoplay city:0", "is not one of")]
+    [InlineData("--autoplay track:11", "is not one of")]
+    [InlineData("--autoplay city:5-2", "the range ends before it starts")]
+    [InlineData("--autoplay all:3", "is not one of")]
+    [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
+    [InlineData("--after 3", "--after only goes with --screenshot")]
+    [InlineData("--screenshot a.png --after soon", "is not a number of seconds")]
+    [InlineData("--screenshot a.png --after -1", "is not a number of seconds")]
+    [InlineData("--screenshot a.jpg --after 1", "must be a .png file")]
+    [InlineData("--screenshot a.png --after 1 --headless", "needs a window")]
+    [InlineData("--script a.txt --autoplay all", "choose one of")]
+    [InlineData("--validate --script a.txt", "choose one of")]
+    [InlineData("--bench --autoplay city", "--bench plays on its own or with --script")]
+    [InlineData("--offline --offline", "--offline is given more than once")]
+    public void Parse_WrongForm_NamesTheProblem(string line, string message)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));
+        Assert.Contains(message, e.Message);
+    }
+}

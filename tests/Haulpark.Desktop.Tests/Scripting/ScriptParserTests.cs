@@ -1,0 +1,69 @@
+// Reading play scripts: every step's form, comments and blank lines, and the line number of a line that cannot be read.
+using Haulpark.Desktop.Scripting;
+using Haulpark.Engine.Input;
+
+namespace Haulpark.Desktop.Tests.Scripting;
+
+public sealed class ScriptParserTests
+{
+    [Fact]
+    public void Parse_EveryStepForm_KeepsItsLine()
+    {
+        var script = ScriptParser.Parse("""
+            # open the game
+            click Main Menu/PlayBtn
+
+            key escape
+            hold W 1.5
+            wait 0.25
+            until Mode Selection
+            until "Levels/Level 1" 4
+            expect Main Menu/PlayBtn interactable
+            expect Main Menu/Title text Park it  here
+            expect Main Menu/Empty text ""
+            screenshot out/menu shot.png
+            quit
+            """);
+        var s = script.Steps;
+        Assert.Equal(11, s.Count);
+        Assert.Equal((2, StepKind.Click, "Main Menu/PlayBtn"), (s[0].Line, s[0].Kind, s[0].Target));
+        Assert.Equal((StepKind.Key, Key.Escape), (s[1].Kind, s[1].Key));
+        Assert.Equal((StepKind.Hold, Key.W, 1.5), (s[2].Kind, s[2].Key, s[2].Seconds));
+        Assert.Equal((StepKind.Wait, 0.25), (s[3].Kind, s[3].Seconds));
+        Assert.Equal((StepKind.Until, "Mode Selection", ScriptParser.DefaultUntilSeconds), (s[4].Kind, s[4].Target, s[4].Seconds));
+        Assert.Equal(("Levels/Level 1", 4.0, (string?)null), (s[5].Target, s[5].Seconds, s[5].WholeTextPath));
+        Assert.Equal((StepKind.Expect, ExpectedState.Interactable), (s[6].Kind, s[6].State));
+        Assert.Equal((StepKind.ExpectText, "Main Menu/Title", "Park it  here"), (s[7].Kind, s[7].Target, s[7].Text));
+        Assert.Equal("", s[8].Text);
+        Assert.Equal((StepKind.Screenshot, "out/menu shot.png"), (s[9].Kind, s[9].Target));
+        Assert.Equal((13, StepKind.Quit), (s[10].Line, s[10].Kind));
+    }
+
+    [Fact]
+    public void Parse_UntilEndingInANumber_KeepsBothReadings()
+    {
+        var step = ScriptParser.ParseLine("until Levels/Level 5", 1);
+        Assert.Equal(("Levels/Level", 5.0, "Levels/Level 5"), (step.Target, step.Seconds, step.WholeTextPath));
+    }
+
+    [Theory]
+    [InlineData("clik Main Menu/PlayBtn", "line 3: unknown step 'clik'")]
+    [InlineData("click", "line 3: missing path")]
+    [InlineData("wait", "line 3: wait needs a time")]
+    [InlineData("wait soon", "line 3: 'soon' is not a number of seconds")]
+    [InlineData("wait -2", "line 3: '-2' is not a number of seconds")]
+    [InlineData("hold W", "line 3: hold needs a key and a time")]
+    [InlineData("key Blorp", "line 3: unknown key 'Blorp'")]
+    [InlineData("key 5", "line 3: unknown key '5'")]
+    [InlineData("expect Main Menu/PlayBtn sideways", "line 3: expect needs a state")]
+    [InlineData("expect Main Menu/Title text", "line 3: expect PATH text needs the text")]
+    [InlineData("until \"Levels/Level 1", "line 3: a quoted path has no closing quote")]
+    [InlineData("screenshot", "line 3: screenshot needs a file")]
+    [InlineData("quit now", "line 3: quit takes nothing after it")]
+    public void Parse_BadLine_NamesItsLineAndProblem(string line, string message)
+    {
+        var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse($"# first\n\n{line}\nquit"));
+        Assert.StartsWith(message, e.Message);
+        Assert.Equal(3, e.Line);
+    }
+}

@@ -1,0 +1,90 @@
+// A two-screen test world for scripts: "Main Menu" (Title, PlayBtn, LockedBtn, QuitBtn) and "Mode Selection"
+// (BackBtn, shown by PlayBtn), plus "Levels/Level 5", which appears two seconds in.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Input;
+using Haulpark.Engine.Routines;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Storage;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Desktop.Tests.Scripting;
+
+internal sealed class ScriptWorld
+{
+    public ScriptWorld()
+    {
+        var log = new MemoryLog();
+        World = new World(log, new PreferenceStore(log), new SeededRandom(1));
+        var root = new GameObject("UI");
+        root.AddComponent(new Canvas());
+        root.AddComponent(new RectTransform()).Stretch();
+        var menu = Panel(root, "Main Menu", active: true);
+        var modes = Panel(root, "Mode Selection", active: false);
+        var title = new GameObject("Title", menu);
+        title.AddComponent(new RectTransform()).Place(new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(400, 80));
+        title.AddComponent(new Text { Value = "HAULPARK" });
+        var play = ButtonAt(menu, "PlayBtn", new Vector2(0, 0));
+        play.Clicked.AddListener(() => { menu.SetActive(false); modes.SetActive(true); });
+        Locked = ButtonAt(menu, "LockedBtn", new Vector2(0, 120));
+        Locked.Interactable = false;
+        Locked.Clicked.AddListener(() => LockedClicks++);
+        ButtonAt(menu, "QuitBtn", new Vector2(0, 240)).Clicked.AddListener(() => World.QuitRequested = true);
+        ButtonAt(modes, "BackBtn", new Vector2(0, 0)).Clicked.AddListener(() => { modes.SetActive(false); menu.SetActive(true); });
+        var levels = new GameObject("Levels", root);
+        levels.AddComponent(new RectTransform()).Stretch();
+        var level5 = new GameObject("Level 5", levels);
+        level5.AddComponent(new RectTransform()).Place(new Vector2(0.5f, 1), new Vector2(0, -60), new Vector2(100, 40));
+        level5.SetActive(false);
+        Keys = root.AddComponent(new KeyWatch { Appearing = level5 });
+        World.Add(root);
+        Host = new HeadlessHost(World);
+    }
+
+    public World World { get; }
+    public HeadlessHost Host { get; }
+    public Button Locked { get; }
+    public int LockedClicks { get; private set; }
+    public KeyWatch Keys { get; }
+
+    public GameObject? Find(string path) => ScenePath.Find(World, path);
+
+    private static GameObject Panel(GameObject parent, string name, bool active)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent(new RectTransform()).Stretch();
+        go.SetActive(active);
+        return go;
+    }
+
+    private static Button ButtonAt(GameObject parent, string name, Vector2 offset)
+    {
+        var go = new GameObject(name, parent);
+        go.AddComponent(new RectTransform()).Place(new Vector2(0.5f, 0.5f), offset, new Vector2(240, 80));
+        go.AddComponent(new Image());
+        return go.AddComponent(new Button());
+    }
+}
+
+/// <summary>Counts the frames W is held, and shows "Level 5" two seconds after the start.</summary>
+internal sealed class KeyWatch : Behaviour
+{
+    public GameObject? Appearing;
+    public int FramesHeld;
+    public bool Released;
+
+    protected override void Start() => StartRoutine(ShowLater());
+
+    private IEnumerator<Wait> ShowLater()
+    {
+        yield return Wait.Seconds(2);
+        Appearing?.SetActive(true);
+    }
+
+    protected override void Update()
+    {
+        if (World.Input.IsDown(Key.W)) FramesHeld++;
+        if (World.Input.WasReleased(Key.W)) Released = true;
+    }
+}

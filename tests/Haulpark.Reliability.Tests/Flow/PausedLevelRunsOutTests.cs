@@ -1,0 +1,48 @@
+// The countdown keeps running behind the pause panel, so a level can fail while paused: the level-failed panel
+// then opens over the pause panel and dims it. A keyboard or gamepad player must not reach the dimmed pause
+// panel's buttons: pressing its Restart unseen, while the failed panel goes home, left a level running in the menu.
+using Haulpark.Engine.Input;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.UI.Panels;
+
+namespace Haulpark.Reliability.Tests.Flow;
+
+[Collection("Game")]
+public sealed class PausedLevelRunsOutTests
+{
+    [Theory]
+    [InlineData(Key.Down)]
+    [InlineData(Key.Up)]
+    [InlineData(Key.Left)]
+    [InlineData(Key.Right)]
+    public void ThePausePanelBehindTheFailedPanel_TakesNoKeys(Key focusKey)
+    {
+        using var run = new GameRun(offline: true, showNoAds: true).UntilMainMenu();
+        var hands = new PlayerHands(run);
+        hands.Tap("Main Menu/PlayBtn");
+        hands.Tap("Mode Selection/CityLevelsModeBtn");
+        hands.Tap("Level Selection/Level 1");
+        hands.Tap("Dialoug Popup/OkBtn");
+        run.Host.Tap(Key.Escape);
+        hands.Wait(0.5);
+        run.Host.Tap(focusKey);
+        var pause = run.Host.Get("PauseMenu");
+        Assert.True(Under(run.World.Ui.Focused?.GameObject, pause), "the pause panel takes the focus while it is on top");
+
+        run.StepUntil(() => run.Host.Find("LevelFailMenu") is not null, 120, "the countdown running out behind the pause panel");
+        hands.Wait(0.5);
+        foreach (var key in new[] { Key.Enter, Key.Up, Key.Enter, Key.Down, Key.Enter, Key.Left, Key.Enter, Key.Right, Key.Enter })
+        {
+            if (Under(run.World.Ui.Focused?.GameObject, pause)) Assert.Fail($"a dimmed pause button has the focus before {key}");
+            if (pause.GetComponent<PauseMenuUIHandler>()!.IsClosing) Assert.Fail($"a dimmed pause button was pressed before {key}");
+            run.Host.Tap(key);
+        }
+    }
+
+    private static bool Under(GameObject? go, GameObject panel)
+    {
+        for (var at = go; at is not null; at = at.Parent)
+            if (at == panel) return true;
+        return false;
+    }
+}
