@@ -17,6 +17,7 @@ internal sealed class BenchTask : IRunTask
     private readonly TextWriter _out;
     private double[] _frame = new double[4096], _sim = new double[4096], _render = new double[4096];
     private long[] _alloc = new long[4096];
+    private float[] _scale = new float[4096];
     private int _count;
     private bool _reported;
 
@@ -46,6 +47,7 @@ internal sealed class BenchTask : IRunTask
             _sim[_count] = t.SimulationSeconds;
             _render[_count] = t.RenderSeconds;
             _alloc[_count] = t.AllocatedBytes;
+            _scale[_count] = t.ViewScale;
             _count++;
         }
         bool finished = _inner is not null ? _inner.Done : world.Time.Time >= _seconds;
@@ -65,6 +67,7 @@ internal sealed class BenchTask : IRunTask
         Array.Resize(ref _sim, n);
         Array.Resize(ref _render, n);
         Array.Resize(ref _alloc, n);
+        Array.Resize(ref _scale, n);
     }
 
     private void Finish(World world)
@@ -88,6 +91,15 @@ internal sealed class BenchTask : IRunTask
         }
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"allocated: {total / (double)_count:0.#} bytes per frame on average, at most {max} in one frame, {frames} of {_count} frames allocated"));
+        if (!_window) return;
+        float least = 1f, sum = 0f;
+        for (int i = 0; i < _count; i++)
+        {
+            least = MathF.Min(least, _scale[i]);
+            sum += _scale[i];
+        }
+        _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"3D view size: {sum / _count:0%} of the window on average, {least:0%} at the smallest (dynamic resolution)"));
     }
 
     private string Line(string label, double[] values, double scale)

@@ -82,14 +82,12 @@ internal sealed class WindowHost : IDisposable
             long t2 = Stopwatch.GetTimestamp();
 
             var timing = new FrameTiming(Stopwatch.GetElapsedTime(last, t2).TotalSeconds, Stopwatch.GetElapsedTime(t0, t1).TotalSeconds,
-                Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0);
+                Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0, _renderer.Scale);
             last = t2;
             _renderer.ReportFrame(timing.FrameSeconds, _uncapped);
             task?.AfterFrame(world, timing);
         }
     }
-
-    public bool Uncapped => _uncapped;
 
     /// <summary>Names the window after the product once the game knows its identity.</summary>
     public static void SetTitle(string title) => Raylib.SetWindowTitle(title);

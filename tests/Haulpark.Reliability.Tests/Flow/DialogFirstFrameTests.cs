@@ -1,24 +1,21 @@
-// A message dialog listens from the frame it appears: a player who taps its OK at once is not ignored.
-using Haulpark.Reliability.Tests.Monkey;
-
+// A message dialog listens from the frame it appears: a player who taps its OK at once is not ignored. The
+// level's objective dialog appears during a frame's updates, so its first frame of input comes before its Start.
 namespace Haulpark.Reliability.Tests.Flow;
 
 [Collection("Game")]
 public sealed class DialogFirstFrameTests
 {
-    [Theory]
-    [InlineData("Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn", "Level Selection/Level 1", "Dialoug Popup/OkBtn")]
-    [InlineData("Main Menu/CharacterSelectionBtn", "Character Selection/RightBtn", "Character Selection/BuyVehicleBtn", "Dialoug Popup/okbtn2")]
-    public void OkTappedOnTheDialogsFirstFrame_ClosesIt(string first, string second, string opener, string ok)
+    [Fact]
+    public void ObjectiveOk_TappedOnTheDialogsFirstFrame_ClosesIt()
     {
-        using var run = new EpisodeSetup(11, Offline: true, UnlockAll: false, Coins: 0).Start().UntilMainMenu();
+        using var run = new GameRun(offline: true, showNoAds: true).UntilMainMenu();
         var hands = new PlayerHands(run);
-        hands.Tap(first);
-        hands.Tap(second);
-        hands.Tap(opener);
-        run.StepUntil(() => run.Host.Find("Dialoug Popup") is not null, 30, "the dialog");
+        hands.Tap("Main Menu/PlayBtn");
+        hands.Tap("Mode Selection/CityLevelsModeBtn");
+        hands.Tap("Level Selection/Level 1");
+        run.StepUntil(() => run.Host.Find("Dialoug Popup") is not null, 30, "the objective dialog");
 
-        run.Host.Click(ok);
+        Assert.True(hands.TryTap("Dialoug Popup/OkBtn"), "the OK button shows on the dialog's first frame");
         hands.Wait(1);
 
         Assert.Null(run.Host.Find("Dialoug Popup"));

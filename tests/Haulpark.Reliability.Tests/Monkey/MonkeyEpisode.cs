@@ -60,7 +60,7 @@ public static class MonkeyEpisode
         return new EpisodeResult(null, -1, actions, world.Time.Time);
     }
 
-    internal static string? Perform(MonkeyAction a, HeadlessHost host, Invariants invariants, Coverage? coverage)
+    private static string? Perform(MonkeyAction a, HeadlessHost host, Invariants invariants, Coverage? coverage)
     {
         var input = host.World.Input;
         switch (a.Kind)

@@ -47,6 +47,7 @@ public sealed class MonkeyTests
             : "A replay of the inputs did NOT fail again (the game is not deterministic); the inputs were:\n");
         foreach (var a in shrunk.Actions) text.Append("  ").Append(a).Append('\n');
         text.Append($"Replay: MonkeyEpisode.Replay(new EpisodeSetup({setup.Seed}, {Bool(setup.Offline)}, {Bool(setup.UnlockAll)}, {setup.Coins}), MonkeyAction.ParseAll(inputs))");
+        text.Append(" with an afterEach callback to watch the world after every input.");
         return text.ToString();
     }
 

@@ -39,8 +39,6 @@ internal sealed unsafe class MeshLibrary : IDisposable
         _primitives[(int)MeshKind.Cone] = WithCoarse(PrimitiveMeshes.Cone);
     }
 
-    public int CustomCount => _custom.Count;
-
     private GpuMesh WithCoarse(Func<int, MeshBuilder> make)
     {
         var fine = Upload(make(PrimitiveMeshes.FineSegments));

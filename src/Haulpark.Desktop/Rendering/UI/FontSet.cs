@@ -102,9 +102,11 @@ internal sealed unsafe class FontSet : IDisposable
     {
         var list = new List<int>();
         for (int c = 32; c < 127; c++) list.Add(c);
-        for (int c = 160; c < 384; c++) list.Add(c);
-        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212, 0x00D7]);
-        return list.Distinct().ToArray();
+        // Capital J with circumflex (U+0134) is taller than the line in DejaVu and makes raylib warn at every start.
+        for (int c = 160; c < 384; c++)
+            if (c != 0x134) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2212]);
+        return list.ToArray();
     }
 
     public void Dispose()

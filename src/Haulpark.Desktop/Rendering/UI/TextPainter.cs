@@ -109,15 +109,6 @@ internal sealed class TextPainter
 
     private static float SnapY(float y, Matrix3x2 m) => m.M22 > 1e-6f ? (MathF.Round(m.M22 * y + m.M32) - m.M32) / m.M22 : y;
 
-    /// <summary>Width of a string in ems with this weight (used by widgets that size to their text).</summary>
-    public float MeasureEm(string s, bool bold)
-    {
-        var f = _fonts.Reference(bold);
-        float w = 0;
-        foreach (var c in s) w += c == '\t' ? f.AdvanceEm(' ') * TabSpaces : f.AdvanceEm(c);
-        return w;
-    }
-
     private TextLayout Layout(Text text, string value, float size, float width)
     {
         if (!_layouts.TryGetValue(text, out var layout))
