@@ -88,7 +88,8 @@ using var session = GameApp.Create(new GameOptions
     Assets = assets,
     DataDir = dataDir,
     PackageIdOverride = options.PackageId,
-    Offline = options.Offline,
+    // The bench plays with the driver bot, and ads that wait for the network would hold it up.
+    Offline = options.Offline || options.Bench,
     Headless = !window,
     Seed = seed,
     AudioBackend = audio,
@@ -101,7 +102,7 @@ IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out);
 if (options.ScreenshotFile is { } shot) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
-if (options.Bench) task = new BenchTask(task, window, Console.Out);
+if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
 
 bool stop = false;

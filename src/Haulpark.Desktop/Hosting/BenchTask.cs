@@ -1,63 +1,96 @@
-// --bench: plays for a while (the game on its own from launch, or a script given with --script) and prints the
-// frame-time percentiles, the simulation and drawing cost per frame, and the bytes allocated per frame. The
-// first seconds (start-up, first loads) are left out of the figures.
+// --bench: the driver bot plays every level through the menus at graphics quality 3 (or a script given with
+// --script plays), and one table comes out at the end: frame time, simulation time and bytes allocated per frame,
+// for the menus and for each level, each figure beside its goal. The first second after the game switches between
+// the menus and a level (a level being built, the menu being rebuilt) is left out: only steady play is measured.
 using System.Globalization;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Desktop.Hosting;
 
 internal sealed class BenchTask : IRunTask
 {
-    public const double DefaultSeconds = 30;
-    public const double WarmUpSeconds = 3;
+    /// <summary>Graphics quality the game is measured at.</summary>
+    public const int Quality = 3;
+
+    /// <summary>Game time after a switch between the menus and a level that is left out of the figures.</summary>
+    public const double SettleSeconds = 1;
+
+    /// <summary>A frame at 120 frames a second: the budget every frame should fit in.</summary>
+    public const double GoalFrameMs = 8.3;
+
+    private const int Menu = -1;
+    private const int Capacity = 1 << 17;
 
     private readonly IRunTask? _inner;
-    private readonly double _seconds;
     private readonly bool _window;
     private readonly TextWriter _out;
-    private double[] _frame = new double[4096], _sim = new double[4096], _render = new double[4096];
-    private long[] _alloc = new long[4096];
-    private float[] _scale = new float[4096];
+    // Filled in place every frame; sized for a whole run of the bot so the measuring loop never allocates.
+    private double[] _frame = new double[Capacity], _sim = new double[Capacity], _render = new double[Capacity];
+    private long[] _alloc = new long[Capacity];
+    private int[] _segment = new int[Capacity];
     private int _count;
+    private int _lastSegment = int.MinValue;
+    private double _segmentStart;
     private bool _reported;
 
-    public BenchTask(IRunTask? inner, bool window, TextWriter stdout, double seconds = DefaultSeconds)
+    public BenchTask(IRunTask? inner, bool window, TextWriter stdout)
     {
         _inner = inner;
         _window = window;
         _out = stdout;
-        _seconds = seconds;
     }
 
     public bool OwnsInput => _inner?.OwnsInput ?? false;
     public bool Done { get; private set; }
     public int ExitCode => _inner?.ExitCode ?? 0;
 
-    public void BeforeFrame(World world) => _inner?.BeforeFrame(world);
+    public void BeforeFrame(World world)
+    {
+        // Held every frame: the settings panel (or a saved choice) must not change what is measured.
+        world.Rendering.QualityLevel = Quality;
+        _inner?.BeforeFrame(world);
+    }
 
     public void AfterRender(World world) => _inner?.AfterRender(world);
 
     public void AfterFrame(World world, in FrameTiming t)
     {
         _inner?.AfterFrame(world, t);
-        if (world.Time.Time > WarmUpSeconds)
+        int segment = CurrentSegment();
+        double now = world.Time.Time;
+        if (segment != _lastSegment)
+        {
+            _lastSegment = segment;
+            _segmentStart = now;
+        }
+        if (now - _segmentStart >= SettleSeconds)
         {
             if (_count == _frame.Length) Grow();
             _frame[_count] = t.FrameSeconds;
             _sim[_count] = t.SimulationSeconds;
             _render[_count] = t.RenderSeconds;
             _alloc[_count] = t.AllocatedBytes;
-            _scale[_count] = t.ViewScale;
+            _segment[_count] = segment;
             _count++;
         }
-        bool finished = _inner is not null ? _inner.Done : world.Time.Time >= _seconds;
-        if (finished) Finish(world);
+        if (_inner is null || _inner.Done) Finish(world);
     }
 
     public void Closed(World world)
     {
         _inner?.Closed(world);
         Finish(world);
+    }
+
+    /// <summary>The level being played (its index in the level list), or the menus.</summary>
+    private static int CurrentSegment()
+    {
+        var gameplay = MenuHandler.menuHandler?.gameplayHandler;
+        if (gameplay?.CurrentSpawnedLevel() is null) return Menu;
+        int level = GameConstants.CurrentLevel;
+        return level >= 0 && level < LevelNames.All.Length ? level : Menu;
     }
 
     private void Grow()
@@ -67,7 +100,7 @@ internal sealed class BenchTask : IRunTask
         Array.Resize(ref _sim, n);
         Array.Resize(ref _render, n);
         Array.Resize(ref _alloc, n);
-        Array.Resize(ref _scale, n);
+        Array.Resize(ref _segment, n);
     }
 
     private void Finish(World world)
@@ -77,37 +110,51 @@ internal sealed class BenchTask : IRunTask
         _reported = true;
         var size = world.ScreenSize;
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {_count} frames measured over {world.Time.Time - WarmUpSeconds:0.0} s of game time, {(int)size.X}x{(int)size.Y}, {(_window ? "window" : "headless")}"));
+            $"bench: {_count} frames measured, {(int)size.X}x{(int)size.Y}, {(_window ? "window" : "headless")}, quality {Quality}, first {SettleSeconds:0} s after each level load and menu build left out"));
         if (_count == 0) return;
-        _out.WriteLine(Line("frame time (ms)", _frame, 1000));
-        _out.WriteLine(Line("simulation (ms)", _sim, 1000));
-        if (_window) _out.WriteLine(Line("drawing (ms)", _render, 1000));
-        long total = 0, max = 0, frames = 0;
-        for (int i = 0; i < _count; i++)
-        {
-            total += _alloc[i];
-            max = Math.Max(max, _alloc[i]);
-            if (_alloc[i] > 0) frames++;
-        }
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"allocated: {total / (double)_count:0.#} bytes per frame on average, at most {max} in one frame, {frames} of {_count} frames allocated"));
-        if (!_window) return;
-        float least = 1f, sum = 0f;
-        for (int i = 0; i < _count; i++)
-        {
-            least = MathF.Min(least, _scale[i]);
-            sum += _scale[i];
-        }
+            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"sim p50",7} {"p99",6}  {(_window ? "draw p99" : ""),8}  {"alloc B/frame",13}"));
+        Row("menu", Menu);
+        for (int level = 0; level < LevelNames.All.Length; level++) Row(LevelNames.Describe(level), level);
+        Row("all", int.MinValue);
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"3D view size: {sum / _count:0%} of the window on average, {least:0%} at the smallest (dynamic resolution)"));
+            $"goals: frame p99 <= {GoalFrameMs:0.0} ms (all of a frame: simulation and drawing), 0 bytes allocated per frame (the game's frame: the driver bot's own work is not counted)"));
     }
 
-    private string Line(string label, double[] values, double scale)
+    /// <summary>One line of the table: the frames of one segment (int.MinValue: every frame).</summary>
+    private void Row(string label, int segment)
     {
-        var sorted = values.AsSpan(0, _count).ToArray();
-        Array.Sort(sorted);
-        double P(double q) => sorted[Math.Min(_count - 1, (int)Math.Ceiling(q * _count) - 1 < 0 ? 0 : (int)Math.Ceiling(q * _count) - 1)] * scale;
-        return string.Create(CultureInfo.InvariantCulture,
-            $"{label,-16} p50 {P(0.50),7:0.00}  p90 {P(0.90),7:0.00}  p99 {P(0.99),7:0.00}  max {sorted[^1] * scale,7:0.00}");
+        int n = 0;
+        for (int i = 0; i < _count; i++)
+            if (segment == int.MinValue || _segment[i] == segment) n++;
+        if (n == 0) return;
+        var frame = new double[n];
+        var sim = new double[n];
+        var render = new double[n];
+        long allocated = 0;
+        int k = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            if (segment != int.MinValue && _segment[i] != segment) continue;
+            frame[k] = _frame[i] * 1000;
+            sim[k] = _sim[i] * 1000;
+            render[k] = _render[i] * 1000;
+            allocated += _alloc[i];
+            k++;
+        }
+        Array.Sort(frame);
+        Array.Sort(sim);
+        Array.Sort(render);
+        double p99 = P(frame, 0.99);
+        string mark = p99 <= GoalFrameMs ? "ok" : "over";
+        string draw = _window ? P(render, 0.99).ToString("0.00", CultureInfo.InvariantCulture) : "";
+        _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(allocated == 0 ? "ok" : "over")}"));
+    }
+
+    private static double P(double[] sorted, double q)
+    {
+        int i = (int)Math.Ceiling(q * sorted.Length) - 1;
+        return sorted[Math.Clamp(i, 0, sorted.Length - 1)];
     }
 }

@@ -21,10 +21,11 @@ internal static class HeadlessLoop
                 return;
             }
             if (task is { Done: true }) return;
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
             task?.BeforeFrame(world);
             if (task is { Done: true }) return;
+            // The game's own cost starts here: what a task (the driver bot, a script) does is not the game's.
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
             world.Frame(FrameTime);
             world.Input.BeginFrame();
             long t1 = Stopwatch.GetTimestamp();

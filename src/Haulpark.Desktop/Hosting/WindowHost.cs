@@ -64,13 +64,14 @@ internal sealed class WindowHost : IDisposable
             }
             if (task is { Done: true }) return;
 
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
             float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
             if (task is not { OwnsInput: true }) _input.Fill(world.Input);
             world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             task?.BeforeFrame(world);
             if (task is { Done: true }) return;
+            // The game's own cost starts here: what a task (the driver bot, a script) does is not the game's.
+            long a0 = GC.GetAllocatedBytesForCurrentThread();
+            long t0 = Stopwatch.GetTimestamp();
             world.Frame(dt);
             long t1 = Stopwatch.GetTimestamp();
 
@@ -84,7 +85,8 @@ internal sealed class WindowHost : IDisposable
             var timing = new FrameTiming(Stopwatch.GetElapsedTime(last, t2).TotalSeconds, Stopwatch.GetElapsedTime(t0, t1).TotalSeconds,
                 Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0, _renderer.Scale);
             last = t2;
-            _renderer.ReportFrame(timing.FrameSeconds, _uncapped);
+            // Uncapped is the bench, which measures the 3D view at the window's full size: dynamic resolution stays off.
+            if (!_uncapped) _renderer.ReportFrame(timing.FrameSeconds, uncapped: false);
             task?.AfterFrame(world, timing);
         }
     }

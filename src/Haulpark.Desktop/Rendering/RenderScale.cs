@@ -3,7 +3,7 @@
 // On a real graphics card this stays at full size; on a software rasteriser, where every pixel costs, it keeps
 // the frame rate.
 //
-// Uncapped (benchmarks) the budget is 8.3 ms and the frame times show the room left. Capped at 60 Hz a frame
+// Uncapped the budget is 8.3 ms and the frame times show the room left (the bench holds the view at full size). Capped at 60 Hz a frame
 // that fits always takes 16.7 ms, so the room cannot be seen: the size is tried one step larger after a quiet
 // spell, and each try that misses frames makes the next wait twice as long.
 namespace Haulpark.Desktop.Rendering;

@@ -98,6 +98,7 @@ public sealed class GameplayHandler : Behaviour
 
     public void ShowLevelComplete()
     {
+        if (LeftAlready()) return;
         var sound = SoundManager.soundManager;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
@@ -131,10 +132,21 @@ public sealed class GameplayHandler : Behaviour
 
     public void ShowLevelFailed()
     {
+        if (LeftAlready()) return;
         LevelFailMenu?.SetActive(true);
         SoundManager.soundManager?.PlayLevelFailMusic();
         GameManager.gameManager?.ChangeGameState(GameManager.GameState.LevelFailed);
         SendEvent(FailedEvent);
+    }
+
+    /// <summary>
+    /// No outcome once the player has left the level: Home, Restart and Next take the truck away at once, while the
+    /// level itself goes only when their panel has shrunk away, and its countdown or zones must not end it meanwhile.
+    /// </summary>
+    private bool LeftAlready()
+    {
+        var truck = CurrentSpawnedLevel()?.MyTruck;
+        return truck is not null && (truck.IsDestroyed || truck.GameObject.IsPendingDestroy);
     }
 
     private void PauseGame()

@@ -43,6 +43,16 @@ internal sealed class DrawBucket
         Count++;
     }
 
+    /// <summary>Height of the top of one instance, for drawing ground slabs from the top down.</summary>
+    public float SlabTop;
+
+    public static float TopOf(in Matrix4x4 m, GpuMesh mesh)
+    {
+        var e = mesh.HalfExtents;
+        float halfHeight = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
+        return Vector3.Transform(mesh.Center, m).Y + halfHeight;
+    }
+
     /// <summary>Under 0.4 m tall and not raised above 0.6 m: it shades nothing but what lies beneath it.</summary>
     public static bool IsGroundSlab(in Matrix4x4 m, GpuMesh mesh)
     {

@@ -18,6 +18,8 @@ internal sealed class GpuMesh
     public Vector3 HalfExtents;
     /// <summary>A cheaper cut of the same shape for distant instances and the shadow map; null when there is none.</summary>
     public GpuMesh? Coarse;
+    /// <summary>A cut between this one and the coarse one, for instances at middle distance; null when there is none.</summary>
+    public GpuMesh? Middle;
 }
 
 internal sealed unsafe class MeshLibrary : IDisposable
@@ -42,6 +44,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
     private GpuMesh WithCoarse(Func<int, MeshBuilder> make)
     {
         var fine = Upload(make(PrimitiveMeshes.FineSegments));
+        fine.Middle = Upload(make(PrimitiveMeshes.MiddleSegments));
         fine.Coarse = Upload(make(PrimitiveMeshes.CoarseSegments));
         return fine;
     }
@@ -152,6 +155,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
         foreach (var p in _primitives)
         {
             Raylib.UnloadMesh(p.Mesh);
+            if (p.Middle is { } m) Raylib.UnloadMesh(m.Mesh);
             if (p.Coarse is { } c) Raylib.UnloadMesh(c.Mesh);
         }
         foreach (var m in _custom.Values) Raylib.UnloadMesh(m.Mesh);

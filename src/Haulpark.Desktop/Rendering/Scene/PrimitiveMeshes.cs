@@ -1,7 +1,8 @@
 // The built-in shapes, in unit size and centred on the origin as MeshRenderer expects: a cube of edge 1, a
 // cylinder of diameter 1 along Y from -0.5 to 0.5, a sphere of diameter 1, a 1 x 1 plane facing up, and a cone
 // with its base (diameter 1) at y = -0.5 and its tip at y = 0.5. Every face winds counter-clockwise seen from outside.
-// Round shapes come in a fine cut for near objects and a coarse one for distant objects and the shadow map.
+// Round shapes come in a fine cut for near objects, a middle one a little farther, and a coarse one for distant
+// objects and the shadow map.
 using System.Numerics;
 
 namespace Haulpark.Desktop.Rendering.Scene;
@@ -43,7 +44,7 @@ internal static class PrimitiveMeshes
 {
     // Even the fine cut is modest: scenes repeat round shapes by the hundred (trees, poles, wheels), and a
     // software rasteriser shades every vertex of every instance on one thread. Lighting hides the facets.
-    public const int FineSegments = 16, CoarseSegments = 8;
+    public const int FineSegments = 16, MiddleSegments = 12, CoarseSegments = 8;
 
     public static MeshBuilder Cube()
     {

@@ -33,6 +33,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>A round shape farther than this many times its radius is drawn with its coarse cut.</summary>
     private const float CoarseDistanceRadii = 18f;
 
+    /// <summary>Farther than this many radii (and nearer than the coarse distance) it gets its middle cut: under a
+    /// hundred pixels across at 720p, where twelve sides look as round as sixteen.</summary>
+    private const float MiddleDistanceRadii = 8f;
+
+    /// <summary>Buckets up to this size are drawn nearest first; larger ones (rows of cones) are left in their order,
+    /// where sorting would cost more than the overdraw it saves.</summary>
+    private const int SortedBucketMax = 128;
+
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
     private readonly SurfaceShaderSet _surfaces;
@@ -44,6 +52,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private IPoseSource _poses;
     private Matrix4x4[] _scratch = new Matrix4x4[64];
     private Matrix4x4[] _scratchFar = new Matrix4x4[64];
+    private Matrix4x4[] _scratchMiddle = new Matrix4x4[64];
+    private float[] _scratchDistance = new float[64];
+    private readonly List<DrawBucket> _ground = new();
     private SceneLighting _lighting;
     private bool _releaseRequested;
     private long _pass;
@@ -200,22 +211,70 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOpaque(in SceneView view, bool groundSlabs)
     {
-        foreach (var b in _collector.Active)
+        var buckets = groundSlabs ? GroundSlabsTopDown() : _collector.Active;
+        var eye = view.Camera.Position;
+        foreach (var b in buckets)
         {
             if (b.GroundSlabs != groundSlabs) continue;
-            int near = 0, far = 0;
-            var eye = view.Camera.Position;
+            int near = 0, middle = 0, far = 0;
+            bool round = b.Mesh.Coarse is not null;
             for (int i = 0; i < b.Count; i++)
             {
                 var s = b.Spheres[i];
                 if (!view.Frustum.Intersects(Center(s), s.W)) continue;
-                bool distant = b.Mesh.Coarse is not null && Vector3.DistanceSquared(eye, Center(s)) > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii;
-                if (distant) Push(ref _scratchFar, ref far, b.Matrices[i]);
-                else Push(ref _scratch, ref near, b.Matrices[i]);
+                float d2 = Vector3.DistanceSquared(eye, Center(s));
+                if (round && d2 > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii) Push(ref _scratchFar, ref far, b.Matrices[i]);
+                else if (round && d2 > s.W * s.W * MiddleDistanceRadii * MiddleDistanceRadii) Push(ref _scratchMiddle, ref middle, b.Matrices[i]);
+                else PushByDistance(ref _scratch, ref _scratchDistance, ref near, b.Matrices[i], groundSlabs || b.Count > SortedBucketMax ? 0f : d2);
             }
             Draw(b, b.Mesh, _scratch, near);
+            if (b.Mesh.Middle is { } mid) Draw(b, mid, _scratchMiddle, middle);
             if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far);
         }
+    }
+
+    /// <summary>
+    /// Adds an instance keeping the list nearest first: a near building drawn before the ones behind it hides them
+    /// from the depth test, and hidden pixels are not shaded. A distance of 0 keeps the order given.
+    /// </summary>
+    private static void PushByDistance(ref Matrix4x4[] into, ref float[] distances, ref int n, in Matrix4x4 m, float d2)
+    {
+        if (n == into.Length) Array.Resize(ref into, n * 2);
+        if (n == distances.Length) Array.Resize(ref distances, into.Length);
+        int j = n++;
+        while (j > 0 && distances[j - 1] > d2)
+        {
+            into[j] = into[j - 1];
+            distances[j] = distances[j - 1];
+            j--;
+        }
+        into[j] = Matrix4x4.Transpose(m);
+        distances[j] = d2;
+    }
+
+    /// <summary>
+    /// The ground-slab buckets, highest top first: markings before the roads they lie on, pavements before the grass
+    /// under them. What a higher slab covers then fails the depth test and is never shaded, where drawing the ground
+    /// first would shade every covered pixel twice.
+    /// </summary>
+    private List<DrawBucket> GroundSlabsTopDown()
+    {
+        _ground.Clear();
+        foreach (var b in _collector.Active)
+        {
+            if (!b.GroundSlabs || b.Count == 0) continue;
+            b.SlabTop = DrawBucket.TopOf(b.Matrices[0], b.Mesh);
+            // Insertion by top: a scene has a handful of slab buckets, and this allocates nothing.
+            int j = _ground.Count;
+            _ground.Add(b);
+            while (j > 0 && _ground[j - 1].SlabTop < b.SlabTop)
+            {
+                _ground[j] = _ground[j - 1];
+                j--;
+            }
+            _ground[j] = b;
+        }
+        return _ground;
     }
 
     private void Draw(DrawBucket b, GpuMesh mesh, Matrix4x4[] matrices, int n)
