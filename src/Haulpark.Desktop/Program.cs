@@ -111,6 +111,12 @@ Console.CancelKeyPress += (_, e) =>
     e.Cancel = true;
     stop = true;
 };
+// A logout, shutdown or kill asks the same: finish the frame, save, and leave.
+using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
+{
+    context.Cancel = true;
+    stop = true;
+});
 
 try
 {

@@ -50,7 +50,8 @@ public sealed class GameplayHandler : Behaviour
 
     protected override void Update()
     {
-        if (World.Input.WasPressed(Key.Escape)) PauseGame();
+        // The gamepad's Start is the controller's back key.
+        if (World.Input.WasPressed(Key.Escape) || World.Input.WasPadPressed(GamepadButton.Start)) PauseGame();
         if (isLevelComplete)
         {
             isLevelComplete = false;
