@@ -40,8 +40,7 @@ public static class LoadingScreenTemplate
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         UiKit.Label(root, "Loading", "Loading...", 30, UiKit.Center, new Vector2(0, 190), new Vector2(600, 44), UiKit.TextColor);
-        var hint = UiKit.Label(root, "Hint", Hints[world.Random.RangeInt(0, Hints.Length)], 24, UiKit.Bottom, new Vector2(0, -60), new Vector2(1100, 40), UiKit.MutedText);
-        _ = hint;
+        UiKit.Label(root, "Hint", Hints[world.Random.RangeInt(0, Hints.Length)], 24, UiKit.Bottom, new Vector2(0, -60), new Vector2(1100, 40), UiKit.MutedText);
 
         var handler = root.AddComponent(new LoadingHandler());
         root.AddComponent(new LoadingAnimation { Wheel = wheel.Transform, Bar = bar, Handler = handler });

@@ -49,9 +49,9 @@ public static partial class MenuRootTemplate
         rewarded.GameObject.AddComponent(new ButtonShake());
 
         frame.AddComponent(new RewardedDoneNote { RewardedButton = rewarded.GameObject, Note = note.GameObject });
-        screen.BackBtn = BackButton(panel);
+        screen.BackBtn = UiKit.BackButton(panel);
         screen.RewardedBtn = rewarded;
-        CoinLabel(panel);
+        UiKit.CoinLabel(panel);
         panel.AddComponent(screen);
         var focusOrder = new Selectable[LevelsPerFamily + 1];
         for (int i = 0; i < LevelsPerFamily; i++) focusOrder[i] = buttons[LevelsPerFamily - 1 - i];

@@ -31,7 +31,7 @@ public static partial class MenuRootTemplate
         var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
         UiKit.Label(panel, "Hint", "Arrow keys or d-pad to move, Enter or A to choose", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
-        CoinLabel(panel);
+        UiKit.CoinLabel(panel);
 
         panel.AddComponent(new MainMenuUIHandler
         {
@@ -52,8 +52,8 @@ public static partial class MenuRootTemplate
             new Vector2(-250, 40), ButtonStyle.Primary);
         var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(250, 40), ButtonStyle.Success);
-        var back = BackButton(panel);
-        CoinLabel(panel);
+        var back = UiKit.BackButton(panel);
+        UiKit.CoinLabel(panel);
         panel.AddComponent(new Mod_Selection_UI_Handler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, BackBtn = back });
         FirstFocus(panel, city);
     }

@@ -23,8 +23,8 @@ public static partial class MenuRootTemplate
         var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -16), "PostProcessingToggle");
         var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 80), "SoundSlider");
         var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 176), "MusicSlider");
-        var back = BackButton(panel);
-        CoinLabel(panel);
+        var back = UiKit.BackButton(panel);
+        UiKit.CoinLabel(panel);
         panel.AddComponent(new SettingsUIHandler
         {
             GraphicsSettingsDropDown = graphics,

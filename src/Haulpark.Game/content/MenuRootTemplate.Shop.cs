@@ -55,8 +55,8 @@ public static partial class MenuRootTemplate
             UiKit.Top, new Vector2(0, 196), new Vector2(340, 120), UiKit.TextColor);
         spend.Wrap = true;
 
-        screen.BackBtn = BackButton(panel);
-        CoinLabel(panel);
+        screen.BackBtn = UiKit.BackButton(panel);
+        UiKit.CoinLabel(panel);
         panel.AddComponent(screen);
         FirstFocus(panel, video, screen.BackBtn);
     }

@@ -73,17 +73,6 @@ public static partial class MenuRootTemplate
         return frame.GameObject;
     }
 
-    /// <summary>The back button of a screen, in the top-left corner where every screen keeps it.</summary>
-    private static Button BackButton(GameObject panel) =>
-        UiKit.Button(panel, "BackBtn", "Back", UiKit.TopLeft, new Vector2(28, 24), new Vector2(188, 64), ButtonStyle.Neutral, "back", 28);
-
-    /// <summary>The coin balance in the top-right corner, kept current by a coin label.</summary>
-    private static void CoinLabel(GameObject panel)
-    {
-        var text = UiKit.CoinPill(panel, "Coins", UiKit.TopRight, new Vector2(-28, 27));
-        text.GameObject.AddComponent(new CurrenyUpdateUIHandler { CurrencyText = text });
-    }
-
     /// <summary>Keyboard and gamepad players land on the screen's main control when it opens.</summary>
     private static void FirstFocus(GameObject panel, params Selectable[] candidates) =>
         panel.AddComponent(new PanelFocus { Candidates = candidates });

@@ -31,9 +31,8 @@ public static class CharacterSelectionPanel
         _ = world;
         var screen = new CharacterSelectionUIHandler();
         UiKit.Label(panel, "Heading", "GARAGE", 52, UiKit.Top, new Vector2(0, 26), new Vector2(600, 68), UiKit.Accent, bold: true, shadow: true);
-        screen.BackBtn = UiKit.Button(panel, "BackBtn", "Back", UiKit.TopLeft, new Vector2(Margin, 24), new Vector2(188, 64), ButtonStyle.Neutral, "back", 28);
-        var coins = UiKit.CoinPill(panel, "Coins", UiKit.TopRight, new Vector2(-Margin, 27));
-        coins.GameObject.AddComponent(new CurrenyUpdateUIHandler { CurrencyText = coins });
+        screen.BackBtn = UiKit.BackButton(panel);
+        UiKit.CoinLabel(panel);
 
         var offer = VehicleCard(panel, screen);
         screen.EngineModificationPannel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop));
