@@ -1,25 +1,101 @@
-// The whole game headless: bytes allocated per steady-state frame on the main menu and while driving a level,
-// the cost of a frame and of a physics step, and how many times faster than real time a level simulates.
+// The whole game headless: the cost of a frame (World.Frame at 1/60 s with the input of the frame) and the bytes
+// it allocates, on the main menu, while the driver bot drives the heaviest level's route from the start to its
+// bay, and while the truck stands parked in that level; and how many times faster than real time that is.
+//
+// The runtime optimises hot code a while after it first ran (GameFrameProcess starts that at once), on a
+// thread that shares the core with the frames. The whole scenario is therefore played again and again, first
+// for WarmUp unmeasured and then for Timed, and each figure is the median of the timed passes: the game's
+// steady state, not the compiler's, and steady under the load of other programs on the machine.
 using System.Diagnostics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
-using Haulpark.Engine.Input;
+using Haulpark.Game.Bot;
 using Haulpark.Game.Content;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Bench.Game;
 
 public static class GameFrameBench
 {
+    private const int MinPasses = 5;
+    private static readonly TimeSpan WarmUp = TimeSpan.FromSeconds(4);
+    private static readonly TimeSpan Timed = TimeSpan.FromSeconds(6);
+    private const int SettleFrames = 600;
+    private const int MeasuredFrames = 1200;
+
+    private readonly record struct Figure(string What, int Frames, double Seconds, long Bytes, int AllocatingFrames, long Steps, float FrameTime)
+    {
+        public override string ToString()
+        {
+            double msPerFrame = Seconds * 1000 / Frames;
+            return $"{What}: {msPerFrame * 1000:F1} us per frame, {(double)Bytes / Frames:F1} bytes allocated per frame " +
+                   $"(in {AllocatingFrames} of {Frames} frames), {Steps} physics steps, {FrameTime * 1000 / msPerFrame:F0}x real time";
+        }
+    }
+
     public static void Run(TextWriter output, int level = 19)
     {
-        var log = new MemoryLog();
-        using var session = GameApp.Create(new GameOptions { Seed = 1, Offline = true }, log);
+        var clock = Stopwatch.StartNew();
+        int warmUps = 0;
+        while (clock.Elapsed < WarmUp)
+        {
+            Pass(new List<Figure>(), level);
+            warmUps++;
+        }
+        var passes = new List<List<Figure>>();
+        var timed = Stopwatch.StartNew();
+        while (passes.Count < MinPasses || timed.Elapsed < Timed)
+        {
+            var figures = new List<Figure>();
+            Pass(figures, level);
+            passes.Add(figures);
+        }
+        output.WriteLine($"game frames (median of {passes.Count} passes after {warmUps} to warm up, {clock.Elapsed.TotalSeconds:F0} s in all):");
+        for (int i = 0; i < passes[0].Count; i++)
+        {
+            var median = passes.Select(p => p[i]).OrderBy(f => f.Seconds / f.Frames).ElementAt(passes.Count / 2);
+            output.WriteLine("  " + median);
+        }
+    }
+
+    private static void Pass(List<Figure> figures, int level)
+    {
+        using (var session = GameApp.Create(new GameOptions { Seed = 1, Offline = true }, new MemoryLog()))
+        {
+            var host = MainMenu(session);
+            host.Steps(SettleFrames);
+            figures.Add(Measure(host, "main menu", MeasuredFrames));
+
+            var (truck, route) = StartLevel(host, level);
+            var driver = new RouteDriver(truck, route.Points);
+            host.BeforeFrame = driver.Drive;
+            var gameplay = MenuHandler.menuHandler!.gameplayHandler!;
+            var figure = Measure(host, $"level {level + 1} driving (the bot's route, start to bay)", (int)(route.TimeAllowance / host.FrameTime),
+                () => gameplay.LevelCompleteMenu is { ActiveSelf: true } || gameplay.LevelFailMenu is { ActiveSelf: true });
+            if (gameplay.LevelCompleteMenu is not { ActiveSelf: true }) throw new InvalidOperationException($"The bot did not park in level {level + 1}.");
+            figures.Add(figure);
+        }
+
+        using (var session = GameApp.Create(new GameOptions { Seed = 1, Offline = true }, new MemoryLog()))
+        {
+            var host = MainMenu(session);
+            StartLevel(host, level);
+            host.Steps(SettleFrames);
+            figures.Add(Measure(host, $"level {level + 1} parked (standing at the start)", MeasuredFrames));
+        }
+    }
+
+    private static HeadlessHost MainMenu(GameSession session)
+    {
         var host = new HeadlessHost(session.World);
         host.StepUntil(() => host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }, 20, "the main menu");
         host.Advance(5);
-        Measure(output, host, "main menu", 1200);
+        return host;
+    }
 
+    private static (Haulpark.Engine.Vehicles.VehicleController Truck, RecordedRoute Route) StartLevel(HeadlessHost host, int level)
+    {
         var menu = MenuHandler.menuHandler!;
         menu.trackLevels = level >= GameConstants.TotalLevelsInGame;
         menu.cityLevels = !menu.trackLevels;
@@ -28,31 +104,36 @@ public static class GameFrameBench
         host.StepUntil(() => host.Find("Dialoug Popup") is not null, 40, "the objective");
         host.Advance(0.5);
         host.Click("Dialoug Popup/OkBtn");
-        host.Advance(1);
-        session.World.Input.SetKey(Key.W, true);
-        host.Advance(2);
-        Measure(output, host, $"level {level + 1} driving", 1200);
-        session.World.Input.SetKey(Key.W, false);
-        session.World.Input.SetKey(Key.S, true);
-        host.Advance(3);
-        session.World.Input.SetKey(Key.S, false);
-        Measure(output, host, $"level {level + 1} parked", 1200);
+        var gameplay = menu.gameplayHandler!;
+        var truck = gameplay.CurrentSpawnedLevel()?.MyTruck ?? throw new InvalidOperationException("The level has no truck.");
+        var route = gameplay.CurrentLevelObject?.GetComponent<RecordedRoute>() ?? throw new InvalidOperationException("The level has no route.");
+        return (truck, route);
     }
 
-    private static void Measure(TextWriter output, HeadlessHost host, string what, int frames)
+    /// <summary>
+    /// Times World.Frame alone, as HeadlessHost.Step runs it: the keys the bot chooses for the frame are set
+    /// before the clock starts, since working them out is the bot's business, not the game's.
+    /// </summary>
+    private static Figure Measure(HeadlessHost host, string what, int frames, Func<bool>? until = null)
     {
-        host.Steps(600); // settle at this place: contacts formed, pools filled
         var world = host.World;
         long steps0 = world.Physics.StepCount;
         long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        var sw = Stopwatch.StartNew();
-        host.Steps(frames);
-        sw.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - bytes0;
-        long steps = world.Physics.StepCount - steps0;
-        double msPerFrame = sw.Elapsed.TotalMilliseconds / frames;
-        double realTime = host.FrameTime * 1000 / msPerFrame;
-        output.WriteLine($"{what}: {msPerFrame * 1000:F0} us per frame, {(double)bytes / frames:F1} bytes allocated per frame, " +
-                         $"{steps} physics steps, {realTime:F0}x real time");
+        long last = bytes0;
+        int allocating = 0;
+        long ticks = 0;
+        int n = 0;
+        for (; n < frames && (until is null || !until()); n++)
+        {
+            host.BeforeFrame?.Invoke(world.Input);
+            long start = Stopwatch.GetTimestamp();
+            world.Frame(host.FrameTime);
+            ticks += Stopwatch.GetTimestamp() - start;
+            world.Input.BeginFrame();
+            long now = GC.GetAllocatedBytesForCurrentThread();
+            if (now != last) allocating++;
+            last = now;
+        }
+        return new Figure(what, n, (double)ticks / Stopwatch.Frequency, last - bytes0, allocating, world.Physics.StepCount - steps0, host.FrameTime);
     }
 }

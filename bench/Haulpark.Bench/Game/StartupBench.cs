@@ -20,10 +20,10 @@ public static class StartupBench
         output.WriteLine($"start-up: first frame of the main menu {elapsed.TotalMilliseconds:F0} ms after the process started (headless, no window)");
     }
 
-    public static void ReportPeakMemory(TextWriter output)
+    public static void ReportPeakMemory(TextWriter output, string which)
     {
         using var p = Process.GetCurrentProcess();
         p.Refresh();
-        output.WriteLine($"peak memory: {p.PeakWorkingSet64 / (1024 * 1024)} MB working set, {GC.GetTotalMemory(false) / (1024 * 1024)} MB managed now");
+        output.WriteLine($"peak memory ({which}): {p.PeakWorkingSet64 / (1024 * 1024)} MB working set, {GC.GetTotalMemory(false) / (1024 * 1024)} MB managed now");
     }
 }

@@ -38,6 +38,7 @@ public sealed partial class PhysicsWorld
             // Replays and tests rely on identical results run after run.
             SolveMode = SolveMode.Deterministic,
         };
+        SetUpBroadPhase(w);
         return w;
     }
 

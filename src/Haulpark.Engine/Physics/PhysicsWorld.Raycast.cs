@@ -9,6 +9,7 @@ namespace Haulpark.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
+    private readonly List<IDynamicTreeProxy> _rayProxies = new(32);
     private DynamicTree.RayCastFilterPre? _rayPre;
     private JBody? _rayIgnore;
     private bool _rayHitsDynamic;
@@ -38,6 +39,80 @@ public sealed partial class PhysicsWorld
         n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -dir;
         hit = new RaycastHit(origin + dir * lambda, n, lambda, shape.Collider);
         return true;
+    }
+
+    /// <summary>
+    /// Casts rays that lie close together (the wheels of a vehicle) with one search of the broad phase for the
+    /// region they cover, then each ray against the colliders found there: the same hits as one
+    /// <see cref="Raycast(Vector3, Vector3, float, out RaycastHit, Rigidbody?, bool)"/> per ray, for the cost of one.
+    /// <paramref name="found"/>[i] tells whether ray i hit; <paramref name="hits"/>[i] is its hit then.
+    /// </summary>
+    public void Raycast(ReadOnlySpan<PhysicsRay> rays, Span<RaycastHit> hits, Span<bool> found, Rigidbody? ignore = null, bool hitDynamic = true)
+    {
+        if (hits.Length < rays.Length || found.Length < rays.Length) throw new ArgumentException("One hit and one flag per ray.");
+        found.Slice(0, rays.Length).Clear();
+        if (_disposed || rays.Length == 0) return;
+        SyncPending();
+
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        bool any = false;
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var r = rays[i];
+            float len = r.Direction.Length();
+            if (r.MaxDistance <= 0f || len < 1e-9f) continue;
+            var end = r.Origin + r.Direction / len * r.MaxDistance;
+            min = Vector3.Min(min, Vector3.Min(r.Origin, end));
+            max = Vector3.Max(max, Vector3.Max(r.Origin, end));
+            any = true;
+        }
+        if (!any) return;
+
+        // The candidates: every shape a ray may hit lies in the tree under a box that overlaps the region.
+        _rayProxies.Clear();
+        var sink = new ProxySink { Hits = _rayProxies };
+        var region = new JBoundingBox(min, max);
+        _jitter.DynamicTree.Query(ref sink, region);
+        var skip = ignore?.Body;
+        int kept = 0;
+        for (int k = 0; k < _rayProxies.Count; k++)
+        {
+            if (_rayProxies[k] is not ColliderShape shape) continue;
+            var body = shape.RigidBody;
+            if (body is null || body == skip || (!hitDynamic && body.MotionType == MotionType.Dynamic)) continue;
+            _rayProxies[kept++] = shape;
+        }
+
+        for (int i = 0; i < rays.Length; i++)
+        {
+            var r = rays[i];
+            float len = r.Direction.Length();
+            if (r.MaxDistance <= 0f || len < 1e-9f) continue;
+            JVector origin = r.Origin;
+            JVector dir = r.Direction / len;
+            float nearest = r.MaxDistance;
+            ColliderShape? best = null;
+            JVector bestNormal = JVector.Zero;
+            for (int k = 0; k < kept; k++)
+            {
+                var shape = (ColliderShape)_rayProxies[k];
+                if (shape.RayCast(in origin, in dir, out var normal, out float lambda) && lambda < nearest)
+                {
+                    nearest = lambda;
+                    best = shape;
+                    bestNormal = normal;
+                }
+            }
+            if (best is null) continue;
+            Vector3 n = bestNormal;
+            Vector3 d = dir;
+            // The normal is zero when the ray starts inside the shape.
+            n = n.LengthSquared() > 1e-12f ? Vector3.Normalize(n) : -d;
+            hits[i] = new RaycastHit(r.Origin + d * nearest, n, nearest, best.Collider);
+            found[i] = true;
+        }
+        _rayProxies.Clear();
     }
 
     private bool RayPre(IDynamicTreeProxy proxy)

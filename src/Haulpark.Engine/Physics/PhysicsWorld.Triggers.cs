@@ -18,8 +18,9 @@ public sealed partial class PhysicsWorld
     private readonly record struct TriggerEvent(Collider Trigger, Collider Other, TriggerEventKind Kind);
 
     private readonly List<Collider> _triggers = new();
-    private readonly List<TriggerEvent> _triggerEvents = new();
-    private readonly List<IDynamicTreeProxy> _proxyHits = new();
+    // Sized for a busy step up front: the first reports of a level allocate nothing.
+    private readonly List<TriggerEvent> _triggerEvents = new(32);
+    private readonly List<IDynamicTreeProxy> _proxyHits = new(32);
 
     private struct ProxySink : ISink<IDynamicTreeProxy>
     {
@@ -98,10 +99,18 @@ public sealed partial class PhysicsWorld
             tv.Version = t.Version;
             if (t.LossyScale != tv.Scale) BuildTriggerShape(trigger, tv);
         }
-        JVector pos = t.Position;
-        JQuaternion rot = t.Rotation;
         var shape = tv.Shape!;
-        shape.CalculateBoundingBox(rot, pos, out JBoundingBox box);
+        if (tv.PlacedVersion != t.Version || tv.PlacedShape != shape)
+        {
+            tv.Position = t.Position;
+            tv.Rotation = t.Rotation;
+            shape.CalculateBoundingBox(tv.Rotation, tv.Position, out tv.Box);
+            tv.PlacedVersion = t.Version;
+            tv.PlacedShape = shape;
+        }
+        JVector pos = tv.Position;
+        JQuaternion rot = tv.Rotation;
+        JBoundingBox box = tv.Box;
 
         _proxyHits.Clear();
         var sink = new ProxySink { Hits = _proxyHits };

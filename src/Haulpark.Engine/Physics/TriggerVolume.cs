@@ -8,9 +8,19 @@ internal sealed class TriggerVolume
     public System.Numerics.Vector3 Scale;
     public int Version;
 
+    /// <summary>Where the shape stood at <see cref="PlacedVersion"/> of its transform, and the box around it: most volumes never move.</summary>
+    public int PlacedVersion = -1;
+    public ColliderShape? PlacedShape;
+    public Jitter2.LinearMath.JVector Position;
+    public Jitter2.LinearMath.JQuaternion Rotation;
+    public Jitter2.LinearMath.JBoundingBox Box;
+
+    // Room for a few colliders from the start, so the first vehicle that drives in allocates nothing.
+    private const int Room = 8;
+
     /// <summary>Colliders inside after the last step, in the order they were found.</summary>
-    public List<Collider> Inside = new();
+    public List<Collider> Inside = new(Room);
 
     /// <summary>Scratch list for this step's search.</summary>
-    public List<Collider> Found = new();
+    public List<Collider> Found = new(Room);
 }

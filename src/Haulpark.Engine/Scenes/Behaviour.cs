@@ -25,8 +25,13 @@ public abstract class Behaviour : Component
     internal bool Started;
     internal bool Enabled_ = true;
     internal bool RunningEnabled;
+    internal int FixedSlot = -1;
     internal int UpdateSlot = -1;
+    internal int LateSlot = -1;
+    internal readonly BehaviourSteps Steps;
     internal List<Routine>? Routines;
+
+    protected Behaviour() => Steps = BehaviourStepsOf.For(GetType());
 
     /// <summary>True while the object is active in the hierarchy and the behaviour is enabled.</summary>
     public bool IsActiveAndEnabled => RunningEnabled;

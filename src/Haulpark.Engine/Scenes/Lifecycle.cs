@@ -1,14 +1,17 @@
 // Keeps the behaviours that the frame loop runs, in the order they were activated, and runs their steps.
+// Each step has its own list of the behaviours whose class overrides that step, so a frame calls no empty
+// FixedUpdate, Update or LateUpdate; within a list the order is the activation order, as it is for all.
 namespace Haulpark.Engine.Scenes;
 
 internal sealed class Lifecycle
 {
-    private readonly List<Behaviour?> _running = new();
+    private readonly StepList _fixed = new(BehaviourSteps.FixedUpdate);
+    private readonly StepList _update = new(BehaviourSteps.Update);
+    private readonly StepList _late = new(BehaviourSteps.LateUpdate);
     private readonly List<Behaviour> _pendingStart = new();
     private readonly List<Behaviour> _startBatch = new();
-    private int _holes;
 
-    public int RunningCount => _running.Count - _holes;
+    public int RunningCount { get; private set; }
 
     public void Enter(Behaviour b)
     {
@@ -24,8 +27,10 @@ internal sealed class Lifecycle
         }
         if (b.RunningEnabled || !b.Enabled_) return;
         b.RunningEnabled = true;
-        b.UpdateSlot = _running.Count;
-        _running.Add(b);
+        RunningCount++;
+        _fixed.Add(b);
+        _update.Add(b);
+        _late.Add(b);
         if (!b.Started) _pendingStart.Add(b);
         b.OnEnable();
     }
@@ -34,12 +39,10 @@ internal sealed class Lifecycle
     {
         if (!b.RunningEnabled) return;
         b.RunningEnabled = false;
-        if (b.UpdateSlot >= 0)
-        {
-            _running[b.UpdateSlot] = null;
-            b.UpdateSlot = -1;
-            _holes++;
-        }
+        RunningCount--;
+        _fixed.Remove(b);
+        _update.Remove(b);
+        _late.Remove(b);
         b.StopAllRoutines();
         b.OnDisable();
     }
@@ -66,30 +69,33 @@ internal sealed class Lifecycle
 
     public void RunFixedUpdate()
     {
-        int n = _running.Count;
+        var list = _fixed.Items;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _running[i];
+            var b = list[i];
             if (b is not null && b.Started && b.RunningEnabled) b.FixedUpdate();
         }
     }
 
     public void RunUpdate()
     {
-        int n = _running.Count;
+        var list = _update.Items;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _running[i];
+            var b = list[i];
             if (b is not null && b.Started && b.RunningEnabled) b.Update();
         }
     }
 
     public void RunLateUpdate()
     {
-        int n = _running.Count;
+        var list = _late.Items;
+        int n = list.Count;
         for (int i = 0; i < n; i++)
         {
-            var b = _running[i];
+            var b = list[i];
             if (b is not null && b.Started && b.RunningEnabled) b.LateUpdate();
         }
     }
@@ -97,16 +103,60 @@ internal sealed class Lifecycle
     /// <summary>Closes the holes left by deactivated behaviours, keeping the order of the rest.</summary>
     public void Compact()
     {
-        if (_holes == 0) return;
-        int w = 0;
-        for (int r = 0; r < _running.Count; r++)
+        _fixed.Compact();
+        _update.Compact();
+        _late.Compact();
+    }
+
+    /// <summary>The behaviours of one step, with holes where some left, and each one's place in it.</summary>
+    private sealed class StepList
+    {
+        private readonly BehaviourSteps _step;
+        private int _holes;
+
+        public StepList(BehaviourSteps step) => _step = step;
+
+        public List<Behaviour?> Items { get; } = new();
+
+        public void Add(Behaviour b)
         {
-            var b = _running[r];
-            if (b is null) continue;
-            b.UpdateSlot = w;
-            _running[w++] = b;
+            if ((b.Steps & _step) == 0) return;
+            Slot(b) = Items.Count;
+            Items.Add(b);
         }
-        _running.RemoveRange(w, _running.Count - w);
-        _holes = 0;
+
+        public void Remove(Behaviour b)
+        {
+            ref int slot = ref Slot(b);
+            if (slot < 0) return;
+            Items[slot] = null;
+            slot = -1;
+            _holes++;
+        }
+
+        public void Compact()
+        {
+            if (_holes == 0) return;
+            int w = 0;
+            for (int r = 0; r < Items.Count; r++)
+            {
+                var b = Items[r];
+                if (b is null) continue;
+                Slot(b) = w;
+                Items[w++] = b;
+            }
+            Items.RemoveRange(w, Items.Count - w);
+            _holes = 0;
+        }
+
+        private ref int Slot(Behaviour b)
+        {
+            switch (_step)
+            {
+                case BehaviourSteps.FixedUpdate: return ref b.FixedSlot;
+                case BehaviourSteps.Update: return ref b.UpdateSlot;
+                default: return ref b.LateSlot;
+            }
+        }
     }
 }

@@ -1,5 +1,6 @@
 // Position, rotation and scale of a scene object relative to its parent, with cached world values.
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Haulpark.Engine.Core;
 
 namespace Haulpark.Engine.Scenes;
@@ -98,10 +99,29 @@ public sealed class Transform
     /// <summary>Right as seen by someone looking along <see cref="Forward"/> with <see cref="Up"/> up (the world is right-handed).</summary>
     public Vector3 Right => Vector3.Transform(-Vector3.UnitX, Rotation);
 
+    /// <summary>Both at once: the same local values as setting Position then Rotation, with one pass over the children.</summary>
     public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
     {
-        Position = position;
-        Rotation = rotation;
+        if (Parent is null)
+        {
+            _localPosition = position;
+            _localRotation = Quaternion.Normalize(rotation);
+        }
+        else
+        {
+            Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
+            _localPosition = Vector3.Transform(position, inv);
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+        }
+        MarkDirty();
+    }
+
+    /// <summary>Local position and rotation at once, with one pass over the children.</summary>
+    public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
+    {
+        _localPosition = localPosition;
+        _localRotation = Quaternion.Normalize(localRotation);
+        MarkDirty();
     }
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
@@ -132,12 +152,16 @@ public sealed class Transform
         Parent = null;
     }
 
+    /// <summary>The UI system that lays this widget out (set by its RectTransform while in a world).</summary>
+    internal UI.UiSystem? LayoutOwner;
+
     private void MarkDirty()
     {
         Version++;
+        LayoutOwner?.InvalidateLayout();
         if (_dirty && ChildList.Count == 0) return;
         _dirty = true;
-        for (int i = 0; i < ChildList.Count; i++) ChildList[i].MarkDirty();
+        foreach (var child in CollectionsMarshal.AsSpan(ChildList)) child.MarkDirty();
     }
 
     private void Recompute()

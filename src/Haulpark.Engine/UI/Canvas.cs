@@ -8,18 +8,41 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReference = new(1280, 720);
 
-    public Vector2 ReferenceResolution { get; set; } = DefaultReference;
+    private Vector2 _referenceResolution = DefaultReference;
+    private int _sortOrder;
+    private UiSystem? _ui;
+
+    public Vector2 ReferenceResolution
+    {
+        get => _referenceResolution;
+        set { if (_referenceResolution != value) { _referenceResolution = value; _ui?.InvalidateLayout(); } }
+    }
 
     /// <summary>Canvases draw in ascending order; ties keep the order in which they came into the world.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder
+    {
+        get => _sortOrder;
+        set { if (_sortOrder != value) { _sortOrder = value; _ui?.InvalidateLayout(); } }
+    }
 
     /// <summary>Pixels per reference unit, set each frame from the window size.</summary>
     public float ScaleFactor { get; internal set; } = 1f;
 
     internal long Sequence;
 
-    protected internal override void OnAttachedToWorld() => World.Ui.Register(this);
-    protected internal override void OnDetachedFromWorld() => World.Ui.Unregister(this);
+    protected internal override void OnAttachedToWorld()
+    {
+        _ui = World.Ui;
+        _ui.Register(this);
+    }
+
+    protected internal override void OnDetachedFromWorld()
+    {
+        _ui?.Unregister(this);
+        _ui = null;
+    }
+
+    protected internal override void OnActiveChanged(bool active) => _ui?.InvalidateLayout();
 
     /// <summary>Scale that matches width and height halfway in log space, so both 16:9 and other shapes look right.</summary>
     public static float ComputeScale(Vector2 screen, Vector2 reference)

@@ -1,5 +1,6 @@
-// Lays out every active canvas each frame, keeps the draw order, and routes the pointer and the focus keys
-// to the widgets (frame step 1). Taps are hit-tested against the topmost raycast target.
+// Lays out every active canvas, keeps the draw order, and routes the pointer and the focus keys to the widgets
+// (frame step 1). Taps are hit-tested against the topmost raycast target. A frame asks for a layout at its start
+// and at its end; one is only worked out when a widget, a canvas or the window changed since the last.
 using System.Numerics;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
@@ -15,6 +16,8 @@ public sealed class UiSystem
     private long _sequence;
     private Selectable? _hovered;
     private Selectable? _pressed;
+    private bool _layoutDirty = true;
+    private Vector2 _laidOutScreen;
 
     internal UiSystem() { }
 
@@ -32,13 +35,28 @@ public sealed class UiSystem
     {
         c.Sequence = _sequence++;
         _canvases.Add(c);
+        _layoutDirty = true;
     }
 
-    internal void Unregister(Canvas c) => _canvases.Remove(c);
+    internal void Unregister(Canvas c)
+    {
+        _canvases.Remove(c);
+        _layoutDirty = true;
+    }
 
-    /// <summary>Computes every widget's rectangle for the given window size.</summary>
+    /// <summary>Something the layout reads changed: a widget's rectangle values, scale, rotation, parent or activity, or a canvas.</summary>
+    internal void InvalidateLayout() => _layoutDirty = true;
+
+    /// <summary>
+    /// Computes every widget's rectangle for the given window size. The frame lays out at its start and at its
+    /// end; a pass over an interface and a window that have not changed since the last one would find the same
+    /// rectangles, so it is skipped.
+    /// </summary>
     public void Layout(Vector2 screen)
     {
+        if (!_layoutDirty && screen == _laidOutScreen) return;
+        _layoutDirty = false;
+        _laidOutScreen = screen;
         _sorted.Clear();
         foreach (var c in _canvases)
             if (c.GameObject.ActiveInHierarchy) _sorted.Add(c);

@@ -36,10 +36,17 @@ public sealed partial class VehicleController
     }
 
     private Contact[] _contacts = Array.Empty<Contact>();
+    private PhysicsRay[] _rays = Array.Empty<PhysicsRay>();
+    private RaycastHit[] _hits = Array.Empty<RaycastHit>();
+    private bool[] _hitFound = Array.Empty<bool>();
 
     private void EnsureWheelBuffers()
     {
-        if (_contacts.Length != Wheels.Count) Array.Resize(ref _contacts, Wheels.Count);
+        if (_contacts.Length == Wheels.Count) return;
+        Array.Resize(ref _contacts, Wheels.Count);
+        Array.Resize(ref _rays, Wheels.Count);
+        Array.Resize(ref _hits, Wheels.Count);
+        Array.Resize(ref _hitFound, Wheels.Count);
     }
 
     /// <summary>The last step's state of wheel <paramref name="index"/>.</summary>
@@ -61,14 +68,20 @@ public sealed partial class VehicleController
 
         int driven = 0, braking = 0, locked = 0;
         IsGrounded = false;
+        // One ray down each suspension, all cast together: they share the stretch of ground under the vehicle.
+        for (int i = 0; i < Wheels.Count; i++)
+        {
+            var w = Wheels[i];
+            _rays[i] = new PhysicsRay(t.TransformPoint(w.LocalPosition), -up, w.RestLength + w.Radius);
+        }
+        // Wheels roll on static and kinematic ground; cones and crates are for the chassis to push.
+        physics.Raycast(_rays, _hits, _hitFound, rb, hitDynamic: false);
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
             ref var c = ref _contacts[i];
-            var mount = t.TransformPoint(w.LocalPosition);
-            float reach = w.RestLength + w.Radius;
-            // Wheels roll on static and kinematic ground; cones and crates are for the chassis to push.
-            c.Grounded = physics.Raycast(mount, -up, reach, out var hit, rb, hitDynamic: false) && Vector3.Dot(hit.Normal, up) > 0.3f;
+            ref readonly var hit = ref _hits[i];
+            c.Grounded = _hitFound[i] && Vector3.Dot(hit.Normal, up) > 0.3f;
             if (!c.Grounded)
             {
                 c.Length = w.RestLength;

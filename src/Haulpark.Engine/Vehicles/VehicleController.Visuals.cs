@@ -28,7 +28,9 @@ public sealed partial class VehicleController
             float steer = w.Steerable ? -_steerAngle * MathUtil.Deg2Rad : 0f;
             // Spin about the axle (local X) first, then steer about the vehicle's up.
             var local = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, c.Spin);
-            visual.SetPositionAndRotation(t.TransformPoint(center), rot * local);
+            // A wheel drawn as a child of the vehicle takes the pose in the vehicle's frame as it is.
+            if (visual.Parent == t) visual.SetLocalPositionAndRotation(center, local);
+            else visual.SetPositionAndRotation(t.TransformPoint(center), rot * local);
         }
     }
 }

@@ -94,9 +94,8 @@ public sealed class TruckCamera : Behaviour
         var desired = pivot + dir * _distance;
         var current = Transform.Position;
         var pos = !_placed || allowed < wanted ? desired : Vector3.Lerp(current, desired, Blend(FollowSharpness, dt));
-        Transform.Position = pos;
         var look = truckPos + _flatForward * LookAhead + new Vector3(0f, LookHeight, 0f);
-        Transform.Rotation = MathUtil.LookRotation(look - pos, Vector3.UnitY);
+        Transform.SetPositionAndRotation(pos, MathUtil.LookRotation(look - pos, Vector3.UnitY));
     }
 
     private void TopDown(Vector3 truckPos, float dt)

@@ -115,4 +115,54 @@ public sealed class LifecycleTests
         Assert.NotNull(world.FindActive("Scene1Thing"));
         Assert.Null(world.FindActive("Scene0Thing"));
     }
+
+    private class Ticker : Behaviour
+    {
+        public List<string> Log = null!;
+        protected internal override void Update() => Log.Add(GameObject.Name + ".Update");
+    }
+
+    private sealed class LateTicker : Ticker
+    {
+        protected internal override void LateUpdate() => Log.Add(GameObject.Name + ".LateUpdate");
+    }
+
+    private sealed class InheritedTicker : Ticker { }
+
+    private sealed class FixedTicker : Behaviour
+    {
+        public List<string> Log = null!;
+        protected internal override void FixedUpdate() => Log.Add(GameObject.Name + ".FixedUpdate");
+    }
+
+    private sealed class Idle : Behaviour { }
+
+    [Fact]
+    public void Each_step_reaches_every_class_that_overrides_it_even_through_a_base_class_in_activation_order()
+    {
+        var (world, host, _) = TestWorlds.Create(1f / 50f); // one physics step per frame
+        var log = new List<string>();
+        GameObject Add(string name, Behaviour b)
+        {
+            var go = new GameObject(name);
+            go.AddComponent(b);
+            return world.Add(go);
+        }
+        var a = Add("A", new LateTicker { Log = log });
+        Add("B", new Idle());
+        Add("C", new InheritedTicker { Log = log });
+        Add("D", new FixedTicker { Log = log });
+        Assert.Equal(4, world.ActiveBehaviourCount);
+
+        host.Step();
+        Assert.Equal(new[] { "D.FixedUpdate", "A.Update", "C.Update", "A.LateUpdate" }, log);
+
+        // Off and on again, A counts as activated last.
+        a.SetActive(false);
+        a.SetActive(true);
+        log.Clear();
+        host.Step();
+        Assert.Equal(new[] { "D.FixedUpdate", "C.Update", "A.Update", "A.LateUpdate" }, log);
+        Assert.Equal(4, world.ActiveBehaviourCount);
+    }
 }
