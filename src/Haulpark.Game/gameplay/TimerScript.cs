@@ -24,6 +24,9 @@ public sealed class TimerScript : Behaviour
     private int _shownSeconds = int.MinValue;
     private Text? _shownOn;
 
+    // The labels are made with the level (the timer is built with it), not when the countdown first shows.
+    public TimerScript() => _ = Labels.Value;
+
     protected override void Start() => StartRoutine(StartCoundownTimer());
 
     /// <summary>

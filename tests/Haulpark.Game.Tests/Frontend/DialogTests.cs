@@ -73,7 +73,7 @@ public sealed class DialogTests
     }
 
     [Fact]
-    public void SecondPressDuringTheShrink_StillClosesAtTheEndOfTheFirst()
+    public void SecondPressDuringTheShrink_StillClosesAtTheEndOfTheFirst_AndStartsNoSecondRemoval()
     {
         using var g = new GameFixture().UntilMainMenu();
         var dialog = Open(g);
@@ -81,7 +81,9 @@ public sealed class DialogTests
         g.Host.Click(Dialog + "/OkBtn");
         double pressed = g.Session.World.Time.Time;
         g.Host.Advance(0.15);
+        int routines = g.Session.World.RoutineRunner.Count;
         g.Host.Click(Dialog + "/OkBtn");
+        Assert.Equal(routines, g.Session.World.RoutineRunner.Count);
         g.Host.StepUntil(() => dialog.IsDestroyed, 1, "the dialog to close");
         Assert.InRange(g.Session.World.Time.Time - pressed, DialogTemplate.ScaleSpeed, DialogTemplate.ScaleSpeed + 3 * g.Host.FrameTime);
     }

@@ -13,30 +13,81 @@ internal sealed unsafe class FontFace
     public Font Font;
     public int BaseSize;
     /// <summary>Glyph index of each code point below <see cref="LookupSize"/>; unknown ones map to '?'.</summary>
-    public readonly ushort[] Glyph = new ushort[LookupSize];
+    public ushort[] Glyph;
     /// <summary>Advance of each glyph in ems.</summary>
-    public float[] Advance = [];
+    public float[] Advance;
+    public bool Loaded;
 
+    private FontFace(ushort[] glyph, float[] advance)
+    {
+        Glyph = glyph;
+        Advance = advance;
+    }
+
+    /// <summary>A face with a lookup of its own, read from the font's glyphs.</summary>
     public static FontFace From(Font font)
     {
-        var f = new FontFace { Font = font, BaseSize = Math.Max(1, font.BaseSize) };
-        int count = font.GlyphCount;
-        f.Advance = new float[count];
+        var f = new FontFace(new ushort[LookupSize], new float[font.GlyphCount]);
+        f.Read(font);
+        f.Loaded = true;
+        return f;
+    }
+
+    /// <summary>
+    /// A face still to be loaded, for a font made from <paramref name="codepoints"/>: its glyphs will come in that
+    /// order, so it uses <paramref name="lookup"/> (made by <see cref="LookupOf"/>) and its advances are sized now.
+    /// </summary>
+    public static FontFace Pending(ushort[] lookup, int[] codepoints) => new(lookup, new float[codepoints.Length]);
+
+    /// <summary>The lookup of a font whose glyphs are these code points in this order.</summary>
+    public static ushort[] LookupOf(int[] codepoints)
+    {
+        var lookup = new ushort[LookupSize];
+        Array.Fill(lookup, (ushort)Math.Max(0, Array.IndexOf(codepoints, '?')));
+        for (int i = 0; i < codepoints.Length; i++)
+            if (codepoints[i] >= 0 && codepoints[i] < LookupSize) lookup[codepoints[i]] = (ushort)i;
+        return lookup;
+    }
+
+    /// <summary>Takes the loaded font; its own lookup is only made when its glyphs are not the expected ones.</summary>
+    public void Load(Font font, int[] codepoints)
+    {
+        bool expected = font.GlyphCount == codepoints.Length && Advance.Length == codepoints.Length;
+        for (int i = 0; expected && i < codepoints.Length; i++) expected = font.Glyphs[i].Value == codepoints[i];
+        if (expected) ReadAdvances(font);
+        else
+        {
+            Glyph = new ushort[LookupSize];
+            Advance = new float[font.GlyphCount];
+            Read(font);
+        }
+        Loaded = true;
+    }
+
+    private void Read(Font font)
+    {
+        ReadAdvances(font);
         int question = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Value == '?') question = i;
+        Array.Fill(Glyph, (ushort)question);
+        for (int i = 0; i < font.GlyphCount; i++)
+        {
+            int cp = font.Glyphs[i].Value;
+            if (cp >= 0 && cp < LookupSize) Glyph[cp] = (ushort)i;
+        }
+    }
+
+    private void ReadAdvances(Font font)
+    {
+        Font = font;
+        BaseSize = Math.Max(1, font.BaseSize);
+        for (int i = 0; i < font.GlyphCount; i++)
         {
             var g = font.Glyphs[i];
             float adv = g.AdvanceX != 0 ? g.AdvanceX : font.Recs[i].Width;
-            f.Advance[i] = adv / f.BaseSize;
-            if (g.Value == '?') question = i;
+            Advance[i] = adv / BaseSize;
         }
-        Array.Fill(f.Glyph, (ushort)question);
-        for (int i = 0; i < count; i++)
-        {
-            int cp = font.Glyphs[i].Value;
-            if (cp >= 0 && cp < LookupSize) f.Glyph[cp] = (ushort)i;
-        }
-        return f;
     }
 
     public int CodepointOf(char c) => c < LookupSize ? Font.Glyphs[Glyph[c]].Value : '?';
@@ -51,22 +102,29 @@ internal sealed unsafe class FontSet : IDisposable
     private const int ReferenceSize = 48;
     private const string DejaVuDir = "/usr/share/fonts/truetype/dejavu";
 
-    private readonly string? _regularPath, _boldPath;
-    private readonly FontFace?[] _regular = new FontFace?[Sizes.Length];
-    private readonly FontFace?[] _bold = new FontFace?[Sizes.Length];
+    // Each size is loaded on first use, often as a new screen appears: the paths are kept as raylib reads them and
+    // every face's buffers are made here, so that loading one allocates nothing.
+    private readonly byte[]? _regularPath, _boldPath;
+    private readonly FontFace[] _regular = [], _bold = [];
     private readonly int[] _codepoints;
     private readonly FontFace? _fallback;
 
     public FontSet(ILog log)
     {
-        _regularPath = Existing(Path.Combine(DejaVuDir, "DejaVuSans.ttf"));
-        _boldPath = Existing(Path.Combine(DejaVuDir, "DejaVuSans-Bold.ttf")) ?? _regularPath;
+        var regular = Existing(Path.Combine(DejaVuDir, "DejaVuSans.ttf"));
+        var bold = Existing(Path.Combine(DejaVuDir, "DejaVuSans-Bold.ttf")) ?? regular;
         _codepoints = Codepoints();
-        if (_regularPath is null)
+        if (regular is null || bold is null)
         {
             log.Info("DejaVu Sans was not found; the interface uses raylib's built-in font.");
             _fallback = FontFace.From(Raylib.GetFontDefault());
+            return;
         }
+        _regularPath = ZeroTerminated(regular);
+        _boldPath = ZeroTerminated(bold);
+        var lookup = FontFace.LookupOf(_codepoints);
+        _regular = Pending(lookup);
+        _bold = Pending(lookup);
     }
 
     /// <summary>True when labels use a TrueType font (spacing is then part of each glyph's advance).</summary>
@@ -86,14 +144,25 @@ internal sealed unsafe class FontSet : IDisposable
 
     private FontFace Load(bool bold, int index)
     {
-        var faces = bold ? _bold : _regular;
-        if (faces[index] is { } f) return f;
-        var font = Raylib.LoadFontEx(bold ? _boldPath! : _regularPath!, Sizes[index], _codepoints, _codepoints.Length);
+        var f = (bold ? _bold : _regular)[index];
+        if (f.Loaded) return f;
+        Font font;
+        fixed (byte* path = bold ? _boldPath : _regularPath)
+        fixed (int* codepoints = _codepoints)
+            font = Raylib.LoadFontEx((sbyte*)path, Sizes[index], codepoints, _codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        f = FontFace.From(font);
-        faces[index] = f;
+        f.Load(font, _codepoints);
         return f;
     }
+
+    private FontFace[] Pending(ushort[] lookup)
+    {
+        var faces = new FontFace[Sizes.Length];
+        for (int i = 0; i < faces.Length; i++) faces[i] = FontFace.Pending(lookup, _codepoints);
+        return faces;
+    }
+
+    private static byte[] ZeroTerminated(string path) => System.Text.Encoding.UTF8.GetBytes(path + "\0");
 
     private static string? Existing(string path) => File.Exists(path) ? path : null;
 
@@ -111,7 +180,7 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _regular) if (f is not null) Raylib.UnloadFont(f.Font);
-        foreach (var f in _bold) if (f is not null) Raylib.UnloadFont(f.Font);
+        foreach (var f in _regular) if (f.Loaded) Raylib.UnloadFont(f.Font);
+        foreach (var f in _bold) if (f.Loaded) Raylib.UnloadFont(f.Font);
     }
 }

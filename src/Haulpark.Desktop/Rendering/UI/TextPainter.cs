@@ -1,8 +1,8 @@
 // Draws text labels: lines broken at newlines (and at spaces to fit the width when the label wraps), aligned in
 // the label's rectangle, with an optional drop shadow. A tab is drawn as the space of four spaces. Each label's
-// line breaks and widths are kept until its text, size or width changes, so an unchanged label costs no measuring.
+// line breaks and widths are kept until its text, size or width changes, so an unchanged label costs no measuring
+// (TextLayouts keeps them).
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Haulpark.Engine.UI;
 using Raylib_cs;
 
@@ -14,35 +14,12 @@ internal sealed class TextPainter
     private const int TabSpaces = 4;
 
     private readonly FontSet _fonts;
-    private readonly ConditionalWeakTable<Text, TextLayout> _layouts = new();
+    private readonly TextLayouts _layouts = new();
 
     public TextPainter(FontSet fonts) => _fonts = fonts;
 
-    private sealed class TextLayout
-    {
-        public string? Value;
-        public float FontSize, Width;
-        public bool Bold, Wrap;
-        public int Lines;
-        public int[] Start = new int[4];
-        public int[] Length = new int[4];
-        /// <summary>Width of each line in ems.</summary>
-        public float[] Em = new float[4];
-
-        public void Add(int start, int length, float em)
-        {
-            if (Lines == Start.Length)
-            {
-                Array.Resize(ref Start, Lines * 2);
-                Array.Resize(ref Length, Lines * 2);
-                Array.Resize(ref Em, Lines * 2);
-            }
-            Start[Lines] = start;
-            Length[Lines] = length;
-            Em[Lines] = em;
-            Lines++;
-        }
-    }
+    /// <summary>Call once per frame before the labels are drawn.</summary>
+    public void BeginFrame() => _layouts.BeginFrame();
 
     /// <summary>Draws a label in its rectangle; <paramref name="pixelScale"/> is screen pixels per local unit.</summary>
     public void Draw(Text text, RectF rect, Matrix3x2 toScreen, float pixelScale, Vector4 color)
@@ -111,11 +88,7 @@ internal sealed class TextPainter
 
     private TextLayout Layout(Text text, string value, float size, float width)
     {
-        if (!_layouts.TryGetValue(text, out var layout))
-        {
-            layout = new TextLayout();
-            _layouts.Add(text, layout);
-        }
+        var layout = _layouts.For(text);
         bool same = ReferenceEquals(layout.Value, value) || string.Equals(layout.Value, value, StringComparison.Ordinal);
         if (same && layout.FontSize == size && layout.Bold == text.Bold && layout.Wrap == text.Wrap && (!text.Wrap || layout.Width == width))
         {

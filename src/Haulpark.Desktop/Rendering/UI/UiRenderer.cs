@@ -36,6 +36,7 @@ internal sealed unsafe class UiRenderer : IDisposable
 
     public void Draw(World world)
     {
+        _text.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var list = world.Ui.DrawList;

@@ -21,6 +21,8 @@ public sealed class DialougPopupHandler : Behaviour
     /// <summary>Seconds of the pop-in and of the shrink, and the wait before the dialog removes itself.</summary>
     public float ScaleSpeed = 0.35f;
 
+    private bool _shrinking;
+
     /// <summary>Fills and opens the dialog; called once, right after the dialog is created.</summary>
     public void DialougPopInit(string Heading, string Message)
     {
@@ -72,6 +74,9 @@ public sealed class DialougPopupHandler : Behaviour
     private void Shrink()
     {
         DialougRef!.Transform.ScaleTo(Vector3.Zero, ScaleSpeed, Ease.OutQuart);
+        // One removal is enough: the first one ends the dialog, and another per press would only allocate.
+        if (_shrinking) return;
+        _shrinking = true;
         StartRoutine(ScaleDown());
     }
 

@@ -1,0 +1,89 @@
+// The line breaks and widths of each label, kept from frame to frame. A label that has not been drawn for a short
+// while gives its layout back to a pool, and the next new label takes it from there: a screen of fresh labels (a
+// menu opening, the level's interface appearing) lays out without allocating once the pool has grown to the most
+// labels the game shows at a time.
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Desktop.Rendering.UI;
+
+internal sealed class TextLayout
+{
+    /// <summary>The text laid out; null when this layout has not been computed for its label yet.</summary>
+    public string? Value;
+    public float FontSize, Width;
+    public bool Bold, Wrap;
+    public int Lines;
+    public int[] Start = new int[4];
+    public int[] Length = new int[4];
+    /// <summary>Width of each line in ems.</summary>
+    public float[] Em = new float[4];
+    /// <summary>The last frame the label was drawn in.</summary>
+    public long LastUsed;
+
+    public void Add(int start, int length, float em)
+    {
+        if (Lines == Start.Length)
+        {
+            Array.Resize(ref Start, Lines * 2);
+            Array.Resize(ref Length, Lines * 2);
+            Array.Resize(ref Em, Lines * 2);
+        }
+        Start[Lines] = start;
+        Length[Lines] = length;
+        Em[Lines] = em;
+        Lines++;
+    }
+}
+
+internal sealed class TextLayouts
+{
+    /// <summary>Frames a label may go undrawn before its layout goes back to the pool (and between two sweeps).</summary>
+    public const int KeepFrames = 30;
+
+    /// <summary>Layouts made up front: more labels than any screen of the game shows at once.</summary>
+    public const int InitialPool = 256;
+
+    private readonly Dictionary<Text, TextLayout> _byText;
+    private readonly Stack<TextLayout> _free;
+    private long _frame;
+
+    public TextLayouts(int initialPool = InitialPool)
+    {
+        _byText = new Dictionary<Text, TextLayout>(initialPool * 2, ReferenceEqualityComparer.Instance);
+        _free = new Stack<TextLayout>(initialPool * 2);
+        for (int i = 0; i < initialPool; i++) _free.Push(new TextLayout());
+    }
+
+    /// <summary>Labels holding a layout now.</summary>
+    public int InUse => _byText.Count;
+
+    /// <summary>Layouts waiting in the pool.</summary>
+    public int Free => _free.Count;
+
+    /// <summary>Starts a frame of drawing; now and then returns the layouts of labels no longer drawn.</summary>
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % KeepFrames != 0) return;
+        // Removing while enumerating is allowed for a Dictionary, and allocates nothing.
+        foreach (var (text, layout) in _byText)
+        {
+            if (_frame - layout.LastUsed < KeepFrames) continue;
+            _byText.Remove(text);
+            layout.Value = null;
+            _free.Push(layout);
+        }
+    }
+
+    /// <summary>The label's layout, marked as used this frame; a fresh one has a null <see cref="TextLayout.Value"/>.</summary>
+    public TextLayout For(Text text)
+    {
+        if (!_byText.TryGetValue(text, out var layout))
+        {
+            layout = _free.Count > 0 ? _free.Pop() : new TextLayout();
+            _byText.Add(text, layout);
+        }
+        layout.LastUsed = _frame;
+        return layout;
+    }
+}
