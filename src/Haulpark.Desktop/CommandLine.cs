@@ -98,8 +98,8 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");
-        if (o.Bench && (o.Autoplay is not null || o.Validate || o.ScreenshotFile is not null))
-            throw new UsageException("--bench plays on its own or with --script FILE");
+        if (o.Bench && (o.Validate || o.ScreenshotFile is not null))
+            throw new UsageException("--bench plays on its own, with --autoplay SPEC or with --script FILE");
     }
 
     private static string Value(IReadOnlyList<string> args, ref int i, string option, string what)

@@ -63,7 +63,7 @@ public sealed class CommandLineTests
     [InlineData("--screenshot a.png --after 1 --headless", "needs a window")]
     [InlineData("--script a.txt --autoplay all", "choose one of")]
     [InlineData("--validate --script a.txt", "choose one of")]
-    [InlineData("--bench --autoplay city", "--bench plays on its own or with --script")]
+    [InlineData("--bench --validate", "--bench plays on its own, with --autoplay SPEC or with --script")]
     [InlineData("--offline --offline", "--offline is given more than once")]
     public void Parse_WrongForm_NamesTheProblem(string line, string message)
     {

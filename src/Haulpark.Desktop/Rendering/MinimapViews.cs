@@ -23,13 +23,13 @@ internal sealed class MinimapViews : IDisposable
         public long Frame;
     }
 
-    private readonly Dictionary<string, View> _views = new(StringComparer.Ordinal);
-    private readonly List<string> _stale = new();
+    private readonly Dictionary<string, View> _views = new(4, StringComparer.Ordinal);
+    private readonly List<string> _stale = new(4);
     private long _frame;
 
     public Texture2D? Get(string name) => _views.TryGetValue(name, out var v) && v.Frame == _frame ? v.Target.Texture : null;
 
-    /// <summary>Renders every minimap on screen; call after the scene was gathered and before the main view.</summary>
+    /// <summary>Renders every minimap on screen; call after the scene was gathered (SceneRenderer.BeginFrame).</summary>
     public void Render(World world, SceneRenderer scene)
     {
         _frame++;

@@ -1,6 +1,9 @@
-// One rendered frame of the world, a pure read of it: the minimap views, the shadow map, the sky and the 3D view
-// from the main camera (offscreen when it is drawn smaller than the window or through the post-processing pass),
-// then the interface. Call between BeginDrawing and EndDrawing.
+// One rendered frame of the world, a pure read of it: the shadow map, the sky and the 3D view from the main camera
+// (offscreen when it is drawn smaller than the window or through the post-processing pass), the minimap views, then
+// the interface. Call between BeginDrawing and EndDrawing.
+//
+// The 3D view is handed to the driver as soon as it is recorded, and the minimaps are recorded after it: a software
+// rasteriser's threads fill the big view while the main thread records the small ones and the interface.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Desktop.Rendering.UI;
@@ -47,16 +50,16 @@ internal sealed class Renderer : IDisposable
         var world = _world;
         int quality = world.Rendering.QualityLevel;
         _scene.BeginFrame(world);
-        _minimaps.Render(world, _scene);
 
         var cam = world.Rendering.MainCamera;
         if (cam is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 26, 255));
+            _minimaps.Render(world, _scene);
         }
         else
         {
-            float scale = _scale.Current;
+            float scale = _scale.Current * SceneScaleAt(quality);
             bool grade = world.Rendering.PostProcessing && _target.CanGrade;
             bool offscreen = grade || scale < 0.999f;
             int w = offscreen ? Math.Max(1, (int)(width * scale)) : width;
@@ -66,10 +69,22 @@ internal sealed class Renderer : IDisposable
             if (offscreen) _target.Begin(w, h);
             DrawSky(cam, w, h);
             _scene.Draw(view, world.Time.TimeF);
-            if (offscreen) _target.EndAndPresent(width, height, grade);
+            if (offscreen) SceneTarget.End();
+            GpuSubmit.Now();
+            _minimaps.Render(world, _scene);
+            if (offscreen) _target.Present(width, height, grade);
         }
         _ui.Draw(world);
     }
+
+    /// <summary>
+    /// Share of the window the 3D view is drawn at for a graphics quality, before dynamic resolution: medium draws
+    /// the scene at three quarters of the window's size (a little over half its pixels) and stretches it, the
+    /// interface staying sharp; high and low draw every pixel (low is cheap enough in flat colours).
+    /// </summary>
+    public static float SceneScaleAt(int quality) => quality is >= 3 and < 5 ? MediumSceneScale : 1f;
+
+    public const float MediumSceneScale = 0.75f;
 
     /// <summary>A sky that deepens upwards from the camera's background colour at the horizon (which the fog also uses).</summary>
     private static void DrawSky(EngineCamera cam, int width, int height)

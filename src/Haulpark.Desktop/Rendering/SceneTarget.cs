@@ -68,10 +68,12 @@ internal sealed class SceneTarget : IDisposable
         Raylib.BeginTextureMode(_target);
     }
 
-    /// <summary>Ends the texture and draws it over the whole screen, through the grade when asked.</summary>
-    public void EndAndPresent(int screenWidth, int screenHeight, bool grade)
+    /// <summary>Ends drawing into the texture.</summary>
+    public static void End() => Raylib.EndTextureMode();
+
+    /// <summary>Draws the finished texture over the whole screen, through the grade when asked.</summary>
+    public void Present(int screenWidth, int screenHeight, bool grade)
     {
-        Raylib.EndTextureMode();
         var tex = _target.Texture;
         grade &= _valid;
         if (grade) Raylib.BeginShaderMode(_shader);

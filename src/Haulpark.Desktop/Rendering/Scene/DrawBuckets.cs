@@ -174,7 +174,7 @@ internal sealed class SceneCollector
     private void DropStale()
     {
         _stale.Clear();
-        foreach (var b in _buckets.Values)
+        foreach (var (_, b) in _buckets)
             if (_frame - b.LastUsedFrame > KeepFrames) _stale.Add(b);
         foreach (var b in _stale) _buckets.Remove(new BucketKey(b.Mesh.Id, b.Material, b.CastShadows));
         _stale.Clear();

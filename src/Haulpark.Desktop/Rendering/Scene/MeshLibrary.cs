@@ -26,8 +26,9 @@ internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly GpuMesh[] _primitives = new GpuMesh[(int)MeshKind.Custom];
     private readonly Dictionary<MeshData, GpuMesh> _custom = new(ReferenceEqualityComparer.Instance);
-    private readonly HashSet<MeshData> _inUse = new(ReferenceEqualityComparer.Instance);
-    private readonly List<MeshData> _release = new();
+    // Sized for a level's custom meshes so that releasing them after a level does not grow the sets mid-game.
+    private readonly HashSet<MeshData> _inUse = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<MeshData> _release = new(64);
     private readonly ILog _log;
     private int _nextId;
 
@@ -65,10 +66,11 @@ internal sealed unsafe class MeshLibrary : IDisposable
     public void ReleaseUnused(RenderRegistry registry)
     {
         _inUse.Clear();
-        foreach (var r in registry.Renderers)
-            if (r?.Mesh is { } d) _inUse.Add(d);
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+            if (renderers[i]?.Mesh is { } d) _inUse.Add(d);
         _release.Clear();
-        foreach (var d in _custom.Keys)
+        foreach (var (d, _) in _custom)
             if (!_inUse.Contains(d)) _release.Add(d);
         foreach (var d in _release)
         {

@@ -50,10 +50,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private ShadowMap? _shadowMap;
     private readonly ILog _log;
     private IPoseSource _poses;
-    private Matrix4x4[] _scratch = new Matrix4x4[64];
-    private Matrix4x4[] _scratchFar = new Matrix4x4[64];
-    private Matrix4x4[] _scratchMiddle = new Matrix4x4[64];
-    private float[] _scratchDistance = new float[64];
+    // Sized for the largest bucket of the game's scenes (a city block's windows, a row of cones) so that the first
+    // view of a bigger scene does not grow them in the middle of play.
+    private const int ScratchSize = 1024;
+    private Matrix4x4[] _scratch = new Matrix4x4[ScratchSize];
+    private Matrix4x4[] _scratchFar = new Matrix4x4[ScratchSize];
+    private Matrix4x4[] _scratchMiddle = new Matrix4x4[ScratchSize];
+    private float[] _scratchDistance = new float[ScratchSize];
     private readonly List<DrawBucket> _ground = new();
     private SceneLighting _lighting;
     private bool _releaseRequested;
@@ -69,6 +72,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _depth = new DepthShader(instanced: false);
         _depthInstanced = new DepthShader(instanced: true);
         _meshes = new MeshLibrary(log);
+        // The minimaps draw in flat colours from their first frame: their programs are made here, with the others'
+        // start-up work, rather than in the middle of play.
+        var plain = new Haulpark.Engine.Rendering.Material("plain", Haulpark.Engine.Core.Color.White);
+        _surfaces.Get(ShadingMode.Flat, plain, instanced: false);
+        _surfaces.Get(ShadingMode.Flat, plain, instanced: true);
     }
 
     public int LastDrawCalls { get; private set; }
@@ -83,7 +91,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (_releaseRequested)
         {
             _releaseRequested = false;
-            _collector.Clear();
+            // The buckets stay: a released mesh's id is never given again, so its buckets are never filled again
+            // and go with the other stale ones, while the rest keep their arrays for the next scene.
             _meshes.ReleaseUnused(world.Rendering);
         }
         _poses.BeginFrame(world);
@@ -290,7 +299,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>
     private SurfaceShader Program(Haulpark.Engine.Rendering.Material material, bool instanced)
     {
-        var p = _surfaces.Get(_passMode, material.Pattern, instanced);
+        var p = _surfaces.Get(_passMode, material, instanced);
         if (p.Pass == _pass) return p;
         p.Pass = _pass;
         p.SetFrame(_lighting, _passTime);

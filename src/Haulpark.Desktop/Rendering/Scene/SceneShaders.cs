@@ -1,7 +1,7 @@
 // GLSL of the 3D view: the lit surface shader (sun, sky ambient, gloss, fog, shadow map, surface patterns drawn from
 // the world position) and the depth-only shader of the shadow pass, each with an instanced variant.
 //
-// The surface shader is compiled once per shading mode and pattern actually used: software rasterisers such as
+// The surface shader is compiled once per shading mode, pattern and gloss actually used: software rasterisers such as
 // llvmpipe run both sides of a branch on a uniform, so a shader holding every pattern would cost every pixel the
 // price of all of them. Pattern numbers follow Haulpark.Engine.Rendering.SurfacePattern; a material's PatternScale
 // multiplies the base repeat of its pattern (stripes and checks 1 per metre, windows every 3 m across and 3.2 m up,
@@ -17,9 +17,10 @@ internal static class SceneShaders
     public static string SurfaceVertex(int mode, bool instanced) =>
         $"#version 330\n#define MODE {mode}\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertex;
 
-    /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed) and a pattern.</summary>
-    public static string SurfaceFragment(int mode, int pattern) =>
-        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n" + LitFragment;
+    /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, and whether the
+    /// surface shows a highlight.</summary>
+    public static string SurfaceFragment(int mode, int pattern, bool glossy) =>
+        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" + LitFragment;
 
     // Instanced variants take their matrix at attribute slots 10-13. raylib leaves the instance attributes enabled
     // in the mesh's vertex array after an instanced draw; a slot the linker picked freely could be raylib's normal
@@ -77,7 +78,7 @@ internal static class SceneShaders
         uniform vec3 ambientColor;
         uniform vec3 viewPos;
         uniform vec3 fogColor;
-        uniform vec2 fogRange;
+        uniform vec2 fogRange;         // where the fog starts, and one over the distance over which it closes in
         uniform float time;
         uniform sampler2D shadowMap;
         uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
@@ -214,13 +215,18 @@ internal static class SceneShaders
             float lit = 1.0;
         #endif
             float diffuse = max(ndl, 0.0) * lit;
+        #if GLOSSY
             vec3 v = normalize(viewPos - fragPos);
             vec3 h = normalize(l + v);
             float spec = pow(max(dot(n, h), 0.0), mix(8.0, 128.0, g)) * g * g * lit * step(0.0, ndl);
+        #else
+            float spec = 0.0;
+        #endif
             vec3 ambient = ambientColor * (0.72 + 0.28 * n.y);
             vec3 col = albedo * (ambient + lightColor * diffuse) + lightColor * spec + albedo * emission;
         #endif
-            float f = smoothstep(fogRange.x, fogRange.y, length(fragPos - viewPos));
+            float f = clamp((length(fragPos - viewPos) - fogRange.x) * fogRange.y, 0.0, 1.0);
+            f = f * f * (3.0 - 2.0 * f);
             finalColor = vec4(mix(col, fogColor, f), colDiffuse.a);
         }
         """;

@@ -19,10 +19,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private EngineMaterial? _lastMaterial;
     private int _lastVersion;
 
-    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool instanced)
+    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced)
     {
         var shader = Raylib.LoadShaderFromMemory(SceneShaders.SurfaceVertex((int)mode, instanced),
-            SceneShaders.SurfaceFragment((int)mode, (int)pattern));
+            SceneShaders.SurfaceFragment((int)mode, (int)pattern, glossy));
         Valid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (Valid && instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -65,7 +65,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(_ambient, l.Ambient);
         Set(_viewPos, l.ViewPosition);
         Set(_fogColor, l.FogColor);
-        Set(_fogRange, l.FogRange);
+        Set(_fogRange, new Vector2(l.FogRange.X, 1f / MathF.Max(l.FogRange.Y - l.FogRange.X, 1e-3f)));
         Set(_time, time);
     }
 
@@ -114,19 +114,25 @@ internal sealed unsafe class SurfaceShader : IDisposable
 internal sealed class SurfaceShaderSet : IDisposable
 {
     private static readonly int PatternCount = Enum.GetValues<SurfacePattern>().Length;
-    private readonly SurfaceShader?[] _programs = new SurfaceShader?[3 * PatternCount * 2];
+    /// <summary>At medium quality a surface duller than this is drawn without its faint highlight, which would cost
+    /// every pixel of it the dearest part of the lighting.</summary>
+    public const float MediumGlossMin = 0.3f;
+
+    private readonly SurfaceShader?[] _programs = new SurfaceShader?[3 * PatternCount * 2 * 2];
     private readonly ILog _log;
     private bool _reported;
 
     public SurfaceShaderSet(ILog log) => _log = log;
 
-    public SurfaceShader Get(ShadingMode mode, SurfacePattern pattern, bool instanced)
+    public SurfaceShader Get(ShadingMode mode, EngineMaterial material, bool instanced)
     {
+        var pattern = material.Pattern;
         int p = mode == ShadingMode.Flat || (int)pattern < 0 || (int)pattern >= PatternCount ? 0 : (int)pattern;
-        int index = (((int)mode * PatternCount) + p) * 2 + (instanced ? 1 : 0);
+        bool glossy = Glossy(mode, (SurfacePattern)p, material.Gloss);
+        int index = ((((int)mode * PatternCount) + p) * 2 + (glossy ? 1 : 0)) * 2 + (instanced ? 1 : 0);
         var program = _programs[index];
         if (program is not null) return program;
-        program = new SurfaceShader(mode, (SurfacePattern)p, instanced);
+        program = new SurfaceShader(mode, (SurfacePattern)p, glossy, instanced);
         if (!program.Valid && !_reported)
         {
             _reported = true;
@@ -135,6 +141,15 @@ internal sealed class SurfaceShaderSet : IDisposable
         _programs[index] = program;
         return program;
     }
+
+    /// <summary>Whether a surface is drawn with its highlight: always at high quality, never in flat colours, and at
+    /// medium for glossy materials and for water and glass, whose patterns make them shine.</summary>
+    public static bool Glossy(ShadingMode mode, SurfacePattern pattern, float gloss) => mode switch
+    {
+        ShadingMode.Flat => false,
+        ShadingMode.Shadowed => true,
+        _ => pattern is SurfacePattern.Water or SurfacePattern.Windows || gloss >= MediumGlossMin,
+    };
 
     public void Dispose()
     {
