@@ -113,12 +113,12 @@ internal sealed class BenchTask : IRunTask
             $"bench: {_count} frames measured, {(int)size.X}x{(int)size.Y}, {(_window ? "window" : "headless")}, quality {Quality}, first {SettleSeconds:0} s after each level load and menu build left out"));
         if (_count == 0) return;
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"sim p50",7} {"p99",6}  {(_window ? "draw p99" : ""),8}  {"alloc B/frame",13}"));
+            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"sim p50",7} {"p99",6}  {(_window ? "draw p99" : ""),8}  {"alloc B/frame",13} {"allocating",10}"));
         Row("menu", Menu);
         for (int level = 0; level < LevelNames.All.Length; level++) Row(LevelNames.Describe(level), level);
         Row("all", int.MinValue);
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"goals: frame p99 <= {GoalFrameMs:0.0} ms (all of a frame: simulation and drawing), 0 bytes allocated per frame (the game's frame: the driver bot's own work is not counted)"));
+            $"goals: frame p99 <= {GoalFrameMs:0.0} ms (all of a frame: simulation and drawing), 0 bytes allocated per frame (the game's frame: the driver bot's own work is not counted; 'allocating' counts the frames that allocated at all, such as a screen or panel appearing)"));
     }
 
     /// <summary>One line of the table: the frames of one segment (int.MinValue: every frame).</summary>
@@ -132,6 +132,7 @@ internal sealed class BenchTask : IRunTask
         var sim = new double[n];
         var render = new double[n];
         long allocated = 0;
+        int allocating = 0;
         int k = 0;
         for (int i = 0; i < _count; i++)
         {
@@ -140,6 +141,7 @@ internal sealed class BenchTask : IRunTask
             sim[k] = _sim[i] * 1000;
             render[k] = _render[i] * 1000;
             allocated += _alloc[i];
+            if (_alloc[i] > 0) allocating++;
             k++;
         }
         Array.Sort(frame);
@@ -149,7 +151,7 @@ internal sealed class BenchTask : IRunTask
         string mark = p99 <= GoalFrameMs ? "ok" : "over";
         string draw = _window ? P(render, 0.99).ToString("0.00", CultureInfo.InvariantCulture) : "";
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(allocated == 0 ? "ok" : "over")}"));
+            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#} {allocating,10}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(allocated == 0 ? "ok" : "over")}"));
     }
 
     private static double P(double[] sorted, double q)
