@@ -15,6 +15,9 @@ namespace Haulpark.Desktop.Rendering;
 internal sealed class MinimapViews : IDisposable
 {
     private const float Height = 250f;
+
+    /// <summary>Props whose radius on the map is under this many pixels are not drawn on it.</summary>
+    private const float MinPixels = 1.5f;
     private static readonly Raylib_cs.Color Ground = new(40, 52, 46, 255);
 
     private sealed class View
@@ -75,6 +78,8 @@ internal sealed class MinimapViews : IDisposable
         var sceneView = SceneRenderer.MakeView(eye, -Vector3.UnitY, up, orthographic: true, 0f, viewHeight * 0.5f, 1f, Height * 2f, w, h,
             mode, Vector3.Zero);
         sceneView.FogRange = new Vector2(1e6f, 2e6f);
+        // Cones, posts and lamps would be a pixel or two across: the map shows streets, buildings and bays.
+        sceneView.MinRadius = MinPixels * viewWidth / w;
 
         Raylib.BeginTextureMode(view.Target);
         Raylib.ClearBackground(Ground);

@@ -23,6 +23,8 @@ internal struct SceneView
     public ShadingMode Mode;
     public Vector3 FogColor;
     public Vector2 FogRange;
+    /// <summary>Instances smaller than this radius are left out (a map has no use for sub-pixel props); 0 keeps all.</summary>
+    public float MinRadius;
 }
 
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -230,7 +232,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             for (int i = 0; i < b.Count; i++)
             {
                 var s = b.Spheres[i];
-                if (!view.Frustum.Intersects(Center(s), s.W)) continue;
+                if (s.W < view.MinRadius || !view.Frustum.Intersects(Center(s), s.W)) continue;
                 float d2 = Vector3.DistanceSquared(eye, Center(s));
                 if (round && d2 > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii) Push(ref _scratchFar, ref far, b.Matrices[i]);
                 else if (round && d2 > s.W * s.W * MiddleDistanceRadii * MiddleDistanceRadii) Push(ref _scratchMiddle, ref middle, b.Matrices[i]);

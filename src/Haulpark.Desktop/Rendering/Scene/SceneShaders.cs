@@ -156,9 +156,15 @@ internal static class SceneShaders
             if (n.y < -0.5) return vec4(base * 0.5, -1.0);
             float u = (abs(n.x) > abs(n.z) ? p.z : p.x) * s / 3.0;
             float v = p.y * s / 3.2;
-            float inside = window1(u, 0.22, 0.78, px * s / 3.0) * window1(v, 0.28, 0.82, px * s / 3.2) * step(0.35, v);
-            float lamp = step(0.78, hash(floor(vec2(u, v)) + floor(p.xz * 0.01)));
-            vec3 glass = mix(second * (0.55 + 0.35 * hash(floor(vec2(u, v)) + 7.0)), vec3(1.0, 0.86, 0.55), lamp * 0.8);
+            // One reciprocal for the four edges of the pane (a pixel in cell units is about px * s / 3 both ways),
+            // and one hash per pane for its lamp and its tint: divisions and hashes are what a pixel pays for here.
+            float iw = 1.0 / (px * s / 3.0 + 1e-4);
+            vec2 f = fract(vec2(u, v));
+            vec2 ramp = clamp((f - vec2(0.22, 0.28)) * iw + 0.5, 0.0, 1.0) * clamp((vec2(0.78, 0.82) - f) * iw + 0.5, 0.0, 1.0);
+            float inside = ramp.x * ramp.y * step(0.35, v);
+            float cell = hash(floor(vec2(u, v)) + floor(p.xz * 0.01));
+            float lamp = step(0.78, cell);
+            vec3 glass = mix(second * (0.55 + 0.35 * fract(cell * 7.31)), vec3(1.0, 0.86, 0.55), lamp * 0.8);
             return vec4(mix(base * 0.95, glass, inside), inside > 0.5 ? 0.9 : -1.0);
         #elif PATTERN == 8   // bricks with mortar lines
             float row = p.y * s * 4.0;

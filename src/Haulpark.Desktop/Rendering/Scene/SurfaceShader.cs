@@ -143,12 +143,13 @@ internal sealed class SurfaceShaderSet : IDisposable
     }
 
     /// <summary>Whether a surface is drawn with its highlight: always at high quality, never in flat colours, and at
-    /// medium for glossy materials and for water and glass, whose patterns make them shine.</summary>
+    /// medium for glossy materials and water. Building windows shine at high only: their walls are the largest
+    /// surfaces of a city view, and the glass reads as glass by its tint and lamps.</summary>
     public static bool Glossy(ShadingMode mode, SurfacePattern pattern, float gloss) => mode switch
     {
         ShadingMode.Flat => false,
         ShadingMode.Shadowed => true,
-        _ => pattern is SurfacePattern.Water or SurfacePattern.Windows || gloss >= MediumGlossMin,
+        _ => pattern is SurfacePattern.Water || gloss >= MediumGlossMin,
     };
 
     public void Dispose()
