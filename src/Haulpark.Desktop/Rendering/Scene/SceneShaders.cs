@@ -14,8 +14,8 @@ internal static class SceneShaders
         "#version 330\n" + (instanced ? "#define INSTANCED\n" : "") + body;
 
     /// <summary>The surface vertex shader for a shading mode (0 flat, 1 lit, 2 shadowed).</summary>
-    public static string SurfaceVertex(int mode, bool instanced) =>
-        $"#version 330\n#define MODE {mode}\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertex;
+    public static string SurfaceVertex(int mode, bool instanced, bool glossy) =>
+        $"#version 330\n#define MODE {mode}\n#define GLOSSY {(glossy ? 1 : 0)}\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertex;
 
     /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, and whether the
     /// surface shows a highlight.</summary>
@@ -37,9 +37,12 @@ internal static class SceneShaders
         uniform mat4 lightVP;
         uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
         uniform vec3 lightDir;
+        uniform vec3 lightColor;
+        uniform vec3 ambientColor;
         out vec3 fragPos;
         out vec3 fragNormal;
         out vec4 fragLight;            // position in the shadow map, nudged along the normal against acne
+        out vec3 fragLit;              // sun and sky on a dull surface without shadows, lit per corner
         void main()
         {
         #ifdef INSTANCED
@@ -55,6 +58,13 @@ internal static class SceneShaders
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         #endif
             fragPos = world.xyz;
+        #if MODE == 1 && !GLOSSY
+            // A dull surface has no highlight to follow the pixel: sun and sky are the same across a box's face,
+            // and on a curved one the corners' light blends smoothly, for none of the per-pixel cost.
+            vec3 nv = normalize(fragNormal);
+            fragNormal = nv;
+            fragLit = ambientColor * (0.72 + 0.28 * nv.y) + lightColor * max(dot(nv, -lightDir), 0.0);
+        #endif
         #if MODE == 2
             // Pushed out along the normal, further where the light grazes the surface, against shadow acne.
             vec3 nw = normalize(fragNormal);
@@ -68,6 +78,7 @@ internal static class SceneShaders
         in vec3 fragPos;
         in vec3 fragNormal;
         in vec4 fragLight;
+        in vec3 fragLit;
         uniform vec4 colDiffuse;
         uniform vec4 secondColor;
         uniform float patternScale;
@@ -198,6 +209,15 @@ internal static class SceneShaders
             vec3 base = colDiffuse.rgb;
         #if MODE == 0
             vec3 col = base * (1.0 + emission);
+        #elif MODE == 1 && !GLOSSY
+            // Patterns only ask which way the face looks: the corners' unit normals, blended, answer that.
+            vec3 albedo = base;
+        #if PATTERN != 0
+            vec3 fw = fwidth(fragPos);
+            float px = max(max(fw.x, fw.y), fw.z);
+            albedo = surface(base, fragPos, px, fragNormal).rgb;
+        #endif
+            vec3 col = albedo * (fragLit + emission);
         #else
             vec3 n = normalize(fragNormal);
             float g = gloss;

@@ -21,7 +21,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
 
     public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced)
     {
-        var shader = Raylib.LoadShaderFromMemory(SceneShaders.SurfaceVertex((int)mode, instanced),
+        var shader = Raylib.LoadShaderFromMemory(SceneShaders.SurfaceVertex((int)mode, instanced, glossy),
             SceneShaders.SurfaceFragment((int)mode, (int)pattern, glossy));
         Valid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (Valid && instanced)
