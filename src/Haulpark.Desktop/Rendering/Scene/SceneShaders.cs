@@ -15,12 +15,24 @@ internal static class SceneShaders
 
     /// <summary>The surface vertex shader for a shading mode (0 flat, 1 lit, 2 shadowed).</summary>
     public static string SurfaceVertex(int mode, bool instanced, bool glossy) =>
-        $"#version 330\n#define MODE {mode}\n#define GLOSSY {(glossy ? 1 : 0)}\n" + (instanced ? "#define INSTANCED\n" : "") + LitVertex;
+        $"#version 330\n#define MODE {mode}\n#define GLOSSY {(glossy ? 1 : 0)}\n" + (instanced ? "#define INSTANCED\n" : "") +
+        LitVertex.Replace(SunAndSkyMarker, SunAndSky);
 
     /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, and whether the
     /// surface shows a highlight.</summary>
     public static string SurfaceFragment(int mode, int pattern, bool glossy) =>
-        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" + LitFragment;
+        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" +
+        LitFragment.Replace(SunAndSkyMarker, SunAndSky);
+
+    private const string SunAndSkyMarker = "// [sunAndSky]";
+
+    // The light on a surface, shared by the per-pixel path and the per-corner one so that they cannot drift apart.
+    private const string SunAndSky = """
+        vec3 sunAndSky(vec3 n, float diffuse)
+        {
+            return ambientColor * (0.72 + 0.28 * n.y) + lightColor * diffuse;
+        }
+        """;
 
     // Instanced variants take their matrix at attribute slots 10-13. raylib leaves the instance attributes enabled
     // in the mesh's vertex array after an instanced draw; a slot the linker picked freely could be raylib's normal
@@ -43,6 +55,7 @@ internal static class SceneShaders
         out vec3 fragNormal;
         out vec4 fragLight;            // position in the shadow map, nudged along the normal against acne
         out vec3 fragLit;              // sun and sky on a dull surface without shadows, lit per corner
+        // [sunAndSky]
         void main()
         {
         #ifdef INSTANCED
@@ -63,7 +76,7 @@ internal static class SceneShaders
             // and on a curved one the corners' light blends smoothly, for none of the per-pixel cost.
             vec3 nv = normalize(fragNormal);
             fragNormal = nv;
-            fragLit = ambientColor * (0.72 + 0.28 * nv.y) + lightColor * max(dot(nv, -lightDir), 0.0);
+            fragLit = sunAndSky(nv, max(dot(nv, -lightDir), 0.0));
         #endif
         #if MODE == 2
             // Pushed out along the normal, further where the light grazes the surface, against shadow acne.
@@ -94,6 +107,7 @@ internal static class SceneShaders
         uniform sampler2D shadowMap;
         uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
         out vec4 finalColor;
+        // [sunAndSky]
 
         float hash(vec2 p)
         {
@@ -248,8 +262,7 @@ internal static class SceneShaders
         #else
             float spec = 0.0;
         #endif
-            vec3 ambient = ambientColor * (0.72 + 0.28 * n.y);
-            vec3 col = albedo * (ambient + lightColor * diffuse) + lightColor * spec + albedo * emission;
+            vec3 col = albedo * sunAndSky(n, diffuse) + lightColor * spec + albedo * emission;
         #endif
             float f = clamp((length(fragPos - viewPos) - fogRange.x) * fogRange.y, 0.0, 1.0);
             f = f * f * (3.0 - 2.0 * f);
