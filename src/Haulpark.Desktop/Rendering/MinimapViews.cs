@@ -1,7 +1,8 @@
 // The minimap views: for every visible image that names a render texture and carries a Minimap, an orthographic
 // top-down render of the scene around the minimap's centre, turned by its heading, into a texture of that name
 // sized to the image on screen. The interface then shows the texture and paints the zone markers and the
-// target's arrow over it (MinimapOverlay).
+// target's arrow over it (MinimapOverlay). On a software rasteriser the interface shows the map drawn in the frame
+// before (FramePair), its markers placed for this frame.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Engine.Core;
@@ -22,7 +23,8 @@ internal sealed class MinimapViews : IDisposable
 
     private sealed class View
     {
-        public RenderTexture2D Target;
+        public readonly RenderTexture2D[] Targets = new RenderTexture2D[2];
+        public readonly FramePair Pair = new();
         public long Frame;
     }
 
@@ -30,7 +32,15 @@ internal sealed class MinimapViews : IDisposable
     private readonly List<string> _stale = new(4);
     private long _frame;
 
-    public Texture2D? Get(string name) => _views.TryGetValue(name, out var v) && v.Frame == _frame ? v.Target.Texture : null;
+    /// <summary>Show each map drawn in the frame before rather than the one just drawn.</summary>
+    public bool ShowsPreviousFrame { get; set; }
+
+    public Texture2D? Get(string name)
+    {
+        if (!_views.TryGetValue(name, out var v) || v.Frame != _frame) return null;
+        int slot = v.Pair.Shown(_frame, ShowsPreviousFrame);
+        return slot < 0 ? null : v.Targets[slot].Texture;
+    }
 
     /// <summary>Renders every minimap on screen; call after the scene was gathered (SceneRenderer.BeginFrame).</summary>
     public void Render(World world, SceneRenderer scene)
@@ -61,11 +71,12 @@ internal sealed class MinimapViews : IDisposable
             view = new View();
             _views[name] = view;
         }
-        if (view.Target.Id == 0 || view.Target.Texture.Width != w || view.Target.Texture.Height != h)
+        ref var target = ref view.Targets[view.Pair.BeginDraw(_frame, ShowsPreviousFrame)];
+        if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
         {
-            if (view.Target.Id != 0) Raylib.UnloadRenderTexture(view.Target);
-            view.Target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(view.Target.Texture, TextureFilter.Bilinear);
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
         view.Frame = _frame;
 
@@ -81,7 +92,7 @@ internal sealed class MinimapViews : IDisposable
         // Cones, posts and lamps would be a pixel or two across: the map shows streets, buildings and bays.
         sceneView.MinRadius = MinPixels * viewWidth / w;
 
-        Raylib.BeginTextureMode(view.Target);
+        Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(Ground);
         scene.Draw(sceneView, time);
         Raylib.EndTextureMode();
@@ -96,7 +107,7 @@ internal sealed class MinimapViews : IDisposable
             if (_frame - v.Frame > 300) _stale.Add(name);
         foreach (var name in _stale)
         {
-            Raylib.UnloadRenderTexture(_views[name].Target);
+            Unload(_views[name]);
             _views.Remove(name);
         }
         _stale.Clear();
@@ -104,9 +115,14 @@ internal sealed class MinimapViews : IDisposable
 
     public void Dispose()
     {
-        foreach (var v in _views.Values)
-            if (v.Target.Id != 0) Raylib.UnloadRenderTexture(v.Target);
+        foreach (var v in _views.Values) Unload(v);
         _views.Clear();
+    }
+
+    private static void Unload(View v)
+    {
+        foreach (var target in v.Targets)
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
     }
 }
 

@@ -2,8 +2,12 @@
 // (offscreen when it is drawn smaller than the window or through the post-processing pass), the minimap views, then
 // the interface. Call between BeginDrawing and EndDrawing.
 //
-// The 3D view is handed to the driver as soon as it is recorded, and the minimaps are recorded after it: a software
-// rasteriser's threads fill the big view while the main thread records the small ones and the interface.
+// The 3D view is handed to the driver as soon as it is recorded (on a software rasteriser, in slices as it is
+// recorded), and the minimaps are recorded after it: the rasteriser's threads fill the big view while the main
+// thread records the small ones and the interface. A software rasteriser would make the main thread wait for
+// every pixel of a texture before the interface could sample it, so there the interface shows the 3D view and
+// the minimaps drawn in the frame before: the interface is recorded while this frame's pictures are filled, for
+// one frame of delay in the picture.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Desktop.Rendering.UI;
@@ -25,6 +29,11 @@ internal sealed class Renderer : IDisposable
     private readonly RenderScale _scale = new();
     private readonly UiRenderer _ui;
     private readonly Action _release;
+    private long _frame;
+
+    /// <summary>Draw calls between hand-overs of the 3D view on a software rasteriser: fewer start its threads
+    /// sooner, more make fewer passes over the screen's tiles.</summary>
+    private const int SoftwareSubmitEvery = 32;
 
     public Renderer(World world, ILog log)
     {
@@ -34,6 +43,14 @@ internal sealed class Renderer : IDisposable
         _ui = new UiRenderer(log, _minimaps.Get);
         _release = _scene.RequestRelease;
         world.Rendering.UnusedAssetsReleased += _release;
+        var renderer = GraphicsDriver.ReadRenderer();
+        if (GraphicsDriver.IsSoftware(renderer))
+        {
+            _target.ShowsPreviousFrame = true;
+            _minimaps.ShowsPreviousFrame = true;
+            _scene.SubmitEvery = SoftwareSubmitEvery;
+            log.Info($"Software rasteriser ({renderer}): the 3D view and minimaps are shown one frame after they are drawn.");
+        }
     }
 
     public int DrawCalls => _scene.LastDrawCalls;
@@ -49,6 +66,7 @@ internal sealed class Renderer : IDisposable
     {
         var world = _world;
         int quality = world.Rendering.QualityLevel;
+        _frame++;
         _scene.BeginFrame(world);
 
         var cam = world.Rendering.MainCamera;
@@ -66,13 +84,13 @@ internal sealed class Renderer : IDisposable
             int h = offscreen ? Math.Max(1, (int)(height * scale)) : height;
             var view = _scene.ViewOf(cam, w, h, quality);
             _scene.PrepareShadows(ref view);
-            if (offscreen) _target.Begin(w, h);
+            if (offscreen) _target.Begin(w, h, _frame);
             DrawSky(cam, w, h);
             _scene.Draw(view, world.Time.TimeF);
             if (offscreen) SceneTarget.End();
             GpuSubmit.Now();
             _minimaps.Render(world, _scene);
-            if (offscreen) _target.Present(width, height, grade);
+            if (offscreen) _target.Present(width, height, grade, _frame);
         }
         _ui.Draw(world);
     }

@@ -1,7 +1,8 @@
 // The 3D view's offscreen texture, used when the view is drawn smaller than the window (dynamic resolution) or
 // through the light post-processing pass: copied to the screen stretched with bilinear filtering, and while the
 // game turns post-processing on, through a gentle colour grade (a touch more contrast and saturation, warm
-// highlights, cool shadows) and a vignette. The interface is drawn afterwards, untouched.
+// highlights, cool shadows) and a vignette. The interface is drawn afterwards, untouched. On a software rasteriser
+// the window shows the view drawn in the frame before (FramePair).
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Raylib_cs;
@@ -43,7 +44,8 @@ internal sealed class SceneTarget : IDisposable
         """;
 
     private readonly Shader _shader;
-    private RenderTexture2D _target;
+    private readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
+    private readonly FramePair _pair = new();
     private readonly bool _valid;
 
     public SceneTarget(ILog log)
@@ -56,25 +58,33 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>True when the grading shader compiled.</summary>
     public bool CanGrade => _valid;
 
-    /// <summary>Starts drawing the 3D view into the texture, made to the given size.</summary>
-    public void Begin(int width, int height)
+    /// <summary>Show the view drawn in the frame before rather than the one just drawn (see FramePair).</summary>
+    public bool ShowsPreviousFrame { get; set; }
+
+    /// <summary>Starts drawing the 3D view into a texture, made to the given size.</summary>
+    public void Begin(int width, int height, long frame)
     {
-        if (_target.Id == 0 || _target.Texture.Width != width || _target.Texture.Height != height)
+        int slot = _pair.BeginDraw(frame, ShowsPreviousFrame);
+        ref var target = ref _targets[slot];
+        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
         {
-            if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture(width, height);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
         }
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(target);
     }
 
     /// <summary>Ends drawing into the texture.</summary>
     public static void End() => Raylib.EndTextureMode();
 
-    /// <summary>Draws the finished texture over the whole screen, through the grade when asked.</summary>
-    public void Present(int screenWidth, int screenHeight, bool grade)
+    /// <summary>Draws the view to show in this frame over the whole screen, through the grade when asked; a picture
+    /// drawn at another size (the scale just changed) is stretched all the same.</summary>
+    public void Present(int screenWidth, int screenHeight, bool grade, long frame)
     {
-        var tex = _target.Texture;
+        int slot = _pair.Shown(frame, ShowsPreviousFrame);
+        if (slot < 0) return;
+        var tex = _targets[slot].Texture;
         grade &= _valid;
         if (grade) Raylib.BeginShaderMode(_shader);
         // Render textures are stored upside down: a negative source height turns them back.
@@ -85,7 +95,8 @@ internal sealed class SceneTarget : IDisposable
 
     public void Dispose()
     {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        foreach (var target in _targets)
+            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         if (_valid) Raylib.UnloadShader(_shader);
     }
 }

@@ -82,6 +82,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
     }
 
     public int LastDrawCalls { get; private set; }
+
+    /// <summary>
+    /// Hand the view to the driver every this many draw calls (0: only when the caller does). A software
+    /// rasteriser's threads then start filling the first buildings while the main thread records the rest.
+    /// </summary>
+    public int SubmitEvery { get; set; }
+
+    private int _submittedAt;
     public int LastRendererCount => _collector.RendererCount;
 
     /// <summary>The game asked to release assets nothing uses; done before the next gather.</summary>
@@ -210,6 +218,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _pass++;
         _passMode = view.Mode == ShadingMode.Shadowed && _shadowMap is null ? ShadingMode.Lit : view.Mode;
         _passTime = time;
+        _submittedAt = LastDrawCalls;
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -241,6 +250,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(b, b.Mesh, _scratch, near);
             if (b.Mesh.Middle is { } mid) Draw(b, mid, _scratchMiddle, middle);
             if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far);
+            if (SubmitEvery > 0 && LastDrawCalls - _submittedAt >= SubmitEvery)
+            {
+                _submittedAt = LastDrawCalls;
+                GpuSubmit.Now();
+            }
         }
     }
 
