@@ -53,15 +53,23 @@ internal sealed class DrawBucket
         return Vector3.Transform(mesh.Center, m).Y + halfHeight;
     }
 
-    /// <summary>Under 0.4 m tall and not raised above 0.6 m: it shades nothing but what lies beneath it.</summary>
+    /// <summary>
+    /// Lies on the ground: under 0.4 m tall and not raised above 0.6 m (roads, markings, pavements), or a solid block
+    /// whose top is the ground itself (a level's base). It hides nothing but what lies beneath it and casts no shadow
+    /// worth drawing.
+    /// </summary>
     public static bool IsGroundSlab(in Matrix4x4 m, GpuMesh mesh)
     {
         var e = mesh.HalfExtents;
         float halfHeight = MathF.Abs(m.M12) * e.X + MathF.Abs(m.M22) * e.Y + MathF.Abs(m.M32) * e.Z;
-        if (halfHeight > 0.2f) return false;
         var c = Vector3.Transform(mesh.Center, m);
+        if (c.Y + halfHeight <= GroundTop) return true;
+        if (halfHeight > 0.2f) return false;
         return c.Y - halfHeight <= 0.6f;
     }
+
+    /// <summary>Highest top of a block that counts as the ground itself: levels build their ground with its top at 0.</summary>
+    private const float GroundTop = 0.05f;
 }
 
 internal struct TransparentDraw
