@@ -77,7 +77,7 @@ internal sealed class Renderer : IDisposable
         }
         else
         {
-            float scale = _scale.Current * SceneScaleAt(quality);
+            float scale = _scale.Current;
             bool grade = world.Rendering.PostProcessing && _target.CanGrade;
             bool offscreen = grade || scale < 0.999f;
             int w = offscreen ? Math.Max(1, (int)(width * scale)) : width;
@@ -94,15 +94,6 @@ internal sealed class Renderer : IDisposable
         }
         _ui.Draw(world);
     }
-
-    /// <summary>
-    /// Share of the window the 3D view is drawn at for a graphics quality, before dynamic resolution: medium draws
-    /// the scene at three quarters of the window's size (a little over half its pixels) and stretches it, the
-    /// interface staying sharp; high and low draw every pixel (low is cheap enough in flat colours).
-    /// </summary>
-    public static float SceneScaleAt(int quality) => quality is >= 3 and < 5 ? MediumSceneScale : 1f;
-
-    public const float MediumSceneScale = 0.75f;
 
     /// <summary>A sky that deepens upwards from the camera's background colour at the horizon (which the fog also uses).</summary>
     private static void DrawSky(EngineCamera cam, int width, int height)
