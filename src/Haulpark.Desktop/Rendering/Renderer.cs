@@ -1,6 +1,6 @@
-// One rendered frame of the world, a pure read of it: the shadow map, the sky and the 3D view from the main camera
-// (offscreen when it is drawn smaller than the window or through the post-processing pass), the minimap views, then
-// the interface. Call between BeginDrawing and EndDrawing.
+// One rendered frame of the world, a pure read of it: the shadow map, the 3D view from the main camera with the sky
+// behind it (offscreen when it is drawn smaller than the window or through the post-processing pass), the minimap
+// views, then the interface. Call between BeginDrawing and EndDrawing.
 //
 // The 3D view is handed to the driver as soon as it is recorded (on a software rasteriser, in slices as it is
 // recorded), and the minimaps are recorded after it: the rasteriser's threads fill the big view while the main
@@ -20,8 +20,6 @@ namespace Haulpark.Desktop.Rendering;
 
 internal sealed class Renderer : IDisposable
 {
-    private static readonly Vector3 SkyTop = new(0.2f, 0.42f, 0.78f);
-
     private readonly World _world;
     private readonly SceneRenderer _scene;
     private readonly MinimapViews _minimaps = new();
@@ -85,7 +83,8 @@ internal sealed class Renderer : IDisposable
             var view = _scene.ViewOf(cam, w, h, quality);
             _scene.PrepareShadows(ref view);
             if (offscreen) _target.Begin(w, h, _frame);
-            DrawSky(cam, w, h);
+            view.Sky = !cam.Orthographic;
+            Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(view.FogColor, 1f)));
             _scene.Draw(view, world.Time.TimeF);
             if (offscreen) SceneTarget.End();
             GpuSubmit.Now();
@@ -93,23 +92,6 @@ internal sealed class Renderer : IDisposable
             if (offscreen) _target.Present(width, height, grade, _frame);
         }
         _ui.Draw(world);
-    }
-
-    /// <summary>A sky that deepens upwards from the camera's background colour at the horizon (which the fog also uses).</summary>
-    private static void DrawSky(EngineCamera cam, int width, int height)
-    {
-        var horizon = ColorConvert.Rgb(cam.Background);
-        Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(horizon, 1f)));
-        if (cam.Orthographic) return;
-        // Where the horizon crosses the screen for this camera's pitch.
-        var f = cam.Transform.Forward;
-        float down = MathF.Asin(Math.Clamp(-f.Y, -1f, 1f));
-        float halfFov = Math.Clamp(cam.FieldOfView, 1f, 170f) * MathUtil.Deg2Rad * 0.5f;
-        float horizonY = height * 0.5f * (1f - MathF.Tan(down) / MathF.Tan(halfFov));
-        if (horizonY <= 1f) return;
-        var top = Vector3.Lerp(horizon, SkyTop, 0.55f);
-        Raylib.DrawRectangleGradientV(0, 0, width, (int)MathF.Min(horizonY, height), ColorConvert.ToRl(new Vector4(top, 1f)),
-            ColorConvert.ToRl(new Vector4(horizon, 1f)));
     }
 
     public void Dispose()

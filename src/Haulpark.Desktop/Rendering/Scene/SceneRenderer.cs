@@ -25,6 +25,10 @@ internal struct SceneView
     public Vector2 FogRange;
     /// <summary>Instances smaller than this radius are left out (a map has no use for sub-pixel props); 0 keeps all.</summary>
     public float MinRadius;
+    /// <summary>Width over height of the view.</summary>
+    public float Aspect;
+    /// <summary>Draw the sky behind the scene (SkyBackdrop); perspective views only.</summary>
+    public bool Sky;
 }
 
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -164,6 +168,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Mode = mode,
             FogColor = fogColor,
             FogRange = new Vector2(far * (mode == ShadingMode.Flat ? 0.3f : 0.42f), far * 0.98f),
+            Aspect = aspect,
         };
     }
 
@@ -225,6 +230,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Ground slabs go last: everything standing on them hides part of them, and hidden pixels are not shaded.
         DrawOpaque(view, groundSlabs: false);
         DrawOpaque(view, groundSlabs: true);
+        if (view.Sky && view.Camera.Projection == CameraProjection.Perspective) SkyBackdrop.Draw(view);
         DrawTransparent(view);
         Raylib.EndMode3D();
     }
