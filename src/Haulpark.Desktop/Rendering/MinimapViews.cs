@@ -1,8 +1,12 @@
 // The minimap views: for every visible image that names a render texture and carries a Minimap, an orthographic
 // top-down render of the scene around the minimap's centre, turned by its heading, into a texture of that name
 // sized to the image on screen. The interface then shows the texture and paints the zone markers and the
-// target's arrow over it (MinimapOverlay). On a software rasteriser the interface shows the map drawn in the frame
-// before (FramePair), its markers placed for this frame.
+// target's arrow over it (MinimapOverlay).
+//
+// A picture is drawn with a margin around the view and kept for a few frames: the interface maps it onto the
+// current view (MinimapFrame), so the streets stay exactly under the markers while the truck drives and turns, and
+// the scene is drawn into the map only every few frames. Two pictures take turns, so the one shown is never the
+// one being filled; on a software rasteriser the interface shows only pictures finished in an earlier frame.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Engine.Core;
@@ -21,25 +25,55 @@ internal sealed class MinimapViews : IDisposable
     private const float MinPixels = 1.5f;
     private static readonly Raylib_cs.Color Ground = new(40, 52, 46, 255);
 
+    /// <summary>Ground drawn around the view on every side, as a share of its size: room to drive and turn before
+    /// the picture must be redrawn.</summary>
+    public const float Margin = 0.15f;
+
+    /// <summary>A picture is redrawn at least this often, so moving things (the truck, a pushed cone) keep up.</summary>
+    public const int RedrawFrames = 4;
+
+    private sealed class Picture
+    {
+        public RenderTexture2D Target;
+        public long Drawn = long.MinValue;
+        public MinimapFrame Frame;
+    }
+
     private sealed class View
     {
-        public readonly RenderTexture2D[] Targets = new RenderTexture2D[2];
-        public readonly FramePair Pair = new();
-        public long Frame;
+        public readonly Picture[] Pictures = [new(), new()];
+        public long Seen = long.MinValue;
+
+        public Picture? Newest(long before)
+        {
+            Picture? best = null;
+            foreach (var p in Pictures)
+                if (p.Drawn < before && (best is null || p.Drawn > best.Drawn)) best = p;
+            return best is { Drawn: > long.MinValue } ? best : null;
+        }
     }
 
     private readonly Dictionary<string, View> _views = new(4, StringComparer.Ordinal);
     private readonly List<string> _stale = new(4);
     private long _frame;
 
-    /// <summary>Show each map drawn in the frame before rather than the one just drawn.</summary>
+    /// <summary>Show only pictures finished in an earlier frame (see Renderer).</summary>
     public bool ShowsPreviousFrame { get; set; }
 
-    public Texture2D? Get(string name)
+    /// <summary>
+    /// The picture to show for a minimap image laid out over <paramref name="rect"/> in this frame, with the texture
+    /// coordinates that map it onto the map's current view; false when there is none.
+    /// </summary>
+    public bool TryGet(string name, Minimap map, RectF rect, out Texture2D texture, out Matrix3x2 uvFromLocal)
     {
-        if (!_views.TryGetValue(name, out var v) || v.Frame != _frame) return null;
-        int slot = v.Pair.Shown(_frame, ShowsPreviousFrame);
-        return slot < 0 ? null : v.Targets[slot].Texture;
+        texture = default;
+        uvFromLocal = default;
+        if (!_views.TryGetValue(name, out var v) || v.Seen != _frame) return false;
+        var picture = (ShowsPreviousFrame ? v.Newest(_frame) : null) ?? v.Newest(_frame + 1);
+        if (picture is null || picture.Target.Id == 0) return false;
+        texture = picture.Target.Texture;
+        uvFromLocal = picture.Frame.UvFromLocal(CurrentFrame(map, rect.Width, rect.Height), rect, flipV: true);
+        return true;
     }
 
     /// <summary>Renders every minimap on screen; call after the scene was gathered (SceneRenderer.BeginFrame).</summary>
@@ -60,39 +94,56 @@ internal sealed class MinimapViews : IDisposable
         if (_frame % 300 == 0) DropUnused();
     }
 
+    private static MinimapFrame CurrentFrame(Minimap map, float width, float height)
+    {
+        float viewWidth = MathF.Max(1f, map.ViewSize);
+        return new MinimapFrame(map.Center, map.HeadingDegrees, viewWidth, viewWidth * height / MathF.Max(1e-3f, width));
+    }
+
     private void RenderOne(string name, RectTransform rt, Minimap map, SceneRenderer scene, float time)
     {
         var m = rt.ToScreen;
         float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
-        int w = Math.Clamp(RoundUp(rt.Rect.Width * scale), 64, 1024);
-        int h = Math.Clamp(RoundUp(rt.Rect.Height * scale), 64, 1024);
+        int w = Math.Clamp(RoundUp(rt.Rect.Width * scale * (1f + 2f * Margin)), 64, 1024);
+        int h = Math.Clamp(RoundUp(rt.Rect.Height * scale * (1f + 2f * Margin)), 64, 1024);
         if (!_views.TryGetValue(name, out var view))
         {
             view = new View();
             _views[name] = view;
         }
-        ref var target = ref view.Targets[view.Pair.BeginDraw(_frame, ShowsPreviousFrame)];
-        if (target.Id == 0 || target.Texture.Width != w || target.Texture.Height != h)
+        // A map that was off screen starts afresh: its pictures may show another level.
+        if (view.Seen != _frame - 1)
+            foreach (var p in view.Pictures) p.Drawn = long.MinValue;
+        view.Seen = _frame;
+
+        var now = CurrentFrame(map, rt.Rect.Width, rt.Rect.Height);
+        var newest = view.Newest(_frame);
+        if (newest is not null && _frame - newest.Drawn < RedrawFrames && newest.Frame.Covers(now, Margin)
+            && newest.Target.Texture.Width == w && newest.Target.Texture.Height == h)
+            return;
+
+        // The older picture is redrawn; the newer one stays on show meanwhile.
+        var picture = view.Pictures[0].Drawn <= view.Pictures[1].Drawn ? view.Pictures[0] : view.Pictures[1];
+        if (picture.Target.Id == 0 || picture.Target.Texture.Width != w || picture.Target.Texture.Height != h)
         {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            if (picture.Target.Id != 0) Raylib.UnloadRenderTexture(picture.Target);
+            picture.Target = Raylib.LoadRenderTexture(w, h);
+            Raylib.SetTextureFilter(picture.Target.Texture, TextureFilter.Bilinear);
         }
-        view.Frame = _frame;
+        float drawnWidth = now.Width * (1f + 2f * Margin);
+        picture.Frame = new MinimapFrame(now.Center, now.HeadingDegrees, drawnWidth, drawnWidth * h / w);
+        picture.Drawn = _frame;
 
         var up = MinimapOverlay.Up(map.HeadingDegrees);
-        float viewWidth = MathF.Max(1f, map.ViewSize);
-        float viewHeight = viewWidth * h / w;
         var eye = map.Center + new Vector3(0f, Height, 0f);
         // A map reads best in flat colours, and patterns would only shimmer at this scale.
-        var mode = ShadingMode.Flat;
-        var sceneView = SceneRenderer.MakeView(eye, -Vector3.UnitY, up, orthographic: true, 0f, viewHeight * 0.5f, 1f, Height * 2f, w, h,
-            mode, Vector3.Zero);
+        var sceneView = SceneRenderer.MakeView(eye, -Vector3.UnitY, up, orthographic: true, 0f, picture.Frame.Height * 0.5f, 1f,
+            Height * 2f, w, h, ShadingMode.Flat, Vector3.Zero);
         sceneView.FogRange = new Vector2(1e6f, 2e6f);
         // Cones, posts and lamps would be a pixel or two across: the map shows streets, buildings and bays.
-        sceneView.MinRadius = MinPixels * viewWidth / w;
+        sceneView.MinRadius = MinPixels * drawnWidth / w;
 
-        Raylib.BeginTextureMode(target);
+        Raylib.BeginTextureMode(picture.Target);
         Raylib.ClearBackground(Ground);
         scene.Draw(sceneView, time);
         Raylib.EndTextureMode();
@@ -104,7 +155,7 @@ internal sealed class MinimapViews : IDisposable
     {
         _stale.Clear();
         foreach (var (name, v) in _views)
-            if (_frame - v.Frame > 300) _stale.Add(name);
+            if (_frame - v.Seen > 300) _stale.Add(name);
         foreach (var name in _stale)
         {
             Unload(_views[name]);
@@ -121,8 +172,8 @@ internal sealed class MinimapViews : IDisposable
 
     private static void Unload(View v)
     {
-        foreach (var target in v.Targets)
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
+        foreach (var p in v.Pictures)
+            if (p.Target.Id != 0) Raylib.UnloadRenderTexture(p.Target);
     }
 }
 

@@ -38,7 +38,7 @@ internal sealed class Renderer : IDisposable
         _world = world;
         _scene = new SceneRenderer(log, new InterpolatedPoses());
         _target = new SceneTarget(log);
-        _ui = new UiRenderer(log, _minimaps.Get);
+        _ui = new UiRenderer(log, _minimaps);
         _release = _scene.RequestRelease;
         world.Rendering.UnusedAssetsReleased += _release;
         var renderer = GraphicsDriver.ReadRenderer();

@@ -96,8 +96,9 @@ internal sealed partial class Painter
         End();
     }
 
-    /// <summary>Fills a convex outline with a texture mapped over <paramref name="box"/>; render textures flip v.</summary>
-    public static void FillConvexTextured(ReadOnlySpan<Vector3> pts, Texture2D texture, Vector4 box, bool flipV, Color tint)
+    /// <summary>Fills a convex outline with a texture, each point's texture coordinates given by
+    /// <paramref name="uvFromLocal"/>.</summary>
+    public static void FillConvexTextured(ReadOnlySpan<Vector3> pts, Texture2D texture, in Matrix3x2 uvFromLocal, Color tint)
     {
         int n = pts.Length;
         if (n < 3) return;
@@ -114,20 +115,19 @@ internal sealed partial class Painter
             var a = pts[i];
             var b = pts[(i + 1) % n];
             var d = i + 2 <= n ? pts[(i + 2) % n] : b;
-            TexVertex(c.X, c.Y, box, flipV);
-            TexVertex(a.X, a.Y, box, flipV);
-            TexVertex(b.X, b.Y, box, flipV);
-            TexVertex(d.X, d.Y, box, flipV);
+            TexVertex(c.X, c.Y, uvFromLocal);
+            TexVertex(a.X, a.Y, uvFromLocal);
+            TexVertex(b.X, b.Y, uvFromLocal);
+            TexVertex(d.X, d.Y, uvFromLocal);
         }
         Rlgl.End();
         Rlgl.SetTexture(0);
     }
 
-    private static void TexVertex(float x, float y, Vector4 box, bool flipV)
+    private static void TexVertex(float x, float y, in Matrix3x2 uvFromLocal)
     {
-        float u = box.Z > 0 ? (x - box.X) / box.Z : 0f;
-        float v = box.W > 0 ? (y - box.Y) / box.W : 0f;
-        FastRlgl.TexCoord2f(u, flipV ? 1f - v : v);
+        var uv = Vector2.Transform(new Vector2(x, y), uvFromLocal);
+        FastRlgl.TexCoord2f(uv.X, uv.Y);
         FastRlgl.Vertex2f(x, y);
     }
 

@@ -22,14 +22,14 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly IconPainter _icons;
     private readonly Vector3[] _shape = new Vector3[Painter.MaxPoints];
     private readonly Vector3[] _inner = new Vector3[Painter.MaxPoints];
-    private readonly Func<string, Texture2D?> _textures;
+    private readonly MinimapViews _maps;
 
-    public UiRenderer(ILog log, Func<string, Texture2D?> textures)
+    public UiRenderer(ILog log, MinimapViews maps)
     {
         _fonts = new FontSet(log);
         _text = new TextPainter(_fonts);
         _icons = new IconPainter(_painter, log);
-        _textures = textures;
+        _maps = maps;
     }
 
     public TextPainter Text => _text;
@@ -121,12 +121,12 @@ internal sealed unsafe class UiRenderer : IDisposable
         int seg = Segments(radius);
         int n = Outline(_shape, r, radius, 0f, seg);
         ReadOnlySpan<Vector3> shape = _shape.AsSpan(0, n);
-        var texture = image.TextureName is { } name ? _textures(name) : null;
-        if (texture is { } tex && tex.Id != 0)
+        if (image.TextureName is { } name && image.GameObject.GetComponent<Minimap>() is { } map
+            && _maps.TryGet(name, map, r, out var tex, out var uvFromLocal))
         {
             var s = clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape;
-            Painter.FillConvexTextured(s, tex, new Vector4(r.X, r.Y, r.Width, r.Height), flipV: true, ColorConvert.ToRl(top));
-            if (image.GameObject.GetComponent<Minimap>() is { } map) DrawMinimapOverlay(map, r, shape);
+            Painter.FillConvexTextured(s, tex, uvFromLocal, ColorConvert.ToRl(top));
+            DrawMinimapOverlay(map, r, shape);
         }
         else if (alpha > 0.002f)
         {
