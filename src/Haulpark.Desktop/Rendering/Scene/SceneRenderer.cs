@@ -93,7 +93,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     public int SubmitEvery { get; set; }
 
-    private int _submittedAt;
+    /// <summary>The first hand-over of a pass comes after this many draw calls: the rasteriser's threads stand idle
+    /// from the start of a frame until then.</summary>
+    private const int FirstSlice = 3;
+
+    private int _submittedAt, _passStartCalls;
     public int LastRendererCount => _collector.RendererCount;
 
     /// <summary>The game asked to release assets nothing uses; done before the next gather.</summary>
@@ -224,6 +228,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         _passMode = view.Mode == ShadingMode.Shadowed && _shadowMap is null ? ShadingMode.Lit : view.Mode;
         _passTime = time;
         _submittedAt = LastDrawCalls;
+        _passStartCalls = LastDrawCalls;
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -256,7 +261,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Draw(b, b.Mesh, _scratch, near);
             if (b.Mesh.Middle is { } mid) Draw(b, mid, _scratchMiddle, middle);
             if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far);
-            if (SubmitEvery > 0 && LastDrawCalls - _submittedAt >= SubmitEvery)
+            int slice = _submittedAt == _passStartCalls ? Math.Min(FirstSlice, SubmitEvery) : SubmitEvery;
+            if (SubmitEvery > 0 && LastDrawCalls - _submittedAt >= slice)
             {
                 _submittedAt = LastDrawCalls;
                 GpuSubmit.Now();
