@@ -9,6 +9,13 @@ namespace Haulpark.Desktop.Rendering;
 
 internal readonly record struct MinimapFrame(Vector3 Center, float HeadingDegrees, float Width, float Height)
 {
+    /// <summary>The ground a minimap image of the given size shows in this frame.</summary>
+    public static MinimapFrame Of(Minimap map, float width, float height)
+    {
+        float viewWidth = MathF.Max(1f, map.ViewSize);
+        return new MinimapFrame(map.Center, map.HeadingDegrees, viewWidth, viewWidth * height / MathF.Max(1e-3f, width));
+    }
+
     private Vector3 Up => MinimapOverlay.Up(HeadingDegrees);
     private Vector3 Right
     {

@@ -72,7 +72,7 @@ internal sealed class MinimapViews : IDisposable
         var picture = (ShowsPreviousFrame ? v.Newest(_frame) : null) ?? v.Newest(_frame + 1);
         if (picture is null || picture.Target.Id == 0) return false;
         texture = picture.Target.Texture;
-        uvFromLocal = picture.Frame.UvFromLocal(CurrentFrame(map, rect.Width, rect.Height), rect, flipV: true);
+        uvFromLocal = picture.Frame.UvFromLocal(MinimapFrame.Of(map, rect.Width, rect.Height), rect, flipV: true);
         return true;
     }
 
@@ -94,12 +94,6 @@ internal sealed class MinimapViews : IDisposable
         if (_frame % 300 == 0) DropUnused();
     }
 
-    private static MinimapFrame CurrentFrame(Minimap map, float width, float height)
-    {
-        float viewWidth = MathF.Max(1f, map.ViewSize);
-        return new MinimapFrame(map.Center, map.HeadingDegrees, viewWidth, viewWidth * height / MathF.Max(1e-3f, width));
-    }
-
     private void RenderOne(string name, RectTransform rt, Minimap map, SceneRenderer scene, float time)
     {
         var m = rt.ToScreen;
@@ -116,7 +110,7 @@ internal sealed class MinimapViews : IDisposable
             foreach (var p in view.Pictures) p.Drawn = long.MinValue;
         view.Seen = _frame;
 
-        var now = CurrentFrame(map, rt.Rect.Width, rt.Rect.Height);
+        var now = MinimapFrame.Of(map, rt.Rect.Width, rt.Rect.Height);
         var newest = view.Newest(_frame);
         if (newest is not null && _frame - newest.Drawn < RedrawFrames && newest.Frame.Covers(now, Margin)
             && newest.Target.Texture.Width == w && newest.Target.Texture.Height == h)
@@ -190,13 +184,7 @@ internal static class MinimapOverlay
     /// <summary>A world point in the image's local rectangle.</summary>
     public static Vector2 ToLocal(Minimap map, RectF r, Vector3 world)
     {
-        var up = Up(map.HeadingDegrees);
-        var right = new Vector3(-up.Z, 0f, up.X);
-        var d = world - map.Center;
-        float viewWidth = MathF.Max(1f, map.ViewSize);
-        float viewHeight = viewWidth * r.Height / MathF.Max(1e-3f, r.Width);
-        float u = Vector3.Dot(d, right) / viewWidth + 0.5f;
-        float v = 0.5f - Vector3.Dot(d, up) / viewHeight;
-        return new Vector2(r.X + u * r.Width, r.Y + v * r.Height);
+        var uv = MinimapFrame.Of(map, r.Width, r.Height).ToUv(world);
+        return new Vector2(r.X + uv.X * r.Width, r.Y + uv.Y * r.Height);
     }
 }

@@ -5,9 +5,9 @@
 // The 3D view is handed to the driver as soon as it is recorded (on a software rasteriser, in slices as it is
 // recorded), and the minimaps are recorded after it: the rasteriser's threads fill the big view while the main
 // thread records the small ones and the interface. A software rasteriser would make the main thread wait for
-// every pixel of a texture before the interface could sample it, so there the interface shows the 3D view and
-// the minimaps drawn in the frame before: the interface is recorded while this frame's pictures are filled, for
-// one frame of delay in the picture.
+// every pixel of a texture before the interface could sample it, so there the interface shows pictures finished
+// in an earlier frame: the minimaps, and the 3D view when it is drawn offscreen (one frame of delay); the
+// interface is recorded while this frame's pictures are filled.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Desktop.Rendering.UI;
