@@ -118,12 +118,7 @@ internal sealed class MinimapViews : IDisposable
 
         // The older picture is redrawn; the newer one stays on show meanwhile.
         var picture = view.Pictures[0].Drawn <= view.Pictures[1].Drawn ? view.Pictures[0] : view.Pictures[1];
-        if (picture.Target.Id == 0 || picture.Target.Texture.Width != w || picture.Target.Texture.Height != h)
-        {
-            if (picture.Target.Id != 0) Raylib.UnloadRenderTexture(picture.Target);
-            picture.Target = Raylib.LoadRenderTexture(w, h);
-            Raylib.SetTextureFilter(picture.Target.Texture, TextureFilter.Bilinear);
-        }
+        RenderTextures.EnsureSize(ref picture.Target, w, h);
         float drawnWidth = now.Width * (1f + 2f * Margin);
         picture.Frame = new MinimapFrame(now.Center, now.HeadingDegrees, drawnWidth, drawnWidth * h / w);
         picture.Drawn = _frame;

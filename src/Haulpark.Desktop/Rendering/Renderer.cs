@@ -47,7 +47,7 @@ internal sealed class Renderer : IDisposable
             _target.ShowsPreviousFrame = true;
             _minimaps.ShowsPreviousFrame = true;
             _scene.SubmitEvery = SoftwareSubmitEvery;
-            log.Info($"Software rasteriser ({renderer}): the 3D view and minimaps are shown one frame after they are drawn.");
+            log.Info($"Software rasteriser ({renderer}): the interface shows the minimaps, and a 3D view drawn offscreen, from the frame before.");
         }
     }
 

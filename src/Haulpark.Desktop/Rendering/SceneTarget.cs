@@ -65,14 +65,8 @@ internal sealed class SceneTarget : IDisposable
     public void Begin(int width, int height, long frame)
     {
         int slot = _pair.BeginDraw(frame, ShowsPreviousFrame);
-        ref var target = ref _targets[slot];
-        if (target.Id == 0 || target.Texture.Width != width || target.Texture.Height != height)
-        {
-            if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture(width, height);
-            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
-        }
-        Raylib.BeginTextureMode(target);
+        RenderTextures.EnsureSize(ref _targets[slot], width, height);
+        Raylib.BeginTextureMode(_targets[slot]);
     }
 
     /// <summary>Ends drawing into the texture.</summary>
