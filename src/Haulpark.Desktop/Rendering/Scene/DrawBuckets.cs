@@ -46,6 +46,9 @@ internal sealed class DrawBucket
     /// <summary>Height of the top of one instance, for drawing ground slabs from the top down.</summary>
     public float SlabTop;
 
+    /// <summary>How far the nearest visible instance's bounds are from the eye in the view being drawn.</summary>
+    public float Nearest;
+
     public static float TopOf(in Matrix4x4 m, GpuMesh mesh)
     {
         var e = mesh.HalfExtents;

@@ -64,6 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Matrix4x4[] _scratchMiddle = new Matrix4x4[ScratchSize];
     private float[] _scratchDistance = new float[ScratchSize];
     private readonly List<DrawBucket> _ground = new();
+    private readonly List<DrawBucket> _order = new(256);
     private SceneLighting _lighting;
     private bool _releaseRequested;
     private long _pass;
@@ -242,7 +243,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private void DrawOpaque(in SceneView view, bool groundSlabs)
     {
-        var buckets = groundSlabs ? GroundSlabsTopDown() : _collector.Active;
+        List<DrawBucket> buckets;
+        if (groundSlabs) buckets = GroundSlabsTopDown();
+        else
+        {
+            DrawOrder.NearestFirst(_collector.Active, view.Frustum, view.Camera.Position, view.MinRadius, _order);
+            buckets = _order;
+        }
         var eye = view.Camera.Position;
         foreach (var b in buckets)
         {

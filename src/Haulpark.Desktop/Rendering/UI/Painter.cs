@@ -1,4 +1,4 @@
-// Immediate-mode 2D drawing for the interface: convex shapes as triangle fans with vertical gradients, rings between
+// Immediate-mode 2D drawing for the interface: convex shapes with vertical gradients, rings between
 // two outlines (borders, soft shadows), textured shapes, and clipping against a line (fill amounts); the icons'
 // primitives are in Painter.Primitives.cs. Coordinates are the widget's own; the widget's matrix is on the rlgl
 // stack, so everything here rotates and scales with it. Buffers are reused: drawing allocates nothing.
@@ -72,28 +72,49 @@ internal sealed partial class Painter
         }
     }
 
-    /// <summary>Fills a convex outline as a fan from its centroid; colours follow the shade by y.</summary>
+    /// <summary>
+    /// Fills a convex outline; colours follow the shade by y. The triangles are cut by halving the outline (a fat
+    /// triangle across it, then the same for each side's remaining arc) rather than as a fan: a software rasteriser
+    /// shades every 4 x 4 block a triangle touches, and a fan's thin slivers all meet at its centre, where the
+    /// blocks were shaded once per sliver.
+    /// </summary>
     public static void FillConvex(ReadOnlySpan<Vector3> pts, in Shade shade)
     {
         int n = pts.Length;
         if (n < 3) return;
-        var c = Vector2.Zero;
-        for (int i = 0; i < n; i++) c += new Vector2(pts[i].X, pts[i].Y);
-        c /= n;
-        var cc = shade.At(c.Y);
-        BeginSolid(n / 2 + 1);
-        // Two fan triangles per quad: rlgl cuts a quad (c, a, b, d) into (c, a, b) and (c, b, d).
-        for (int i = 0; i < n; i += 2)
+        Span<int> corners = stackalloc int[3 * (n - 2)];
+        int triangles = CutByHalving(n, corners);
+        BeginSolid(n);
+        for (int t = 0; t < triangles; t++)
         {
-            var a = pts[i];
-            var b = pts[(i + 1) % n];
-            var d = i + 2 <= n ? pts[(i + 2) % n] : b;
-            Vertex(c.X, c.Y, cc);
-            Vertex(a.X, a.Y, shade.At(a.Y));
-            Vertex(b.X, b.Y, shade.At(b.Y));
-            Vertex(d.X, d.Y, shade.At(d.Y));
+            var a = pts[corners[3 * t]];
+            var b = pts[corners[3 * t + 1]];
+            var d = pts[corners[3 * t + 2]];
+            Tri(a.X, a.Y, shade.At(a.Y), b.X, b.Y, shade.At(b.Y), d.X, d.Y, shade.At(d.Y));
         }
-        End();
+    }
+
+    /// <summary>
+    /// Cuts a convex outline of <paramref name="n"/> points into n - 2 triangles, three point indices each, in the
+    /// outline's winding: the triangle (0, n/2, n - 1), then the same for the arc on either side of it. No point is a
+    /// corner of more than a few triangles, where a fan makes one point a corner of all of them.
+    /// </summary>
+    public static int CutByHalving(int n, Span<int> corners)
+    {
+        int k = 0;
+        Arc(0, n - 1, corners, ref k);
+        return k / 3;
+    }
+
+    private static void Arc(int i, int j, Span<int> corners, ref int k)
+    {
+        if (j - i < 2) return;
+        int m = (i + j) / 2;
+        corners[k++] = i;
+        corners[k++] = m;
+        corners[k++] = j;
+        Arc(i, m, corners, ref k);
+        Arc(m, j, corners, ref k);
     }
 
     /// <summary>Fills a convex outline with a texture, each point's texture coordinates given by
@@ -257,9 +278,19 @@ internal sealed partial class Painter
     private static bool _colorSet;
     private static bool _open;
 
+    private static Shader _solid;
+
+    /// <summary>
+    /// The program solid shapes are drawn with: colour only, no texture read. On a software rasteriser the texture
+    /// read is most of what an interface pixel costs, and solid shapes are most of the interface's pixels.
+    /// Id 0 draws them with raylib's own textured program.
+    /// </summary>
+    public static void UseSolidProgram(Shader solid) => _solid = solid;
+
     private static void BeginSolid(int quads)
     {
         if (_open) return;
+        if (_solid.Id != 0) Raylib.BeginShaderMode(_solid);
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
@@ -275,6 +306,7 @@ internal sealed partial class Painter
         if (!_open) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
+        if (_solid.Id != 0) Raylib.EndShaderMode();
         _open = false;
     }
 

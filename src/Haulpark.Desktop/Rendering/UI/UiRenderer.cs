@@ -30,7 +30,24 @@ internal sealed unsafe class UiRenderer : IDisposable
         _text = new TextPainter(_fonts);
         _icons = new IconPainter(_painter, log);
         _maps = maps;
+        _solid = Raylib.LoadShaderFromMemory(null, SolidFragment);
+        if (Raylib.IsShaderValid(_solid) && _solid.Id != Rlgl.GetShaderIdDefault()) Painter.UseSolidProgram(_solid);
+        else
+        {
+            _solid = default;
+            log.Warn("The interface's colour-only shader did not compile; shapes are drawn with the textured one.");
+        }
     }
+
+    // raylib's own vertex shader feeds it; it keeps the vertex colour and reads no texture.
+    private const string SolidFragment = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main() { finalColor = fragColor; }
+        """;
+
+    private Shader _solid;
 
     public TextPainter Text => _text;
 
@@ -224,5 +241,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.PopMatrix();
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        Painter.UseSolidProgram(default);
+        if (_solid.Id != 0) Raylib.UnloadShader(_solid);
+        _fonts.Dispose();
+    }
 }
