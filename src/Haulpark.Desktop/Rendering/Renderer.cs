@@ -7,7 +7,8 @@
 // thread records the small ones and the interface. A software rasteriser would make the main thread wait for
 // every pixel of a texture before the interface could sample it, so there the interface shows pictures finished
 // in an earlier frame: the minimaps, and the 3D view when it is drawn offscreen (one frame of delay); the
-// interface is recorded while this frame's pictures are filled.
+// interface is recorded while this frame's pictures are filled. A view drawn straight into the window first marks
+// the inside of the opaque widgets in the depth buffer (UiOccluders), so what they will cover is never shaded.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Desktop.Rendering.UI;
@@ -85,6 +86,8 @@ internal sealed class Renderer : IDisposable
             if (offscreen) _target.Begin(w, h, _frame);
             view.Sky = !cam.Orthographic;
             Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(view.FogColor, 1f)));
+            // Drawn straight into the window, the view leaves out what opaque widgets will cover.
+            if (!offscreen) _ui.DrawOccluders(world);
             _scene.Draw(view, world.Time.TimeF);
             if (offscreen) SceneTarget.End();
             GpuSubmit.Now();

@@ -70,6 +70,44 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>
+    /// Writes the inside of every opaque widget to the depth buffer at the nearest depth, without colour
+    /// (UiOccluders). Call after the window is cleared and before the 3D view is drawn into it.
+    /// </summary>
+    public void DrawOccluders(World world)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(false, false, false, false);
+        Rlgl.DisableBackfaceCulling();
+        var list = world.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+        {
+            var rt = list[i];
+            if (rt.IsDestroyed || !rt.GameObject.ActiveInHierarchy) continue;
+            var image = rt.GameObject.GetComponent<Image>();
+            if (image is null) continue;
+            var m = rt.ToScreen;
+            float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+            if (scale < 1e-4f || !UiOccluders.OpaqueInside(image, rt.Rect, scale, out var inside)) continue;
+            Push(m);
+            // z = 0 is the near end of the interface's depth range; the 2D helpers put their points at the far end.
+            Rlgl.CheckRenderBatchLimit(4);
+            Rlgl.Begin(DrawMode.Quads);
+            Rlgl.Vertex3f(inside.X, inside.Y, 0f);
+            Rlgl.Vertex3f(inside.X, inside.Bottom, 0f);
+            Rlgl.Vertex3f(inside.Right, inside.Bottom, 0f);
+            Rlgl.Vertex3f(inside.Right, inside.Y, 0f);
+            Rlgl.End();
+            Rlgl.PopMatrix();
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+    }
+
     private void DrawWidget(RectTransform rt)
     {
         var go = rt.GameObject;
