@@ -1,7 +1,7 @@
 // Opaque widgets hide the 3D view under them. Before the view is drawn, the inside of each one is written to the
 // depth buffer at the nearest depth, without colour, so the view's pixels under it fail the depth test and are
 // never shaded; the widget is drawn over them afterwards as usual. On a software rasteriser every shaded pixel
-// costs, and a level's pedals, buttons and banner cover a tenth of the screen.
+// costs, and a level's pedals and buttons cover a tenth of the screen.
 using Haulpark.Engine.UI;
 using Image = Haulpark.Engine.UI.Image;
 
