@@ -97,7 +97,7 @@ internal sealed class MinimapViews : IDisposable
     private void RenderOne(string name, RectTransform rt, Minimap map, SceneRenderer scene, float time)
     {
         var m = rt.ToScreen;
-        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        float scale = UI.UiRenderer.PixelScale(m);
         int w = Math.Clamp(RoundUp(rt.Rect.Width * scale * (1f + 2f * Margin)), 64, 1024);
         int h = Math.Clamp(RoundUp(rt.Rect.Height * scale * (1f + 2f * Margin)), 64, 1024);
         if (!_views.TryGetValue(name, out var view))

@@ -89,7 +89,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             var image = rt.GameObject.GetComponent<Image>();
             if (image is null) continue;
             var m = rt.ToScreen;
-            float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+            float scale = PixelScale(m);
             if (scale < 1e-4f || !UiOccluders.OpaqueInside(image, rt.Rect, scale, out var inside)) continue;
             Push(m);
             // z = 0 is the near end of the interface's depth range; the 2D helpers put their points at the far end.
@@ -115,7 +115,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var text = go.GetComponent<Text>();
         if (image is null && text is null) return;
         var m = rt.ToScreen;
-        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        float scale = PixelScale(m);
         if (scale < 1e-4f) return;
         _painter.PixelScale = scale;
         Push(m);
@@ -127,6 +127,9 @@ internal sealed unsafe class UiRenderer : IDisposable
         }
         Rlgl.PopMatrix();
     }
+
+    /// <summary>Screen pixels per local unit of a widget drawn under <paramref name="m"/> (its area scale's root).</summary>
+    public static float PixelScale(in Matrix3x2 m) => MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
 
     private static void Push(Matrix3x2 m)
     {
@@ -259,7 +262,7 @@ internal sealed unsafe class UiRenderer : IDisposable
     private void DrawFocusRing(RectTransform rt, float time)
     {
         var m = rt.ToScreen;
-        float scale = MathF.Sqrt(MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21));
+        float scale = PixelScale(m);
         if (scale < 1e-4f) return;
         _painter.PixelScale = scale;
         Push(m);
