@@ -134,7 +134,13 @@ internal sealed class MinimapViews : IDisposable
 
         Raylib.BeginTextureMode(picture.Target);
         Raylib.ClearBackground(Ground);
+        // The picture stays opaque where glass or water is drawn over the ground, so the widget showing it hides
+        // the 3D view under it like any opaque widget (UiOccluders).
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, false);
         scene.Draw(sceneView, time);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.ColorMask(true, true, true, true);
         Raylib.EndTextureMode();
     }
 

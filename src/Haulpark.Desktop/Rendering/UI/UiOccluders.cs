@@ -14,12 +14,13 @@ internal static class UiOccluders
 
     /// <summary>
     /// The part of an image's rectangle that it is sure to paint fully opaque, in its own coordinates; false when
-    /// the image may let anything behind it show (any transparency, a partial fill, a picture, a tiny widget).
+    /// the image may let anything behind it show (any transparency, a partial fill, a picture not known to be
+    /// opaque, a tiny widget). Minimap pictures are opaque (MinimapViews keeps their alpha whole).
     /// </summary>
-    public static bool OpaqueInside(Image image, RectF r, float pixelScale, out RectF inside)
+    public static bool OpaqueInside(Image image, RectF r, float pixelScale, bool opaquePicture, out RectF inside)
     {
         inside = default;
-        if (r.Width <= 0f || r.Height <= 0f || image.TextureName is not null) return false;
+        if (r.Width <= 0f || r.Height <= 0f || (image.TextureName is not null && !opaquePicture)) return false;
         if (image.FillMethod != FillMethod.None && image.FillAmount < 1f) return false;
         if (!Opaque(ColorConvert.Mul(image.Color, image.Tint).W)) return false;
         if (image.GradientBottom is { } g && !Opaque(ColorConvert.Mul(g, image.Tint).W)) return false;

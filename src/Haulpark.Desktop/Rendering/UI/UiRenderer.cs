@@ -90,7 +90,8 @@ internal sealed unsafe class UiRenderer : IDisposable
             if (image is null) continue;
             var m = rt.ToScreen;
             float scale = PixelScale(m);
-            if (scale < 1e-4f || !UiOccluders.OpaqueInside(image, rt.Rect, scale, out var inside)) continue;
+            bool minimap = image.TextureName is not null && rt.GameObject.GetComponent<Minimap>() is not null;
+            if (scale < 1e-4f || !UiOccluders.OpaqueInside(image, rt.Rect, scale, minimap, out var inside)) continue;
             Push(m);
             // z = 0 is the near end of the interface's depth range; the 2D helpers put their points at the far end.
             Rlgl.CheckRenderBatchLimit(4);
