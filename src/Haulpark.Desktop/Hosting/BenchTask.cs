@@ -134,7 +134,7 @@ internal sealed class BenchTask : IRunTask
         var frame = new double[n];
         var sim = new double[n];
         var render = new double[n];
-        var bytes = new long[n];
+        var bytes = new double[n];
         long allocated = 0;
         int allocating = 0;
         int k = 0;
@@ -153,12 +153,12 @@ internal sealed class BenchTask : IRunTask
         Array.Sort(sim);
         Array.Sort(render);
         Array.Sort(bytes);
-        long steadyBytes = bytes[Math.Clamp((int)Math.Ceiling(0.95 * n) - 1, 0, n - 1)];
+        double steadyBytes = P(bytes, 0.95);
         double p99 = P(frame, 0.99);
         string mark = p99 <= GoalFrameMs ? "ok" : "over";
         string draw = _window ? P(render, 0.99).ToString("0.00", CultureInfo.InvariantCulture) : "";
         _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#} {steadyBytes,6} {allocating,10}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(steadyBytes == 0 ? "ok" : "over")}"));
+            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#} {steadyBytes,6:0} {allocating,10}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(steadyBytes == 0 ? "ok" : "over")}"));
     }
 
     private static double P(double[] sorted, double q)

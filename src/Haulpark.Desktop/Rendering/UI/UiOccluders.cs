@@ -25,27 +25,19 @@ internal static class UiOccluders
         if (!Opaque(ColorConvert.Mul(image.Color, image.Tint).W)) return false;
         if (image.GradientBottom is { } g && !Opaque(ColorConvert.Mul(g, image.Tint).W)) return false;
 
-        switch (image.Shape)
+        float radius = UiRenderer.Radius(image, r);
+        if (image.Shape == ImageShape.Circle)
         {
-            case ImageShape.Circle:
-            {
-                // The square inscribed in the circle.
-                float half = MathF.Min(r.Width, r.Height) * 0.5f / MathF.Sqrt(2f);
-                var c = r.Center;
-                inside = new RectF(c.X - half, c.Y - half, half * 2f, half * 2f);
-                break;
-            }
-            case ImageShape.Rounded:
-            {
-                // Inset until the corners lie on the arcs: 1 - 1/sqrt(2) of the radius.
-                float radius = MathF.Min(image.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f);
-                float inset = MathF.Max(0f, radius) * 0.3f;
-                inside = new RectF(r.X + inset, r.Y + inset, r.Width - inset * 2f, r.Height - inset * 2f);
-                break;
-            }
-            default:
-                inside = r;
-                break;
+            // The square inscribed in the circle.
+            float half = radius / MathF.Sqrt(2f);
+            var c = r.Center;
+            inside = new RectF(c.X - half, c.Y - half, half * 2f, half * 2f);
+        }
+        else
+        {
+            // Inset until the corners lie on the arcs: 1 - 1/sqrt(2) of the radius (none for a plain rectangle).
+            float inset = MathF.Max(0f, radius) * 0.3f;
+            inside = new RectF(r.X + inset, r.Y + inset, r.Width - inset * 2f, r.Height - inset * 2f);
         }
         return inside.Width * pixelScale >= MinSidePixels && inside.Height * pixelScale >= MinSidePixels;
     }

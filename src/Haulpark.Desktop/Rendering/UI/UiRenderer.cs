@@ -140,7 +140,8 @@ internal sealed unsafe class UiRenderer : IDisposable
         Rlgl.MultMatrixf(&m4.M11);
     }
 
-    private static float Radius(Image image, RectF r) => image.Shape switch
+    /// <summary>The corner radius an image is drawn with (half its shorter side for a circle).</summary>
+    public static float Radius(Image image, RectF r) => image.Shape switch
     {
         ImageShape.Circle => MathF.Min(r.Width, r.Height) * 0.5f,
         ImageShape.Rounded => MathF.Min(image.CornerRadius, MathF.Min(r.Width, r.Height) * 0.5f),
