@@ -14,7 +14,8 @@ public sealed record EpisodeSetup(int Seed, bool Offline, bool UnlockAll, int Co
     /// <summary>A setup drawn from a run's seed and the episode's number.</summary>
     public static EpisodeSetup Draw(int runSeed, int episode, bool offline, string? assetsRoot = null)
     {
-        var r = new Random(HashCode.Combine(runSeed, episode));
+        // Not HashCode.Combine: its hashes are seeded afresh in every process, so a run could not be replayed.
+        var r = new Random(unchecked(runSeed * 1_000_003 + episode));
         int coins = r.Next(4) switch { 0 => 0, 1 => 150, 2 => 5000, _ => 1_000_000 };
         return new EpisodeSetup(r.Next(1, int.MaxValue), offline, r.Next(3) > 0, coins, assetsRoot);
     }
