@@ -10,7 +10,7 @@ namespace Haulpark.Desktop.Tests.Rendering;
 public sealed class SurfaceShaderTests
 {
     [DisplayFact]
-    public void EveryShadingModePatternGlossAndInstancing_Compiles()
+    public void EveryShadingModePatternGlossInstancingAndFog_Compiles()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
@@ -22,9 +22,10 @@ public sealed class SurfaceShaderTests
             foreach (var pattern in Enum.GetValues<SurfacePattern>())
             foreach (bool glossy in new[] { false, true })
             foreach (bool instanced in new[] { false, true })
+            foreach (bool fogged in new[] { false, true })
             {
-                using var program = new SurfaceShader(mode, pattern, glossy, instanced);
-                if (!program.Valid) failed.Add($"{mode} {pattern} glossy={glossy} instanced={instanced}");
+                using var program = new SurfaceShader(mode, pattern, glossy, instanced, fogged);
+                if (!program.Valid) failed.Add($"{mode} {pattern} glossy={glossy} instanced={instanced} fogged={fogged}");
             }
             Assert.Empty(failed);
         }
@@ -33,4 +34,15 @@ public sealed class SurfaceShaderTests
             Raylib.CloseWindow();
         }
     }
+
+    // A draw is spared the fog only when its whole bounding sphere is nearer than where the fog starts.
+    [Theory]
+    [InlineData(0f, 1f, 100f, false)]      // at the eye
+    [InlineData(98.9f, 1f, 100f, false)]   // its far side just short of the fog
+    [InlineData(99.1f, 1f, 100f, true)]    // its far side just inside
+    [InlineData(150f, 1f, 100f, true)]     // wholly in the fog
+    [InlineData(0f, 120f, 100f, true)]     // larger than the clear distance: the ground, a long road
+    [InlineData(10f, 1f, 0f, true)]        // no clear distance at all
+    public void ReachesFog_OnlyWhenTheSphereCrossesTheFogStart(float distance, float radius, float fogStart, bool expected) =>
+        Assert.Equal(expected, SceneRenderer.ReachesFog(distance * distance, radius, fogStart));
 }

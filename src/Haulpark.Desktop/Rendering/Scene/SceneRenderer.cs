@@ -82,8 +82,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The minimaps draw in flat colours from their first frame: their programs are made here, with the others'
         // start-up work, rather than in the middle of play.
         var plain = new Haulpark.Engine.Rendering.Material("plain", Haulpark.Engine.Core.Color.White);
-        _surfaces.Get(ShadingMode.Flat, plain, instanced: false);
-        _surfaces.Get(ShadingMode.Flat, plain, instanced: true);
+        _surfaces.Get(ShadingMode.Flat, plain, instanced: false, fogged: false);
+        _surfaces.Get(ShadingMode.Flat, plain, instanced: true, fogged: false);
     }
 
     public int LastDrawCalls { get; private set; }
@@ -251,23 +251,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             buckets = _order;
         }
         var eye = view.Camera.Position;
+        float fogStart = view.FogRange.X;
         foreach (var b in buckets)
         {
             if (b.GroundSlabs != groundSlabs) continue;
             int near = 0, middle = 0, far = 0;
+            bool nearFogged = false, middleFogged = false, farFogged = false;
             bool round = b.Mesh.Coarse is not null;
             for (int i = 0; i < b.Count; i++)
             {
                 var s = b.Spheres[i];
                 if (s.W < view.MinRadius || !view.Frustum.Intersects(Center(s), s.W)) continue;
                 float d2 = Vector3.DistanceSquared(eye, Center(s));
-                if (round && d2 > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii) Push(ref _scratchFar, ref far, b.Matrices[i]);
-                else if (round && d2 > s.W * s.W * MiddleDistanceRadii * MiddleDistanceRadii) Push(ref _scratchMiddle, ref middle, b.Matrices[i]);
-                else PushByDistance(ref _scratch, ref _scratchDistance, ref near, b.Matrices[i], groundSlabs || b.Count > SortedBucketMax ? 0f : d2);
+                bool fogged = ReachesFog(d2, s.W, fogStart);
+                if (round && d2 > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii)
+                {
+                    Push(ref _scratchFar, ref far, b.Matrices[i]);
+                    farFogged |= fogged;
+                }
+                else if (round && d2 > s.W * s.W * MiddleDistanceRadii * MiddleDistanceRadii)
+                {
+                    Push(ref _scratchMiddle, ref middle, b.Matrices[i]);
+                    middleFogged |= fogged;
+                }
+                else
+                {
+                    PushByDistance(ref _scratch, ref _scratchDistance, ref near, b.Matrices[i], groundSlabs || b.Count > SortedBucketMax ? 0f : d2);
+                    nearFogged |= fogged;
+                }
             }
-            Draw(b, b.Mesh, _scratch, near);
-            if (b.Mesh.Middle is { } mid) Draw(b, mid, _scratchMiddle, middle);
-            if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far);
+            Draw(b, b.Mesh, _scratch, near, nearFogged);
+            if (b.Mesh.Middle is { } mid) Draw(b, mid, _scratchMiddle, middle, middleFogged);
+            if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far, farFogged);
             int slice = _submittedAt == _passStartCalls ? Math.Min(FirstSlice, SubmitEvery) : SubmitEvery;
             if (SubmitEvery > 0 && LastDrawCalls - _submittedAt >= slice)
             {
@@ -321,20 +336,30 @@ internal sealed unsafe class SceneRenderer : IDisposable
         return _ground;
     }
 
-    private void Draw(DrawBucket b, GpuMesh mesh, Matrix4x4[] matrices, int n)
+    /// <summary>
+    /// Whether any of a bounding sphere at squared distance <paramref name="d2"/> from the eye lies beyond where the
+    /// fog starts. Most of a street is nearer than that, and its pixels are then spared the fog's sums.
+    /// </summary>
+    internal static bool ReachesFog(float d2, float radius, float fogStart)
+    {
+        float clear = fogStart - radius;
+        return clear <= 0f || d2 >= clear * clear;
+    }
+
+    private void Draw(DrawBucket b, GpuMesh mesh, Matrix4x4[] matrices, int n, bool fogged)
     {
         if (n == 0) return;
-        var single = Program(b.Material, instanced: false);
-        var batch = n >= InstancingThreshold ? Program(b.Material, instanced: true) : single;
+        var single = Program(b.Material, instanced: false, fogged);
+        var batch = n >= InstancingThreshold ? Program(b.Material, instanced: true, fogged) : single;
         if (!batch.Valid) batch = single;
         batch.SetMaterial(b.Material);
         DrawInstances(mesh, matrices, ref single.Material, ref batch.Material, n, canInstance: batch != single);
     }
 
     /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>
-    private SurfaceShader Program(Haulpark.Engine.Rendering.Material material, bool instanced)
+    private SurfaceShader Program(Haulpark.Engine.Rendering.Material material, bool instanced, bool fogged)
     {
-        var p = _surfaces.Get(_passMode, material, instanced);
+        var p = _surfaces.Get(_passMode, material, instanced, fogged);
         if (p.Pass == _pass) return p;
         p.Pass = _pass;
         p.SetFrame(_lighting, _passTime);
@@ -354,7 +379,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         {
             ref var t = ref items[i];
             if (!view.Frustum.Intersects(Center(t.Sphere), t.Sphere.W)) continue;
-            var p = Program(t.Material, instanced: false);
+            var p = Program(t.Material, instanced: false,
+                ReachesFog(Vector3.DistanceSquared(view.Camera.Position, Center(t.Sphere)), t.Sphere.W, view.FogRange.X));
             p.SetMaterial(t.Material);
             Raylib.DrawMesh(t.Mesh.Mesh, p.Material, Matrix4x4.Transpose(t.Matrix));
             LastDrawCalls++;

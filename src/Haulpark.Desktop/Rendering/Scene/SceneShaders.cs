@@ -18,10 +18,11 @@ internal static class SceneShaders
         $"#version 330\n#define MODE {mode}\n#define GLOSSY {(glossy ? 1 : 0)}\n" + (instanced ? "#define INSTANCED\n" : "") +
         LitVertex.Replace(SunAndSkyMarker, SunAndSky);
 
-    /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, and whether the
-    /// surface shows a highlight.</summary>
-    public static string SurfaceFragment(int mode, int pattern, bool glossy) =>
+    /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, whether the
+    /// surface shows a highlight, and whether any of it can lie in the fog.</summary>
+    public static string SurfaceFragment(int mode, int pattern, bool glossy, bool fogged = true) =>
         $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" +
+        $"#define FOG {(fogged ? 1 : 0)}\n" +
         LitFragment.Replace(SunAndSkyMarker, SunAndSky);
 
     private const string SunAndSkyMarker = "// [sunAndSky]";
@@ -264,9 +265,12 @@ internal static class SceneShaders
         #endif
             vec3 col = albedo * sunAndSky(n, diffuse) + lightColor * spec + albedo * emission;
         #endif
+        #if FOG
             float f = clamp((length(fragPos - viewPos) - fogRange.x) * fogRange.y, 0.0, 1.0);
             f = f * f * (3.0 - 2.0 * f);
-            finalColor = vec4(mix(col, fogColor, f), colDiffuse.a);
+            col = mix(col, fogColor, f);
+        #endif
+            finalColor = vec4(col, colDiffuse.a);
         }
         """;
 

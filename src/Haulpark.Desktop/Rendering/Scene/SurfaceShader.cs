@@ -19,10 +19,10 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private EngineMaterial? _lastMaterial;
     private int _lastVersion;
 
-    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced)
+    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced, bool fogged = true)
     {
         var shader = Raylib.LoadShaderFromMemory(SceneShaders.SurfaceVertex((int)mode, instanced, glossy),
-            SceneShaders.SurfaceFragment((int)mode, (int)pattern, glossy));
+            SceneShaders.SurfaceFragment((int)mode, (int)pattern, glossy, fogged));
         Valid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
         if (Valid && instanced)
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
@@ -110,7 +110,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     }
 }
 
-/// <summary>Every surface program made so far, by shading mode, pattern and instancing.</summary>
+/// <summary>Every surface program made so far, by shading mode, pattern, gloss, instancing and fog.</summary>
 internal sealed class SurfaceShaderSet : IDisposable
 {
     private static readonly int PatternCount = Enum.GetValues<SurfacePattern>().Length;
@@ -118,21 +118,23 @@ internal sealed class SurfaceShaderSet : IDisposable
     /// every pixel of it the dearest part of the lighting.</summary>
     public const float MediumGlossMin = 0.3f;
 
-    private readonly SurfaceShader?[] _programs = new SurfaceShader?[3 * PatternCount * 2 * 2];
+    private readonly SurfaceShader?[] _programs = new SurfaceShader?[3 * PatternCount * 2 * 2 * 2];
     private readonly ILog _log;
     private bool _reported;
 
     public SurfaceShaderSet(ILog log) => _log = log;
 
-    public SurfaceShader Get(ShadingMode mode, EngineMaterial material, bool instanced)
+    /// <summary>The program for a material; <paramref name="fogged"/> false for a draw that lies wholly nearer than
+    /// where the fog starts, which is spared the fog's sums on every pixel.</summary>
+    public SurfaceShader Get(ShadingMode mode, EngineMaterial material, bool instanced, bool fogged)
     {
         var pattern = material.Pattern;
         int p = mode == ShadingMode.Flat || (int)pattern < 0 || (int)pattern >= PatternCount ? 0 : (int)pattern;
         bool glossy = Glossy(mode, (SurfacePattern)p, material.Gloss);
-        int index = ((((int)mode * PatternCount) + p) * 2 + (glossy ? 1 : 0)) * 2 + (instanced ? 1 : 0);
+        int index = (((((int)mode * PatternCount) + p) * 2 + (glossy ? 1 : 0)) * 2 + (instanced ? 1 : 0)) * 2 + (fogged ? 1 : 0);
         var program = _programs[index];
         if (program is not null) return program;
-        program = new SurfaceShader(mode, (SurfacePattern)p, glossy, instanced);
+        program = new SurfaceShader(mode, (SurfacePattern)p, glossy, instanced, fogged);
         if (!program.Valid && !_reported)
         {
             _reported = true;
