@@ -20,7 +20,7 @@ internal static class SceneShaders
 
     /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, whether the
     /// surface shows a highlight, and whether any of it can lie in the fog.</summary>
-    public static string SurfaceFragment(int mode, int pattern, bool glossy, bool fogged = true) =>
+    public static string SurfaceFragment(int mode, int pattern, bool glossy, bool fogged) =>
         $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" +
         $"#define FOG {(fogged ? 1 : 0)}\n" +
         LitFragment.Replace(SunAndSkyMarker, SunAndSky);

@@ -19,7 +19,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
     private EngineMaterial? _lastMaterial;
     private int _lastVersion;
 
-    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced, bool fogged = true)
+    public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced, bool fogged)
     {
         var shader = Raylib.LoadShaderFromMemory(SceneShaders.SurfaceVertex((int)mode, instanced, glossy),
             SceneShaders.SurfaceFragment((int)mode, (int)pattern, glossy, fogged));
