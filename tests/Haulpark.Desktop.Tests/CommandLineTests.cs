@@ -1,5 +1,3 @@
-// The command line: what each accepted form sets, and the message a wrong one gets (the program then exits with 2).
-using Haulpark.Desktop;
 
 namespace Haulpark.Desktop.Tests;
 

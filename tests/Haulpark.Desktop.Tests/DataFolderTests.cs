@@ -1,5 +1,3 @@
-// Where the data folder goes when --data-dir is not given, on each desktop system, and when a window can be tried.
-using Haulpark.Desktop;
 using Haulpark.Desktop.Hosting;
 
 namespace Haulpark.Desktop.Tests;

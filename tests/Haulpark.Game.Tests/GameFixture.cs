@@ -1,7 +1,7 @@
 // Builds the real game headless for a test and offers the steps a player takes.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Tests;

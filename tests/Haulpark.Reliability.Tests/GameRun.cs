@@ -5,7 +5,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Reliability.Tests;

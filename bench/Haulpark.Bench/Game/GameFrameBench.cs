@@ -9,8 +9,8 @@
 using System.Diagnostics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
+using Haulpark.Game.App;
 using Haulpark.Game.Bot;
-using Haulpark.Game.Content;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
 

@@ -3,7 +3,7 @@
 using System.Diagnostics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 
 namespace Haulpark.Bench.Game;
 

@@ -15,7 +15,6 @@ using Haulpark.Desktop.Rendering.UI;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Raylib_cs;
-using EngineCamera = Haulpark.Engine.Rendering.Camera;
 
 namespace Haulpark.Desktop.Rendering;
 

@@ -5,10 +5,9 @@
 // bodies follow them after it.
 using System.Numerics;
 using Haulpark.Engine.Scenes;
-using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using JBody = Jitter2.Dynamics.RigidBody;
+using Jitter2;
 using JWorld = Jitter2.World;
 
 namespace Haulpark.Engine.Physics;

@@ -1,5 +1,4 @@
 using Haulpark.Desktop.Rendering;
-using Xunit;
 
 namespace Haulpark.Desktop.Tests.Rendering;
 

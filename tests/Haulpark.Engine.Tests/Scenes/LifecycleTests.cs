@@ -1,4 +1,3 @@
-using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.Tests.Scenes;

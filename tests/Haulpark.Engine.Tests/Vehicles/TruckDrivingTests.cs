@@ -1,7 +1,6 @@
 // The standard truck: settles on its springs, tops out at its top speed, brakes to a stop and then
 // reverses, turns the way it is steered without rolling over, knocks cones over, and parks within a few centimetres.
 using System.Numerics;
-using Haulpark.Engine.Vehicles;
 
 namespace Haulpark.Engine.Tests.Vehicles;
 

@@ -5,9 +5,9 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Ads;
-using Haulpark.Game.Content;
-using Haulpark.Game.Platform;
+using Haulpark.Game.App;
 using Haulpark.Game.Platform.Local;
+using Haulpark.Game.Platform;
 
 namespace Haulpark.Game.Tests.Ads;
 

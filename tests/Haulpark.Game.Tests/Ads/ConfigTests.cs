@@ -1,8 +1,8 @@
 // config/ads.json and config/app.json: the shipped files read cleanly, and every bad field is named.
-using System.Text;
 using System.Text.Json;
+using System.Text;
 using Haulpark.Game.Ads;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Platform;
 using Slot = Haulpark.Game.Ads.AdsDisplayProperties.AdPriority;
 

@@ -1,7 +1,6 @@
 // The desktop's stand-in ad networks: loads after a latency with a fill rate, callbacks on the frame loop,
 // and the overlays: interstitial with a late close button, video with progress, skip and finish, banner strip.
 using System.Numerics;
-using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Platform;

@@ -1,5 +1,3 @@
-// Creation and first frame: identity and links, the ids in use, and the order in which both networks start.
-using Haulpark.Engine.Scenes;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Platform;
 

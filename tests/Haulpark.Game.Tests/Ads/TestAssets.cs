@@ -1,6 +1,6 @@
 // The repository's assets folder, found from this source file so tests read the shipped data wherever the build output goes.
 using System.Runtime.CompilerServices;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 
 namespace Haulpark.Game.Tests.Ads;
 

@@ -1,4 +1,4 @@
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 
 namespace Haulpark.Game.Tests.Core;
 

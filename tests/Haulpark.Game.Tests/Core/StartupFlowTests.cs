@@ -1,5 +1,6 @@
 using Haulpark.Engine.Core;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Loading;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Core;

@@ -1,6 +1,6 @@
 // The message dialog: which OK button it shows, its pop-in and shrink, and when it removes itself.
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Content;
+using Haulpark.Game.UI.Dialog;
 
 namespace Haulpark.Game.Tests.Frontend;
 

@@ -1,7 +1,6 @@
 // Steps and reads the front-end tests share: which screen panel is showing, and opening a screen as a player does.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
-using Haulpark.Game.Content;
 using Haulpark.Game.UI.Frontend;
 
 namespace Haulpark.Game.Tests.Frontend;

@@ -1,7 +1,8 @@
 // The level selection screens: the level each button starts, which buttons the saved count unlocks, the
 // locked look, and the rewarded button that unlocks the next level.
-using Haulpark.Game.Core;
 using static Haulpark.Game.Core.GameManager;
+
+using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Tests.Frontend;
 

@@ -2,6 +2,7 @@
 // back-to-menu interstitial after a level.
 using Haulpark.Engine.Input;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Loading;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Frontend;
@@ -70,7 +71,7 @@ public sealed class ScreenFlowTests
         Assert.NotNull(g.Menu.ModSelectionUI);
         Assert.Equal(10, g.Menu.CityLevels.Length);
         Assert.Equal(10, g.Menu.Tracklevels.Length);
-        Assert.Same(g.Menu.LevelSelectionUI, Frontend.Get<UI.Frontend.LevelSelectionUIHandler>(g, "MenuRoot/Level Selection"));
+        Assert.Same(g.Menu.LevelSelectionUI, Frontend.Get<UI.Frontend.LevelSelection.LevelSelectionUIHandler>(g, "MenuRoot/Level Selection"));
     }
 
     [Fact]

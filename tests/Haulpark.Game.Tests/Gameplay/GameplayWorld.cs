@@ -9,11 +9,14 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
-using Haulpark.Game.Content;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Platform;
 using Haulpark.Game.Tests.Ads;
+using Haulpark.Game.UI.Dialog;
+using Haulpark.Game.UI.Loading;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Tests.Gameplay;
 

@@ -2,7 +2,6 @@
 // over a result panel, and completion with no mode chosen.
 using Haulpark.Engine.Input;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Gameplay;

@@ -7,8 +7,8 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Tests.Gameplay;
 
@@ -56,7 +56,7 @@ public sealed class LevelStartTests
         w.Host.StepUntil(() => DialogShown(w), 5, "the objective dialog");
         Assert.False(w.Game.isLoading);
         Assert.True(GameConstants.isInGameplay);
-        Assert.True(w.World.Time.Time >= Haulpark.Game.Core.LoadingHandler.MinWait);
+        Assert.True(w.World.Time.Time >= Haulpark.Game.UI.Loading.LoadingHandler.MinWait);
         Assert.True(level.GpButtons.ActiveSelf);
         Assert.Equal(Allowance, level.timerScript!.time);
         Assert.False(level.timerScript.GameObject.ActiveSelf);

@@ -4,7 +4,6 @@ using System.Numerics;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Vehicles;
-using Haulpark.Game.Content;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.Tests.Gameplay;

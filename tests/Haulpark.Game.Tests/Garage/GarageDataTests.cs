@@ -1,6 +1,6 @@
 // The garage's data: the shipped catalogue checks clean, and bad entries are named by file and entry while
 // the screen still shows what it can.
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.UI.Garage;
 
 namespace Haulpark.Game.Tests.Garage;

@@ -5,12 +5,12 @@ using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
-using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Garage;
 
 namespace Haulpark.Game.Tests.Garage;

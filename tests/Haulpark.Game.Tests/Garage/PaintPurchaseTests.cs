@@ -2,7 +2,7 @@
 // closing keep the picked colour and which restore the colour of the first opening.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.UI;
-using Haulpark.Game.Content;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Garage;
 
 namespace Haulpark.Game.Tests.Garage;

@@ -1,6 +1,5 @@
 // The vehicle screen: paging and its arrows, unlock states, prices from the coin account, buying, reopening,
 // the stage and its camera, and the rewarded video.
-using Haulpark.Game.Content;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Garage;
 

@@ -1,8 +1,8 @@
 // The level files: every shipped level loads clean, and a broken file is refused with a message that names the
 // file, the field and the problem, while the other levels still load.
-using System.Text;
 using System.Text.Json.Nodes;
-using Haulpark.Game.Content;
+using System.Text;
+using Haulpark.Game.App;
 using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Tests.Levels;

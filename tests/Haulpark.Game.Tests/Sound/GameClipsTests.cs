@@ -1,5 +1,7 @@
 using Haulpark.Engine.Audio;
-using Haulpark.Game.Content.Audio;
+using Haulpark.Game.Audio.Synth;
+using Haulpark.Game.Audio.Tracks;
+using Haulpark.Game.Audio;
 
 namespace Haulpark.Game.Tests.Sound;
 

@@ -1,4 +1,4 @@
-using Haulpark.Game.Content.Audio;
+using Haulpark.Game.Audio;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Tests.Sound;

@@ -1,4 +1,5 @@
-using Haulpark.Game.Content.Audio;
+using Haulpark.Game.Audio.Synth.Instruments;
+using Haulpark.Game.Audio.Synth;
 
 namespace Haulpark.Game.Tests.Sound;
 

@@ -1,8 +1,8 @@
 // The whole game started on an assets folder where every data file is broken the same way: it reaches the main
 // menu, its problem list names every broken file, and random play on top of it breaks no rule. Levels whose
 // numbers were pushed to extremes but that still pass the validator are built and driven.
+using Haulpark.Game.App;
 using Haulpark.Game.Bot;
-using Haulpark.Game.Content;
 using Haulpark.Game.Gameplay;
 using Haulpark.Reliability.Tests.Monkey;
 

@@ -1,7 +1,7 @@
 // The game's data files as the hostile-file tests see them: where each lives in a copy of the assets folder,
 // the name its problems carry, its size limit and the loader that reads it.
 using Haulpark.Game.Ads;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Platform;

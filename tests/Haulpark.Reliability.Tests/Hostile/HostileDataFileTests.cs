@@ -1,6 +1,6 @@
 // Every configuration and level file fed every kind of breakage: the loader never throws, hangs or reads an
 // enormous file into memory, and its problem list names the broken file (and, for a mistyped value, the field).
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 
 namespace Haulpark.Reliability.Tests.Hostile;
 

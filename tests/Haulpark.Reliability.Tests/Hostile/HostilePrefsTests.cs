@@ -3,7 +3,7 @@
 // throws, hangs or reads an enormous file into memory. The game starts on each kind and reaches its menu.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Reliability.Tests.Hostile;

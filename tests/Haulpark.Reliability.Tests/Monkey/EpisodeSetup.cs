@@ -1,6 +1,6 @@
 // How one monkey episode starts: the game's seed (also the monkey's), online or offline, and the progress the
 // player starts with (every level unlocked, a coin balance), so the monkey reaches every screen and level.
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Reliability.Tests.Monkey;

@@ -7,6 +7,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Platform.Local;
+using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
 
 namespace Haulpark.Reliability.Tests.Monkey;

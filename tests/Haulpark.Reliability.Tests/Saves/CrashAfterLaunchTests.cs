@@ -1,6 +1,3 @@
-// A game that dies without its clean-exit save (a crash, a kill, a power cut) must not lose what it has saved
-// so far: the next launch starts from the file and finds every value consistent with itself.
-using Haulpark.Game.Content;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Reliability.Tests.Saves;

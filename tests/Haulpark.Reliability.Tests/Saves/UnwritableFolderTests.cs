@@ -2,7 +2,7 @@
 // in the log, keeps the last good file untouched, and saves again as soon as the folder takes writes.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
-using Haulpark.Game.Content;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Reliability.Tests.Saves;

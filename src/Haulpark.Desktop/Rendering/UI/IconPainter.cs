@@ -5,7 +5,6 @@
 // heart, trophy, gift, pin, handbrake. An unknown name is reported once and draws nothing.
 using System.Numerics;
 using Haulpark.Engine.Core;
-using Raylib_cs;
 using Color = Raylib_cs.Color;
 
 namespace Haulpark.Desktop.Rendering.UI;

@@ -1,0 +1,35 @@
+// Checks every data file of the game (configuration and levels) and lists the problems, each naming its file
+// and field: what --validate prints, and what a start-up with bad data writes to the log.
+using Haulpark.Game.Ads;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Platform;
+using Haulpark.Game.UI.Garage;
+
+namespace Haulpark.Game.App;
+
+public static class GameValidator
+{
+    public static ConfigProblems Run(GameAssets assets)
+    {
+        var problems = new ConfigProblems();
+        AppIdentity.Load(assets, problems);
+        AdsConfig.Load(assets, problems);
+        var store = new StoreManager();
+        StoreConfig.ApplyTo(store, assets, problems);
+        GarageValidator.Check(assets, problems);
+        problems.AddRange(LevelLoader.LoadAll(assets.LevelsDir).Problems);
+        return problems;
+    }
+
+    /// <summary>Prints the problems, or a line saying all is well; the exit code is 1 when there is any problem.</summary>
+    public static int Report(GameAssets assets, TextWriter output)
+    {
+        var problems = Run(assets);
+        foreach (var message in problems.Messages) output.WriteLine(message);
+        output.WriteLine(problems.Any
+            ? $"{problems.Messages.Count} problem(s) in the data files under {assets.Root}"
+            : $"All data files under {assets.Root} are valid.");
+        return problems.Any ? 1 : 0;
+    }
+}

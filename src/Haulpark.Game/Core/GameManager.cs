@@ -1,0 +1,67 @@
+// The global game state holder: which screen or phase the player is in, the interstitials that belong to
+// state changes, and the one way to show a message dialog.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Ads;
+
+namespace Haulpark.Game.Core;
+
+public sealed class GameManager : Behaviour
+{
+    public enum GameState
+    {
+        Initialization_VideoSplash = 0,
+        Loading = 1,
+        MainMenu = 2,
+        GameSettings = 3,
+        LevelSelection = 4,
+        CharacterSelection = 5,
+        Shop = 6,
+        Gameplay = 7,
+        LevelPaused = 8,
+        LevelComplete = 9,
+        LevelFailed = 10,
+        ModSelection = 11,
+    }
+
+    public static GameManager? gameManager;
+
+    public GameState CurrentState = GameState.Initialization_VideoSplash;
+    public GameState PreviousState = GameState.Initialization_VideoSplash;
+    public bool ShowNoAds;
+    public bool isLoading;
+
+    protected override void Awake()
+    {
+        if (gameManager is null || gameManager.IsDestroyed) gameManager = this;
+        else World.Destroy(GameObject);
+        World.DontDestroyOnLoad(GameObject);
+    }
+
+    public void ChangeGameState(GameState state)
+    {
+        PreviousState = CurrentState;
+        CurrentState = state;
+        if (ShowNoAds) return;
+        var ads = AdsManager.Instance;
+        if (ads is null) return;
+        if (state is GameState.LevelComplete or GameState.LevelFailed) ads.ShowGameOverAd();
+        else if (state == GameState.LevelPaused) ads.ShowLevelPauseAd();
+    }
+
+    public void BackFromGameplay() => AdsManager.Instance?.ShowBackToMenuAd();
+
+    public void CreateDialoug(string Heading, string Message)
+    {
+        var template = World.Templates.Load(GameTemplates.DialougPopup);
+        if (template is null)
+        {
+            World.Log.Error($"Template \"{GameTemplates.DialougPopup}\" is missing; message \"{Heading}\" not shown.");
+            return;
+        }
+        var dialog = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        var handler = dialog.Root.GetComponent<Haulpark.Game.UI.Dialog.DialougPopupHandler>();
+        handler?.DialougPopInit(Heading, Message);
+    }
+}

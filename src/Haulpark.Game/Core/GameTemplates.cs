@@ -1,0 +1,12 @@
+
+namespace Haulpark.Game.Core;
+
+public static class GameTemplates
+{
+    public const string LoadingScreen = "Loading-Screen";
+    public const string DialougPopup = "Dialoug Popup";
+    public const string MenuRoot = "MenuRoot";
+    public const string GameplayRoot = "GameplayRoot";
+    public const string ControlOverlay = "GPButtons";
+    public const string Truck = "KestrinTruck";
+}

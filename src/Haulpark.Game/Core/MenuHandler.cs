@@ -1,0 +1,104 @@
+// The screen-flow owner: swaps the menu root and the gameplay root, plays their music, and holds the
+// references the front-end panels and the level share.
+using System.Globalization;
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Rendering;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.UI.Frontend.LevelSelection;
+using Haulpark.Game.UI.Frontend.ModeSelection;
+
+namespace Haulpark.Game.Core;
+
+public sealed class MenuHandler : Behaviour
+{
+    public static MenuHandler? menuHandler;
+
+    public Template? MainMenuCanvas;
+    public GameObject? SpawnedMainMenu;
+    public GameObject? CharacterSelection;
+    public Template? GameplayCanvas;
+    public GameObject? SpawnedGameplay;
+    public GameplayHandler? gameplayHandler;
+    public LevelSelectionUIHandler? LevelSelectionUI;
+    public Button[] CityLevels = System.Array.Empty<Button>();
+    public Button[] Tracklevels = System.Array.Empty<Button>();
+    public Mod_Selection_UI_Handler? ModSelectionUI;
+    public Template? KestrinTruck;
+    public Template? GPButtons;
+    public GameObject? Environment;
+    public bool ColorBought;
+    public bool cityLevels;
+    public bool trackLevels;
+    public MeshRenderer? Kestrin;
+    public ColorPicker? ColorPannel;
+
+    protected override void Awake()
+    {
+        if (menuHandler is null || menuHandler.IsDestroyed) menuHandler = this;
+        DisplayMainMenu();
+        Environment?.SetActive(true);
+    }
+
+    public void DisplayMainMenu()
+    {
+        InstantiateLoadingScreen(World);
+        if (SpawnedGameplay.IsAlive()) World.Destroy(SpawnedGameplay);
+        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
+        if (MainMenuCanvas is not null)
+            SpawnedMainMenu = World.Instantiate(MainMenuCanvas, Transform.Position, Quaternion.Identity);
+        SoundManager.soundManager?.PlayMainMenuMusic(1f);
+    }
+
+    public void StartGameplay()
+    {
+        InstantiateLoadingScreen(World);
+        if (SpawnedMainMenu.IsAlive()) World.Destroy(SpawnedMainMenu);
+        GameManager.gameManager!.ChangeGameState(GameManager.GameState.Gameplay);
+        if (GameplayCanvas is not null)
+            SpawnedGameplay = World.Instantiate(GameplayCanvas, Transform.Position, Quaternion.Identity);
+        SoundManager.soundManager?.PlayGameplayMusic(0.25f);
+    }
+
+    public void InitLevelSelection()
+    {
+        GameConstants.TotalLevelsUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
+        for (int i = 0; i < GameConstants.TotalLevelsUnlocked; i++)
+        {
+            if (i < GameConstants.TotalLevelsInGame && i < CityLevels.Length) CityLevels[i].Interactable = LevelAvailable(i);
+        }
+    }
+
+    public void initTrackLevelSelection()
+    {
+        World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
+        GameConstants.TotalTrackLevelsUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
+        World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
+        for (int i = 0; i < GameConstants.TotalTrackLevelsUnlocked; i++)
+        {
+            if (i < GameConstants.TotalTrackLevels && i < Tracklevels.Length) Tracklevels[i].Interactable = LevelAvailable(i + GameConstants.TotalLevelsInGame);
+        }
+    }
+
+    /// <summary>A level whose template failed to load stays locked instead of starting a level that cannot be built.</summary>
+    public Func<int, bool> LevelAvailable { get; set; } = static _ => true;
+
+    public void SetLevelSelectionUI(LevelSelectionUIHandler screen) => LevelSelectionUI = screen;
+    public void SetModSelectionUI(Mod_Selection_UI_Handler screen) => ModSelectionUI = screen;
+    public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
+    public void SetTrackLevels(Button[] buttons) => Tracklevels = buttons;
+
+    /// <summary>The loading overlay, instantiated by every root swap and by the panels' restart, next and home.</summary>
+    public static GameObject? InstantiateLoadingScreen(World world)
+    {
+        var overlay = world.Templates.Load(GameTemplates.LoadingScreen);
+        if (overlay is null)
+        {
+            world.Log.Error($"Template \"{GameTemplates.LoadingScreen}\" is missing; no loading overlay shown.");
+            return null;
+        }
+        return world.Instantiate(overlay, Vector3.Zero, Quaternion.Identity);
+    }
+}

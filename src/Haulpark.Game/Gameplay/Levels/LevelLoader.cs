@@ -1,0 +1,218 @@
+// Reads the level files in assets/levels into LevelData. A file with any problem (missing or mistyped field,
+// unknown kind, a rule of LevelValidator broken) is refused and reported; the other levels still load.
+using System.Globalization;
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Game.App;
+
+namespace Haulpark.Game.Gameplay.Levels;
+
+public static class LevelLoader
+{
+    /// <summary>A level is a few dozen kilobytes; anything far bigger is not a level and is refused unread.</summary>
+    public const long MaxBytes = 256 * 1024;
+
+    /// <summary>The most copies one obstacle entry may ask for.</summary>
+    public const int MaxRepeat = 40;
+
+    /// <summary>The name messages use for a level file, e.g. "levels/city-03.json".</summary>
+    public static string DisplayName(string fileName) => "levels/" + fileName;
+
+    /// <summary>Every level file of the folder, plus a problem for each of the twenty expected levels that has no file.</summary>
+    public static LevelSet LoadAll(string levelsDir)
+    {
+        var problems = new ConfigProblems();
+        var levels = new List<LevelData>();
+        if (!Directory.Exists(levelsDir))
+        {
+            problems.Add("levels", "(folder)", $"the level folder {levelsDir} is missing");
+            return new LevelSet(levels, problems);
+        }
+        var files = Directory.GetFiles(levelsDir, "*.json");
+        System.Array.Sort(files, StringComparer.Ordinal);
+        foreach (var path in files)
+        {
+            var level = Load(path, problems);
+            if (level is not null) levels.Add(level);
+        }
+        LevelValidator.CheckExpectedFiles(levelsDir, problems);
+        return new LevelSet(levels, problems);
+    }
+
+    /// <summary>One level file; null (with its problems added) when it is refused.</summary>
+    public static LevelData? Load(string path, ConfigProblems problems)
+    {
+        var display = DisplayName(Path.GetFileName(path));
+        var info = new FileInfo(path);
+        if (info.Exists && info.Length > MaxBytes)
+        {
+            problems.Add(display, "(file)", $"the file is {info.Length} bytes, more than the {MaxBytes} a level may have");
+            return null;
+        }
+        var own = new ConfigProblems();
+        using var file = ConfigFile.Open(path, display, own);
+        var level = file.Loaded ? Read(file, Path.GetFileNameWithoutExtension(path)) : null;
+        if (level is not null && !own.Any) LevelValidator.Validate(level, display, own);
+        problems.AddRange(own);
+        return own.Any ? null : level;
+    }
+
+    /// <summary>A level from bytes, for tools and tests; <paramref name="fileName"/> is e.g. "city-03.json".</summary>
+    public static LevelData? Parse(byte[] bytes, string fileName, ConfigProblems problems)
+    {
+        var display = DisplayName(fileName);
+        if (bytes.LongLength > MaxBytes)
+        {
+            problems.Add(display, "(file)", $"the file is {bytes.LongLength} bytes, more than the {MaxBytes} a level may have");
+            return null;
+        }
+        var own = new ConfigProblems();
+        using var file = ConfigFile.Parse(bytes, display, own);
+        var level = file.Loaded ? Read(file, Path.GetFileNameWithoutExtension(fileName)) : null;
+        if (level is not null && !own.Any) LevelValidator.Validate(level, display, own);
+        problems.AddRange(own);
+        return own.Any ? null : level;
+    }
+
+    private static LevelData Read(ConfigFile f, string expectedName)
+    {
+        var root = f.Root;
+        var name = f.String(root, "name", "name", expectedName);
+        var family = LevelJson.Choice(f, root, "family", "family", "level family", LevelFamily.City);
+        int number = f.Int(root, "number", "number", 1, 1, 10);
+        var objective = f.String(root, "primaryObjectives", "primaryObjectives", "");
+        var secondary = LevelJson.Texts(f, root, "secondaryObjectives", "secondaryObjectives");
+        float allowance = f.Float(root, "timeAllowance", "timeAllowance", 0f);
+        var backdrop = LevelJson.Choice(f, root, "backdrop", "backdrop", "backdrop",
+            family == LevelFamily.Track ? LevelBackdrop.Clouds : LevelBackdrop.Streets, required: false);
+
+        var bounds = new LevelBounds(Vector2.Zero, Vector2.Zero);
+        if (f.Object(root, "bounds", "bounds", out var b))
+            bounds = new LevelBounds(LevelJson.Vec2(f, b, "min", "bounds.min"), LevelJson.Vec2(f, b, "max", "bounds.max"));
+
+        var spawn = new SpawnPoint(Vector3.Zero, 0f);
+        if (f.Object(root, "spawn", "spawn", out var s))
+            spawn = new SpawnPoint(LevelJson.Vec3(f, s, "position", "spawn.position"), f.Float(s, "yaw", "spawn.yaw", 0f, -360f, 360f, required: false));
+
+        var bay = new ParkingZoneData(Vector3.Zero, Vector2.One, 0f);
+        if (f.Object(root, "parkingZone", "parkingZone", out var p))
+            bay = new ParkingZoneData(LevelJson.Vec3(f, p, "position", "parkingZone.position"),
+                LevelJson.Size2(f, p, "size", "parkingZone.size"), f.Float(p, "yaw", "parkingZone.yaw", 0f, -360f, 360f, required: false));
+
+        CutSceneData? cut = null;
+        if (f.Object(root, "cutScene", "cutScene", out var c, required: false))
+            cut = new CutSceneData(f.Float(c, "delay", "cutScene.delay", 0f),
+                LevelJson.Vec3(f, c, "rigPosition", "cutScene.rigPosition"), LevelJson.Vec3(f, c, "cameraEuler", "cutScene.cameraEuler"));
+
+        return new LevelData
+        {
+            Name = name, Family = family, Number = number,
+            PrimaryObjectives = objective, SecondaryObjectives = secondary, TimeAllowance = allowance,
+            Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
+            FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
+            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f),
+        };
+    }
+
+    private static FailZoneData[] ReadFailZones(ConfigFile f)
+    {
+        var list = new List<FailZoneData>();
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "failZones", "failZones", required: false))
+            list.Add(new FailZoneData(LevelJson.Vec3(f, e, "position", at + ".position"), LevelJson.Size3(f, e, "size", at + ".size"),
+                f.Float(e, "yaw", at + ".yaw", 0f, -360f, 360f, required: false),
+                LevelJson.Choice(f, e, "kind", at + ".kind", "fail zone kind", LevelFailKind.Hazard)));
+        return list.ToArray();
+    }
+
+    private static ObstacleData[] ReadObstacles(ConfigFile f)
+    {
+        var list = new List<ObstacleData>();
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "obstacles", "obstacles", required: true))
+        {
+            var kind = LevelJson.Choice(f, e, "kind", at + ".kind", "obstacle kind", ObstacleKind.Box);
+            var position = LevelJson.Vec3(f, e, "position", at + ".position");
+            var size = LevelJson.Size3(f, e, "size", at + ".size");
+            float yaw = f.Float(e, "yaw", at + ".yaw", 0f, -360f, 360f, required: false);
+            string? colour = f.TryGet(e, "colour", out _) ? f.String(e, "colour", at + ".colour", "") : null;
+            if (colour is not null && !Color.TryFromHex(colour, out _))
+            {
+                f.Problems.Add(f.Name, at + ".colour", $"'{colour}' is not a colour of the form #RRGGBB");
+                colour = null;
+            }
+            // "count" copies, each "step" further on: a row of lamp posts or cones is one entry.
+            int count = f.Int(e, "count", at + ".count", 1, 1, MaxRepeat, required: false);
+            var step = f.TryGet(e, "step", out _) ? LevelJson.Vec3(f, e, "step", at + ".step") : Vector3.Zero;
+            for (int i = 0; i < count; i++) list.Add(new ObstacleData(kind, position + step * i, size, yaw, colour));
+        }
+        return list.ToArray();
+    }
+
+    private static SceneryData[] ReadScenery(ConfigFile f)
+    {
+        var list = new List<SceneryData>();
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "scenery", "scenery", required: false))
+        {
+            var kind = LevelJson.Choice(f, e, "kind", at + ".kind", "scenery kind", SceneryKind.Flag);
+            var fallbackMotion = kind == SceneryKind.Buoy ? SceneryMotion.WindZoneRot : SceneryMotion.Rotation;
+            list.Add(new SceneryData(kind, LevelJson.Vec3(f, e, "position", at + ".position"),
+                f.Float(e, "yaw", at + ".yaw", 0f, -360f, 360f, required: false),
+                f.Float(e, "scale", at + ".scale", 1f, 0.1f, 10f, required: false),
+                LevelJson.Choice(f, e, "motion", at + ".motion", "scenery motion", fallbackMotion, required: false),
+                f.Float(e, "speed", at + ".speed", 1f, -20f, 20f, required: false)));
+        }
+        return list.ToArray();
+    }
+
+    private static WaterAreaData[] ReadWater(ConfigFile f)
+    {
+        var list = new List<WaterAreaData>();
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "water", "water", required: false))
+            list.Add(new WaterAreaData(LevelJson.Vec3(f, e, "position", at + ".position"), LevelJson.Size2(f, e, "size", at + ".size")));
+        return list.ToArray();
+    }
+
+    private static TriggerData[] ReadTriggers(ConfigFile f)
+    {
+        var list = new List<TriggerData>();
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "triggers", "triggers", required: false))
+            list.Add(new TriggerData(LevelJson.Vec3(f, e, "position", at + ".position"), LevelJson.Size3(f, e, "size", at + ".size"),
+                f.Float(e, "yaw", at + ".yaw", 0f, -360f, 360f, required: false),
+                f.Int(e, "objective", at + ".objective", 0, 0, 99),
+                f.String(e, "tag", at + ".tag", "Vehicle", required: false)));
+        return list.ToArray();
+    }
+
+    private static RoutePoint[] ReadRoute(ConfigFile f)
+    {
+        var list = new List<RoutePoint>();
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "route", "route", required: true))
+            list.Add(new RoutePoint(LevelJson.Point(f, e, "at", at + ".at"),
+                f.Float(e, "speed", at + ".speed", 1f, 0.1f, 40f),
+                f.Bool(e, "reverse", at + ".reverse", false, required: false)));
+        return list.ToArray();
+    }
+}
+
+/// <summary>The levels that loaded, and every problem found on the way (refused files, missing files).</summary>
+public sealed class LevelSet
+{
+    private readonly Dictionary<string, LevelData> _byName = new(StringComparer.Ordinal);
+
+    public LevelSet(IReadOnlyList<LevelData> levels, ConfigProblems problems)
+    {
+        Levels = levels;
+        Problems = problems;
+        foreach (var level in levels) _byName[level.Name] = level;
+    }
+
+    public IReadOnlyList<LevelData> Levels { get; }
+    public ConfigProblems Problems { get; }
+
+    /// <summary>The level of that name ("city-03"), or null when its file is missing or was refused.</summary>
+    public LevelData? Get(string name) => _byName.TryGetValue(name, out var level) ? level : null;
+
+    public LevelData? Get(int index) =>
+        index >= 0 && index < LevelNames.All.Length ? Get(LevelNames.All[index]) : null;
+
+    public override string ToString() => Levels.Count.ToString(CultureInfo.InvariantCulture) + " levels";
+}

@@ -1,0 +1,85 @@
+using Haulpark.Engine.Scenes;
+using static Haulpark.Game.Gameplay.Levels.LevelParts;
+
+namespace Haulpark.Game.Gameplay.Levels;
+
+public static class LevelTemplateBuilder
+{
+    /// <summary>How far under the lowest surface of a level its kill plane lies.</summary>
+    public const float KillPlaneBelow = 30f;
+
+    public static Template Build(LevelData level) => new(level.Name, _ => BuildRoot(level));
+
+    public static GameObject BuildRoot(LevelData level)
+    {
+        var root = new GameObject(level.Name);
+        var manager = new LevelManager
+        {
+            PrimaryObjectives = level.PrimaryObjectives,
+            SecondaryObjectives = (string[])level.SecondaryObjectives.Clone(),
+            ContainsCutScene = level.CutScene is not null,
+            CutSceneDelay = level.CutScene?.Delay ?? 0f,
+            timeAloted = level.TimeAllowance,
+        };
+
+        var spawn = Node(root, "PlayerSpawnPoint", level.Spawn.Position, level.Spawn.Yaw);
+        manager.PlayerSpawnPoint = spawn.Transform;
+
+        var timer = new GameObject("Timer", root);
+        manager.timerScript = timer.AddComponent(new TimerScript());
+        timer.SetActive(false);
+
+        LevelSurroundings.Sun(root, level.Family);
+        float lowest = Surroundings(root, level);
+
+        ParkingBay.Build(root, level.ParkingZone.Position, level.ParkingZone.Yaw, level.ParkingZone.Size);
+        foreach (var zone in level.FailZones)
+        {
+            LevelZones.FailZoneOf(root, zone);
+            lowest = MathF.Min(lowest, zone.Position.Y);
+        }
+        FailZone.KillPlane(root, lowest - KillPlaneBelow);
+
+        var props = new GameObject("Obstacles", root);
+        foreach (var o in level.Obstacles) LevelObstacles.Build(props, o, GroundLevel(level));
+        foreach (var s in level.Scenery) LevelScenery.Build(root, s);
+        foreach (var w in level.Water) LevelScenery.Water(root, w);
+        foreach (var t in level.Triggers) LevelZones.Gate(root, t, manager);
+        if (level.CutScene is { } cut) LevelZones.FlyThrough(root, cut, manager);
+
+        root.AddComponent(new RecordedRoute { Points = level.Route, TimeAllowance = level.TimeAllowance });
+        root.AddComponent(manager);
+        return root;
+    }
+
+    /// <summary>The height the backdrop lies at: the city's ground and the sea at 0, clouds well below the decks.</summary>
+    public static float GroundLevel(LevelData level)
+    {
+        if (level.Backdrop != LevelBackdrop.Clouds) return 0f;
+        float lowestDeck = float.MaxValue;
+        foreach (var o in level.Obstacles)
+            if (o.Kind is ObstacleKind.TrackSegment or ObstacleKind.Ramp) lowestDeck = MathF.Min(lowestDeck, o.Position.Y);
+        return lowestDeck == float.MaxValue ? 0f : lowestDeck - LevelSurroundings.CloudDepth;
+    }
+
+    private static float Surroundings(GameObject root, LevelData level)
+    {
+        float ground = GroundLevel(level);
+        switch (level.Backdrop)
+        {
+            case LevelBackdrop.Streets: LevelSurroundings.Streets(root, level.Bounds); break;
+            case LevelBackdrop.Sea: LevelSurroundings.Sea(root, level.Bounds); break;
+            default: LevelSurroundings.Clouds(root, level.Bounds, ground); break;
+        }
+        return ground;
+    }
+}
+
+/// <summary>The level's recorded drive, kept on the level root for the driver bot and the level checks.</summary>
+public sealed class RecordedRoute : Component
+{
+    public RoutePoint[] Points = System.Array.Empty<RoutePoint>();
+
+    /// <summary>The level's countdown, in seconds, that the route must finish within.</summary>
+    public float TimeAllowance;
+}

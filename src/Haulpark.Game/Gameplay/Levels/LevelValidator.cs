@@ -1,0 +1,114 @@
+// The rules a level must keep beyond well-typed fields: it is the level its file name says, its countdown is
+// positive, its bay is big enough for the truck and lies inside its bounds, its route stays inside the bounds
+// and ends in the bay, its triggers show objectives that exist, its wind-turned scenery has water to read the
+// wind from; and every one of the twenty levels has a file.
+using System.Globalization;
+using System.Numerics;
+using Haulpark.Game.App;
+
+namespace Haulpark.Game.Gameplay.Levels;
+
+public static class LevelValidator
+{
+    /// <summary>The truck is about 2.5 m wide and 7.5 m long: a bay must leave it room.</summary>
+    public const float MinBayWidth = 3f;
+    public const float MinBayLength = 8f;
+
+    /// <summary>The longest countdown a level may ask for, in seconds.</summary>
+    public const float MaxAllowance = 1200f;
+
+    /// <summary>The route must end this far inside the bay's lines, so the bot finishes parked, not on a line.</summary>
+    public const float RouteEndInset = 0.3f;
+
+    public static void Validate(LevelData level, string file, ConfigProblems problems)
+    {
+        CheckIdentity(level, file, problems);
+        if (string.IsNullOrWhiteSpace(level.PrimaryObjectives)) problems.Add(file, "primaryObjectives", "must not be empty");
+        if (level.TimeAllowance <= 0f) problems.Add(file, "timeAllowance", $"{F(level.TimeAllowance)} s: the time allowance must be more than 0 seconds");
+        else if (level.TimeAllowance > MaxAllowance) problems.Add(file, "timeAllowance", $"{F(level.TimeAllowance)} s is more than the {F(MaxAllowance)} s a level may allow");
+
+        var bounds = level.Bounds;
+        if (bounds.Max.X <= bounds.Min.X || bounds.Max.Y <= bounds.Min.Y)
+        {
+            problems.Add(file, "bounds", "max must be greater than min in x and in z");
+            return;
+        }
+        if (!bounds.Contains(Ground(level.Spawn.Position))) problems.Add(file, "spawn.position", "outside the level bounds");
+        CheckBay(level, file, problems);
+        CheckRoute(level, file, problems);
+        CheckTriggers(level, file, problems);
+        CheckScenery(level, file, problems);
+        if (level.CutScene is { } cut && (cut.Delay <= 0f || cut.Delay > 60f))
+            problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most 60 seconds");
+    }
+
+    /// <summary>Reports each of the twenty levels (city-01 .. track-10) that has no file in the folder.</summary>
+    public static void CheckExpectedFiles(string levelsDir, ConfigProblems problems)
+    {
+        foreach (var name in LevelNames.All)
+            if (!File.Exists(Path.Combine(levelsDir, name + ".json")))
+                problems.Add(LevelLoader.DisplayName(name + ".json"), "(file)", "the level file is missing");
+    }
+
+    private static void CheckIdentity(LevelData level, string file, ConfigProblems problems)
+    {
+        var stem = Path.GetFileNameWithoutExtension(file);
+        if (level.Name != stem) problems.Add(file, "name", $"'{level.Name}' does not match the file name '{stem}'");
+        var expected = (level.Family == LevelFamily.Track ? "track-" : "city-") + level.Number.ToString("00", CultureInfo.InvariantCulture);
+        if (level.Name != expected) problems.Add(file, "family", $"{LevelJson.NameOf(level.Family)} level {level.Number} must be named '{expected}', not '{level.Name}'");
+    }
+
+    private static void CheckBay(LevelData level, string file, ConfigProblems problems)
+    {
+        var bay = level.ParkingZone;
+        if (bay.Size.X < MinBayWidth) problems.Add(file, "parkingZone.size", $"{F(bay.Size.X)} m wide is narrower than the {F(MinBayWidth)} m the truck needs");
+        if (bay.Size.Y < MinBayLength) problems.Add(file, "parkingZone.size", $"{F(bay.Size.Y)} m long is shorter than the {F(MinBayLength)} m the truck needs");
+        foreach (var corner in bay.Corners())
+        {
+            if (level.Bounds.Contains(corner)) continue;
+            problems.Add(file, "parkingZone.position", "outside the level bounds");
+            return;
+        }
+    }
+
+    private static void CheckRoute(LevelData level, string file, ConfigProblems problems)
+    {
+        var route = level.Route;
+        if (route.Length < 2)
+        {
+            problems.Add(file, "route", "needs at least two waypoints, from the spawn to the bay");
+            return;
+        }
+        for (int i = 0; i < route.Length; i++)
+            if (!level.Bounds.Contains(Ground(route[i].Position)))
+                problems.Add(file, $"route[{I(i)}].at", "outside the level bounds");
+        if (!level.ParkingZone.Contains(Ground(route[^1].Position), RouteEndInset))
+            problems.Add(file, $"route[{I(route.Length - 1)}].at", "the route does not end inside the parking zone");
+    }
+
+    private static void CheckTriggers(LevelData level, string file, ConfigProblems problems)
+    {
+        for (int i = 0; i < level.Triggers.Length; i++)
+        {
+            var t = level.Triggers[i];
+            if (t.ObjectiveIndex >= level.SecondaryObjectives.Length)
+                problems.Add(file, $"triggers[{I(i)}].objective", $"{I(t.ObjectiveIndex)} names no entry of secondaryObjectives ({I(level.SecondaryObjectives.Length)} entries)");
+            if (string.IsNullOrWhiteSpace(t.Tag)) problems.Add(file, $"triggers[{I(i)}].tag", "must not be empty");
+        }
+    }
+
+    /// <summary>Wind-aligned scenery reads the wind that water publishes: a level without water would leave it pointing nowhere.</summary>
+    private static void CheckScenery(LevelData level, string file, ConfigProblems problems)
+    {
+        bool water = level.Water.Length > 0 || level.Backdrop == LevelBackdrop.Sea;
+        foreach (var zone in level.FailZones) water |= zone.Kind == LevelFailKind.Water;
+        if (water) return;
+        for (int i = 0; i < level.Scenery.Length; i++)
+            if (level.Scenery[i].Motion == SceneryMotion.WindZoneRot)
+                problems.Add(file, $"scenery[{I(i)}].motion", "wind-zone-rot needs water in the level (a water area, a water fail zone or the sea) to read the wind from");
+    }
+
+    private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
+    private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
+}

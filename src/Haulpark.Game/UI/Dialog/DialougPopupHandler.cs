@@ -1,0 +1,90 @@
+// The message dialog: a heading, a message and an OK button, popping in and shrinking away when confirmed.
+// In a level its OK button also hands the level to the player (countdown, minimap); in the garage the second
+// OK button only closes it. The dialog removes itself once its shrink has ended.
+using System.Numerics;
+using Haulpark.Engine.Routines;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Tweens;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.UI.Dialog;
+
+public sealed class DialougPopupHandler : Behaviour
+{
+    public GameObject? DialougRef;
+    public Text? HeadingText;
+    public Text? MessageText;
+    public Button? OkBtn;
+    public Button? okbtn2;
+
+    /// <summary>Seconds of the pop-in and of the shrink, and the wait before the dialog removes itself.</summary>
+    public float ScaleSpeed = 0.35f;
+
+    private bool _shrinking;
+
+    /// <summary>Fills and opens the dialog; called once, right after the dialog is created.</summary>
+    public void DialougPopInit(string Heading, string Message)
+    {
+        DialougRef!.Transform.ScaleTo(Vector3.One, ScaleSpeed, Ease.OutQuart);
+        HeadingText!.Value = Heading;
+        MessageText!.Value = Message;
+    }
+
+    // Listening from creation: a tap on the dialog's very first frame, before its Start, would otherwise be lost.
+    protected override void Awake()
+    {
+        OkBtn!.Clicked.AddListener(OnLevelOk);
+        okbtn2!.Clicked.AddListener(OnClose);
+    }
+
+    protected override void Start()
+    {
+        // Read once: a dialog opened in the garage keeps its garage button even if the state changes meanwhile.
+        bool garage = GameManager.gameManager?.CurrentState == GameManager.GameState.CharacterSelection;
+        okbtn2!.GameObject.SetActive(garage);
+        OkBtn!.GameObject.SetActive(!garage);
+    }
+
+    private void OnClose()
+    {
+        SoundManager.soundManager?.PlayButtonSound();
+        Shrink();
+    }
+
+    /// <summary>
+    /// Hands the level to the player: the countdown shows in the gameplay root's label and starts, and the minimap
+    /// follows the truck. The driving controls need no step here: the level shows its own copy of them as soon as
+    /// it has created this dialog. A second press repeats the steps, which then change nothing.
+    /// </summary>
+    private void OnLevelOk()
+    {
+        var gameplay = MenuHandler.menuHandler?.gameplayHandler;
+        var level = gameplay?.CurrentSpawnedLevel();
+        if (gameplay is not null && level is not null)
+        {
+            if (level.timerScript is not null) level.timerScript.timerText = gameplay.timerText;
+            gameplay.displayTimerScript();
+            if (level.MiniMap is not null && level.MyTruck is not null) level.MiniMap.Target = level.MyTruck.Transform;
+        }
+        SoundManager.soundManager?.PlayButtonSound();
+        Shrink();
+    }
+
+    private void Shrink()
+    {
+        DialougRef!.Transform.ScaleTo(Vector3.Zero, ScaleSpeed, Ease.OutQuart);
+        // One removal is enough: the first one ends the dialog, and another per press would only allocate.
+        if (_shrinking) return;
+        _shrinking = true;
+        StartRoutine(ScaleDown());
+    }
+
+    private IEnumerator<Wait> ScaleDown()
+    {
+        yield return Wait.Seconds(ScaleSpeed);
+        GameObject.Root.SetActive(false);
+    }
+
+    protected override void OnDisable() => World.Destroy(GameObject.Root);
+}

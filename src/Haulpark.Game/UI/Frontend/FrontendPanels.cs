@@ -1,0 +1,14 @@
+
+namespace Haulpark.Game.UI.Frontend;
+
+public static class FrontendPanels
+{
+    public const string Background = "Bg";
+    public const string MainMenu = "Main Menu";
+    public const string ModeSelection = "Mode Selection";
+    public const string LevelSelection = "Level Selection";
+    public const string TrackLevelSelection = "TrackLevelSelection";
+    public const string Shop = "Shop";
+    public const string Settings = "Settings";
+    public const string CharacterSelection = "Character Selection";
+}

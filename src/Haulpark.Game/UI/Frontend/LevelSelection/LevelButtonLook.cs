@@ -1,0 +1,43 @@
+// The look of a level button that follows whether the level is unlocked: a locked level is dimmed and shows
+// a lock over its number; an unlocked one shows its number brightly. Only the screen-flow owner unlocks buttons,
+// so the look follows the button rather than being told.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Game.UI.Frontend.LevelSelection;
+
+public sealed class LevelButtonLook : Behaviour
+{
+    public Button? Button;
+    public Image? Background;
+    public Text? Number;
+    public GameObject? LockIcon;
+    public Color UnlockedTop;
+    public Color UnlockedBottom;
+    public Color LockedTop;
+    public Color LockedBottom;
+
+    private bool _applied;
+    private bool _shownUnlocked;
+
+    protected override void OnEnable() => Apply();
+
+    protected override void LateUpdate() => Apply();
+
+    private void Apply()
+    {
+        if (Button is null) return;
+        bool unlocked = Button.Interactable;
+        if (_applied && unlocked == _shownUnlocked) return;
+        _applied = true;
+        _shownUnlocked = unlocked;
+        if (Background is not null)
+        {
+            Background.Color = unlocked ? UnlockedTop : LockedTop;
+            Background.GradientBottom = unlocked ? UnlockedBottom : LockedBottom;
+        }
+        if (Number is not null) Number.Color = unlocked ? Color.White : Color.White.WithAlpha(0.35f);
+        LockIcon?.SetActive(!unlocked);
+    }
+}

@@ -1,0 +1,69 @@
+// What the city and track level selection screens share: the back button, the hiding of the rewarded button
+// once the whole family is unlocked, starting a level, and unlocking the next one for a watched video.
+// The two screens differ only in their family's saved key, counter, size and button refresh.
+using Haulpark.Engine.Routines;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.UI.Frontend.LevelSelection;
+
+public abstract class LevelFamilyScreen : Behaviour
+{
+    public Button? BackBtn;
+    public Button? RewardedBtn;
+    public GameObject? ModSelection;
+
+    /// <summary>The preference key of the family's saved unlock count.</summary>
+    protected abstract string SavedCountKey { get; }
+
+    /// <summary>The family's unlock count in memory.</summary>
+    protected abstract int UnlockedCount { get; set; }
+
+    protected abstract int FamilySize { get; }
+
+    /// <summary>Reads the saved count and makes the unlocked buttons usable (the screen-flow owner's refresh).</summary>
+    protected abstract void RefreshButtons();
+
+    protected override void Awake()
+    {
+        ModSelection = GameObject.Parent!.FindChild(FrontendPanels.ModeSelection);
+    }
+
+    protected override void Start()
+    {
+        BackBtn!.Clicked.AddListener(OnBack);
+        StartRoutine(CheckLevelsUnlockedState());
+        RefreshButtons();
+    }
+
+    /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
+    public void PlayLevel(int Level)
+    {
+        GameConstants.CurrentLevel = Level;
+        MenuHandler.menuHandler!.StartGameplay();
+    }
+
+    /// <summary>The reward of the screen's rewarded video: one more level of the family.</summary>
+    public void UnlockNextLevel()
+    {
+        UnlockedCount += 1;
+        GameConstants.SavePrefsData(SavedCountKey, UnlockedCount);
+        RefreshButtons();
+    }
+
+    /// <summary>Hides the rewarded button once the saved count is exactly the family size (a larger count never hides it).</summary>
+    private IEnumerator<Wait> CheckLevelsUnlockedState()
+    {
+        yield return Wait.Until(() => GameConstants.ReturnIntPrefsData(SavedCountKey, UnlockedCount) == FamilySize);
+        RewardedBtn?.GameObject.SetActive(false);
+    }
+
+    private void OnBack()
+    {
+        SoundManager.soundManager?.PlayButtonSound();
+        ModSelection!.SetActive(true);
+        GameManager.gameManager!.ChangeGameState(GameManager.GameState.ModSelection);
+        GameObject.SetActive(false);
+    }
+}

@@ -1,0 +1,23 @@
+// The track level selection screen: ten track levels, unlocked one by one, with values 10 to 19.
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.UI.Frontend.LevelSelection;
+
+public sealed class TrackLevelsUIHandler : LevelFamilyScreen
+{
+    /// <summary>The ten track level buttons in level order: entry i is track level i + 1.</summary>
+    public Button[] trackLevels = System.Array.Empty<Button>();
+
+    protected override string SavedCountKey => GameConstants.TrackLevelsUnlockedPrefs;
+
+    protected override int UnlockedCount
+    {
+        get => GameConstants.TotalTrackLevelsUnlocked;
+        set => GameConstants.TotalTrackLevelsUnlocked = value;
+    }
+
+    protected override int FamilySize => GameConstants.TotalTrackLevels;
+
+    protected override void RefreshButtons() => MenuHandler.menuHandler!.initTrackLevelSelection();
+}

@@ -1,0 +1,45 @@
+// The main menu of the menu root: play, the shop, the garage, settings, and the two store links.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.UI.Panels;
+
+namespace Haulpark.Game.UI.Frontend.MainMenu;
+
+public static class MainMenuTemplate
+{
+    internal static void Build(GameObject panel)
+    {
+        UiKit.Label(panel, "Title", "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
+        var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
+        band.RaycastTarget = false;
+        UiKit.Label(panel, "Tagline", "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
+
+        var frame = UiKit.Frame(panel, "Frame", new Vector2(1040, 300), new Vector2(0, 92));
+        frame.Color = UiKit.PanelColor.WithAlpha(0.80f);
+        frame.GradientBottom = Color.FromHex("#0B1424E0");
+        var box = frame.GameObject;
+
+        var play = UiKit.Button(box, "PlayBtn", "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
+        play.GameObject.AddComponent(new SimpleButtonScaleUIHandler());
+        var shop = UiKit.Button(box, "ShopBtn", "Shop", UiKit.Center, new Vector2(-320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "cart");
+        var vehicles = UiKit.Button(box, "CharacterSelectionBtn", "Vehicles", UiKit.Center, new Vector2(0, 82), new Vector2(280, 80), ButtonStyle.Secondary, "truck");
+        var settings = UiKit.Button(box, "SettingsBtn", "Settings", UiKit.Center, new Vector2(320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "gear");
+
+        var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
+        var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
+        UiKit.Label(panel, "Hint", "Arrow keys or d-pad to move, Enter or A to choose", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
+        UiKit.CoinLabel(panel);
+
+        panel.AddComponent(new MainMenuUIHandler
+        {
+            PlayBtn = play,
+            RateUsBtn = rate,
+            MoreAppsBtn = more,
+            ShopBtn = shop,
+            CharacterSelectionBtn = vehicles,
+            SettingsBtn = settings,
+        });
+        MenuRootTemplate.FirstFocus(panel, play);
+    }
+}

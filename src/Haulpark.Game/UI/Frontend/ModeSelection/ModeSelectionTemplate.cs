@@ -1,0 +1,41 @@
+// The mode selection screen of the menu root: city levels or the tracks in the sky.
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Game.UI.Frontend.ModeSelection;
+
+public static class ModeSelectionTemplate
+{
+    internal static void Build(GameObject panel)
+    {
+        var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
+        var city = ModeCard(frame, "CityLevelsModeBtn", "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
+            new Vector2(-250, 40), ButtonStyle.Primary);
+        var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
+            new Vector2(250, 40), ButtonStyle.Success);
+        var back = UiKit.BackButton(panel);
+        UiKit.CoinLabel(panel);
+        panel.AddComponent(new Mod_Selection_UI_Handler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, BackBtn = back });
+        MenuRootTemplate.FirstFocus(panel, city);
+    }
+
+    /// <summary>A large card button: an icon, a title and one line that says what the mode is.</summary>
+    private static Button ModeCard(GameObject parent, string name, string title, string blurb, string icon, Vector2 offset, ButtonStyle style)
+    {
+        var size = new Vector2(440, 330);
+        var button = UiKit.Button(parent, name, "", UiKit.Center, offset, size, style);
+        var go = button.GameObject;
+        var iconBack = UiKit.Box(go, "IconBack", UiKit.Top, new Vector2(0, 34), new Vector2(140, 140), Color.FromHex("#00000033"), 70);
+        iconBack.Shape = ImageShape.Circle;
+        iconBack.RaycastTarget = false;
+        var iconGo = new GameObject("Icon", iconBack.GameObject);
+        iconGo.AddComponent(new RectTransform()).Place(UiKit.Center, Vector2.Zero, new Vector2(96, 96));
+        iconGo.AddComponent(new Image { Color = Color.Clear, Icon = icon, IconColor = UiKit.TextColor, RaycastTarget = false });
+        UiKit.Label(go, "Title", title, 36, UiKit.Top, new Vector2(0, 196), new Vector2(420, 50), UiKit.TextColor, bold: true, shadow: true);
+        var line = UiKit.Label(go, "Blurb", blurb, 22, UiKit.Top, new Vector2(0, 250), new Vector2(380, 60), Color.FromHex("#FFFFFFD9"));
+        line.Wrap = true;
+        return button;
+    }
+}

@@ -1,0 +1,46 @@
+// Puts the garage into the game: reads the catalogue, adds the showroom stage and the paint shop to the game
+// scene, hands them to the screen-flow owner, and clears the garage's single instances and the paint at every new world.
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.App;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
+
+namespace Haulpark.Game.UI.Garage;
+
+public static class GarageSetup
+{
+    private static bool _resetsRegistered;
+
+    public static void Register(GameSession session)
+    {
+        if (!_resetsRegistered)
+        {
+            GameStatics.ExtraResets.Add(ResetStatics);
+            _resetsRegistered = true;
+        }
+        var catalogue = VehicleCatalogue.Load(session.Options.Assets, session.Problems);
+        GameObject? stage = null;
+        ColorPicker? picker = null;
+        session.GameSceneObjects.Add(_ => stage = GarageStage.Build(catalogue, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));
+        session.GameSceneObjects.Add(_ =>
+        {
+            picker = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2);
+            return picker.GameObject.Root;
+        });
+        session.MenuHandlerSetup.Add((menu, _) =>
+        {
+            menu.CharacterSelection = stage;
+            menu.ColorPannel = picker;
+        });
+    }
+
+    private static void ResetStatics()
+    {
+        SelectedCharacterTraits.CharacterTraits = null;
+        ColorApplyScript.CAS = null;
+        BuyColorScript.BCS = null;
+        // The paint is not stored: a new game shows the materials' own colours.
+        TruckMaterials.Reset();
+    }
+}

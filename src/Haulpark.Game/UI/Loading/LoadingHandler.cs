@@ -1,0 +1,44 @@
+// The loading overlay: covers the screen for a random 2 to 3.5 seconds while the roots swap, raising the
+// loading flag meanwhile, and marks the start of gameplay when it goes away during a level.
+using Haulpark.Engine.Routines;
+using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
+
+namespace Haulpark.Game.UI.Loading;
+
+public sealed class LoadingHandler : Behaviour
+{
+    public const float MinWait = 2f;
+    public const float MaxWait = 3.5f;
+
+    /// <summary>The wait this overlay drew, for tests and the progress bar.</summary>
+    public float WaitSeconds { get; private set; }
+
+    protected override void OnEnable()
+    {
+        StartRoutine(LoadingRoutine());
+    }
+
+    private IEnumerator<Wait> LoadingRoutine()
+    {
+        var gm = GameManager.gameManager!;
+        gm.isLoading = true;
+        WaitSeconds = World.Random.Range(MinWait, MaxWait);
+        yield return Wait.Seconds(WaitSeconds);
+        if (gm.PreviousState == GameManager.GameState.Initialization_VideoSplash)
+            MenuHandler.menuHandler?.DisplayMainMenu();
+        GameObject.SetActive(false);
+    }
+
+    protected override void OnDisable()
+    {
+        var gm = GameManager.gameManager;
+        if (gm is not null)
+        {
+            gm.isLoading = false;
+            if (gm.CurrentState == GameManager.GameState.Gameplay) GameConstants.isInGameplay = true;
+        }
+        World.Rendering.ReleaseUnusedAssets();
+        World.Destroy(GameObject);
+    }
+}

@@ -1,0 +1,134 @@
+// The "GameplayRoot" template: the in-level interface with GameplayHandler, the pause button, the countdown
+// label, the parking progress ring and the three result and pause panels (inactive until the level opens them).
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
+
+namespace Haulpark.Game.UI.Panels;
+
+public static class GameplayRootTemplate
+{
+    /// <summary>Above the driving controls (so the panels cover them), below the dialog and the loading overlay.</summary>
+    public const int SortOrder = 200;
+
+    public static readonly Vector2 DialogSize = new(640, 520);
+
+    /// <summary>
+    /// Adds the panels' behaviour components: called with the pause, level complete and level failed panels of
+    /// every new gameplay root, while they are still inactive and before the root wakes.
+    /// </summary>
+    public static Action<GameObject, GameObject, GameObject>? PanelBinder;
+
+    public static Template Create() => new(GameTemplates.GameplayRoot, Build);
+
+    private static GameObject Build(World world)
+    {
+        var root = UiKit.Canvas("GameplayRoot", SortOrder);
+
+        var pause = UiKit.IconButton(root, "PauseBtn", "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
+        pause.Navigable = false;
+
+        var timerPill = UiKit.Box(root, "TimerPanel", UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
+        timerPill.RaycastTarget = false;
+        var timer = UiKit.Label(timerPill.GameObject, "TimerText", "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
+        timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
+
+        var parking = BuildParkingRing(root);
+
+        var pauseMenu = BuildPauseMenu(root);
+        var completeMenu = BuildCompleteMenu(root);
+        var failMenu = BuildFailMenu(root);
+
+        // The panels' own components come from the panels code, through this hook.
+        PanelBinder?.Invoke(pauseMenu, completeMenu, failMenu);
+
+        root.AddComponent(new GameplayHandler
+        {
+            PauseBtn = pause,
+            PauseMenu = pauseMenu,
+            LevelFailMenu = failMenu,
+            LevelCompleteMenu = completeMenu,
+            Levels = LevelList(world),
+            timerText = timer,
+            ParkingImage = parking,
+        });
+        return root;
+    }
+
+    /// <summary>The twenty level templates from the resources, city then track; a missing one stays null.</summary>
+    private static Template?[] LevelList(World world)
+    {
+        var names = LevelNames.All;
+        var levels = new Template?[names.Length];
+        for (int i = 0; i < names.Length; i++) levels[i] = world.Templates.Load(names[i]);
+        return levels;
+    }
+
+    private static Image BuildParkingRing(GameObject root)
+    {
+        var ring = UiKit.Box(root, "ParkingImage", UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
+        ring.Shape = ImageShape.Circle;
+        ring.FillMethod = FillMethod.Radial;
+        ring.FillAmount = 0f;
+        ring.OutlineColor = Color.FromHex("#FFFFFFB0");
+        ring.OutlineWidth = 4f;
+        ring.RaycastTarget = false;
+        var letter = UiKit.Label(ring.GameObject, "ParkingLetter", "P", 64, UiKit.Center, Vector2.Zero, new Vector2(100, 100), UiKit.TextColor, bold: true, shadow: true);
+        letter.RaycastTarget = false;
+        UiKit.Label(ring.GameObject, "ParkingText", "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
+        ring.GameObject.SetActive(false);
+        return ring;
+    }
+
+    /// <summary>A panel: a dim backdrop that catches taps and a framed dialog that grows in from nothing.</summary>
+    private static GameObject Panel(GameObject root, string name, string title, Color titleColor, out GameObject frame)
+    {
+        var panel = UiKit.Panel(root, name, active: false);
+        UiKit.Fill(panel, "Dim", UiKit.Dim);
+        frame = UiKit.Frame(panel, "DialougRef", DialogSize).GameObject;
+        frame.Transform.LocalScale = Vector3.Zero;
+        UiKit.Label(frame, "Title", title, 54, UiKit.Top, new Vector2(0, 60), new Vector2(600, 70), titleColor, bold: true, shadow: true);
+        return panel;
+    }
+
+    private static GameObject BuildPauseMenu(GameObject root)
+    {
+        var panel = Panel(root, "PauseMenu", "PAUSED", UiKit.Accent, out var frame);
+        Action(frame, "ResumeBtn", "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
+        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
+        Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        return panel;
+    }
+
+    private static GameObject BuildCompleteMenu(GameObject root)
+    {
+        var panel = Panel(root, "LevelCompleteMenu", "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame);
+        UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
+        CoinLabels(frame);
+        Action(frame, "NextBtn", "NEXT", "next", new Vector2(0, 110), ButtonStyle.Success, new Vector2(360, 84));
+        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(-150, 205), ButtonStyle.Secondary, new Vector2(270, 72));
+        Action(frame, "HomeBtn", "HOME", "home", new Vector2(150, 205), ButtonStyle.Neutral, new Vector2(270, 72));
+        return panel;
+    }
+
+    private static GameObject BuildFailMenu(GameObject root)
+    {
+        var panel = Panel(root, "LevelFailMenu", "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
+        CoinLabels(frame);
+        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
+        Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
+        return panel;
+    }
+
+    private static void CoinLabels(GameObject frame)
+    {
+        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
+        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
+    }
+
+    private static void Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>
+        UiKit.Button(frame, name, label, UiKit.Center, offset, size ?? new Vector2(360, 80), style, icon);
+}

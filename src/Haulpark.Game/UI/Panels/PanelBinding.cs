@@ -1,0 +1,45 @@
+// Puts the panels' components on the pause, level complete and level failed panels of every gameplay root.
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Game.UI.Panels;
+
+public static class PanelBinding
+{
+    public static void Install() => GameplayRootTemplate.PanelBinder = Bind;
+
+    private static void Bind(GameObject pauseMenu, GameObject completeMenu, GameObject failMenu)
+    {
+        pauseMenu.AddComponent(new PauseMenuUIHandler
+        {
+            DialougRef = pauseMenu.FindDescendant("DialougRef"),
+            ResumeBtn = ButtonAt(pauseMenu, "ResumeBtn"),
+            RestartBtn = ButtonAt(pauseMenu, "RestartBtn"),
+            HomeBtn = ButtonAt(pauseMenu, "HomeBtn"),
+            ScaleSpeed = 0.3f,
+        });
+        completeMenu.AddComponent(new LevelCompleteMenuUIHandler
+        {
+            DialougRef = completeMenu.FindDescendant("DialougRef"),
+            NextBtn = ButtonAt(completeMenu, "NextBtn"),
+            RestartBtn = ButtonAt(completeMenu, "RestartBtn"),
+            HomeBtn = ButtonAt(completeMenu, "HomeBtn"),
+            CoinsEarned = TextAt(completeMenu, "CoinsEarned"),
+            TotalCoinEarned = TextAt(completeMenu, "TotalCoinEarned"),
+            LevelName = TextAt(completeMenu, "LevelName"),
+            ScaleSpeed = 0.4f,
+        });
+        failMenu.AddComponent(new LevelFailMenuUIHandler
+        {
+            DialougRef = failMenu.FindDescendant("DialougRef"),
+            RestartBtn = ButtonAt(failMenu, "RestartBtn"),
+            HomeBtn = ButtonAt(failMenu, "HomeBtn"),
+            CoinsEarned = TextAt(failMenu, "CoinsEarned"),
+            TotalCoinEarned = TextAt(failMenu, "TotalCoinEarned"),
+            ScaleSpeed = 0.4f,
+        });
+    }
+
+    private static Button? ButtonAt(GameObject panel, string name) => panel.FindDescendant(name)?.GetComponent<Button>();
+    private static Text? TextAt(GameObject panel, string name) => panel.FindDescendant(name)?.GetComponent<Text>();
+}
