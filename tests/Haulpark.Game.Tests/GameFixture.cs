@@ -18,13 +18,13 @@ public sealed class GameFixture : IDisposable
     public MemoryLog Log { get; }
     public GameSession Session { get; }
     public HeadlessHost Host { get; }
-    public GameManager Game => GameManager.gameManager!;
-    public MenuHandler Menu => MenuHandler.menuHandler!;
+    public GameManager Game => GameManager.Instance!;
+    public MenuHandler Menu => MenuHandler.Instance!;
 
     /// <summary>Runs the start-up until the main menu shows and the loading overlay has gone.</summary>
     public GameFixture UntilMainMenu()
     {
-        StepUntil(() => Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }
+        StepUntil(() => Host.Find("Main Menu") is not null && GameManager.Instance is { IsLoading: false }
                         && Host.Find("Loading-Screen") is null, 15, "the main menu after start-up");
         return this;
     }

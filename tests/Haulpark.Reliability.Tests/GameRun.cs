@@ -29,7 +29,7 @@ public sealed class GameRun : IDisposable
 
     public GameRun UntilMainMenu()
     {
-        StepUntil(() => Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }
+        StepUntil(() => Host.Find("Main Menu") is not null && GameManager.Instance is { IsLoading: false }
                         && Host.Find("Loading-Screen") is null, 20, "the main menu after start-up");
         return this;
     }

@@ -12,12 +12,12 @@ public sealed class PlayerHands
     /// <summary>The close and skip buttons of the local networks' full-screen ads.</summary>
     private static readonly string[] AdButtons = { "CloseAdBtn", "SkipAdBtn" };
 
-    private readonly GameRun _run;
+    private readonly GameRun run;
 
-    public PlayerHands(GameRun run) => _run = run;
+    public PlayerHands(GameRun run) => this.run = run;
 
-    private World World => _run.World;
-    private HeadlessHost Host => _run.Host;
+    private World World => run.World;
+    private HeadlessHost Host => run.Host;
 
     /// <summary>Waits until the widget at the path can be tapped, then taps it.</summary>
     public void Tap(string path, double maxSeconds = 30)
@@ -28,7 +28,7 @@ public sealed class PlayerHands
             if (TryTap(path)) return;
             if (!CloseAd()) Host.Step();
         }
-        throw new TimeoutException($"'{path}' could not be tapped within {maxSeconds} s of game time\n{_run.LogTail()}");
+        throw new TimeoutException($"'{path}' could not be tapped within {maxSeconds} s of game time\n{run.LogTail()}");
     }
 
     /// <summary>Taps the widget when a player could now; false (and no frame) when not.</summary>
@@ -74,7 +74,7 @@ public sealed class PlayerHands
             if (Host.Find("PauseMenu") is null && TryTap("PauseBtn")) continue;
             Wait(0.1);
         }
-        _run.UntilMainMenu();
+        run.UntilMainMenu();
     }
 
     private static readonly float[] Spots = { 0.5f, 0.3f, 0.7f, 0.1f, 0.9f };

@@ -11,10 +11,10 @@ namespace Haulpark.Reliability.Tests;
 public static class WorldCensus
 {
     private const BindingFlags Private = BindingFlags.NonPublic | BindingFlags.Instance;
-    private static readonly FieldInfo RoutineList = typeof(RoutineRunner).GetField("_active", Private)
-                                                    ?? throw new MissingFieldException(nameof(RoutineRunner), "_active");
-    private static readonly FieldInfo TweenList = typeof(TweenRunner).GetField("_active", Private)
-                                                  ?? throw new MissingFieldException(nameof(TweenRunner), "_active");
+    private static readonly FieldInfo RoutineList = typeof(RoutineRunner).GetField("active", Private)
+                                                    ?? throw new MissingFieldException(nameof(RoutineRunner), "active");
+    private static readonly FieldInfo TweenList = typeof(TweenRunner).GetField("active", Private)
+                                                  ?? throw new MissingFieldException(nameof(TweenRunner), "active");
     private static readonly Type TweenType = TweenList.FieldType.GetGenericArguments()[0];
     private static readonly FieldInfo TweenLive = TweenType.GetField("Live") ?? throw new MissingFieldException("Tween", "Live");
     private static readonly FieldInfo TweenTarget = TweenType.GetField("Target") ?? throw new MissingFieldException("Tween", "Target");

@@ -70,7 +70,7 @@ public static class GameFrameBench
             var (truck, route) = StartLevel(host, level);
             var driver = new RouteDriver(truck, route.Points);
             host.BeforeFrame = driver.Drive;
-            var gameplay = MenuHandler.menuHandler!.gameplayHandler!;
+            var gameplay = MenuHandler.Instance!.CurrentGameplay!;
             var figure = Measure(host, $"level {level + 1} driving (the bot's route, start to bay)", (int)(route.TimeAllowance / host.FrameTime),
                 () => gameplay.LevelCompleteMenu is { ActiveSelf: true } || gameplay.LevelFailMenu is { ActiveSelf: true });
             if (gameplay.LevelCompleteMenu is not { ActiveSelf: true }) throw new InvalidOperationException($"The bot did not park in level {level + 1}.");
@@ -89,22 +89,22 @@ public static class GameFrameBench
     private static HeadlessHost MainMenu(GameSession session)
     {
         var host = new HeadlessHost(session.World);
-        host.StepUntil(() => host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false }, 20, "the main menu");
+        host.StepUntil(() => host.Find("Main Menu") is not null && GameManager.Instance is { IsLoading: false }, 20, "the main menu");
         host.Advance(5);
         return host;
     }
 
     private static (Haulpark.Engine.Vehicles.VehicleController Truck, RecordedRoute Route) StartLevel(HeadlessHost host, int level)
     {
-        var menu = MenuHandler.menuHandler!;
-        menu.trackLevels = level >= GameConstants.TotalLevelsInGame;
-        menu.cityLevels = !menu.trackLevels;
+        var menu = MenuHandler.Instance!;
+        menu.IsTrackMode = level >= GameConstants.TotalLevelsInGame;
+        menu.IsCityMode = !menu.IsTrackMode;
         GameConstants.CurrentLevel = level;
         menu.StartGameplay();
         host.StepUntil(() => host.Find("Dialoug Popup") is not null, 40, "the objective");
         host.Advance(0.5);
         host.Click("Dialoug Popup/OkBtn");
-        var gameplay = menu.gameplayHandler!;
+        var gameplay = menu.CurrentGameplay!;
         var truck = gameplay.CurrentSpawnedLevel()?.MyTruck ?? throw new InvalidOperationException("The level has no truck.");
         var route = gameplay.CurrentLevelObject?.GetComponent<RecordedRoute>() ?? throw new InvalidOperationException("The level has no route.");
         return (truck, route);

@@ -25,7 +25,7 @@ internal static partial class QuietNativeOutput
 
         Console.Out.Flush();
         Console.Error.Flush();
-        int sink = open("/dev/null", WriteOnly);
+        int sink = Open("/dev/null", WriteOnly);
         int savedOut = dup(StdOut);
         int savedErr = dup(StdErr);
         if (sink < 0 || savedOut < 0 || savedErr < 0)
@@ -61,8 +61,8 @@ internal static partial class QuietNativeOutput
         }
     }
 
-    [LibraryImport("libc", StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int open(string path, int flags);
+    [LibraryImport("libc", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int Open(string path, int flags);
 
     [LibraryImport("libc")]
     private static partial int dup(int fd);

@@ -6,15 +6,15 @@ namespace Haulpark.Desktop.Hosting;
 
 internal sealed class AutoplayTask : IRunTask
 {
-    private readonly string _levels;
-    private readonly TextWriter _out;
-    private AutoplaySession? _session;
-    private bool _failedToStart;
+    private readonly string levels;
+    private readonly TextWriter output;
+    private AutoplaySession? session;
+    private bool failedToStart;
 
     public AutoplayTask(string levels, TextWriter stdout)
     {
-        _levels = levels;
-        _out = stdout;
+        this.levels = levels;
+        output = stdout;
     }
 
     public bool OwnsInput => true;
@@ -24,25 +24,25 @@ internal sealed class AutoplayTask : IRunTask
     public void BeforeFrame(World world)
     {
         if (Done) return;
-        if (_session is null && !_failedToStart)
+        if (this.session is null && !failedToStart)
         {
-            _session = Autoplay.Start(world, _levels, _out);
-            if (_session is null)
+            this.session = Autoplay.Start(world, levels, output);
+            if (this.session is null)
             {
-                _failedToStart = true;
+                failedToStart = true;
                 Done = true;
                 ExitCode = 2;
                 return;
             }
         }
-        if (_session is not null && !_session.BeforeFrame(world.Input)) Finish();
+        if (this.session is not null && !this.session.BeforeFrame(world.Input)) Finish();
     }
 
     private void Finish()
     {
         if (Done) return;
         Done = true;
-        ExitCode = _session?.Finish() ?? 2;
+        ExitCode = this.session?.Finish() ?? 2;
     }
 
     public void AfterRender(World world) { }

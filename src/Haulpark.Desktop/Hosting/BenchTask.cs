@@ -26,71 +26,71 @@ internal sealed class BenchTask : IRunTask
     private const int Menu = -1;
     private const int Capacity = 1 << 17;
 
-    private readonly IRunTask? _inner;
-    private readonly bool _window;
-    private readonly TextWriter _out;
+    private readonly IRunTask? inner;
+    private readonly bool window;
+    private readonly TextWriter output;
     // Filled in place every frame; sized for a whole run of the bot so the measuring loop never allocates.
-    private double[] _frame = new double[Capacity], _sim = new double[Capacity], _render = new double[Capacity];
-    private long[] _alloc = new long[Capacity];
-    private int[] _segment = new int[Capacity];
-    private int _count;
-    private int _lastSegment = int.MinValue;
-    private double _segmentStart;
-    private bool _reported;
+    private double[] frame = new double[Capacity], sim = new double[Capacity], render = new double[Capacity];
+    private long[] alloc = new long[Capacity];
+    private int[] segment = new int[Capacity];
+    private int count;
+    private int lastSegment = int.MinValue;
+    private double segmentStart;
+    private bool reported;
 
     public BenchTask(IRunTask? inner, bool window, TextWriter stdout)
     {
-        _inner = inner;
-        _window = window;
-        _out = stdout;
+        this.inner = inner;
+        this.window = window;
+        output = stdout;
     }
 
-    public bool OwnsInput => _inner?.OwnsInput ?? false;
+    public bool OwnsInput => inner?.OwnsInput ?? false;
     public bool Done { get; private set; }
-    public int ExitCode => _inner?.ExitCode ?? 0;
+    public int ExitCode => inner?.ExitCode ?? 0;
 
     public void BeforeFrame(World world)
     {
         // Held every frame: the settings panel (or a saved choice) must not change what is measured.
         world.Rendering.QualityLevel = Quality;
-        _inner?.BeforeFrame(world);
+        inner?.BeforeFrame(world);
     }
 
-    public void AfterRender(World world) => _inner?.AfterRender(world);
+    public void AfterRender(World world) => inner?.AfterRender(world);
 
     public void AfterFrame(World world, in FrameTiming t)
     {
-        _inner?.AfterFrame(world, t);
+        inner?.AfterFrame(world, t);
         int segment = CurrentSegment();
         double now = world.Time.Time;
-        if (segment != _lastSegment)
+        if (segment != lastSegment)
         {
-            _lastSegment = segment;
-            _segmentStart = now;
+            lastSegment = segment;
+            segmentStart = now;
         }
-        if (now - _segmentStart >= SettleSeconds)
+        if (now - segmentStart >= SettleSeconds)
         {
-            if (_count == _frame.Length) Grow();
-            _frame[_count] = t.FrameSeconds;
-            _sim[_count] = t.SimulationSeconds;
-            _render[_count] = t.RenderSeconds;
-            _alloc[_count] = t.AllocatedBytes;
-            _segment[_count] = segment;
-            _count++;
+            if (count == frame.Length) Grow();
+            frame[count] = t.FrameSeconds;
+            sim[count] = t.SimulationSeconds;
+            render[count] = t.RenderSeconds;
+            alloc[count] = t.AllocatedBytes;
+            this.segment[count] = segment;
+            count++;
         }
-        if (_inner is null || _inner.Done) Finish(world);
+        if (inner is null || inner.Done) Finish(world);
     }
 
     public void Closed(World world)
     {
-        _inner?.Closed(world);
+        inner?.Closed(world);
         Finish(world);
     }
 
     /// <summary>The level being played (its index in the level list), or the menus.</summary>
     private static int CurrentSegment()
     {
-        var gameplay = MenuHandler.menuHandler?.gameplayHandler;
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
         if (gameplay?.CurrentSpawnedLevel() is null) return Menu;
         int level = GameConstants.CurrentLevel;
         return level >= 0 && level < LevelNames.All.Length ? level : Menu;
@@ -98,29 +98,29 @@ internal sealed class BenchTask : IRunTask
 
     private void Grow()
     {
-        int n = _frame.Length * 2;
-        Array.Resize(ref _frame, n);
-        Array.Resize(ref _sim, n);
-        Array.Resize(ref _render, n);
-        Array.Resize(ref _alloc, n);
-        Array.Resize(ref _segment, n);
+        int n = frame.Length * 2;
+        Array.Resize(ref frame, n);
+        Array.Resize(ref sim, n);
+        Array.Resize(ref render, n);
+        Array.Resize(ref alloc, n);
+        Array.Resize(ref segment, n);
     }
 
     private void Finish(World world)
     {
         Done = true;
-        if (_reported) return;
-        _reported = true;
+        if (reported) return;
+        reported = true;
         var size = world.ScreenSize;
-        _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {_count} frames measured, {(int)size.X}x{(int)size.Y}, {(_window ? "window" : "headless")}, quality {Quality}, first {SettleSeconds:0} s after each level load and menu build left out"));
-        if (_count == 0) return;
-        _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"sim p50",7} {"p99",6}  {(_window ? "draw p99" : ""),8}  {"alloc B/frame",13} {"p95 B",6} {"allocating",10}"));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"bench: {count} frames measured, {(int)size.X}x{(int)size.Y}, {(this.window ? "window" : "headless")}, quality {Quality}, first {SettleSeconds:0} s after each level load and menu build left out"));
+        if (count == 0) return;
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"sim p50",7} {"p99",6}  {(this.window ? "draw p99" : ""),8}  {"alloc B/frame",13} {"p95 B",6} {"allocating",10}"));
         Row("menu", Menu);
         for (int level = 0; level < LevelNames.All.Length; level++) Row(LevelNames.Describe(level), level);
         Row("all", int.MinValue);
-        _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"goals: frame p99 <= {GoalFrameMs:0.0} ms (all of a frame: simulation and drawing), 0 bytes allocated per steady frame, judged on the 95th percentile (the game's frame: the driver bot's own work is not counted; 'allocating' counts the frames that allocated at all, such as a screen or panel appearing)"));
     }
 
@@ -128,8 +128,8 @@ internal sealed class BenchTask : IRunTask
     private void Row(string label, int segment)
     {
         int n = 0;
-        for (int i = 0; i < _count; i++)
-            if (segment == int.MinValue || _segment[i] == segment) n++;
+        for (int i = 0; i < count; i++)
+            if (segment == int.MinValue || this.segment[i] == segment) n++;
         if (n == 0) return;
         var frame = new double[n];
         var sim = new double[n];
@@ -138,15 +138,15 @@ internal sealed class BenchTask : IRunTask
         long allocated = 0;
         int allocating = 0;
         int k = 0;
-        for (int i = 0; i < _count; i++)
+        for (int i = 0; i < count; i++)
         {
-            if (segment != int.MinValue && _segment[i] != segment) continue;
-            frame[k] = _frame[i] * 1000;
-            sim[k] = _sim[i] * 1000;
-            render[k] = _render[i] * 1000;
-            bytes[k] = _alloc[i];
-            allocated += _alloc[i];
-            if (_alloc[i] > 0) allocating++;
+            if (segment != int.MinValue && this.segment[i] != segment) continue;
+            frame[k] = this.frame[i] * 1000;
+            sim[k] = this.sim[i] * 1000;
+            render[k] = this.render[i] * 1000;
+            bytes[k] = alloc[i];
+            allocated += alloc[i];
+            if (alloc[i] > 0) allocating++;
             k++;
         }
         Array.Sort(frame);
@@ -156,8 +156,8 @@ internal sealed class BenchTask : IRunTask
         double steadyBytes = P(bytes, 0.95);
         double p99 = P(frame, 0.99);
         string mark = p99 <= GoalFrameMs ? "ok" : "over";
-        string draw = _window ? P(render, 0.99).ToString("0.00", CultureInfo.InvariantCulture) : "";
-        _out.WriteLine(string.Create(CultureInfo.InvariantCulture,
+        string draw = this.window ? P(render, 0.99).ToString("0.00", CultureInfo.InvariantCulture) : "";
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#} {steadyBytes,6:0} {allocating,10}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(steadyBytes == 0 ? "ok" : "over")}"));
     }
 

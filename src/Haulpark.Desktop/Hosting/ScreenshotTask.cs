@@ -5,16 +5,16 @@ namespace Haulpark.Desktop.Hosting;
 
 internal sealed class ScreenshotTask : IRunTask
 {
-    private readonly string _file;
-    private readonly double _after;
-    private readonly TextWriter _out, _err;
+    private readonly string file;
+    private readonly double after;
+    private readonly TextWriter output, err;
 
     public ScreenshotTask(string file, double afterSeconds, TextWriter stdout, TextWriter stderr)
     {
-        _file = file;
-        _after = afterSeconds;
-        _out = stdout;
-        _err = stderr;
+        this.file = file;
+        after = afterSeconds;
+        output = stdout;
+        err = stderr;
     }
 
     public bool OwnsInput => false;
@@ -25,15 +25,15 @@ internal sealed class ScreenshotTask : IRunTask
 
     public void AfterRender(World world)
     {
-        if (Done || world.Time.Time < _after - 1e-6) return;
-        var problem = ScreenCapture.Save(_file);
+        if (Done || world.Time.Time < after - 1e-6) return;
+        var problem = ScreenCapture.Save(file);
         Done = true;
         if (problem is null)
         {
-            _out.WriteLine($"Screenshot saved to {Path.GetFullPath(_file)} after {world.Time.Time:0.###} s.");
+            output.WriteLine($"Screenshot saved to {Path.GetFullPath(file)} after {world.Time.Time:0.###} s.");
             return;
         }
-        _err.WriteLine(problem);
+        err.WriteLine(problem);
         ExitCode = 1;
     }
 
@@ -44,6 +44,6 @@ internal sealed class ScreenshotTask : IRunTask
         if (Done) return;
         Done = true;
         ExitCode = 1;
-        _err.WriteLine($"The game closed after {world.Time.Time:0.###} s, before the screenshot at {_after:0.###} s.");
+        err.WriteLine($"The game closed after {world.Time.Time:0.###} s, before the screenshot at {after:0.###} s.");
     }
 }

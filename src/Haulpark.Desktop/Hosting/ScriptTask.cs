@@ -7,42 +7,42 @@ namespace Haulpark.Desktop.Hosting;
 
 internal sealed class ScriptTask : IRunTask
 {
-    private readonly Script _script;
-    private readonly ScriptRunner _runner;
-    private readonly TextWriter _out, _err;
-    private string? _pendingShot;
-    private bool _reported;
+    private readonly Script script;
+    private readonly ScriptRunner runner;
+    private readonly TextWriter output, err;
+    private string? pendingShot;
+    private bool reported;
 
     public ScriptTask(Script script, bool window, TextWriter stdout, TextWriter stderr)
     {
-        _script = script;
-        _out = stdout;
-        _err = stderr;
-        _runner = new ScriptRunner(script, window ? RequestShot : null);
+        this.script = script;
+        output = stdout;
+        err = stderr;
+        runner = new ScriptRunner(script, window ? RequestShot : null);
     }
 
     public bool OwnsInput => true;
-    public bool Done => _runner.Status != ScriptStatus.Running;
-    public int ExitCode => _runner.Status == ScriptStatus.Passed ? 0 : 1;
+    public bool Done => runner.Status != ScriptStatus.Running;
+    public int ExitCode => runner.Status == ScriptStatus.Passed ? 0 : 1;
 
     private string? RequestShot(string path)
     {
-        _pendingShot = path;
+        pendingShot = path;
         return null;
     }
 
     public void BeforeFrame(World world)
     {
-        _runner.BeforeFrame(world);
+        runner.BeforeFrame(world);
         Report();
     }
 
     public void AfterRender(World world)
     {
-        if (_pendingShot is not { } path) return;
-        _pendingShot = null;
+        if (pendingShot is not { } path) return;
+        pendingShot = null;
         var problem = ScreenCapture.Save(path);
-        if (problem is not null) _runner.ScreenshotFailed(problem);
+        if (problem is not null) runner.ScreenshotFailed(problem);
         Report();
     }
 
@@ -53,15 +53,15 @@ internal sealed class ScriptTask : IRunTask
 
     public void Closed(World world)
     {
-        _runner.GameClosed();
+        runner.GameClosed();
         Report();
     }
 
     private void Report()
     {
-        if (_reported || _runner.Status == ScriptStatus.Running) return;
-        _reported = true;
-        if (_runner.Status == ScriptStatus.Passed) _out.WriteLine($"{_script.Name}: passed, {_runner.StepsPassed} steps");
-        else _err.WriteLine($"{_script.Name}: {_runner.Failure}");
+        if (reported || runner.Status == ScriptStatus.Running) return;
+        reported = true;
+        if (runner.Status == ScriptStatus.Passed) output.WriteLine($"{this.script.Name}: passed, {runner.StepsPassed} steps");
+        else err.WriteLine($"{this.script.Name}: {runner.Failure}");
     }
 }

@@ -6,28 +6,28 @@ namespace Haulpark.Desktop.Hosting;
 
 internal sealed class VideoOverlayTask : IRunTask
 {
-    private readonly FfmpegVideoPlayer _player;
-    private readonly IRunTask? _inner;
+    private readonly FfmpegVideoPlayer player;
+    private readonly IRunTask? inner;
 
     public VideoOverlayTask(FfmpegVideoPlayer player, IRunTask? inner)
     {
-        _player = player;
-        _inner = inner;
+        this.player = player;
+        this.inner = inner;
     }
 
-    public bool OwnsInput => _inner?.OwnsInput ?? false;
-    public bool Done => _inner?.Done ?? false;
-    public int ExitCode => _inner?.ExitCode ?? 0;
+    public bool OwnsInput => inner?.OwnsInput ?? false;
+    public bool Done => inner?.Done ?? false;
+    public int ExitCode => inner?.ExitCode ?? 0;
 
-    public void BeforeFrame(World world) => _inner?.BeforeFrame(world);
+    public void BeforeFrame(World world) => inner?.BeforeFrame(world);
 
     public void AfterRender(World world)
     {
-        _player.Draw();
-        _inner?.AfterRender(world);
+        player.Draw();
+        inner?.AfterRender(world);
     }
 
-    public void AfterFrame(World world, in FrameTiming timing) => _inner?.AfterFrame(world, timing);
+    public void AfterFrame(World world, in FrameTiming timing) => inner?.AfterFrame(world, timing);
 
-    public void Closed(World world) => _inner?.Closed(world);
+    public void Closed(World world) => inner?.Closed(world);
 }

@@ -16,11 +16,11 @@ internal sealed class WindowHost : IDisposable
 {
     public const float MaxFrameTime = 0.1f;
 
-    private readonly RaylibInput _input = new();
-    private readonly bool _uncapped;
-    private Renderer? _renderer;
+    private readonly RaylibInput input = new();
+    private readonly bool uncapped;
+    private Renderer? renderer;
 
-    private WindowHost(bool uncapped) => _uncapped = uncapped;
+    private WindowHost(bool uncapped) => this.uncapped = uncapped;
 
     /// <summary>Opens the window; null with the reason when it cannot be opened.</summary>
     public static WindowHost? Open(int width, int height, bool fullscreen, string title, bool uncapped, out string? problem)
@@ -53,7 +53,7 @@ internal sealed class WindowHost : IDisposable
     /// <summary>Plays until the window is closed, the game quits, the task is done or a stop is asked for.</summary>
     public void Run(World world, ILog log, IRunTask? task, Func<bool> stopRequested)
     {
-        _renderer = new Renderer(world, log);
+        renderer = new Renderer(world, log);
         long last = Stopwatch.GetTimestamp();
         while (true)
         {
@@ -65,7 +65,7 @@ internal sealed class WindowHost : IDisposable
             if (task is { Done: true }) return;
 
             float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            if (task is not { OwnsInput: true }) _input.Fill(world.Input);
+            if (task is not { OwnsInput: true }) input.Fill(world.Input);
             world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             task?.BeforeFrame(world);
             if (task is { Done: true }) return;
@@ -76,17 +76,17 @@ internal sealed class WindowHost : IDisposable
             long t1 = Stopwatch.GetTimestamp();
 
             Raylib.BeginDrawing();
-            _renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             task?.AfterRender(world);
             Raylib.EndDrawing();
             world.Input.BeginFrame();
             long t2 = Stopwatch.GetTimestamp();
 
             var timing = new FrameTiming(Stopwatch.GetElapsedTime(last, t2).TotalSeconds, Stopwatch.GetElapsedTime(t0, t1).TotalSeconds,
-                Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0, _renderer.Scale);
+                Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0, renderer.Scale);
             last = t2;
             // Uncapped is the bench, which measures the 3D view at the window's full size: dynamic resolution stays off.
-            if (!_uncapped) _renderer.ReportFrame(timing.FrameSeconds, uncapped: false);
+            if (!uncapped) renderer.ReportFrame(timing.FrameSeconds, uncapped: false);
             task?.AfterFrame(world, timing);
         }
     }
@@ -96,8 +96,8 @@ internal sealed class WindowHost : IDisposable
 
     public void Dispose()
     {
-        _renderer?.Dispose();
-        _renderer = null;
+        renderer?.Dispose();
+        renderer = null;
         if (Raylib.IsWindowReady()) Raylib.CloseWindow();
     }
 }

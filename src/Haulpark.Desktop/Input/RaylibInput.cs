@@ -59,7 +59,7 @@ internal sealed class RaylibInput
 
     // Triggers rest at -1 on most pads but at 0 on some until first pulled: a trigger counts as a -1..1 axis
     // once it has been seen below zero, and as 0..1 before.
-    private bool _leftTriggerSigned, _rightTriggerSigned;
+    private bool leftTriggerSigned, rightTriggerSigned;
 
     public void Fill(InputState input)
     {
@@ -88,8 +88,8 @@ internal sealed class RaylibInput
         }
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
         input.LeftStick = DeadZone(stick);
-        input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), ref _leftTriggerSigned);
-        input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), ref _rightTriggerSigned);
+        input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), ref leftTriggerSigned);
+        input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), ref rightTriggerSigned);
         foreach (var (button, rl) in Buttons) input.SetPadButton(button, Raylib.IsGamepadButtonDown(Pad, rl));
     }
 

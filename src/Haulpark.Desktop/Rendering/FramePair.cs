@@ -6,16 +6,16 @@ namespace Haulpark.Desktop.Rendering;
 
 internal sealed class FramePair
 {
-    private readonly long[] _drawnIn = [long.MinValue, long.MinValue];
-    private int _drawing;
+    private readonly long[] drawnIn = [long.MinValue, long.MinValue];
+    private int drawing;
 
     /// <summary>The slot to draw into in this frame: always the first one unless pictures alternate, else the one
     /// not drawn in the last frame.</summary>
     public int BeginDraw(long frame, bool alternate)
     {
-        _drawing = alternate && _drawnIn[1] < _drawnIn[0] ? 1 : 0;
-        _drawnIn[_drawing] = frame;
-        return _drawing;
+        drawing = alternate && drawnIn[1] < drawnIn[0] ? 1 : 0;
+        drawnIn[drawing] = frame;
+        return drawing;
     }
 
     /// <summary>
@@ -25,8 +25,8 @@ internal sealed class FramePair
     /// </summary>
     public int Shown(long frame, bool previous)
     {
-        int other = 1 - _drawing;
-        if (previous && _drawnIn[other] == frame - 1) return other;
-        return _drawnIn[_drawing] == frame ? _drawing : -1;
+        int other = 1 - drawing;
+        if (previous && drawnIn[other] == frame - 1) return other;
+        return drawnIn[drawing] == frame ? drawing : -1;
     }
 }

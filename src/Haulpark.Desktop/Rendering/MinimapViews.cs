@@ -53,9 +53,9 @@ internal sealed class MinimapViews : IDisposable
         }
     }
 
-    private readonly Dictionary<string, View> _views = new(4, StringComparer.Ordinal);
-    private readonly List<string> _stale = new(4);
-    private long _frame;
+    private readonly Dictionary<string, View> views = new(4, StringComparer.Ordinal);
+    private readonly List<string> stale = new(4);
+    private long frame;
 
     /// <summary>Show only pictures finished in an earlier frame (see Renderer).</summary>
     public bool ShowsPreviousFrame { get; set; }
@@ -68,8 +68,8 @@ internal sealed class MinimapViews : IDisposable
     {
         texture = default;
         uvFromLocal = default;
-        if (!_views.TryGetValue(name, out var v) || v.Seen != _frame) return false;
-        var picture = (ShowsPreviousFrame ? v.Newest(_frame) : null) ?? v.Newest(_frame + 1);
+        if (!views.TryGetValue(name, out var v) || v.Seen != frame) return false;
+        var picture = (ShowsPreviousFrame ? v.Newest(frame) : null) ?? v.Newest(frame + 1);
         if (picture is null || picture.Target.Id == 0) return false;
         texture = picture.Target.Texture;
         uvFromLocal = picture.Frame.UvFromLocal(MinimapFrame.Of(map, rect.Width, rect.Height), rect, flipV: true);
@@ -79,7 +79,7 @@ internal sealed class MinimapViews : IDisposable
     /// <summary>Renders every minimap on screen; call after the scene was gathered (SceneRenderer.BeginFrame).</summary>
     public void Render(World world, SceneRenderer scene)
     {
-        _frame++;
+        frame++;
         var list = world.Ui.DrawList;
         for (int i = 0; i < list.Count; i++)
         {
@@ -91,7 +91,7 @@ internal sealed class MinimapViews : IDisposable
             if (map is null || !map.IsActiveAndEnabled) continue;
             RenderOne(name, rt, map, scene, world.Time.TimeF);
         }
-        if (_frame % 300 == 0) DropUnused();
+        if (frame % 300 == 0) DropUnused();
     }
 
     private void RenderOne(string name, RectTransform rt, Minimap map, SceneRenderer scene, float time)
@@ -100,19 +100,19 @@ internal sealed class MinimapViews : IDisposable
         float scale = UI.UiRenderer.PixelScale(m);
         int w = Math.Clamp(RoundUp(rt.Rect.Width * scale * (1f + 2f * Margin)), 64, 1024);
         int h = Math.Clamp(RoundUp(rt.Rect.Height * scale * (1f + 2f * Margin)), 64, 1024);
-        if (!_views.TryGetValue(name, out var view))
+        if (!views.TryGetValue(name, out var view))
         {
             view = new View();
-            _views[name] = view;
+            views[name] = view;
         }
         // A map that was off screen starts afresh: its pictures may show another level.
-        if (view.Seen != _frame - 1)
+        if (view.Seen != frame - 1)
             foreach (var p in view.Pictures) p.Drawn = long.MinValue;
-        view.Seen = _frame;
+        view.Seen = frame;
 
         var now = MinimapFrame.Of(map, rt.Rect.Width, rt.Rect.Height);
-        var newest = view.Newest(_frame);
-        if (newest is not null && _frame - newest.Drawn < RedrawFrames && newest.Frame.Covers(now, Margin)
+        var newest = view.Newest(frame);
+        if (newest is not null && frame - newest.Drawn < RedrawFrames && newest.Frame.Covers(now, Margin)
             && newest.Target.Texture.Width == w && newest.Target.Texture.Height == h)
             return;
 
@@ -121,7 +121,7 @@ internal sealed class MinimapViews : IDisposable
         RenderTextures.EnsureSize(ref picture.Target, w, h);
         float drawnWidth = now.Width * (1f + 2f * Margin);
         picture.Frame = new MinimapFrame(now.Center, now.HeadingDegrees, drawnWidth, drawnWidth * h / w);
-        picture.Drawn = _frame;
+        picture.Drawn = frame;
 
         var up = MinimapOverlay.Up(map.HeadingDegrees);
         var eye = map.Center + new Vector3(0f, Height, 0f);
@@ -148,21 +148,21 @@ internal sealed class MinimapViews : IDisposable
 
     private void DropUnused()
     {
-        _stale.Clear();
-        foreach (var (name, v) in _views)
-            if (_frame - v.Seen > 300) _stale.Add(name);
-        foreach (var name in _stale)
+        stale.Clear();
+        foreach (var (name, v) in views)
+            if (frame - v.Seen > 300) stale.Add(name);
+        foreach (var name in stale)
         {
-            Unload(_views[name]);
-            _views.Remove(name);
+            Unload(views[name]);
+            views.Remove(name);
         }
-        _stale.Clear();
+        stale.Clear();
     }
 
     public void Dispose()
     {
-        foreach (var v in _views.Values) Unload(v);
-        _views.Clear();
+        foreach (var v in views.Values) Unload(v);
+        views.Clear();
     }
 
     private static void Unload(View v)

@@ -14,25 +14,25 @@ internal sealed class RenderScale
     private const int Window = 30;
     private const int FirstRaiseDelay = 240, LongestRaiseDelay = 3600;
 
-    private readonly double[] _recent = new double[Window];
-    private int _count;
-    private int _sinceChange = FirstRaiseDelay;
-    private int _raiseDelay = FirstRaiseDelay;
-    private bool _lastChangeWasRaise;
+    private readonly double[] recent = new double[Window];
+    private int count;
+    private int sinceChange = FirstRaiseDelay;
+    private int raiseDelay = FirstRaiseDelay;
+    private bool lastChangeWasRaise;
 
     public float Current { get; private set; } = Max;
 
     /// <summary>Takes the last frame's duration; every 30 frames the scale may move one step.</summary>
     public void Report(double frameSeconds, bool uncapped)
     {
-        _recent[_count++] = frameSeconds;
-        _sinceChange++;
-        if (_count < Window) return;
-        _count = 0;
+        recent[count++] = frameSeconds;
+        sinceChange++;
+        if (count < Window) return;
+        count = 0;
         double budget = uncapped ? 0.0083 : 1.0 / 60.0 * 1.15;
         int over = 0;
         double worst = 0;
-        foreach (var t in _recent)
+        foreach (var t in recent)
         {
             if (t > budget) over++;
             worst = Math.Max(worst, t);
@@ -40,18 +40,18 @@ internal sealed class RenderScale
         if (over >= 3 && Current > Min + 1e-3f)
         {
             // A raise that did not hold makes the next one wait longer.
-            if (_lastChangeWasRaise) _raiseDelay = Math.Min(LongestRaiseDelay, _raiseDelay * 2);
+            if (lastChangeWasRaise) raiseDelay = Math.Min(LongestRaiseDelay, raiseDelay * 2);
             Change(-Step, raise: false);
             return;
         }
         bool room = uncapped ? worst < budget * 0.7 : over == 0;
-        if (room && Current < Max - 1e-3f && _sinceChange >= _raiseDelay) Change(Step, raise: true);
+        if (room && Current < Max - 1e-3f && sinceChange >= raiseDelay) Change(Step, raise: true);
     }
 
     private void Change(float delta, bool raise)
     {
         Current = Math.Clamp(MathF.Round((Current + delta) * 10f) / 10f, Min, Max);
-        _sinceChange = 0;
-        _lastChangeWasRaise = raise;
+        sinceChange = 0;
+        lastChangeWasRaise = raise;
     }
 }

@@ -20,14 +20,14 @@ namespace Haulpark.Desktop.Rendering;
 
 internal sealed class Renderer : IDisposable
 {
-    private readonly World _world;
-    private readonly SceneRenderer _scene;
-    private readonly MinimapViews _minimaps = new();
-    private readonly SceneTarget _target;
-    private readonly RenderScale _scale = new();
-    private readonly UiRenderer _ui;
-    private readonly Action _release;
-    private long _frame;
+    private readonly World world;
+    private readonly SceneRenderer scene;
+    private readonly MinimapViews minimaps = new();
+    private readonly SceneTarget target;
+    private readonly RenderScale scale = new();
+    private readonly UiRenderer ui;
+    private readonly Action release;
+    private long frame;
 
     /// <summary>Draw calls between hand-overs of the 3D view on a software rasteriser: fewer start its threads
     /// sooner, more make fewer passes over the screen's tiles.</summary>
@@ -35,73 +35,73 @@ internal sealed class Renderer : IDisposable
 
     public Renderer(World world, ILog log)
     {
-        _world = world;
-        _scene = new SceneRenderer(log, new InterpolatedPoses());
-        _target = new SceneTarget(log);
-        _ui = new UiRenderer(log, _minimaps);
-        _release = _scene.RequestRelease;
-        world.Rendering.UnusedAssetsReleased += _release;
+        this.world = world;
+        scene = new SceneRenderer(log, new InterpolatedPoses());
+        target = new SceneTarget(log);
+        ui = new UiRenderer(log, minimaps);
+        release = scene.RequestRelease;
+        world.Rendering.UnusedAssetsReleased += release;
         var renderer = GraphicsDriver.ReadRenderer();
         if (GraphicsDriver.IsSoftware(renderer))
         {
-            _target.ShowsPreviousFrame = true;
-            _minimaps.ShowsPreviousFrame = true;
-            _scene.SubmitEvery = SoftwareSubmitEvery;
+            target.ShowsPreviousFrame = true;
+            minimaps.ShowsPreviousFrame = true;
+            scene.SubmitEvery = SoftwareSubmitEvery;
             log.Info($"Software rasteriser ({renderer}): the interface shows the minimaps, and a 3D view drawn offscreen, from the frame before.");
         }
     }
 
-    public int DrawCalls => _scene.LastDrawCalls;
-    public int MeshRenderers => _scene.LastRendererCount;
+    public int DrawCalls => scene.LastDrawCalls;
+    public int MeshRenderers => scene.LastRendererCount;
 
     /// <summary>Share of the window's size the 3D view is drawn at (dynamic resolution).</summary>
-    public float Scale => _scale.Current;
+    public float Scale => scale.Current;
 
     /// <summary>The host reports each frame's duration; the 3D view's size follows it.</summary>
-    public void ReportFrame(double seconds, bool uncapped) => _scale.Report(seconds, uncapped);
+    public void ReportFrame(double seconds, bool uncapped) => scale.Report(seconds, uncapped);
 
     public void Render(int width, int height)
     {
-        var world = _world;
+        var world = this.world;
         int quality = world.Rendering.QualityLevel;
-        _frame++;
-        _scene.BeginFrame(world);
+        frame++;
+        scene.BeginFrame(world);
 
         var cam = world.Rendering.MainCamera;
         if (cam is null)
         {
             Raylib.ClearBackground(new Raylib_cs.Color(12, 16, 26, 255));
-            _minimaps.Render(world, _scene);
+            minimaps.Render(world, scene);
         }
         else
         {
-            float scale = _scale.Current;
-            bool grade = world.Rendering.PostProcessing && _target.CanGrade;
+            float scale = this.scale.Current;
+            bool grade = world.Rendering.PostProcessing && target.CanGrade;
             bool offscreen = grade || scale < 0.999f;
             int w = offscreen ? Math.Max(1, (int)(width * scale)) : width;
             int h = offscreen ? Math.Max(1, (int)(height * scale)) : height;
-            var view = _scene.ViewOf(cam, w, h, quality);
-            _scene.PrepareShadows(ref view);
-            if (offscreen) _target.Begin(w, h, _frame);
+            var view = scene.ViewOf(cam, w, h, quality);
+            scene.PrepareShadows(ref view);
+            if (offscreen) target.Begin(w, h, frame);
             view.Sky = !cam.Orthographic;
             Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(view.FogColor, 1f)));
             // Drawn straight into the window, the view leaves out what opaque widgets will cover.
-            if (!offscreen) _ui.DrawOccluders(world);
-            _scene.Draw(view, world.Time.TimeF);
+            if (!offscreen) ui.DrawOccluders(world);
+            scene.Draw(view, world.Time.TimeF);
             if (offscreen) SceneTarget.End();
             GpuSubmit.Now();
-            _minimaps.Render(world, _scene);
-            if (offscreen) _target.Present(width, height, grade, _frame);
+            minimaps.Render(world, scene);
+            if (offscreen) target.Present(width, height, grade, frame);
         }
-        _ui.Draw(world);
+        ui.Draw(world);
     }
 
     public void Dispose()
     {
-        _world.Rendering.UnusedAssetsReleased -= _release;
-        _ui.Dispose();
-        _target.Dispose();
-        _minimaps.Dispose();
-        _scene.Dispose();
+        world.Rendering.UnusedAssetsReleased -= release;
+        ui.Dispose();
+        target.Dispose();
+        minimaps.Dispose();
+        scene.Dispose();
     }
 }

@@ -43,20 +43,20 @@ internal sealed class SceneTarget : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
-    private readonly RenderTexture2D[] _targets = new RenderTexture2D[2];
-    private readonly FramePair _pair = new();
-    private readonly bool _valid;
+    private readonly Shader shader;
+    private readonly RenderTexture2D[] targets = new RenderTexture2D[2];
+    private readonly FramePair pair = new();
+    private readonly bool valid;
 
     public SceneTarget(ILog log)
     {
-        _shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
-        _valid = Raylib.IsShaderValid(_shader) && _shader.Id != Rlgl.GetShaderIdDefault();
-        if (!_valid) log.Warn("The post-processing shader did not compile on this graphics driver; the picture is shown ungraded.");
+        shader = Raylib.LoadShaderFromMemory(Vertex, Fragment);
+        valid = Raylib.IsShaderValid(shader) && shader.Id != Rlgl.GetShaderIdDefault();
+        if (!valid) log.Warn("The post-processing shader did not compile on this graphics driver; the picture is shown ungraded.");
     }
 
     /// <summary>True when the grading shader compiled.</summary>
-    public bool CanGrade => _valid;
+    public bool CanGrade => valid;
 
     /// <summary>Show the view drawn in the frame before rather than the one just drawn (see FramePair).</summary>
     public bool ShowsPreviousFrame { get; set; }
@@ -64,9 +64,9 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>Starts drawing the 3D view into a texture, made to the given size.</summary>
     public void Begin(int width, int height, long frame)
     {
-        int slot = _pair.BeginDraw(frame, ShowsPreviousFrame);
-        RenderTextures.EnsureSize(ref _targets[slot], width, height);
-        Raylib.BeginTextureMode(_targets[slot]);
+        int slot = pair.BeginDraw(frame, ShowsPreviousFrame);
+        RenderTextures.EnsureSize(ref targets[slot], width, height);
+        Raylib.BeginTextureMode(targets[slot]);
     }
 
     /// <summary>Ends drawing into the texture.</summary>
@@ -76,11 +76,11 @@ internal sealed class SceneTarget : IDisposable
     /// drawn at another size (the scale just changed) is stretched all the same.</summary>
     public void Present(int screenWidth, int screenHeight, bool grade, long frame)
     {
-        int slot = _pair.Shown(frame, ShowsPreviousFrame);
+        int slot = pair.Shown(frame, ShowsPreviousFrame);
         if (slot < 0) return;
-        var tex = _targets[slot].Texture;
-        grade &= _valid;
-        if (grade) Raylib.BeginShaderMode(_shader);
+        var tex = targets[slot].Texture;
+        grade &= valid;
+        if (grade) Raylib.BeginShaderMode(shader);
         // Render textures are stored upside down: a negative source height turns them back.
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, screenWidth, screenHeight),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
@@ -89,8 +89,8 @@ internal sealed class SceneTarget : IDisposable
 
     public void Dispose()
     {
-        foreach (var target in _targets)
+        foreach (var target in targets)
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        if (_valid) Raylib.UnloadShader(_shader);
+        if (valid) Raylib.UnloadShader(shader);
     }
 }

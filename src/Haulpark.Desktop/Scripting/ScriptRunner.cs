@@ -17,21 +17,21 @@ public sealed class ScriptRunner
 {
     private const double Epsilon = 1e-6;
 
-    private readonly Script _script;
-    private readonly Func<string, string?>? _screenshot;
-    private int _index;
-    private bool _stepStarted;
-    private double _stepStart;
-    private int _screenshotLine;
-    private string _untilPath = "";
-    private double _untilSeconds;
+    private readonly Script script;
+    private readonly Func<string, string?>? screenshot;
+    private int index;
+    private bool stepStarted;
+    private double stepStart;
+    private int screenshotLine;
+    private string untilPath = "";
+    private double untilSeconds;
 
     /// <param name="screenshot">Saves a picture of the window after this frame; returns null when it will, else why not.
     /// Null when there is no window: a screenshot step then fails.</param>
     public ScriptRunner(Script script, Func<string, string?>? screenshot)
     {
-        _script = script;
-        _screenshot = screenshot;
+        this.script = script;
+        this.screenshot = screenshot;
     }
 
     public ScriptStatus Status { get; private set; }
@@ -42,26 +42,26 @@ public sealed class ScriptRunner
     /// <summary>True when the script ended with a quit step (the game should close).</summary>
     public bool Quit { get; private set; }
 
-    public int StepsPassed => _index;
+    public int StepsPassed => index;
 
     /// <summary>Runs the steps that are due before the next frame and sets that frame's input.</summary>
     public void BeforeFrame(World world)
     {
         while (Status == ScriptStatus.Running)
         {
-            if (_index >= _script.Steps.Count)
+            if (index >= this.script.Steps.Count)
             {
                 Status = ScriptStatus.Passed;
                 return;
             }
-            var step = _script.Steps[_index];
+            var step = this.script.Steps[index];
             double now = world.Time.Time;
-            if (!_stepStarted)
+            if (!stepStarted)
             {
-                _stepStarted = true;
-                _stepStart = now;
+                stepStarted = true;
+                stepStart = now;
             }
-            double elapsed = now - _stepStart;
+            double elapsed = now - stepStart;
             bool needsFrame = Run(step, world, elapsed);
             if (Status != ScriptStatus.Running || needsFrame) return;
         }
@@ -71,7 +71,7 @@ public sealed class ScriptRunner
     public void ScreenshotFailed(string reason)
     {
         if (Status == ScriptStatus.Failed) return;
-        Fail(_screenshotLine, reason);
+        Fail(screenshotLine, reason);
     }
 
     /// <summary>Returns true when the step needs a frame before the script can go on.</summary>
@@ -108,10 +108,10 @@ public sealed class ScriptRunner
                 ExpectText(step, world);
                 return false;
             case StepKind.Screenshot:
-                if (_screenshot is null) return Fail(step, "screenshot needs a window (the game runs with --headless)");
-                var problem = _screenshot(step.Target);
+                if (screenshot is null) return Fail(step, "screenshot needs a window (the game runs with --headless)");
+                var problem = screenshot(step.Target);
                 if (problem is not null) return Fail(step, problem);
-                _screenshotLine = step.Line;
+                screenshotLine = step.Line;
                 Next();
                 return true;
             case StepKind.Quit:
@@ -142,16 +142,16 @@ public sealed class ScriptRunner
         {
             // "until Levels/Level 5": a name ending in a number, when such an object exists, rather than a time.
             bool whole = step.WholeTextPath is { } w && Exists(world, w);
-            _untilPath = whole ? step.WholeTextPath! : step.Target;
-            _untilSeconds = whole ? ScriptParser.DefaultUntilSeconds : step.Seconds;
+            untilPath = whole ? step.WholeTextPath! : step.Target;
+            untilSeconds = whole ? ScriptParser.DefaultUntilSeconds : step.Seconds;
         }
-        if (IsActive(world, _untilPath))
+        if (IsActive(world, untilPath))
         {
             Next();
             return false;
         }
-        if (elapsed >= _untilSeconds - Epsilon)
-            return Fail(step, $"'{_untilPath}' did not become active within {_untilSeconds:0.###} s");
+        if (elapsed >= untilSeconds - Epsilon)
+            return Fail(step, $"'{untilPath}' did not become active within {untilSeconds:0.###} s");
         return true;
     }
 
@@ -226,8 +226,8 @@ public sealed class ScriptRunner
 
     private void Next()
     {
-        _index++;
-        _stepStarted = false;
+        index++;
+        stepStarted = false;
     }
 
     private bool Fail(ScriptStep step, string reason) => Fail(step.Line, reason);
@@ -243,7 +243,7 @@ public sealed class ScriptRunner
     public void GameClosed()
     {
         if (Status != ScriptStatus.Running) return;
-        if (_index >= _script.Steps.Count) Status = ScriptStatus.Passed;
+        if (index >= this.script.Steps.Count) Status = ScriptStatus.Passed;
         else Fail(CurrentLine, "the game closed before this step");
     }
 
@@ -270,5 +270,5 @@ public sealed class ScriptRunner
         return runner;
     }
 
-    private int CurrentLine => _index < _script.Steps.Count ? _script.Steps[_index].Line : 0;
+    private int CurrentLine => index < this.script.Steps.Count ? this.script.Steps[index].Line : 0;
 }

@@ -14,14 +14,14 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
     private const int Height = 540;
     private const double FrameRate = 30.0;
 
-    private Process? _process;
-    private Stream? _pipe;
-    private byte[]? _frame;
-    private int _filled;
-    private double _clock;
-    private Texture2D _texture;
-    private bool _hasTexture;
-    private bool _hasFrame;
+    private Process? process;
+    private Stream? pipe;
+    private byte[]? frame;
+    private int filled;
+    private double clock;
+    private Texture2D texture;
+    private bool hasTexture;
+    private bool hasFrame;
 
     public VideoPlayback Status { get; private set; } = VideoPlayback.Finished;
     public string? FailureReason { get; private set; }
@@ -45,66 +45,66 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
             info.ArgumentList.Add(arg);
         try
         {
-            _process = Process.Start(info);
+            process = Process.Start(info);
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             return Fail($"ffmpeg could not start ({e.Message})");
         }
-        if (_process is null) return Fail("ffmpeg could not start");
-        _process.ErrorDataReceived += static (_, _) => { };
-        _process.BeginErrorReadLine();
-        _pipe = _process.StandardOutput.BaseStream;
-        _frame = new byte[Width * Height * 4];
-        _filled = 0;
-        _clock = 0;
+        if (process is null) return Fail("ffmpeg could not start");
+        process.ErrorDataReceived += static (_, _) => { };
+        process.BeginErrorReadLine();
+        pipe = process.StandardOutput.BaseStream;
+        frame = new byte[Width * Height * 4];
+        filled = 0;
+        clock = 0;
         Status = VideoPlayback.Playing;
         return true;
     }
 
     public void Update(float dt)
     {
-        if (Status != VideoPlayback.Playing || _pipe is null || _frame is null) return;
-        _clock += dt;
+        if (Status != VideoPlayback.Playing || pipe is null || frame is null) return;
+        clock += dt;
         // Read whole frames until the video has caught up with the clock.
-        while (_clock * FrameRate >= 1.0)
+        while (clock * FrameRate >= 1.0)
         {
             if (!ReadFrame())
             {
-                bool decodedSomething = _hasFrame;
+                bool decodedSomething = hasFrame;
                 Stop();
                 if (decodedSomething) Status = VideoPlayback.Finished;
                 else Fail("ffmpeg could not decode the file");
                 return;
             }
-            _clock -= 1.0 / FrameRate;
+            clock -= 1.0 / FrameRate;
             Upload();
         }
     }
 
     private bool ReadFrame()
     {
-        while (_filled < _frame!.Length)
+        while (filled < frame!.Length)
         {
-            int n = _pipe!.Read(_frame, _filled, _frame.Length - _filled);
+            int n = pipe!.Read(frame, filled, frame.Length - filled);
             if (n <= 0) return false;
-            _filled += n;
+            filled += n;
         }
-        _filled = 0;
+        filled = 0;
         return true;
     }
 
     private unsafe void Upload()
     {
-        if (!_hasTexture)
+        if (!hasTexture)
         {
             var image = Raylib.GenImageColor(Width, Height, Color.Black);
-            _texture = Raylib.LoadTextureFromImage(image);
+            texture = Raylib.LoadTextureFromImage(image);
             Raylib.UnloadImage(image);
-            _hasTexture = true;
+            hasTexture = true;
         }
-        fixed (byte* p = _frame) Raylib.UpdateTexture(_texture, p);
-        _hasFrame = true;
+        fixed (byte* p = frame) Raylib.UpdateTexture(texture, p);
+        hasFrame = true;
     }
 
     /// <summary>Draws the current frame over an opaque black backdrop, fitted to the window.</summary>
@@ -113,31 +113,31 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
         if (Status != VideoPlayback.Playing) return;
         int sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
         Raylib.DrawRectangle(0, 0, sw, sh, Color.Black);
-        if (!_hasFrame) return;
+        if (!hasFrame) return;
         float scale = MathF.Min(sw / (float)Width, sh / (float)Height);
         float w = Width * scale, h = Height * scale;
-        Raylib.DrawTexturePro(_texture, new Rectangle(0, 0, Width, Height), new Rectangle((sw - w) / 2, (sh - h) / 2, w, h),
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, Width, Height), new Rectangle((sw - w) / 2, (sh - h) / 2, w, h),
             System.Numerics.Vector2.Zero, 0, Color.White);
     }
 
     public void Stop()
     {
-        if (_process is not null)
+        if (process is not null)
         {
-            try { if (!_process.HasExited) _process.Kill(entireProcessTree: true); }
+            try { if (!process.HasExited) process.Kill(entireProcessTree: true); }
             catch (InvalidOperationException) { }
-            _process.Dispose();
-            _process = null;
+            process.Dispose();
+            process = null;
         }
-        _pipe = null;
+        pipe = null;
         if (Status == VideoPlayback.Playing) Status = VideoPlayback.Finished;
     }
 
     public void Dispose()
     {
         Stop();
-        if (_hasTexture) Raylib.UnloadTexture(_texture);
-        _hasTexture = false;
+        if (hasTexture) Raylib.UnloadTexture(texture);
+        hasTexture = false;
     }
 
     private bool Fail(string reason)

@@ -15,44 +15,44 @@ public sealed class AudioSource : Behaviour
     // A source rarely plays more than two clips; beyond this the least recently made voice is freed.
     private const int MaxCachedVoices = 4;
 
-    private readonly VoiceSlot[] _slots = new VoiceSlot[MaxCachedVoices];
-    private int _slotCount;
-    private int _current = -1;
-    private AudioClip? _clip;
-    private float _volume = 1f;
-    private bool _loop;
+    private readonly VoiceSlot[] slots = new VoiceSlot[MaxCachedVoices];
+    private int slotCount;
+    private int current = -1;
+    private AudioClip? clip;
+    private float volume = 1f;
+    private bool loop;
 
     public AudioClip? Clip
     {
-        get => _clip;
+        get => clip;
         set
         {
-            if (ReferenceEquals(_clip, value)) return;
+            if (ReferenceEquals(clip, value)) return;
             StopCurrent();
-            _clip = value;
-            _current = -1;
+            clip = value;
+            current = -1;
         }
     }
 
     /// <summary>0..1, before the world's master volume.</summary>
     public float Volume
     {
-        get => _volume;
+        get => volume;
         set
         {
-            _volume = AudioLevels.Clamp01(value);
-            if (CurrentVoice(out var backend, out int voice)) backend.SetVolume(voice, _volume);
+            volume = AudioLevels.Clamp01(value);
+            if (CurrentVoice(out var backend, out int voice)) backend.SetVolume(voice, volume);
         }
     }
 
     /// <summary>A looping source starts its clip over at the end and plays until stopped.</summary>
     public bool Loop
     {
-        get => _loop;
+        get => loop;
         set
         {
-            _loop = value;
-            if (CurrentVoice(out var backend, out int voice)) backend.SetLooping(voice, _loop);
+            loop = value;
+            if (CurrentVoice(out var backend, out int voice)) backend.SetLooping(voice, loop);
         }
     }
 
@@ -62,12 +62,12 @@ public sealed class AudioSource : Behaviour
     /// Does nothing without a clip or while the source is not active and enabled.</summary>
     public void Play()
     {
-        if (_clip is null || !IsActiveAndEnabled) return;
+        if (clip is null || !IsActiveAndEnabled) return;
         var backend = World.Audio.Backend;
-        if (!CurrentVoice(out _, out _)) _current = FindOrCreateSlot(_clip, backend);
-        int voice = _slots[_current].Voice;
-        backend.SetVolume(voice, _volume);
-        backend.SetLooping(voice, _loop);
+        if (!CurrentVoice(out _, out _)) current = FindOrCreateSlot(clip, backend);
+        int voice = slots[current].Voice;
+        backend.SetVolume(voice, volume);
+        backend.SetLooping(voice, loop);
         backend.Play(voice);
     }
 
@@ -77,14 +77,14 @@ public sealed class AudioSource : Behaviour
 
     protected internal override void OnDestroy()
     {
-        for (int i = 0; i < _slotCount; i++)
+        for (int i = 0; i < slotCount; i++)
         {
-            ref var slot = ref _slots[i];
+            ref var slot = ref slots[i];
             if (slot.Backend.HasVoice(slot.Voice)) slot.Backend.DestroyVoice(slot.Voice);
             slot = default;
         }
-        _slotCount = 0;
-        _current = -1;
+        slotCount = 0;
+        current = -1;
     }
 
     private void StopCurrent()
@@ -97,8 +97,8 @@ public sealed class AudioSource : Behaviour
     {
         backend = null!;
         voice = -1;
-        if (_current < 0 || !GameObject.IsLive) return false;
-        ref var slot = ref _slots[_current];
+        if (current < 0 || !GameObject.IsLive) return false;
+        ref var slot = ref slots[current];
         // The host may have swapped the world's backend (a device opened late): voices on the old one are gone.
         if (!ReferenceEquals(slot.Backend, World.Audio.Backend)) return false;
         backend = slot.Backend;
@@ -108,26 +108,26 @@ public sealed class AudioSource : Behaviour
 
     private int FindOrCreateSlot(AudioClip clip, IAudioBackend backend)
     {
-        for (int i = 0; i < _slotCount; i++)
+        for (int i = 0; i < slotCount; i++)
         {
-            if (ReferenceEquals(_slots[i].Clip, clip) && ReferenceEquals(_slots[i].Backend, backend)) return i;
+            if (ReferenceEquals(slots[i].Clip, clip) && ReferenceEquals(slots[i].Backend, backend)) return i;
         }
 
-        int index = _slotCount;
-        if (_slotCount == MaxCachedVoices)
+        int index = slotCount;
+        if (slotCount == MaxCachedVoices)
         {
             // Free the oldest voice and shift the rest down; the clip being made is never among them.
-            ref var oldest = ref _slots[0];
+            ref var oldest = ref slots[0];
             if (oldest.Backend.HasVoice(oldest.Voice)) oldest.Backend.DestroyVoice(oldest.Voice);
-            Array.Copy(_slots, 1, _slots, 0, MaxCachedVoices - 1);
+            Array.Copy(slots, 1, slots, 0, MaxCachedVoices - 1);
             index = MaxCachedVoices - 1;
         }
         else
         {
-            _slotCount++;
+            slotCount++;
         }
 
-        _slots[index] = new VoiceSlot(clip, backend, backend.CreateVoice(clip));
+        slots[index] = new VoiceSlot(clip, backend, backend.CreateVoice(clip));
         return index;
     }
 

@@ -3,38 +3,38 @@ namespace Haulpark.Engine.Core;
 
 public sealed class EventList
 {
-    private readonly List<Action> _calls = new();
-    private Action[] _snapshot = Array.Empty<Action>();
-    private bool _dirty;
+    private readonly List<Action> calls = new();
+    private Action[] snapshot = Array.Empty<Action>();
+    private bool dirty;
 
-    public int Count => _calls.Count;
+    public int Count => calls.Count;
 
     public void AddListener(Action call)
     {
-        _calls.Add(call);
-        _dirty = true;
+        calls.Add(call);
+        dirty = true;
     }
 
     public void RemoveListener(Action call)
     {
-        if (_calls.Remove(call)) _dirty = true;
+        if (calls.Remove(call)) dirty = true;
     }
 
     public void RemoveAllListeners()
     {
-        _calls.Clear();
-        _dirty = true;
+        calls.Clear();
+        dirty = true;
     }
 
     /// <summary>Calls every listener in the order added; a listener added or removed meanwhile takes effect next time.</summary>
     public void Invoke()
     {
-        if (_dirty)
+        if (dirty)
         {
-            _snapshot = _calls.ToArray();
-            _dirty = false;
+            snapshot = this.calls.ToArray();
+            dirty = false;
         }
-        var calls = _snapshot;
+        var calls = snapshot;
         for (int i = 0; i < calls.Length; i++) calls[i]();
     }
 }
@@ -42,37 +42,37 @@ public sealed class EventList
 /// <summary>The same for callbacks that take one value (slider, toggle and dropdown changes).</summary>
 public sealed class EventList<T>
 {
-    private readonly List<Action<T>> _calls = new();
-    private Action<T>[] _snapshot = Array.Empty<Action<T>>();
-    private bool _dirty;
+    private readonly List<Action<T>> calls = new();
+    private Action<T>[] snapshot = Array.Empty<Action<T>>();
+    private bool dirty;
 
-    public int Count => _calls.Count;
+    public int Count => calls.Count;
 
     public void AddListener(Action<T> call)
     {
-        _calls.Add(call);
-        _dirty = true;
+        calls.Add(call);
+        dirty = true;
     }
 
     public void RemoveListener(Action<T> call)
     {
-        if (_calls.Remove(call)) _dirty = true;
+        if (calls.Remove(call)) dirty = true;
     }
 
     public void RemoveAllListeners()
     {
-        _calls.Clear();
-        _dirty = true;
+        calls.Clear();
+        dirty = true;
     }
 
     public void Invoke(T value)
     {
-        if (_dirty)
+        if (dirty)
         {
-            _snapshot = _calls.ToArray();
-            _dirty = false;
+            snapshot = this.calls.ToArray();
+            dirty = false;
         }
-        var calls = _snapshot;
+        var calls = snapshot;
         for (int i = 0; i < calls.Length; i++) calls[i](value);
     }
 }

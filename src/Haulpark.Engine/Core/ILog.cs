@@ -19,22 +19,22 @@ public static class LogExtensions
 /// <summary>Keeps every line in memory; tests read it, hosts may forward it.</summary>
 public sealed class MemoryLog : ILog
 {
-    private readonly List<(LogLevel Level, string Message)> _lines = new();
-    private readonly ILog? _forward;
+    private readonly List<(LogLevel Level, string Message)> lines = new();
+    private readonly ILog? forward;
 
-    public MemoryLog(ILog? forward = null) => _forward = forward;
+    public MemoryLog(ILog? forward = null) => this.forward = forward;
 
-    public IReadOnlyList<(LogLevel Level, string Message)> Lines => _lines;
+    public IReadOnlyList<(LogLevel Level, string Message)> Lines => lines;
 
     public void Write(LogLevel level, string message)
     {
-        _lines.Add((level, message));
-        _forward?.Write(level, message);
+        lines.Add((level, message));
+        forward?.Write(level, message);
     }
 
     public bool Contains(string message)
     {
-        foreach (var line in _lines)
+        foreach (var line in lines)
             if (line.Message == message) return true;
         return false;
     }
@@ -42,7 +42,7 @@ public sealed class MemoryLog : ILog
     public int Count(string message)
     {
         int n = 0;
-        foreach (var line in _lines)
+        foreach (var line in lines)
             if (line.Message == message) n++;
         return n;
     }
@@ -51,19 +51,19 @@ public sealed class MemoryLog : ILog
 /// <summary>Writes lines to a file and, for warnings and errors, to a text writer (stderr).</summary>
 public sealed class FileLog : ILog, IDisposable
 {
-    private readonly StreamWriter? _file;
-    private readonly TextWriter? _console;
-    private readonly LogLevel _consoleLevel;
+    private readonly StreamWriter? file;
+    private readonly TextWriter? console;
+    private readonly LogLevel consoleLevel;
 
     public FileLog(string? path, TextWriter? console, LogLevel consoleLevel = LogLevel.Warning)
     {
-        _console = console;
-        _consoleLevel = consoleLevel;
+        this.console = console;
+        this.consoleLevel = consoleLevel;
         if (path is null) return;
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            _file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -73,9 +73,9 @@ public sealed class FileLog : ILog, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        _file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
-        if (level >= _consoleLevel) _console?.WriteLine(message);
+        file?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss.fff} [{level}] {message}");
+        if (level >= consoleLevel) console?.WriteLine(message);
     }
 
-    public void Dispose() => _file?.Dispose();
+    public void Dispose() => file?.Dispose();
 }

@@ -16,14 +16,14 @@ public interface IRandom
 /// <summary>xorshift128+: fast, allocation-free, and identical on every machine for one seed.</summary>
 public sealed class SeededRandom : IRandom
 {
-    private ulong _s0, _s1;
+    private ulong s0, s1;
 
     public SeededRandom(ulong seed)
     {
         // splitmix64 spreads a small seed over the whole state.
-        _s0 = SplitMix(ref seed);
-        _s1 = SplitMix(ref seed);
-        if (_s0 == 0 && _s1 == 0) _s1 = 1;
+        s0 = SplitMix(ref seed);
+        s1 = SplitMix(ref seed);
+        if (s0 == 0 && s1 == 0) s1 = 1;
     }
 
     private static ulong SplitMix(ref ulong x)
@@ -36,11 +36,11 @@ public sealed class SeededRandom : IRandom
 
     public ulong NextULong()
     {
-        ulong s1 = _s0, s0 = _s1;
-        _s0 = s0;
+        ulong s1 = this.s0, s0 = this.s1;
+        this.s0 = s0;
         s1 ^= s1 << 23;
-        _s1 = s1 ^ s0 ^ (s1 >> 17) ^ (s0 >> 26);
-        return _s1 + s0;
+        this.s1 = s1 ^ s0 ^ (s1 >> 17) ^ (s0 >> 26);
+        return this.s1 + s0;
     }
 
     /// <summary>Uniform over the 2^24 + 1 values k / 2^24, so 0 and 1 can both come up.</summary>

@@ -15,11 +15,11 @@ public enum GamepadButton { A, B, X, Y, Start, Back, DpadUp, DpadDown, DpadLeft,
 
 public sealed class InputState
 {
-    private readonly bool[] _down = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _pressed = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _released = new bool[Enum.GetValues<Key>().Length];
-    private readonly bool[] _padDown = new bool[Enum.GetValues<GamepadButton>().Length];
-    private readonly bool[] _padPressed = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] pressed = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] released = new bool[Enum.GetValues<Key>().Length];
+    private readonly bool[] padDown = new bool[Enum.GetValues<GamepadButton>().Length];
+    private readonly bool[] padPressed = new bool[Enum.GetValues<GamepadButton>().Length];
 
     /// <summary>Pointer position in window pixels.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -38,21 +38,21 @@ public sealed class InputState
     /// <summary>Set while a full-screen overlay (an ad) owns the input: the game beneath sees none.</summary>
     public bool BlockedForGame { get; set; }
 
-    public bool IsDown(Key key) => !BlockedForGame && _down[(int)key];
-    public bool WasPressed(Key key) => !BlockedForGame && _pressed[(int)key];
-    public bool WasReleased(Key key) => !BlockedForGame && _released[(int)key];
-    public bool IsPadDown(GamepadButton b) => !BlockedForGame && _padDown[(int)b];
-    public bool WasPadPressed(GamepadButton b) => !BlockedForGame && _padPressed[(int)b];
+    public bool IsDown(Key key) => !BlockedForGame && down[(int)key];
+    public bool WasPressed(Key key) => !BlockedForGame && pressed[(int)key];
+    public bool WasReleased(Key key) => !BlockedForGame && released[(int)key];
+    public bool IsPadDown(GamepadButton b) => !BlockedForGame && padDown[(int)b];
+    public bool WasPadPressed(GamepadButton b) => !BlockedForGame && padPressed[(int)b];
 
     /// <summary>Raw reads for the overlay that blocks the game.</summary>
-    public bool RawWasPressed(Key key) => _pressed[(int)key];
+    public bool RawWasPressed(Key key) => pressed[(int)key];
 
     /// <summary>Starts a new frame: edges from the last frame are cleared, held keys stay down.</summary>
     public void BeginFrame()
     {
-        Array.Clear(_pressed);
-        Array.Clear(_released);
-        Array.Clear(_padPressed);
+        Array.Clear(pressed);
+        Array.Clear(released);
+        Array.Clear(padPressed);
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = 0f;
@@ -61,23 +61,23 @@ public sealed class InputState
     public void SetKey(Key key, bool down)
     {
         int i = (int)key;
-        if (down && !_down[i]) _pressed[i] = true;
-        if (!down && _down[i]) _released[i] = true;
-        _down[i] = down;
+        if (down && !this.down[i]) pressed[i] = true;
+        if (!down && this.down[i]) released[i] = true;
+        this.down[i] = down;
     }
 
     /// <summary>A press and release within one frame (a tap of the key).</summary>
     public void TapKey(Key key)
     {
-        _pressed[(int)key] = true;
-        _released[(int)key] = true;
+        pressed[(int)key] = true;
+        released[(int)key] = true;
     }
 
     public void SetPadButton(GamepadButton b, bool down)
     {
         int i = (int)b;
-        if (down && !_padDown[i]) _padPressed[i] = true;
-        _padDown[i] = down;
+        if (down && !padDown[i]) padPressed[i] = true;
+        padDown[i] = down;
     }
 
     public void SetPointer(bool down)
@@ -97,8 +97,8 @@ public sealed class InputState
 
     public void ReleaseAll()
     {
-        Array.Clear(_down);
-        Array.Clear(_padDown);
+        Array.Clear(down);
+        Array.Clear(padDown);
         PointerDown = false;
         LeftStick = Vector2.Zero;
         LeftTrigger = RightTrigger = 0f;

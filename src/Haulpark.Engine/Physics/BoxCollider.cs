@@ -6,28 +6,28 @@ namespace Haulpark.Engine.Physics;
 
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _size = Vector3.One;
+    private Vector3 size = Vector3.One;
 
     public Vector3 Size
     {
-        get => _size;
+        get => size;
         set
         {
-            if (_size == value) return;
-            _size = value;
+            if (size == value) return;
+            size = value;
             ShapeChanged();
         }
     }
 
     internal override RigidBodyShape CreateShape(Vector3 scale)
     {
-        var s = Vector3.Abs(_size * scale);
+        var s = Vector3.Abs(size * scale);
         return new BoxShape(MathF.Max(s.X, 1e-3f), MathF.Max(s.Y, 1e-3f), MathF.Max(s.Z, 1e-3f));
     }
 
     internal override float Volume(Vector3 scale)
     {
-        var s = Vector3.Abs(_size * scale);
+        var s = Vector3.Abs(size * scale);
         return s.X * s.Y * s.Z;
     }
 }

@@ -11,17 +11,17 @@ namespace Haulpark.Engine.Physics;
 
 public abstract class Collider : Component
 {
-    private bool _isTrigger;
-    private Vector3 _center;
+    private bool isTrigger;
+    private Vector3 center;
 
     /// <summary>A trigger volume reports enter, stay and exit instead of colliding.</summary>
     public bool IsTrigger
     {
-        get => _isTrigger;
+        get => isTrigger;
         set
         {
-            if (_isTrigger == value) return;
-            _isTrigger = value;
+            if (isTrigger == value) return;
+            isTrigger = value;
             ShapeChanged();
         }
     }
@@ -29,11 +29,11 @@ public abstract class Collider : Component
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
     {
-        get => _center;
+        get => center;
         set
         {
-            if (_center == value) return;
-            _center = value;
+            if (center == value) return;
+            center = value;
             ShapeChanged();
         }
     }

@@ -7,15 +7,15 @@ namespace Haulpark.Engine.Physics;
 internal sealed class ColliderShape : TransformedShape
 {
     // The placement is fixed for the shape's life (a moved collider gets a new shape), and always a rotation.
-    private readonly JVector _offset;
-    private readonly JMatrix _rotation;
+    private readonly JVector offset;
+    private readonly JMatrix rotation;
 
     public ColliderShape(Collider collider, RigidBodyShape shape, JVector translation, JMatrix rotation)
         : base(shape, translation, rotation)
     {
         Collider = collider;
-        _offset = translation;
-        _rotation = rotation;
+        offset = translation;
+        this.rotation = rotation;
     }
 
     public Collider Collider { get; }
@@ -27,11 +27,11 @@ internal sealed class ColliderShape : TransformedShape
     /// </summary>
     public override bool LocalRayCast(in JVector origin, in JVector direction, out JVector normal, out float lambda)
     {
-        JVector from = origin - _offset;
-        JVector.TransposedTransform(in from, in _rotation, out var localOrigin);
-        JVector.TransposedTransform(in direction, in _rotation, out var localDirection);
+        JVector from = origin - offset;
+        JVector.TransposedTransform(in from, in rotation, out var localOrigin);
+        JVector.TransposedTransform(in direction, in rotation, out var localDirection);
         bool hit = OriginalShape.LocalRayCast(in localOrigin, in localDirection, out var localNormal, out lambda);
-        JVector.Transform(in localNormal, in _rotation, out normal);
+        JVector.Transform(in localNormal, in rotation, out normal);
         return hit;
     }
 }

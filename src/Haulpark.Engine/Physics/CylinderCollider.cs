@@ -6,27 +6,27 @@ namespace Haulpark.Engine.Physics;
 
 public sealed class CylinderCollider : Collider
 {
-    private float _radius = 0.5f;
-    private float _height = 1f;
+    private float radius = 0.5f;
+    private float height = 1f;
 
     public float Radius
     {
-        get => _radius;
+        get => radius;
         set
         {
-            if (_radius == value) return;
-            _radius = value;
+            if (radius == value) return;
+            radius = value;
             ShapeChanged();
         }
     }
 
     public float Height
     {
-        get => _height;
+        get => height;
         set
         {
-            if (_height == value) return;
-            _height = value;
+            if (height == value) return;
+            height = value;
             ShapeChanged();
         }
     }
@@ -46,7 +46,7 @@ public sealed class CylinderCollider : Collider
     private void Scaled(Vector3 scale, out float radius, out float height)
     {
         // A non-uniform scale across the axis keeps the cylinder round, sized by the larger of the two.
-        radius = MathF.Max(MathF.Abs(_radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), 1e-3f);
-        height = MathF.Max(MathF.Abs(_height * scale.Y), 1e-3f);
+        radius = MathF.Max(MathF.Abs(this.radius) * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z)), 1e-3f);
+        height = MathF.Max(MathF.Abs(this.height * scale.Y), 1e-3f);
     }
 }

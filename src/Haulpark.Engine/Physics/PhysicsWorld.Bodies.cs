@@ -20,14 +20,14 @@ public sealed partial class PhysicsWorld
     /// <summary>Friction of static colliders (ground, walls, kerbs).</summary>
     public const float StaticFriction = 0.8f;
 
-    private readonly JWorld _jitter = CreateJitterWorld();
-    private readonly List<Rigidbody> _pendingBodies = new();
-    private readonly List<Collider> _pendingColliders = new();
-    private readonly List<Rigidbody> _rebuild = new();
-    private readonly List<Rigidbody> _bodies = new();
-    private readonly List<Collider> _statics = new();
-    private readonly List<Collider> _gather = new();
-    private bool _disposed;
+    private readonly JWorld jitter = CreateJitterWorld();
+    private readonly List<Rigidbody> pendingBodies = new();
+    private readonly List<Collider> pendingColliders = new();
+    private readonly List<Rigidbody> rebuild = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly List<Collider> statics = new();
+    private readonly List<Collider> gather = new();
+    private bool disposed;
 
     private static JWorld CreateJitterWorld()
     {
@@ -43,12 +43,12 @@ public sealed partial class PhysicsWorld
 
     public Vector3 Gravity
     {
-        get => _jitter.Gravity;
-        set => _jitter.Gravity = value;
+        get => jitter.Gravity;
+        set => jitter.Gravity = value;
     }
 
     /// <summary>Bodies in the physics world: one per active rigidbody and one per static collider.</summary>
-    public int BodyCount => _bodies.Count + _statics.Count;
+    public int BodyCount => bodies.Count + statics.Count;
 
     /// <summary>Rigidbodies that are awake (not sleeping).</summary>
     public int AwakeBodyCount
@@ -56,24 +56,24 @@ public sealed partial class PhysicsWorld
         get
         {
             int n = 0;
-            for (int i = 0; i < _bodies.Count; i++)
-                if (_bodies[i].Body!.IsActive && _bodies[i].Type != RigidbodyType.Static) n++;
+            for (int i = 0; i < bodies.Count; i++)
+                if (bodies[i].Body!.IsActive && bodies[i].Type != RigidbodyType.Static) n++;
             return n;
         }
     }
 
     internal void MarkPending(Collider c)
     {
-        if (_disposed || c.Pending) return;
+        if (disposed || c.Pending) return;
         c.Pending = true;
-        _pendingColliders.Add(c);
+        pendingColliders.Add(c);
     }
 
     internal void MarkPending(Rigidbody rb)
     {
-        if (_disposed || rb.Pending) return;
+        if (disposed || rb.Pending) return;
         rb.Pending = true;
-        _pendingBodies.Add(rb);
+        pendingBodies.Add(rb);
     }
 
     internal void MarkRebuild(Rigidbody rb) => MarkPending(rb);
@@ -81,7 +81,7 @@ public sealed partial class PhysicsWorld
     /// <summary>The collider leaves the world for good: its static body and trigger go now.</summary>
     internal void Forget(Collider c)
     {
-        if (_disposed) return;
+        if (disposed) return;
         RemoveStatic(c);
         UnregisterTrigger(c);
         if (c.Owner is { } owner)
@@ -94,7 +94,7 @@ public sealed partial class PhysicsWorld
 
     internal void Forget(Rigidbody rb)
     {
-        if (_disposed) return;
+        if (disposed) return;
         RemoveBody(rb);
     }
 
@@ -107,31 +107,31 @@ public sealed partial class PhysicsWorld
 
     private void SyncPending()
     {
-        if (_disposed) return;
+        if (disposed) return;
         // A collider whose rigidbody has no body yet queues that rigidbody, so a second pass may follow.
-        for (int pass = 0; pass < 8 && (_pendingBodies.Count > 0 || _pendingColliders.Count > 0); pass++)
+        for (int pass = 0; pass < 8 && (pendingBodies.Count > 0 || pendingColliders.Count > 0); pass++)
         {
-            for (int i = 0; i < _pendingBodies.Count; i++)
+            for (int i = 0; i < pendingBodies.Count; i++)
             {
-                var rb = _pendingBodies[i];
+                var rb = pendingBodies[i];
                 rb.Pending = false;
                 SyncRigidbody(rb);
             }
-            _pendingBodies.Clear();
-            for (int i = 0; i < _pendingColliders.Count; i++)
+            pendingBodies.Clear();
+            for (int i = 0; i < pendingColliders.Count; i++)
             {
-                var c = _pendingColliders[i];
+                var c = pendingColliders[i];
                 c.Pending = false;
                 SyncCollider(c);
             }
-            _pendingColliders.Clear();
-            for (int i = 0; i < _rebuild.Count; i++)
+            pendingColliders.Clear();
+            for (int i = 0; i < rebuild.Count; i++)
             {
-                var rb = _rebuild[i];
+                var rb = rebuild[i];
                 rb.NeedsRebuild = false;
                 if (rb.Body is not null) RebuildBody(rb);
             }
-            _rebuild.Clear();
+            rebuild.Clear();
         }
     }
 
@@ -144,10 +144,10 @@ public sealed partial class PhysicsWorld
             if (rb.Body is null) CreateBody(rb);
             QueueRebuild(rb);
             // Colliders beneath it may have been static bodies or parts of an outer body until now.
-            _gather.Clear();
-            rb.GameObject.GetComponentsInChildren(_gather, includeInactive: false);
-            for (int i = 0; i < _gather.Count; i++) MarkPending(_gather[i]);
-            _gather.Clear();
+            gather.Clear();
+            rb.GameObject.GetComponentsInChildren(gather, includeInactive: false);
+            for (int i = 0; i < gather.Count; i++) MarkPending(gather[i]);
+            gather.Clear();
         }
         else
         {
@@ -188,15 +188,15 @@ public sealed partial class PhysicsWorld
     {
         if (rb.NeedsRebuild) return;
         rb.NeedsRebuild = true;
-        _rebuild.Add(rb);
+        rebuild.Add(rb);
     }
 
     private void CreateBody(Rigidbody rb)
     {
-        var body = _jitter.CreateRigidBody();
+        var body = jitter.CreateRigidBody();
         body.Tag = rb;
         rb.Body = body;
-        _bodies.Add(rb);
+        bodies.Add(rb);
         if (rb.Type != RigidbodyType.Static)
         {
             body.Velocity = rb.StoredVelocity;
@@ -210,9 +210,9 @@ public sealed partial class PhysicsWorld
         if (body is null) return;
         if (rb.Type != RigidbodyType.Static && !rb.KinematicMove) rb.StoreVelocities(body.Velocity, body.AngularVelocity);
         rb.KinematicMove = false;
-        _jitter.Remove(body);
+        jitter.Remove(body);
         rb.Body = null;
-        _bodies.Remove(rb);
+        bodies.Remove(rb);
         for (int i = 0; i < rb.Members.Count; i++)
         {
             var m = rb.Members[i];
@@ -304,12 +304,12 @@ public sealed partial class PhysicsWorld
         var body = c.StaticBody;
         if (body is null)
         {
-            body = _jitter.CreateRigidBody();
+            body = jitter.CreateRigidBody();
             body.Tag = c;
             body.MotionType = MotionType.Static;
             body.Friction = StaticFriction;
             c.StaticBody = body;
-            _statics.Add(c);
+            statics.Add(c);
         }
         else
         {
@@ -328,18 +328,18 @@ public sealed partial class PhysicsWorld
     {
         var body = c.StaticBody;
         if (body is null) return;
-        _jitter.Remove(body);
+        jitter.Remove(body);
         c.StaticBody = null;
-        _statics.Remove(c);
+        statics.Remove(c);
     }
 
     /// <summary>Transforms that game code moved since the last step move their bodies.</summary>
     private void PushTransforms()
     {
-        if (_disposed) return;
-        for (int i = 0; i < _statics.Count; i++)
+        if (disposed) return;
+        for (int i = 0; i < statics.Count; i++)
         {
-            var c = _statics[i];
+            var c = statics[i];
             var t = c.Transform;
             if (t.Version == c.SyncedVersion) continue;
             if (t.LossyScale != c.SyncedScale)
@@ -352,9 +352,9 @@ public sealed partial class PhysicsWorld
             body.Position = t.Position;
             body.Orientation = t.Rotation;
         }
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             var t = rb.Transform;
             if (t.Version == rb.SyncedVersion) continue;
             rb.SyncedVersion = t.Version;
@@ -392,17 +392,17 @@ public sealed partial class PhysicsWorld
 
     private void StepBodies(float dt)
     {
-        if (_disposed) return;
-        _jitter.Step(dt, multiThread: false);
+        if (disposed) return;
+        jitter.Step(dt, multiThread: false);
         PullTransforms();
     }
 
     /// <summary>The transforms of moving bodies follow them; each keeps its last two poses for drawing.</summary>
     private void PullTransforms()
     {
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             rb.PreviousPoseValue = rb.CurrentPoseValue;
             if (rb.Type == RigidbodyType.Static) continue;
             var body = rb.Body!;
@@ -415,9 +415,9 @@ public sealed partial class PhysicsWorld
             if (body.IsActive) Follow(rb);
         }
         // A body nested under another body's object was dragged when its parent was placed after it: place it again.
-        for (int i = 0; i < _bodies.Count; i++)
+        for (int i = 0; i < bodies.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             if (rb.Type != RigidbodyType.Static && rb.Transform.Version != rb.SyncedVersion) Follow(rb);
         }
     }
@@ -435,12 +435,12 @@ public sealed partial class PhysicsWorld
 
     private void DisposeBodies()
     {
-        if (_disposed) return;
-        _disposed = true;
-        for (int i = 0; i < _bodies.Count; i++) _bodies[i].Body = null;
-        for (int i = 0; i < _statics.Count; i++) _statics[i].StaticBody = null;
-        _bodies.Clear();
-        _statics.Clear();
-        _jitter.Dispose();
+        if (disposed) return;
+        disposed = true;
+        for (int i = 0; i < bodies.Count; i++) bodies[i].Body = null;
+        for (int i = 0; i < statics.Count; i++) statics[i].StaticBody = null;
+        bodies.Clear();
+        statics.Clear();
+        jitter.Dispose();
     }
 }

@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld
     public const int PairSlots = 256;
 
     /// <summary>Slots in the broad phase's candidate-pair table and the pairs in it (for tests and benchmarks).</summary>
-    public (int Slots, int Pairs) BroadPhasePairs => _jitter.DynamicTree.HashSetInfo;
+    public (int Slots, int Pairs) BroadPhasePairs => jitter.DynamicTree.HashSetInfo;
 
     private static void SetUpBroadPhase(JWorld world)
     {

@@ -9,10 +9,10 @@ namespace Haulpark.Engine.Physics;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<IDynamicTreeProxy> _rayProxies = new(32);
-    private DynamicTree.RayCastFilterPre? _rayPre;
-    private JBody? _rayIgnore;
-    private bool _rayHitsDynamic;
+    private readonly List<IDynamicTreeProxy> rayProxies = new(32);
+    private DynamicTree.RayCastFilterPre? rayPre;
+    private JBody? rayIgnore;
+    private bool rayHitsDynamic;
 
     /// <summary>
     /// The nearest collider along the ray within <paramref name="maxDistance"/> metres, skipping the colliders
@@ -21,17 +21,17 @@ public sealed partial class PhysicsWorld
     public bool Raycast(Vector3 origin, Vector3 direction, float maxDistance, out RaycastHit hit, Rigidbody? ignore = null, bool hitDynamic = true)
     {
         hit = default;
-        if (_disposed || maxDistance <= 0f) return false;
+        if (disposed || maxDistance <= 0f) return false;
         float len = direction.Length();
         if (len < 1e-9f) return false;
         SyncPending();
 
         Vector3 dir = direction / len;
-        _rayPre ??= RayPre;
-        _rayIgnore = ignore?.Body;
-        _rayHitsDynamic = hitDynamic;
-        bool found = _jitter.DynamicTree.RayCast(origin, dir, maxDistance, _rayPre, null, out var proxy, out JVector normal, out float lambda);
-        _rayIgnore = null;
+        rayPre ??= RayPre;
+        rayIgnore = ignore?.Body;
+        rayHitsDynamic = hitDynamic;
+        bool found = jitter.DynamicTree.RayCast(origin, dir, maxDistance, rayPre, null, out var proxy, out JVector normal, out float lambda);
+        rayIgnore = null;
         if (!found || proxy is not ColliderShape shape) return false;
 
         Vector3 n = normal;
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
     {
         if (hits.Length < rays.Length || found.Length < rays.Length) throw new ArgumentException("One hit and one flag per ray.");
         found.Slice(0, rays.Length).Clear();
-        if (_disposed || rays.Length == 0) return;
+        if (disposed || rays.Length == 0) return;
         SyncPending();
 
         var min = new Vector3(float.MaxValue);
@@ -70,18 +70,18 @@ public sealed partial class PhysicsWorld
         if (!any) return;
 
         // The candidates: every shape a ray may hit lies in the tree under a box that overlaps the region.
-        _rayProxies.Clear();
-        var sink = new ProxySink { Hits = _rayProxies };
+        rayProxies.Clear();
+        var sink = new ProxySink { Hits = rayProxies };
         var region = new JBoundingBox(min, max);
-        _jitter.DynamicTree.Query(ref sink, region);
+        jitter.DynamicTree.Query(ref sink, region);
         var skip = ignore?.Body;
         int kept = 0;
-        for (int k = 0; k < _rayProxies.Count; k++)
+        for (int k = 0; k < rayProxies.Count; k++)
         {
-            if (_rayProxies[k] is not ColliderShape shape) continue;
+            if (rayProxies[k] is not ColliderShape shape) continue;
             var body = shape.RigidBody;
             if (body is null || body == skip || (!hitDynamic && body.MotionType == MotionType.Dynamic)) continue;
-            _rayProxies[kept++] = shape;
+            rayProxies[kept++] = shape;
         }
 
         for (int i = 0; i < rays.Length; i++)
@@ -96,7 +96,7 @@ public sealed partial class PhysicsWorld
             JVector bestNormal = JVector.Zero;
             for (int k = 0; k < kept; k++)
             {
-                var shape = (ColliderShape)_rayProxies[k];
+                var shape = (ColliderShape)rayProxies[k];
                 if (shape.RayCast(in origin, in dir, out var normal, out float lambda) && lambda < nearest)
                 {
                     nearest = lambda;
@@ -112,14 +112,14 @@ public sealed partial class PhysicsWorld
             hits[i] = new RaycastHit(r.Origin + d * nearest, n, nearest, best.Collider);
             found[i] = true;
         }
-        _rayProxies.Clear();
+        rayProxies.Clear();
     }
 
     private bool RayPre(IDynamicTreeProxy proxy)
     {
         if (proxy is not ColliderShape shape) return false;
         var body = shape.RigidBody;
-        if (body is null || body == _rayIgnore) return false;
-        return _rayHitsDynamic || body.MotionType != MotionType.Dynamic;
+        if (body is null || body == rayIgnore) return false;
+        return rayHitsDynamic || body.MotionType != MotionType.Dynamic;
     }
 }

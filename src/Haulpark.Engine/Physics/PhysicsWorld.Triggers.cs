@@ -17,10 +17,10 @@ public sealed partial class PhysicsWorld
 
     private readonly record struct TriggerEvent(Collider Trigger, Collider Other, TriggerEventKind Kind);
 
-    private readonly List<Collider> _triggers = new();
+    private readonly List<Collider> triggers = new();
     // Sized for a busy step up front: the first reports of a level allocate nothing.
-    private readonly List<TriggerEvent> _triggerEvents = new(32);
-    private readonly List<IDynamicTreeProxy> _proxyHits = new(32);
+    private readonly List<TriggerEvent> triggerEvents = new(32);
+    private readonly List<IDynamicTreeProxy> proxyHits = new(32);
 
     private struct ProxySink : ISink<IDynamicTreeProxy>
     {
@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld
         if (tv.Registered) return;
         tv.Registered = true;
         tv.Inside.Clear();
-        _triggers.Add(c);
+        triggers.Add(c);
     }
 
     private static void BuildTriggerShape(Collider c, TriggerVolume tv)
@@ -54,41 +54,41 @@ public sealed partial class PhysicsWorld
         // A trigger that goes away reports nothing more: its behaviours are no longer active.
         tv.Registered = false;
         tv.Inside.Clear();
-        _triggers.Remove(c);
+        triggers.Remove(c);
     }
 
     private void ReportTriggers()
     {
-        if (_disposed || _triggers.Count == 0) return;
-        _triggerEvents.Clear();
-        for (int i = 0; i < _triggers.Count; i++)
+        if (disposed || triggers.Count == 0) return;
+        triggerEvents.Clear();
+        for (int i = 0; i < triggers.Count; i++)
         {
-            var c = _triggers[i];
+            var c = triggers[i];
             var tv = c.Trigger!;
             FindInside(c, tv);
             for (int k = 0; k < tv.Inside.Count; k++)
             {
                 var o = tv.Inside[k];
-                if (!tv.Found.Contains(o)) _triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Exit));
+                if (!tv.Found.Contains(o)) triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Exit));
             }
             for (int k = 0; k < tv.Found.Count; k++)
             {
                 var o = tv.Found[k];
-                if (!tv.Inside.Contains(o)) _triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Enter));
-                _triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Stay));
+                if (!tv.Inside.Contains(o)) triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Enter));
+                triggerEvents.Add(new TriggerEvent(c, o, TriggerEventKind.Stay));
             }
             (tv.Inside, tv.Found) = (tv.Found, tv.Inside);
             tv.Found.Clear();
         }
 
         // Handlers may deactivate or destroy objects; a trigger that went away meanwhile hears nothing more.
-        for (int i = 0; i < _triggerEvents.Count; i++)
+        for (int i = 0; i < triggerEvents.Count; i++)
         {
-            var e = _triggerEvents[i];
+            var e = triggerEvents[i];
             if (e.Trigger.Trigger is not { Registered: true }) continue;
             Deliver(e);
         }
-        _triggerEvents.Clear();
+        triggerEvents.Clear();
     }
 
     private void FindInside(Collider trigger, TriggerVolume tv)
@@ -112,14 +112,14 @@ public sealed partial class PhysicsWorld
         JQuaternion rot = tv.Rotation;
         JBoundingBox box = tv.Box;
 
-        _proxyHits.Clear();
-        var sink = new ProxySink { Hits = _proxyHits };
-        _jitter.DynamicTree.Query(ref sink, box);
+        proxyHits.Clear();
+        var sink = new ProxySink { Hits = proxyHits };
+        jitter.DynamicTree.Query(ref sink, box);
 
         var own = trigger.Owner?.Body;
-        for (int i = 0; i < _proxyHits.Count; i++)
+        for (int i = 0; i < proxyHits.Count; i++)
         {
-            if (_proxyHits[i] is not ColliderShape other) continue;
+            if (proxyHits[i] is not ColliderShape other) continue;
             var body = other.RigidBody;
             if (body is null || body == own || body.MotionType == MotionType.Static) continue;
             var otherBox = other.WorldBoundingBox;
@@ -129,7 +129,7 @@ public sealed partial class PhysicsWorld
             if (!NarrowPhase.Overlap(shape, other, rot, bodyRot, pos, bodyPos)) continue;
             if (!tv.Found.Contains(other.Collider)) tv.Found.Add(other.Collider);
         }
-        _proxyHits.Clear();
+        proxyHits.Clear();
     }
 
     private static void Deliver(in TriggerEvent e)

@@ -10,30 +10,30 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>Longest frame the physics catches up on; a longer stall is dropped rather than replayed.</summary>
     public const float MaxCatchUp = 0.25f;
 
-    private readonly World _world;
-    private float _accumulator;
+    private readonly World world;
+    private float accumulator;
 
     public PhysicsWorld(World world)
     {
-        _world = world;
+        this.world = world;
     }
 
     /// <summary>Fraction of a step left over after the last frame, for drawing moving bodies between their last two poses.</summary>
-    public float InterpolationAlpha => _accumulator / FixedStep;
+    public float InterpolationAlpha => accumulator / FixedStep;
 
     public long StepCount { get; private set; }
 
     internal void Advance(float dt)
     {
-        _accumulator += MathF.Min(dt, MaxCatchUp);
-        while (_accumulator >= FixedStep - 1e-6f)
+        accumulator += MathF.Min(dt, MaxCatchUp);
+        while (accumulator >= FixedStep - 1e-6f)
         {
-            _accumulator -= FixedStep;
-            if (_accumulator < 0f) _accumulator = 0f;
+            accumulator -= FixedStep;
+            if (accumulator < 0f) accumulator = 0f;
             // Bodies of objects activated since the last step exist, and moved transforms are applied,
             // before the fixed updates read or push them.
             SyncBodies();
-            _world.Lifecycle.RunFixedUpdate();
+            world.Lifecycle.RunFixedUpdate();
             Step(FixedStep);
             StepCount++;
         }

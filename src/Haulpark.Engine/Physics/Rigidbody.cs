@@ -24,18 +24,18 @@ public enum RigidbodyType
 
 public sealed class Rigidbody : Component
 {
-    private RigidbodyType _type = RigidbodyType.Dynamic;
-    private float _mass = 1f;
-    private Vector3 _centerOfMassOffset;
-    private float _linearDamping = 0.1f;
-    private float _angularDamping = 0.25f;
-    private bool _sleepingAllowed = true;
-    private float _friction = 0.5f;
-    private float _restitution;
-    private bool _useGravity = true;
-    private bool _continuousCollision;
-    private Vector3 _velocity;
-    private Vector3 _angularVelocity;
+    private RigidbodyType type = RigidbodyType.Dynamic;
+    private float mass = 1f;
+    private Vector3 centerOfMassOffset;
+    private float linearDamping = 0.1f;
+    private float angularDamping = 0.25f;
+    private bool sleepingAllowed = true;
+    private float friction = 0.5f;
+    private float restitution;
+    private bool useGravity = true;
+    private bool continuousCollision;
+    private Vector3 velocity;
+    private Vector3 angularVelocity;
 
     // Book-keeping of the physics world; only PhysicsWorld changes these.
     internal PhysicsWorld? Physics;
@@ -51,11 +51,11 @@ public sealed class Rigidbody : Component
 
     public RigidbodyType Type
     {
-        get => _type;
+        get => type;
         set
         {
-            if (_type == value) return;
-            _type = value;
+            if (type == value) return;
+            type = value;
             Physics?.MarkRebuild(this);
         }
     }
@@ -63,22 +63,22 @@ public sealed class Rigidbody : Component
     /// <summary>Mass in kilograms, spread over the colliders by their volume.</summary>
     public float Mass
     {
-        get => _mass;
+        get => mass;
         set
         {
-            _mass = MathF.Max(value, 1e-3f);
-            if (Body is not null && _type == RigidbodyType.Dynamic) Body.SetMassInertia(_mass);
+            mass = MathF.Max(value, 1e-3f);
+            if (Body is not null && type == RigidbodyType.Dynamic) Body.SetMassInertia(mass);
         }
     }
 
     /// <summary>Moves the centre of mass from the colliders' centroid, in the object's local axes (negative Y lowers it).</summary>
     public Vector3 CenterOfMassOffset
     {
-        get => _centerOfMassOffset;
+        get => centerOfMassOffset;
         set
         {
-            if (_centerOfMassOffset == value) return;
-            _centerOfMassOffset = value;
+            if (centerOfMassOffset == value) return;
+            centerOfMassOffset = value;
             Physics?.MarkRebuild(this);
         }
     }
@@ -86,69 +86,69 @@ public sealed class Rigidbody : Component
     /// <summary>Linear damping rate per second, 0 to 50 (0.1 loses about a tenth of the speed per second).</summary>
     public float LinearDamping
     {
-        get => _linearDamping;
-        set { _linearDamping = MathF.Max(0f, value); ApplySettings(); }
+        get => linearDamping;
+        set { linearDamping = MathF.Max(0f, value); ApplySettings(); }
     }
 
     /// <summary>Angular damping rate per second, 0 to 50.</summary>
     public float AngularDamping
     {
-        get => _angularDamping;
-        set { _angularDamping = MathF.Max(0f, value); ApplySettings(); }
+        get => angularDamping;
+        set { angularDamping = MathF.Max(0f, value); ApplySettings(); }
     }
 
     /// <summary>When false the body never sleeps (the player's truck).</summary>
     public bool SleepingAllowed
     {
-        get => _sleepingAllowed;
-        set { _sleepingAllowed = value; ApplySettings(); }
+        get => sleepingAllowed;
+        set { sleepingAllowed = value; ApplySettings(); }
     }
 
     public float Friction
     {
-        get => _friction;
-        set { _friction = MathF.Max(0f, value); ApplySettings(); }
+        get => friction;
+        set { friction = MathF.Max(0f, value); ApplySettings(); }
     }
 
     /// <summary>Bounciness in [0, 1].</summary>
     public float Restitution
     {
-        get => _restitution;
-        set { _restitution = Math.Clamp(value, 0f, 1f); ApplySettings(); }
+        get => restitution;
+        set { restitution = Math.Clamp(value, 0f, 1f); ApplySettings(); }
     }
 
     public bool UseGravity
     {
-        get => _useGravity;
-        set { _useGravity = value; ApplySettings(); }
+        get => useGravity;
+        set { useGravity = value; ApplySettings(); }
     }
 
     /// <summary>Continuous collision for fast bodies near thin edges; costs extra work.</summary>
     public bool ContinuousCollision
     {
-        get => _continuousCollision;
-        set { _continuousCollision = value; ApplySettings(); }
+        get => continuousCollision;
+        set { continuousCollision = value; ApplySettings(); }
     }
 
     /// <summary>Linear velocity of the centre of mass in world space, m/s.</summary>
     public Vector3 Velocity
     {
-        get => Body is not null && _type != RigidbodyType.Static && !KinematicMove ? Body.Velocity : _velocity;
+        get => Body is not null && type != RigidbodyType.Static && !KinematicMove ? Body.Velocity : velocity;
         set
         {
-            _velocity = value;
-            if (Body is not null && _type != RigidbodyType.Static && !KinematicMove) Body.Velocity = value;
+            velocity = value;
+            if (Body is not null && type != RigidbodyType.Static && !KinematicMove) Body.Velocity = value;
         }
     }
 
     /// <summary>Angular velocity in world space, rad/s.</summary>
     public Vector3 AngularVelocity
     {
-        get => Body is not null && _type != RigidbodyType.Static && !KinematicMove ? Body.AngularVelocity : _angularVelocity;
+        get => Body is not null && type != RigidbodyType.Static && !KinematicMove ? Body.AngularVelocity : angularVelocity;
         set
         {
-            _angularVelocity = value;
-            if (Body is not null && _type != RigidbodyType.Static && !KinematicMove) Body.AngularVelocity = value;
+            angularVelocity = value;
+            if (Body is not null && type != RigidbodyType.Static && !KinematicMove) Body.AngularVelocity = value;
         }
     }
 
@@ -182,7 +182,7 @@ public sealed class Rigidbody : Component
     /// <summary>Changes the velocity at once by impulse / mass, as if pushed at the world point.</summary>
     public void ApplyImpulse(Vector3 impulse, Vector3 worldPoint)
     {
-        if (Body is null || _type != RigidbodyType.Dynamic) return;
+        if (Body is null || type != RigidbodyType.Dynamic) return;
         JVector j = impulse, p = worldPoint;
         Body.ApplyImpulse(j, p);
     }
@@ -190,7 +190,7 @@ public sealed class Rigidbody : Component
     /// <summary>Changes the velocity at once by impulse / mass, through the centre of mass.</summary>
     public void ApplyImpulse(Vector3 impulse)
     {
-        if (Body is null || _type != RigidbodyType.Dynamic) return;
+        if (Body is null || type != RigidbodyType.Dynamic) return;
         JVector j = impulse;
         Body.ApplyImpulse(j);
     }
@@ -203,7 +203,7 @@ public sealed class Rigidbody : Component
     /// <summary>Velocity of a world point moving with the body.</summary>
     public Vector3 GetPointVelocity(Vector3 worldPoint)
     {
-        if (Body is null || _type == RigidbodyType.Static) return Vector3.Zero;
+        if (Body is null || type == RigidbodyType.Static) return Vector3.Zero;
         Vector3 v = Body.Velocity, w = Body.AngularVelocity, c = Body.Position;
         return v + Vector3.Cross(w, worldPoint - c);
     }
@@ -214,7 +214,7 @@ public sealed class Rigidbody : Component
     /// </summary>
     public float InverseMassAt(Vector3 worldPoint, Vector3 direction)
     {
-        if (Body is null || _type != RigidbodyType.Dynamic) return 0f;
+        if (Body is null || type != RigidbodyType.Dynamic) return 0f;
         ref var d = ref Body.Data;
         Vector3 r = worldPoint - (Vector3)d.Position;
         var rn = Vector3.Cross(r, direction);
@@ -229,13 +229,13 @@ public sealed class Rigidbody : Component
     /// <summary>Wakes the body if it sleeps.</summary>
     public void WakeUp() => Body?.SetActivationState(true);
 
-    internal Vector3 StoredVelocity => _velocity;
-    internal Vector3 StoredAngularVelocity => _angularVelocity;
+    internal Vector3 StoredVelocity => velocity;
+    internal Vector3 StoredAngularVelocity => angularVelocity;
 
     internal void StoreVelocities(Vector3 linear, Vector3 angular)
     {
-        _velocity = linear;
-        _angularVelocity = angular;
+        velocity = linear;
+        angularVelocity = angular;
     }
 
     /// <summary>Copies the settings onto the Jitter body.</summary>
@@ -244,16 +244,16 @@ public sealed class Rigidbody : Component
         var b = Body;
         if (b is null) return;
         float step = PhysicsWorld.FixedStep;
-        b.Damping = (Math.Clamp(_linearDamping * step, 0f, 1f), Math.Clamp(_angularDamping * step, 0f, 1f));
-        b.DeactivationTime = _sleepingAllowed ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
-        b.Friction = _friction;
-        b.Restitution = _restitution;
-        b.AffectedByGravity = _useGravity;
-        b.EnableCcd = _continuousCollision;
-        if (!_sleepingAllowed && _type != RigidbodyType.Static) b.SetActivationState(true);
+        b.Damping = (Math.Clamp(linearDamping * step, 0f, 1f), Math.Clamp(angularDamping * step, 0f, 1f));
+        b.DeactivationTime = sleepingAllowed ? TimeSpan.FromSeconds(1) : TimeSpan.MaxValue;
+        b.Friction = friction;
+        b.Restitution = restitution;
+        b.AffectedByGravity = useGravity;
+        b.EnableCcd = continuousCollision;
+        if (!sleepingAllowed && type != RigidbodyType.Static) b.SetActivationState(true);
     }
 
-    internal MotionType JitterMotionType => _type switch
+    internal MotionType JitterMotionType => type switch
     {
         RigidbodyType.Kinematic => MotionType.Kinematic,
         RigidbodyType.Static => MotionType.Static,

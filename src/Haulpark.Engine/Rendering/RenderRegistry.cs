@@ -3,15 +3,15 @@ namespace Haulpark.Engine.Rendering;
 
 public sealed class RenderRegistry
 {
-    private readonly List<MeshRenderer?> _renderers = new();
-    private int _holes;
-    private readonly Dictionary<string, float> _globals = new(StringComparer.Ordinal);
+    private readonly List<MeshRenderer?> renderers = new();
+    private int holes;
+    private readonly Dictionary<string, float> globals = new(StringComparer.Ordinal);
 
     public List<Camera> Cameras { get; } = new();
     public List<Light> Lights { get; } = new();
 
     /// <summary>Mesh renderers in the order they came into the world; destroyed ones leave null holes until compacted.</summary>
-    public IReadOnlyList<MeshRenderer?> Renderers => _renderers;
+    public IReadOnlyList<MeshRenderer?> Renderers => renderers;
 
     /// <summary>Graphics quality level (0 low, 3 medium, 5 high), applied by the renderer at once.</summary>
     public int QualityLevel { get; set; } = 5;
@@ -30,9 +30,9 @@ public sealed class RenderRegistry
         UnusedAssetsReleased?.Invoke();
     }
 
-    public void SetGlobalFloat(string name, float value) => _globals[name] = value;
+    public void SetGlobalFloat(string name, float value) => globals[name] = value;
 
-    public float GetGlobalFloat(string name) => _globals.TryGetValue(name, out var v) ? v : 0f;
+    public float GetGlobalFloat(string name) => globals.TryGetValue(name, out var v) ? v : 0f;
 
     /// <summary>The active camera with the highest depth, or null.</summary>
     public Camera? MainCamera
@@ -48,30 +48,30 @@ public sealed class RenderRegistry
 
     internal void Add(MeshRenderer r)
     {
-        r.Slot = _renderers.Count;
-        _renderers.Add(r);
+        r.Slot = renderers.Count;
+        renderers.Add(r);
     }
 
     internal void Remove(MeshRenderer r)
     {
         if (r.Slot < 0) return;
-        _renderers[r.Slot] = null;
+        renderers[r.Slot] = null;
         r.Slot = -1;
-        _holes++;
-        if (_holes > 64 && _holes > _renderers.Count / 2) Compact();
+        holes++;
+        if (holes > 64 && holes > renderers.Count / 2) Compact();
     }
 
     private void Compact()
     {
         int w = 0;
-        for (int i = 0; i < _renderers.Count; i++)
+        for (int i = 0; i < renderers.Count; i++)
         {
-            var r = _renderers[i];
+            var r = renderers[i];
             if (r is null) continue;
             r.Slot = w;
-            _renderers[w++] = r;
+            renderers[w++] = r;
         }
-        _renderers.RemoveRange(w, _renderers.Count - w);
-        _holes = 0;
+        renderers.RemoveRange(w, renderers.Count - w);
+        holes = 0;
     }
 }

@@ -6,17 +6,17 @@ namespace Haulpark.Engine.Routines;
 
 public sealed class RoutineRunner
 {
-    private readonly FrameClock _clock;
-    private readonly List<Routine> _active = new();
+    private readonly FrameClock clock;
+    private readonly List<Routine> active = new();
 
-    internal RoutineRunner(FrameClock clock) => _clock = clock;
+    internal RoutineRunner(FrameClock clock) => this.clock = clock;
 
     public int Count
     {
         get
         {
             int n = 0;
-            foreach (var r in _active) if (r.IsRunning) n++;
+            foreach (var r in active) if (r.IsRunning) n++;
             return n;
         }
     }
@@ -31,7 +31,7 @@ public sealed class RoutineRunner
         }
         var routine = new Routine { Owner = owner, Body = body };
         (owner.Routines ??= new List<Routine>(2)).Add(routine);
-        _active.Add(routine);
+        active.Add(routine);
         Step(routine);
         return routine;
     }
@@ -57,32 +57,32 @@ public sealed class RoutineRunner
             return;
         }
         routine.Waiting = body.Current;
-        routine.WaitStart = _clock.Time;
-        routine.WaitFrame = _clock.Frame;
+        routine.WaitStart = clock.Time;
+        routine.WaitFrame = clock.Frame;
     }
 
     internal void ResumeAll()
     {
-        int n = _active.Count;
+        int n = active.Count;
         for (int i = 0; i < n; i++)
         {
-            var r = _active[i];
-            if (!r.IsRunning || r.WaitFrame >= _clock.Frame) continue;
+            var r = active[i];
+            if (!r.IsRunning || r.WaitFrame >= clock.Frame) continue;
             bool ready = r.Waiting.Kind switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.Seconds => _clock.Time - r.WaitStart >= r.Waiting.Duration - 1e-9,
+                WaitKind.Seconds => clock.Time - r.WaitStart >= r.Waiting.Duration - 1e-9,
                 _ => r.Waiting.Condition!(),
             };
             if (ready && r.IsRunning) Step(r);
         }
         // Drop finished routines without disturbing the order of the rest.
         int w = 0;
-        for (int i = 0; i < _active.Count; i++)
+        for (int i = 0; i < active.Count; i++)
         {
-            var r = _active[i];
-            if (r.IsRunning) _active[w++] = r;
+            var r = active[i];
+            if (r.IsRunning) active[w++] = r;
         }
-        if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
+        if (w < active.Count) active.RemoveRange(w, active.Count - w);
     }
 }

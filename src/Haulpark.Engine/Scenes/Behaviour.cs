@@ -23,7 +23,7 @@ public abstract class Behaviour : Component
 {
     internal bool Awoken;
     internal bool Started;
-    internal bool Enabled_ = true;
+    internal bool EnabledSelf = true;
     internal bool RunningEnabled;
     internal int FixedSlot = -1;
     internal int UpdateSlot = -1;
@@ -38,11 +38,11 @@ public abstract class Behaviour : Component
 
     public bool Enabled
     {
-        get => Enabled_;
+        get => EnabledSelf;
         set
         {
-            if (Enabled_ == value) return;
-            Enabled_ = value;
+            if (EnabledSelf == value) return;
+            EnabledSelf = value;
             GameObject.RefreshBehaviour(this);
         }
     }

@@ -3,19 +3,19 @@ namespace Haulpark.Engine.Scenes;
 
 public abstract class Component
 {
-    private GameObject? _gameObject;
+    private GameObject? gameObject;
 
-    public GameObject GameObject => _gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to a scene object.");
     public Transform Transform => GameObject.Transform;
 
     /// <summary>The object, or null before the component is attached to one.</summary>
-    public GameObject? GameObjectOrNull => _gameObject;
+    public GameObject? GameObjectOrNull => gameObject;
     public World World => GameObject.World;
 
     /// <summary>True once the component's object has been destroyed; a destroyed component counts as none.</summary>
     public bool IsDestroyed { get; internal set; }
 
-    internal void Attach(GameObject owner) => _gameObject = owner;
+    internal void Attach(GameObject owner) => gameObject = owner;
 
     /// <summary>Called when the object becomes live in a world, before any behaviour of the object wakes (renderers and colliders register here).</summary>
     internal protected virtual void OnAttachedToWorld() { }
@@ -28,7 +28,7 @@ public abstract class Component
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
 
-    public override string ToString() => $"{GetType().Name} on '{_gameObject?.Name}'";
+    public override string ToString() => $"{GetType().Name} on '{gameObject?.Name}'";
 }
 
 public static class ComponentExtensions

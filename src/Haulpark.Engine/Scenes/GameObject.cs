@@ -5,10 +5,10 @@ namespace Haulpark.Engine.Scenes;
 
 public sealed class GameObject
 {
-    private readonly List<Component> _components = new();
-    private World? _world;
-    private bool _activeSelf = true;
-    private bool _activeInHierarchy;
+    private readonly List<Component> components = new();
+    private World? world;
+    private bool activeSelf = true;
+    private bool activeInHierarchy;
 
     public GameObject(string name)
     {
@@ -30,17 +30,17 @@ public sealed class GameObject
     public int Layer { get; set; }
 
     public Transform Transform { get; }
-    public IReadOnlyList<Component> Components => _components;
+    public IReadOnlyList<Component> Components => components;
 
-    public World World => _world ?? throw new InvalidOperationException($"'{Name}' is not in a world yet.");
-    public World? WorldOrNull => _world;
-    public bool IsLive => _world is not null && !IsDestroyed;
+    public World World => world ?? throw new InvalidOperationException($"'{Name}' is not in a world yet.");
+    public World? WorldOrNull => world;
+    public bool IsLive => world is not null && !IsDestroyed;
     public bool IsDestroyed { get; private set; }
     public bool IsPendingDestroy { get; internal set; }
     public bool KeepAcrossSceneLoads { get; internal set; }
 
-    public bool ActiveSelf => _activeSelf;
-    public bool ActiveInHierarchy => _activeInHierarchy;
+    public bool ActiveSelf => activeSelf;
+    public bool ActiveInHierarchy => activeInHierarchy;
 
     public GameObject? Parent => Transform.Parent?.GameObject;
 
@@ -62,14 +62,14 @@ public sealed class GameObject
     public T AddComponent<T>(T component) where T : Component
     {
         component.Attach(this);
-        _components.Add(component);
-        if (_world is not null)
+        components.Add(component);
+        if (world is not null)
         {
             component.OnAttachedToWorld();
-            if (_activeInHierarchy)
+            if (activeInHierarchy)
             {
                 component.OnActiveChanged(true);
-                if (component is Behaviour b) _world.Lifecycle.Enter(b);
+                if (component is Behaviour b) world.Lifecycle.Enter(b);
             }
         }
         return component;
@@ -77,21 +77,21 @@ public sealed class GameObject
 
     public T? GetComponent<T>() where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t && !_components[i].IsDestroyed) return t;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && !components[i].IsDestroyed) return t;
         return null;
     }
 
     public void GetComponents<T>(List<T> into) where T : class
     {
-        for (int i = 0; i < _components.Count; i++)
-            if (_components[i] is T t) into.Add(t);
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t) into.Add(t);
     }
 
     /// <summary>The first component of type T on this object or its descendants, depth first.</summary>
     public T? GetComponentInChildren<T>(bool includeInactive = true) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return null;
+        if (!includeInactive && !activeInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
         foreach (var child in Transform.ChildList)
@@ -104,7 +104,7 @@ public sealed class GameObject
 
     public void GetComponentsInChildren<T>(List<T> into, bool includeInactive = true) where T : class
     {
-        if (!includeInactive && !_activeInHierarchy) return;
+        if (!includeInactive && !activeInHierarchy) return;
         GetComponents(into);
         foreach (var child in Transform.ChildList) child.GameObject.GetComponentsInChildren(into, includeInactive);
     }
@@ -133,9 +133,9 @@ public sealed class GameObject
     /// <summary>Activates or deactivates the object; the steps of its behaviours run at once.</summary>
     public void SetActive(bool active)
     {
-        if (_activeSelf == active) return;
-        _activeSelf = active;
-        if (_world is not null) RefreshActive();
+        if (activeSelf == active) return;
+        activeSelf = active;
+        if (world is not null) RefreshActive();
     }
 
     public GameObject AddChild(string name)
@@ -147,9 +147,9 @@ public sealed class GameObject
 
     internal void OnParentChanged()
     {
-        if (_world is null)
+        if (world is null)
         {
-            var parentWorld = Parent?._world;
+            var parentWorld = Parent?.world;
             if (parentWorld is not null) parentWorld.AttachTree(this);
             return;
         }
@@ -158,26 +158,26 @@ public sealed class GameObject
 
     internal void RefreshActive()
     {
-        bool should = _activeSelf && !IsDestroyed && (Parent is null ? _world is not null : Parent._activeInHierarchy);
-        if (should == _activeInHierarchy) return;
-        _activeInHierarchy = should;
-        var world = _world!;
+        bool should = activeSelf && !IsDestroyed && (Parent is null ? this.world is not null : Parent.activeInHierarchy);
+        if (should == activeInHierarchy) return;
+        activeInHierarchy = should;
+        var world = this.world!;
         if (should)
         {
             // Own components first, then children: parents wake before their children, as templates expect.
-            for (int i = 0; i < _components.Count; i++)
+            for (int i = 0; i < components.Count; i++)
             {
-                var c = _components[i];
+                var c = components[i];
                 c.OnActiveChanged(true);
-                if (c is Behaviour b && _activeInHierarchy) world.Lifecycle.Enter(b);
-                if (!_activeInHierarchy) return; // a behaviour deactivated its own object while waking
+                if (c is Behaviour b && activeInHierarchy) world.Lifecycle.Enter(b);
+                if (!activeInHierarchy) return; // a behaviour deactivated its own object while waking
             }
         }
         else
         {
-            for (int i = 0; i < _components.Count; i++)
+            for (int i = 0; i < components.Count; i++)
             {
-                var c = _components[i];
+                var c = components[i];
                 if (c is Behaviour b) world.Lifecycle.Leave(b);
                 c.OnActiveChanged(false);
             }
@@ -186,35 +186,35 @@ public sealed class GameObject
         for (int i = 0; i < children.Count; i++)
         {
             children[i].GameObject.RefreshActive();
-            if (_activeInHierarchy != should) return;
+            if (activeInHierarchy != should) return;
         }
     }
 
     internal void RefreshBehaviour(Behaviour b)
     {
-        if (_world is null) return;
-        if (_activeInHierarchy && b.Enabled_) _world.Lifecycle.Enter(b);
-        else _world.Lifecycle.Leave(b);
+        if (world is null) return;
+        if (activeInHierarchy && b.EnabledSelf) world.Lifecycle.Enter(b);
+        else world.Lifecycle.Leave(b);
     }
 
     internal void AttachToWorld(World world)
     {
-        _world = world;
-        for (int i = 0; i < _components.Count; i++) _components[i].OnAttachedToWorld();
+        this.world = world;
+        for (int i = 0; i < components.Count; i++) components[i].OnAttachedToWorld();
         foreach (var child in Transform.ChildList) child.GameObject.AttachToWorld(world);
     }
 
     internal void MarkDestroyed()
     {
         IsDestroyed = true;
-        foreach (var c in _components) c.IsDestroyed = true;
+        foreach (var c in components) c.IsDestroyed = true;
     }
 
     internal void DetachFromWorld()
     {
         foreach (var child in Transform.ChildList) child.GameObject.DetachFromWorld();
-        for (int i = 0; i < _components.Count; i++) _components[i].OnDetachedFromWorld();
-        _world = null;
+        for (int i = 0; i < components.Count; i++) components[i].OnDetachedFromWorld();
+        world = null;
     }
 
     public override string ToString() => Name;

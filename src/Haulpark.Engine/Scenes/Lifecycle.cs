@@ -5,11 +5,11 @@ namespace Haulpark.Engine.Scenes;
 
 internal sealed class Lifecycle
 {
-    private readonly StepList _fixed = new(BehaviourSteps.FixedUpdate);
-    private readonly StepList _update = new(BehaviourSteps.Update);
-    private readonly StepList _late = new(BehaviourSteps.LateUpdate);
-    private readonly List<Behaviour> _pendingStart = new();
-    private readonly List<Behaviour> _startBatch = new();
+    private readonly StepList fixedSteps = new(BehaviourSteps.FixedUpdate);
+    private readonly StepList update = new(BehaviourSteps.Update);
+    private readonly StepList late = new(BehaviourSteps.LateUpdate);
+    private readonly List<Behaviour> pendingStart = new();
+    private readonly List<Behaviour> startBatch = new();
 
     public int RunningCount { get; private set; }
 
@@ -25,13 +25,13 @@ internal sealed class Lifecycle
                 return;
             }
         }
-        if (b.RunningEnabled || !b.Enabled_) return;
+        if (b.RunningEnabled || !b.EnabledSelf) return;
         b.RunningEnabled = true;
         RunningCount++;
-        _fixed.Add(b);
-        _update.Add(b);
-        _late.Add(b);
-        if (!b.Started) _pendingStart.Add(b);
+        fixedSteps.Add(b);
+        update.Add(b);
+        late.Add(b);
+        if (!b.Started) pendingStart.Add(b);
         b.OnEnable();
     }
 
@@ -40,9 +40,9 @@ internal sealed class Lifecycle
         if (!b.RunningEnabled) return;
         b.RunningEnabled = false;
         RunningCount--;
-        _fixed.Remove(b);
-        _update.Remove(b);
-        _late.Remove(b);
+        fixedSteps.Remove(b);
+        update.Remove(b);
+        late.Remove(b);
         b.StopAllRoutines();
         b.OnDisable();
     }
@@ -52,24 +52,24 @@ internal sealed class Lifecycle
     {
         // Behaviours activated by a Start run their own Start in the same pass. One that was deactivated
         // meanwhile is dropped; its next activation queues it again.
-        while (_pendingStart.Count > 0)
+        while (pendingStart.Count > 0)
         {
-            _startBatch.Clear();
-            _startBatch.AddRange(_pendingStart);
-            _pendingStart.Clear();
-            foreach (var b in _startBatch)
+            startBatch.Clear();
+            startBatch.AddRange(pendingStart);
+            pendingStart.Clear();
+            foreach (var b in startBatch)
             {
                 if (b.Started || !b.RunningEnabled) continue;
                 b.Started = true;
                 b.Start();
             }
         }
-        _startBatch.Clear();
+        startBatch.Clear();
     }
 
     public void RunFixedUpdate()
     {
-        var list = _fixed.Items;
+        var list = fixedSteps.Items;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
@@ -80,7 +80,7 @@ internal sealed class Lifecycle
 
     public void RunUpdate()
     {
-        var list = _update.Items;
+        var list = update.Items;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
@@ -91,7 +91,7 @@ internal sealed class Lifecycle
 
     public void RunLateUpdate()
     {
-        var list = _late.Items;
+        var list = late.Items;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
@@ -103,24 +103,24 @@ internal sealed class Lifecycle
     /// <summary>Closes the holes left by deactivated behaviours, keeping the order of the rest.</summary>
     public void Compact()
     {
-        _fixed.Compact();
-        _update.Compact();
-        _late.Compact();
+        fixedSteps.Compact();
+        update.Compact();
+        late.Compact();
     }
 
     /// <summary>The behaviours of one step, with holes where some left, and each one's place in it.</summary>
     private sealed class StepList
     {
-        private readonly BehaviourSteps _step;
-        private int _holes;
+        private readonly BehaviourSteps step;
+        private int holes;
 
-        public StepList(BehaviourSteps step) => _step = step;
+        public StepList(BehaviourSteps step) => this.step = step;
 
         public List<Behaviour?> Items { get; } = new();
 
         public void Add(Behaviour b)
         {
-            if ((b.Steps & _step) == 0) return;
+            if ((b.Steps & step) == 0) return;
             Slot(b) = Items.Count;
             Items.Add(b);
         }
@@ -131,12 +131,12 @@ internal sealed class Lifecycle
             if (slot < 0) return;
             Items[slot] = null;
             slot = -1;
-            _holes++;
+            holes++;
         }
 
         public void Compact()
         {
-            if (_holes == 0) return;
+            if (holes == 0) return;
             int w = 0;
             for (int r = 0; r < Items.Count; r++)
             {
@@ -146,12 +146,12 @@ internal sealed class Lifecycle
                 Items[w++] = b;
             }
             Items.RemoveRange(w, Items.Count - w);
-            _holes = 0;
+            holes = 0;
         }
 
         private ref int Slot(Behaviour b)
         {
-            switch (_step)
+            switch (step)
             {
                 case BehaviourSteps.FixedUpdate: return ref b.FixedSlot;
                 case BehaviourSteps.Update: return ref b.UpdateSlot;

@@ -10,18 +10,18 @@ public sealed class SceneLoad
 
 public sealed class SceneManager
 {
-    private readonly World _world;
-    private readonly Dictionary<int, Action<World>> _builders = new();
-    private SceneLoad? _pending;
+    private readonly World world;
+    private readonly Dictionary<int, Action<World>> builders = new();
+    private SceneLoad? pending;
 
-    internal SceneManager(World world) => _world = world;
+    internal SceneManager(World world) => this.world = world;
 
     /// <summary>Build index of the scene last loaded, -1 before the first.</summary>
     public int ActiveSceneIndex { get; private set; } = -1;
 
     public event Action<int>? SceneLoaded;
 
-    public void Register(int buildIndex, Action<World> build) => _builders[buildIndex] = build;
+    public void Register(int buildIndex, Action<World> build) => builders[buildIndex] = build;
 
     /// <summary>Loads the scene at once (the host uses this for the first scene).</summary>
     public void LoadScene(int buildIndex)
@@ -32,27 +32,27 @@ public sealed class SceneManager
 
     public SceneLoad LoadSceneAsync(int buildIndex)
     {
-        if (!_builders.ContainsKey(buildIndex))
+        if (!builders.ContainsKey(buildIndex))
             throw new ArgumentOutOfRangeException(nameof(buildIndex), $"No scene has build index {buildIndex}.");
-        _pending = new SceneLoad(buildIndex);
-        return _pending;
+        pending = new SceneLoad(buildIndex);
+        return pending;
     }
 
     internal void ApplyPending()
     {
-        if (_pending is null) return;
-        var load = _pending;
-        _pending = null;
+        if (pending is null) return;
+        var load = pending;
+        pending = null;
         Apply(load);
     }
 
     private void Apply(SceneLoad load)
     {
-        if (!_builders.TryGetValue(load.BuildIndex, out var build))
+        if (!builders.TryGetValue(load.BuildIndex, out var build))
             throw new ArgumentOutOfRangeException(nameof(load), $"No scene has build index {load.BuildIndex}.");
-        _world.UnloadSceneObjects();
+        world.UnloadSceneObjects();
         ActiveSceneIndex = load.BuildIndex;
-        build(_world);
+        build(world);
         load.IsDone = true;
         SceneLoaded?.Invoke(load.BuildIndex);
     }

@@ -3,12 +3,12 @@ namespace Haulpark.Engine.Scenes;
 
 public sealed class Template
 {
-    private readonly Func<World, GameObject> _build;
+    private readonly Func<World, GameObject> build;
 
     public Template(string name, Func<World, GameObject> build)
     {
         Name = name;
-        _build = build;
+        this.build = build;
     }
 
     public string Name { get; }
@@ -16,7 +16,7 @@ public sealed class Template
     /// <summary>Builds the hierarchy detached from the world; nothing wakes until the world takes it in.</summary>
     internal GameObject Build(World world)
     {
-        var root = _build(world);
+        var root = build(world);
         if (root.WorldOrNull is not null)
             throw new InvalidOperationException($"Template '{Name}' returned an object that is already in the world.");
         return root;
@@ -28,9 +28,9 @@ public sealed class Template
 /// <summary>The game's resources: templates loaded by name.</summary>
 public sealed class TemplateRegistry
 {
-    private readonly Dictionary<string, Template> _byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Template> byName = new(StringComparer.Ordinal);
 
-    public void Register(Template template) => _byName[template.Name] = template;
+    public void Register(Template template) => byName[template.Name] = template;
 
     public Template Register(string name, Func<World, GameObject> build)
     {
@@ -40,7 +40,7 @@ public sealed class TemplateRegistry
     }
 
     /// <summary>The template of that name, or null when the resources have none.</summary>
-    public Template? Load(string name) => _byName.TryGetValue(name, out var t) ? t : null;
+    public Template? Load(string name) => byName.TryGetValue(name, out var t) ? t : null;
 
-    public bool Contains(string name) => _byName.ContainsKey(name);
+    public bool Contains(string name) => byName.ContainsKey(name);
 }

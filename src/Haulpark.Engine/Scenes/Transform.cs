@@ -7,12 +7,12 @@ namespace Haulpark.Engine.Scenes;
 
 public sealed class Transform
 {
-    private Vector3 _localPosition;
-    private Quaternion _localRotation = Quaternion.Identity;
-    private Vector3 _localScale = Vector3.One;
-    private Matrix4x4 _world = Matrix4x4.Identity;
-    private Quaternion _worldRotation = Quaternion.Identity;
-    private bool _dirty = true;
+    private Vector3 localPosition;
+    private Quaternion localRotation = Quaternion.Identity;
+    private Vector3 localScale = Vector3.One;
+    private Matrix4x4 world = Matrix4x4.Identity;
+    private Quaternion worldRotation = Quaternion.Identity;
+    private bool dirty = true;
     internal readonly List<Transform> ChildList = new();
 
     internal Transform(GameObject owner) => GameObject = owner;
@@ -28,25 +28,25 @@ public sealed class Transform
 
     public Vector3 LocalPosition
     {
-        get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        get => localPosition;
+        set { localPosition = value; MarkDirty(); }
     }
 
     public Quaternion LocalRotation
     {
-        get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        get => localRotation;
+        set { localRotation = Quaternion.Normalize(value); MarkDirty(); }
     }
 
     public Vector3 LocalScale
     {
-        get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        get => localScale;
+        set { localScale = value; MarkDirty(); }
     }
 
     public Vector3 LocalEulerAngles
     {
-        get => MathUtil.ToEuler(_localRotation);
+        get => MathUtil.ToEuler(localRotation);
         set => LocalRotation = MathUtil.FromEuler(value);
     }
 
@@ -54,8 +54,8 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty) Recompute();
-            return _world;
+            if (dirty) Recompute();
+            return world;
         }
     }
 
@@ -74,8 +74,8 @@ public sealed class Transform
     {
         get
         {
-            if (_dirty) Recompute();
-            return _worldRotation;
+            if (dirty) Recompute();
+            return worldRotation;
         }
         set
         {
@@ -91,7 +91,7 @@ public sealed class Transform
     }
 
     /// <summary>Product of the scales down the hierarchy; exact for unrotated parents, which is all the game needs.</summary>
-    public Vector3 LossyScale => Parent is null ? _localScale : Parent.LossyScale * _localScale;
+    public Vector3 LossyScale => Parent is null ? localScale : Parent.LossyScale * localScale;
 
     public Vector3 Forward => Vector3.Transform(Vector3.UnitZ, Rotation);
     public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
@@ -104,14 +104,14 @@ public sealed class Transform
     {
         if (Parent is null)
         {
-            _localPosition = position;
-            _localRotation = Quaternion.Normalize(rotation);
+            localPosition = position;
+            localRotation = Quaternion.Normalize(rotation);
         }
         else
         {
             Matrix4x4.Invert(Parent.LocalToWorld, out var inv);
-            _localPosition = Vector3.Transform(position, inv);
-            _localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
+            localPosition = Vector3.Transform(position, inv);
+            localRotation = Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * rotation);
         }
         MarkDirty();
     }
@@ -119,8 +119,8 @@ public sealed class Transform
     /// <summary>Local position and rotation at once, with one pass over the children.</summary>
     public void SetLocalPositionAndRotation(Vector3 localPosition, Quaternion localRotation)
     {
-        _localPosition = localPosition;
-        _localRotation = Quaternion.Normalize(localRotation);
+        this.localPosition = localPosition;
+        this.localRotation = Quaternion.Normalize(localRotation);
         MarkDirty();
     }
 
@@ -159,24 +159,24 @@ public sealed class Transform
     {
         Version++;
         LayoutOwner?.InvalidateLayout();
-        if (_dirty && ChildList.Count == 0) return;
-        _dirty = true;
+        if (dirty && ChildList.Count == 0) return;
+        dirty = true;
         foreach (var child in CollectionsMarshal.AsSpan(ChildList)) child.MarkDirty();
     }
 
     private void Recompute()
     {
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var local = Matrix4x4.CreateScale(localScale) * Matrix4x4.CreateFromQuaternion(localRotation) * Matrix4x4.CreateTranslation(localPosition);
         if (Parent is null)
         {
-            _world = local;
-            _worldRotation = _localRotation;
+            world = local;
+            worldRotation = localRotation;
         }
         else
         {
-            _world = local * Parent.LocalToWorld;
-            _worldRotation = Quaternion.Normalize(Parent.Rotation * _localRotation);
+            world = local * Parent.LocalToWorld;
+            worldRotation = Quaternion.Normalize(Parent.Rotation * localRotation);
         }
-        _dirty = false;
+        dirty = false;
     }
 }

@@ -25,9 +25,9 @@ namespace Haulpark.Engine.Scenes;
 
 public sealed class World : IDisposable
 {
-    private readonly List<GameObject> _roots = new();
-    private readonly List<GameObject> _pendingDestroy = new();
-    private readonly List<GameObject> _destroyBatch = new();
+    private readonly List<GameObject> roots = new();
+    private readonly List<GameObject> pendingDestroy = new();
+    private readonly List<GameObject> destroyBatch = new();
 
     public World(ILog log, PreferenceStore prefs, IRandom random)
     {
@@ -69,7 +69,7 @@ public sealed class World : IDisposable
     /// <summary>Set by the game when it asks the application to quit.</summary>
     public bool QuitRequested { get; set; }
 
-    public IReadOnlyList<GameObject> Roots => _roots;
+    public IReadOnlyList<GameObject> Roots => roots;
 
     /// <summary>Behaviours currently active (for soak checks).</summary>
     public int ActiveBehaviourCount => Lifecycle.RunningCount;
@@ -96,7 +96,7 @@ public sealed class World : IDisposable
     public GameObject Add(GameObject root)
     {
         if (root.Parent is not null) throw new InvalidOperationException($"'{root.Name}' has a parent; add its root instead.");
-        _roots.Add(root);
+        roots.Add(root);
         AttachTree(root);
         return root;
     }
@@ -112,7 +112,7 @@ public sealed class World : IDisposable
     {
         if (go is null || go.IsDestroyed || go.IsPendingDestroy) return;
         go.IsPendingDestroy = true;
-        _pendingDestroy.Add(go);
+        pendingDestroy.Add(go);
     }
 
     /// <summary>Keeps a root object when another scene loads.</summary>
@@ -121,7 +121,7 @@ public sealed class World : IDisposable
     /// <summary>The first active object with this name, depth first over the roots.</summary>
     public GameObject? FindActive(string name)
     {
-        foreach (var r in _roots)
+        foreach (var r in roots)
         {
             var f = FindActiveIn(r, name);
             if (f is not null) return f;
@@ -144,7 +144,7 @@ public sealed class World : IDisposable
     /// <summary>The first component of this type anywhere in the world, active objects first.</summary>
     public T? FindComponent<T>(bool includeInactive = false) where T : class
     {
-        foreach (var r in _roots)
+        foreach (var r in roots)
         {
             var f = r.GetComponentInChildren<T>(includeInactive);
             if (f is not null) return f;
@@ -172,14 +172,14 @@ public sealed class World : IDisposable
 
     private void ApplyDestroys()
     {
-        while (_pendingDestroy.Count > 0)
+        while (pendingDestroy.Count > 0)
         {
-            _destroyBatch.Clear();
-            _destroyBatch.AddRange(_pendingDestroy);
-            _pendingDestroy.Clear();
-            foreach (var go in _destroyBatch) DestroyNow(go);
+            destroyBatch.Clear();
+            destroyBatch.AddRange(pendingDestroy);
+            pendingDestroy.Clear();
+            foreach (var go in destroyBatch) DestroyNow(go);
         }
-        _destroyBatch.Clear();
+        destroyBatch.Clear();
     }
 
     private void DestroyNow(GameObject go)
@@ -191,7 +191,7 @@ public sealed class World : IDisposable
         go.MarkDestroyed();
         MarkTreeDestroyed(go);
         go.DetachFromWorld();
-        if (go.Parent is null) _roots.Remove(go);
+        if (go.Parent is null) roots.Remove(go);
         else go.Transform.DetachFromParent();
         Tweens.CancelTree(go.Transform);
     }
@@ -212,9 +212,9 @@ public sealed class World : IDisposable
     /// <summary>Removes every root that is not kept across loads, at once.</summary>
     internal void UnloadSceneObjects()
     {
-        for (int i = _roots.Count - 1; i >= 0; i--)
+        for (int i = roots.Count - 1; i >= 0; i--)
         {
-            var r = _roots[i];
+            var r = roots[i];
             if (!r.KeepAcrossSceneLoads) DestroyNow(r);
         }
     }

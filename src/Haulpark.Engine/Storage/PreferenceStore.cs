@@ -18,84 +18,84 @@ public sealed class PreferenceStore
 
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
-    private readonly Dictionary<string, int> _ints = new(StringComparer.Ordinal);
-    private readonly Dictionary<string, float> _floats = new(StringComparer.Ordinal);
-    private readonly string? _path;
-    private readonly ILog _log;
-    private bool _saveFailing;
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly string? path;
+    private readonly ILog log;
+    private bool saveFailing;
 
     /// <summary>A store kept in memory only (tests and tools).</summary>
     public PreferenceStore(ILog log) : this(null, log) { }
 
     public PreferenceStore(string? path, ILog log)
     {
-        _path = path;
-        _log = log;
+        this.path = path;
+        this.log = log;
         if (path is not null) Load(path);
     }
 
-    public string? FilePath => _path;
+    public string? FilePath => path;
 
     /// <summary>True when writes have not been saved yet.</summary>
     public bool HasUnsavedChanges { get; private set; }
 
     public int SaveCount { get; private set; }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _floats.ContainsKey(key);
+    public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key);
 
-    public int GetInt(string key, int defaultValue) => _ints.TryGetValue(key, out var v) ? v : defaultValue;
+    public int GetInt(string key, int defaultValue) => ints.TryGetValue(key, out var v) ? v : defaultValue;
 
-    public float GetFloat(string key, float defaultValue) => _floats.TryGetValue(key, out var v) ? v : defaultValue;
+    public float GetFloat(string key, float defaultValue) => floats.TryGetValue(key, out var v) ? v : defaultValue;
 
     public void SetInt(string key, int value)
     {
-        _floats.Remove(key);
-        _ints[key] = value;
+        floats.Remove(key);
+        ints[key] = value;
         HasUnsavedChanges = true;
     }
 
     public void SetFloat(string key, float value)
     {
-        _ints.Remove(key);
-        _floats[key] = value;
+        ints.Remove(key);
+        floats[key] = value;
         HasUnsavedChanges = true;
     }
 
     public void DeleteKey(string key)
     {
-        if (_ints.Remove(key) | _floats.Remove(key)) HasUnsavedChanges = true;
+        if (ints.Remove(key) | floats.Remove(key)) HasUnsavedChanges = true;
     }
 
     /// <summary>Writes the whole store. A failure is logged once per run of failures; the last good file stays.</summary>
     public bool Save()
     {
         SaveCount++;
-        if (_path is null)
+        if (path is null)
         {
             HasUnsavedChanges = false;
             return true;
         }
-        var tmp = _path + ".tmp";
+        var tmp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(_path))!);
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             var bytes = Serialize();
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
             }
-            File.Move(tmp, _path, overwrite: true);
+            File.Move(tmp, path, overwrite: true);
             HasUnsavedChanges = false;
-            if (_saveFailing) _log.Info($"Preferences saved to {_path} again.");
-            _saveFailing = false;
+            if (saveFailing) log.Info($"Preferences saved to {path} again.");
+            saveFailing = false;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
-            if (!_saveFailing) _log.Error($"Preferences could not be saved to {_path}: {e.Message} The game goes on; the last saved file is kept.");
-            _saveFailing = true;
+            if (!saveFailing) log.Error($"Preferences could not be saved to {path}: {e.Message} The game goes on; the last saved file is kept.");
+            saveFailing = true;
             return false;
         }
     }
@@ -114,12 +114,12 @@ public sealed class PreferenceStore
             w.WriteStartObject();
             w.WriteNumber("version", 1);
             w.WriteStartObject("ints");
-            foreach (var key in SortedKeys(_ints.Keys)) w.WriteNumber(key, _ints[key]);
+            foreach (var key in SortedKeys(ints.Keys)) w.WriteNumber(key, ints[key]);
             w.WriteEndObject();
             w.WriteStartObject("floats");
-            foreach (var key in SortedKeys(_floats.Keys))
+            foreach (var key in SortedKeys(floats.Keys))
             {
-                float v = _floats[key];
+                float v = floats[key];
                 // JSON has no NaN or infinity; such a value would make the whole file unreadable.
                 if (float.IsFinite(v)) w.WriteNumber(key, v);
             }
@@ -158,8 +158,8 @@ public sealed class PreferenceStore
         {
             problem = e.Message;
         }
-        _ints.Clear();
-        _floats.Clear();
+        ints.Clear();
+        floats.Clear();
         var stamp = $"{path}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
         var aside = stamp;
         // A second bad file within the same second must not replace the first one kept aside.
@@ -167,11 +167,11 @@ public sealed class PreferenceStore
         try
         {
             File.Move(path, aside, overwrite: false);
-            _log.Error($"Preferences file {path} could not be read ({problem}); it was moved to {aside} and the game starts from defaults.");
+            log.Error($"Preferences file {path} could not be read ({problem}); it was moved to {aside} and the game starts from defaults.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Error($"Preferences file {path} could not be read ({problem}) nor moved aside ({e.Message}); the game starts from defaults.");
+            log.Error($"Preferences file {path} could not be read ({problem}) nor moved aside ({e.Message}); the game starts from defaults.");
         }
     }
 
@@ -206,7 +206,7 @@ public sealed class PreferenceStore
             {
                 foreach (var p in ints.EnumerateObject())
                 {
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) _ints[p.Name] = v;
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetInt32(out var v)) this.ints[p.Name] = v;
                     else skipped.Append(' ').Append(p.Name);
                 }
             }
@@ -214,14 +214,14 @@ public sealed class PreferenceStore
             {
                 foreach (var p in floats.EnumerateObject())
                 {
-                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var v) && float.IsFinite(v)) _floats[p.Name] = v;
+                    if (p.Value.ValueKind == JsonValueKind.Number && p.Value.TryGetSingle(out var v) && float.IsFinite(v)) this.floats[p.Name] = v;
                     else skipped.Append(' ').Append(p.Name);
                 }
             }
-            if (_ints.Count == 0 && _floats.Count == 0 && !root.TryGetProperty("ints", out _) && !root.TryGetProperty("floats", out _))
+            if (this.ints.Count == 0 && this.floats.Count == 0 && !root.TryGetProperty("ints", out _) && !root.TryGetProperty("floats", out _))
                 return "it holds no \"ints\" or \"floats\" section";
             if (skipped.Length > 0)
-                _log.Warn($"Preferences file {_path}: skipped entries of the wrong type:{skipped}; every other value was kept.");
+                log.Warn($"Preferences file {path}: skipped entries of the wrong type:{skipped}; every other value was kept.");
             return null;
         }
     }

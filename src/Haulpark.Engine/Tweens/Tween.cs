@@ -25,19 +25,19 @@ internal sealed class Tween
 /// <summary>A handle to a tween; stale once the tween has finished or was replaced.</summary>
 public readonly struct TweenHandle
 {
-    private readonly Tween? _tween;
-    private readonly int _id;
+    private readonly Tween? tween;
+    private readonly int id;
 
     internal TweenHandle(Tween tween)
     {
-        _tween = tween;
-        _id = tween.Id;
+        this.tween = tween;
+        id = tween.Id;
     }
 
-    public bool IsRunning => _tween is not null && _tween.Live && _tween.Id == _id;
+    public bool IsRunning => tween is not null && tween.Live && tween.Id == id;
 
     public void Cancel()
     {
-        if (IsRunning) _tween!.Live = false;
+        if (IsRunning) tween!.Live = false;
     }
 }

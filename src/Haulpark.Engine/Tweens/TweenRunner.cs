@@ -11,23 +11,23 @@ namespace Haulpark.Engine.Tweens;
 
 public sealed class TweenRunner
 {
-    private readonly List<Tween> _active = new();
-    private readonly Stack<Tween> _pool = new();
-    private int _nextId = 1;
+    private readonly List<Tween> active = new();
+    private readonly Stack<Tween> pool = new();
+    private int nextId = 1;
 
     public int Count
     {
         get
         {
             int n = 0;
-            foreach (var t in _active) if (t.Live) n++;
+            foreach (var t in active) if (t.Live) n++;
             return n;
         }
     }
 
     public TweenHandle ScaleTo(Transform target, Vector3 to, float duration, Ease ease, Action? onComplete = null)
     {
-        foreach (var t in _active)
+        foreach (var t in active)
         {
             if (!t.Live || t.Target != target || t.Kind != TweenKind.ScaleTo) continue;
             if (t.To == to && t.Duration == duration && t.Ease == ease) return new TweenHandle(t);
@@ -53,7 +53,7 @@ public sealed class TweenRunner
     public TweenHandle ShakeRotation(Transform target, Vector3 strengthDegrees, float duration, Action? onComplete = null)
     {
         // A new shake on a shaking object starts from the rest pose of the old one, so shakes never drift.
-        foreach (var t in _active)
+        foreach (var t in active)
         {
             if (!t.Live || t.Target != target || t.Kind != TweenKind.ShakeRotation) continue;
             target.LocalRotation = t.BaseRotation;
@@ -64,14 +64,14 @@ public sealed class TweenRunner
 
     public void CancelAll(Transform target)
     {
-        foreach (var t in _active)
+        foreach (var t in active)
             if (t.Target == target) t.Live = false;
     }
 
     /// <summary>Ends every tween on this transform and its descendants (the object is being destroyed).</summary>
     internal void CancelTree(Transform root)
     {
-        foreach (var t in _active)
+        foreach (var t in active)
         {
             if (!t.Live) continue;
             for (var p = t.Target; p is not null; p = p.Parent)
@@ -89,7 +89,7 @@ public sealed class TweenRunner
 
     private TweenHandle Add(TweenKind kind, Transform target, Vector3 from, Vector3 to, float duration, Ease ease, Action? onComplete)
     {
-        var t = _pool.Count > 0 ? _pool.Pop() : new Tween();
+        var t = pool.Count > 0 ? pool.Pop() : new Tween();
         t.Kind = kind;
         t.Target = target;
         t.From = from;
@@ -97,21 +97,21 @@ public sealed class TweenRunner
         t.Duration = duration;
         t.Elapsed = 0f;
         t.Ease = ease;
-        t.Id = _nextId++;
+        t.Id = nextId++;
         t.Live = true;
         t.OnComplete = onComplete;
         t.MovedSoFar = Vector3.Zero;
         t.BaseRotation = target.LocalRotation;
-        _active.Add(t);
+        active.Add(t);
         return new TweenHandle(t);
     }
 
     internal void Advance(float dt)
     {
-        int n = _active.Count;
+        int n = active.Count;
         for (int i = 0; i < n; i++)
         {
-            var t = _active[i];
+            var t = active[i];
             if (!t.Live) continue;
             if (t.Target.GameObject.IsDestroyed) { t.Live = false; continue; }
             t.Elapsed += dt;
@@ -125,18 +125,18 @@ public sealed class TweenRunner
             }
         }
         int w = 0;
-        for (int i = 0; i < _active.Count; i++)
+        for (int i = 0; i < active.Count; i++)
         {
-            var t = _active[i];
-            if (t.Live) _active[w++] = t;
+            var t = active[i];
+            if (t.Live) active[w++] = t;
             else
             {
                 t.OnComplete = null;
                 t.Target = null!;
-                _pool.Push(t);
+                pool.Push(t);
             }
         }
-        if (w < _active.Count) _active.RemoveRange(w, _active.Count - w);
+        if (w < active.Count) active.RemoveRange(w, active.Count - w);
     }
 
     private static void Apply(Tween t, float e, float p)

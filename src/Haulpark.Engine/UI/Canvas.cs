@@ -8,21 +8,21 @@ public sealed class Canvas : Component
 {
     public static readonly Vector2 DefaultReference = new(1280, 720);
 
-    private Vector2 _referenceResolution = DefaultReference;
-    private int _sortOrder;
-    private UiSystem? _ui;
+    private Vector2 referenceResolution = DefaultReference;
+    private int sortOrder;
+    private UiSystem? ui;
 
     public Vector2 ReferenceResolution
     {
-        get => _referenceResolution;
-        set { if (_referenceResolution != value) { _referenceResolution = value; _ui?.InvalidateLayout(); } }
+        get => referenceResolution;
+        set { if (referenceResolution != value) { referenceResolution = value; ui?.InvalidateLayout(); } }
     }
 
     /// <summary>Canvases draw in ascending order; ties keep the order in which they came into the world.</summary>
     public int SortOrder
     {
-        get => _sortOrder;
-        set { if (_sortOrder != value) { _sortOrder = value; _ui?.InvalidateLayout(); } }
+        get => sortOrder;
+        set { if (sortOrder != value) { sortOrder = value; ui?.InvalidateLayout(); } }
     }
 
     /// <summary>Pixels per reference unit, set each frame from the window size.</summary>
@@ -32,17 +32,17 @@ public sealed class Canvas : Component
 
     protected internal override void OnAttachedToWorld()
     {
-        _ui = World.Ui;
-        _ui.Register(this);
+        ui = World.Ui;
+        ui.Register(this);
     }
 
     protected internal override void OnDetachedFromWorld()
     {
-        _ui?.Unregister(this);
-        _ui = null;
+        ui?.Unregister(this);
+        ui = null;
     }
 
-    protected internal override void OnActiveChanged(bool active) => _ui?.InvalidateLayout();
+    protected internal override void OnActiveChanged(bool active) => ui?.InvalidateLayout();
 
     /// <summary>Scale that matches width and height halfway in log space, so both 16:9 and other shapes look right.</summary>
     public static float ComputeScale(Vector2 screen, Vector2 reference)

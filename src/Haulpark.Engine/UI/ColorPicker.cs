@@ -31,38 +31,38 @@ public sealed class ColorPicker : Selectable
 
     private enum Part { None, Square, Hue }
 
-    private readonly Image[] _columns = new Image[SquareColumns];
-    private RectTransform? _square;
-    private RectTransform? _hueBar;
-    private RectTransform? _squareHandle;
-    private RectTransform? _hueHandle;
-    private Image? _squareHandleImage;
-    private Image? _preview;
-    private float _squareSize;
-    private Color _color = new(1, 0, 0);
-    private float _hue;
-    private float _saturation = 1f;
-    private float _value = 1f;
-    private Part _dragging;
+    private readonly Image[] columns = new Image[SquareColumns];
+    private RectTransform? square;
+    private RectTransform? hueBar;
+    private RectTransform? squareHandle;
+    private RectTransform? hueHandle;
+    private Image? squareHandleImage;
+    private Image? preview;
+    private float squareSize;
+    private Color color = new(1, 0, 0);
+    private float hue;
+    private float saturation = 1f;
+    private float value = 1f;
+    private Part dragging;
 
     /// <summary>Raised with the new colour whenever it changes, by the pointer, the keys or the setter.</summary>
     public EventList<Color> ColorChanged { get; } = new();
 
-    public float Hue => _hue;
-    public float Saturation => _saturation;
-    public float Value => _value;
+    public float Hue => hue;
+    public float Saturation => saturation;
+    public float Value => value;
 
     /// <summary>The picked colour. Setting it keeps the exact value given (alpha included) and moves the handles;
     /// a grey keeps the hue the picker had, and black keeps its saturation too.</summary>
     public Color Color
     {
-        get => _color;
+        get => color;
         set
         {
-            if (value == _color) return;
+            if (value == color) return;
             bool hueChanged = Assign(value);
             Refresh(hueChanged);
-            ColorChanged.Invoke(_color);
+            ColorChanged.Invoke(color);
         }
     }
 
@@ -86,9 +86,9 @@ public sealed class ColorPicker : Selectable
 
     private void BuildParts(Vector2 origin, float size)
     {
-        _squareSize = size;
+        squareSize = size;
         var square = Child(GameObject, "Square", origin, new Vector2(size, size), Color.Black, ImageShape.Rectangle);
-        _square = square.GetComponent<RectTransform>();
+        this.square = square.GetComponent<RectTransform>();
         float columnWidth = size / SquareColumns;
         for (int i = 0; i < SquareColumns; i++)
         {
@@ -96,17 +96,17 @@ public sealed class ColorPicker : Selectable
             var column = Child(square, "Column " + i, new Vector2(i * columnWidth, 0), new Vector2(columnWidth + 0.6f, size), Color.White, ImageShape.Rectangle);
             var image = column.GetComponent<Image>()!;
             image.GradientBottom = Color.Black;
-            _columns[i] = image;
+            columns[i] = image;
         }
         var squareHandle = Child(square, "SquareHandle", Vector2.Zero, new Vector2(26, 26), Color.White, ImageShape.Circle, centred: true);
-        _squareHandle = squareHandle.GetComponent<RectTransform>();
-        _squareHandleImage = squareHandle.GetComponent<Image>()!;
-        _squareHandleImage.OutlineColor = Color.White;
-        _squareHandleImage.OutlineWidth = 3f;
-        _squareHandleImage.Shadow = true;
+        this.squareHandle = squareHandle.GetComponent<RectTransform>();
+        squareHandleImage = squareHandle.GetComponent<Image>()!;
+        squareHandleImage.OutlineColor = Color.White;
+        squareHandleImage.OutlineWidth = 3f;
+        squareHandleImage.Shadow = true;
 
         var bar = Child(GameObject, "HueBar", new Vector2(origin.X + size + PartGap, origin.Y), new Vector2(HueBarWidth, size), Color.Black, ImageShape.Rectangle);
-        _hueBar = bar.GetComponent<RectTransform>();
+        hueBar = bar.GetComponent<RectTransform>();
         float segment = size / (HueStops.Length - 1);
         for (int i = 0; i < HueStops.Length - 1; i++)
         {
@@ -114,7 +114,7 @@ public sealed class ColorPicker : Selectable
             seg.GetComponent<Image>()!.GradientBottom = HueStops[i + 1];
         }
         var hueHandle = Child(bar, "HueHandle", Vector2.Zero, new Vector2(HueBarWidth + 12, 12), Color.Clear, ImageShape.Rounded, centred: true);
-        _hueHandle = hueHandle.GetComponent<RectTransform>();
+        this.hueHandle = hueHandle.GetComponent<RectTransform>();
         var hueHandleImage = hueHandle.GetComponent<Image>()!;
         hueHandleImage.CornerRadius = 6f;
         hueHandleImage.OutlineColor = Color.White;
@@ -122,10 +122,10 @@ public sealed class ColorPicker : Selectable
         hueHandleImage.Shadow = true;
 
         var preview = Child(GameObject, "Preview", new Vector2(origin.X, origin.Y + size + PartGap), new Vector2(size + PartGap + HueBarWidth, PreviewHeight), Color.White, ImageShape.Rounded);
-        _preview = preview.GetComponent<Image>()!;
-        _preview.CornerRadius = 10f;
-        _preview.OutlineColor = new Color(1, 1, 1, 0.5f);
-        _preview.OutlineWidth = 2f;
+        this.preview = preview.GetComponent<Image>()!;
+        this.preview.CornerRadius = 10f;
+        this.preview.OutlineColor = new Color(1, 1, 1, 0.5f);
+        this.preview.OutlineWidth = 2f;
     }
 
     private static GameObject Child(GameObject parent, string name, Vector2 topLeft, Vector2 size, Color color, ImageShape shape, bool centred = false)
@@ -142,12 +142,12 @@ public sealed class ColorPicker : Selectable
     protected internal override void OnDisable()
     {
         base.OnDisable();
-        _dragging = Part.None;
+        dragging = Part.None;
     }
 
     internal protected override void OnPointerDown(Vector2 screenPoint)
     {
-        _dragging = Grabbed(_square, screenPoint) ? Part.Square : Grabbed(_hueBar, screenPoint) ? Part.Hue : Part.None;
+        dragging = Grabbed(square, screenPoint) ? Part.Square : Grabbed(hueBar, screenPoint) ? Part.Hue : Part.None;
         PickAt(screenPoint);
     }
 
@@ -156,14 +156,14 @@ public sealed class ColorPicker : Selectable
     internal protected override void OnPointerUp(Vector2 screenPoint)
     {
         PickAt(screenPoint);
-        _dragging = Part.None;
+        dragging = Part.None;
     }
 
     internal protected override bool OnMove(Vector2 direction)
     {
         if (direction.X == 0f) return false;
-        float h = _hue + MathF.Sign(direction.X) * KeyHueStep;
-        SetHsv(h - MathF.Floor(h), _saturation, _value);
+        float h = hue + MathF.Sign(direction.X) * KeyHueStep;
+        SetHsv(h - MathF.Floor(h), saturation, value);
         return true;
     }
 
@@ -177,15 +177,15 @@ public sealed class ColorPicker : Selectable
 
     private void PickAt(Vector2 screenPoint)
     {
-        if (_dragging == Part.Square && _square is not null)
+        if (dragging == Part.Square && square is not null)
         {
-            var (fx, fy) = Fraction(_square, screenPoint);
-            SetHsv(_hue, fx, 1f - fy);
+            var (fx, fy) = Fraction(square, screenPoint);
+            SetHsv(hue, fx, 1f - fy);
         }
-        else if (_dragging == Part.Hue && _hueBar is not null)
+        else if (dragging == Part.Hue && hueBar is not null)
         {
-            var (_, fy) = Fraction(_hueBar, screenPoint);
-            SetHsv(fy, _saturation, _value);
+            var (_, fy) = Fraction(hueBar, screenPoint);
+            SetHsv(fy, saturation, value);
         }
     }
 
@@ -202,40 +202,40 @@ public sealed class ColorPicker : Selectable
     private bool Assign(Color value)
     {
         value.ToHsv(out var h, out var s, out var v);
-        if (v <= 0f) { h = _hue; s = _saturation; }
-        else if (s <= 0f) h = _hue;
-        bool hueChanged = h != _hue;
-        _hue = h;
-        _saturation = s;
-        _value = v;
-        _color = value;
+        if (v <= 0f) { h = hue; s = saturation; }
+        else if (s <= 0f) h = hue;
+        bool hueChanged = h != hue;
+        hue = h;
+        saturation = s;
+        this.value = v;
+        color = value;
         return hueChanged;
     }
 
     private void SetHsv(float h, float s, float v)
     {
-        bool hueChanged = h != _hue;
-        _hue = h;
-        _saturation = s;
-        _value = v;
-        var c = Color.FromHsv(h, s, v, _color.A);
-        bool changed = c != _color;
-        _color = c;
+        bool hueChanged = h != hue;
+        hue = h;
+        saturation = s;
+        value = v;
+        var c = Color.FromHsv(h, s, v, color.A);
+        bool changed = c != color;
+        color = c;
         Refresh(hueChanged);
-        if (changed) ColorChanged.Invoke(_color);
+        if (changed) ColorChanged.Invoke(color);
     }
 
     private void Refresh(bool hueChanged)
     {
-        if (_square is null) return;
+        if (square is null) return;
         if (hueChanged)
         {
             for (int i = 0; i < SquareColumns; i++)
-                _columns[i].Color = Color.FromHsv(_hue, i / (float)(SquareColumns - 1), 1f);
+                columns[i].Color = Color.FromHsv(hue, i / (float)(SquareColumns - 1), 1f);
         }
-        _squareHandle!.AnchoredPosition = new Vector2(_saturation * _squareSize, (1f - _value) * _squareSize);
-        _squareHandleImage!.Color = _color.WithAlpha(1f);
-        _hueHandle!.AnchoredPosition = new Vector2(HueBarWidth / 2f, _hue * _squareSize);
-        _preview!.Color = _color.WithAlpha(1f);
+        squareHandle!.AnchoredPosition = new Vector2(saturation * squareSize, (1f - value) * squareSize);
+        squareHandleImage!.Color = color.WithAlpha(1f);
+        hueHandle!.AnchoredPosition = new Vector2(HueBarWidth / 2f, hue * squareSize);
+        preview!.Color = color.WithAlpha(1f);
     }
 }

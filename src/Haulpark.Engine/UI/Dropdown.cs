@@ -11,23 +11,23 @@ namespace Haulpark.Engine.UI;
 
 public sealed class Dropdown : Selectable
 {
-    private readonly List<string> _options = new();
-    private readonly List<DropdownItem> _items = new();
-    private int _value;
-    private bool _listDirty = true;
-    private GameObject? _overlay;
-    private RectTransform? _panel;
-    private WidgetLook _look;
+    private readonly List<string> options = new();
+    private readonly List<DropdownItem> items = new();
+    private int value;
+    private bool listDirty = true;
+    private GameObject? overlay;
+    private RectTransform? panel;
+    private WidgetLook look;
 
     /// <summary>Raised with the new option index on every change, whoever made it.</summary>
     public EventList<int> OnValueChanged { get; } = new();
 
-    public IReadOnlyList<string> Options => _options;
+    public IReadOnlyList<string> Options => options;
 
     /// <summary>The chosen option, always a valid index (0 while there are no options).</summary>
     public int Value
     {
-        get => _value;
+        get => value;
         set => Set(value, notify: true);
     }
 
@@ -37,7 +37,7 @@ public sealed class Dropdown : Selectable
     /// <summary>The open / closed arrow; dimmed with the dropdown when it is not interactable.</summary>
     public Image? ArrowImage { get; set; }
 
-    public bool IsExpanded => _overlay is not null && _overlay.ActiveSelf;
+    public bool IsExpanded => overlay is not null && overlay.ActiveSelf;
 
     /// <summary>The option the keyboard would choose while the list is open.</summary>
     public int HighlightedIndex { get; private set; }
@@ -54,21 +54,21 @@ public sealed class Dropdown : Selectable
 
     public void SetOptions(params string[] options)
     {
-        _options.Clear();
-        _options.AddRange(options);
-        _listDirty = true;
+        this.options.Clear();
+        this.options.AddRange(options);
+        listDirty = true;
         if (IsExpanded) Hide();
-        Set(_value, notify: false);
+        Set(value, notify: false);
     }
 
     public void SetValueWithoutNotify(int value) => Set(value, notify: false);
 
     private void Set(int value, bool notify)
     {
-        int v = _options.Count == 0 ? 0 : Math.Clamp(value, 0, _options.Count - 1);
-        bool changed = v != _value;
-        _value = v;
-        if (CaptionText is not null) CaptionText.Value = _options.Count == 0 ? "" : _options[v];
+        int v = options.Count == 0 ? 0 : Math.Clamp(value, 0, options.Count - 1);
+        bool changed = v != this.value;
+        this.value = v;
+        if (CaptionText is not null) CaptionText.Value = options.Count == 0 ? "" : options[v];
         RefreshChecks();
         if (changed && notify) OnValueChanged.Invoke(v);
     }
@@ -76,21 +76,21 @@ public sealed class Dropdown : Selectable
     /// <summary>Opens the list above everything else in the canvas and takes the focus.</summary>
     public void Show()
     {
-        if (IsExpanded || _options.Count == 0 || !IsActiveAndEnabled) return;
-        if (_listDirty) BuildList();
-        var overlay = _overlay!;
+        if (IsExpanded || options.Count == 0 || !IsActiveAndEnabled) return;
+        if (listDirty) BuildList();
+        var overlay = this.overlay!;
         // Last child of the canvas root: drawn over the other panels and hit first.
         var parent = overlay.Transform.Parent!;
         parent.ChildList.Remove(overlay.Transform);
         parent.ChildList.Add(overlay.Transform);
-        HighlightedIndex = _value;
+        HighlightedIndex = value;
         RefreshChecks();
         PlaceList();
         overlay.SetActive(true);
         World.Ui.SetFocus(this);
     }
 
-    public void Hide() => _overlay?.SetActive(false);
+    public void Hide() => overlay?.SetActive(false);
 
     internal protected override void OnClick()
     {
@@ -110,13 +110,13 @@ public sealed class Dropdown : Selectable
         {
             if (direction.Y != 0f)
             {
-                HighlightedIndex = Math.Clamp(HighlightedIndex + (direction.Y > 0 ? 1 : -1), 0, _options.Count - 1);
+                HighlightedIndex = Math.Clamp(HighlightedIndex + (direction.Y > 0 ? 1 : -1), 0, options.Count - 1);
                 RefreshChecks();
             }
             return true;
         }
         if (direction.X == 0f) return false;
-        Value = _value + (direction.X > 0 ? 1 : -1);
+        Value = value + (direction.X > 0 ? 1 : -1);
         return true;
     }
 
@@ -129,8 +129,8 @@ public sealed class Dropdown : Selectable
     protected internal override void Awake()
     {
         base.Awake();
-        Set(_value, notify: false);
-        _look.Apply(this, CaptionText, ArrowImage);
+        Set(value, notify: false);
+        look.Apply(this, CaptionText, ArrowImage);
     }
 
     protected internal override void Update()
@@ -139,9 +139,9 @@ public sealed class Dropdown : Selectable
         if (!Interactable) { Hide(); return; }
         var input = World.Input;
         if (input.WasPressed(Key.Escape) || input.WasPadPressed(GamepadButton.B)) { Hide(); return; }
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            if (_items[i].Button.IsHovered && HighlightedIndex != i)
+            if (items[i].Button.IsHovered && HighlightedIndex != i)
             {
                 HighlightedIndex = i;
                 RefreshChecks();
@@ -151,7 +151,7 @@ public sealed class Dropdown : Selectable
 
     protected internal override void LateUpdate()
     {
-        if (_look.Changed(this)) _look.Apply(this, CaptionText, ArrowImage);
+        if (look.Changed(this)) look.Apply(this, CaptionText, ArrowImage);
         if (IsExpanded) PlaceList();
     }
 
@@ -163,31 +163,31 @@ public sealed class Dropdown : Selectable
 
     protected internal override void OnDestroy()
     {
-        if (_overlay is not null && _overlay.IsLive) World.Destroy(_overlay);
+        if (overlay is not null && overlay.IsLive) World.Destroy(overlay);
     }
 
     /// <summary>Puts the list under the dropdown, or above it when there is no room below.</summary>
     private void PlaceList()
     {
         var rt = Rect;
-        if (_panel is null || rt?.Canvas is not { } canvas) return;
+        if (panel is null || rt?.Canvas is not { } canvas) return;
         Span<Vector2> corners = stackalloc Vector2[4];
         rt.ScreenCorners(corners);
         float scale = canvas.ScaleFactor > 0f ? canvas.ScaleFactor : 1f;
         var topLeft = corners[0] / scale;
         var bottomLeft = corners[3] / scale;
         float width = (corners[1].X - corners[0].X) / scale;
-        float height = ItemHeight * _options.Count + 12f;
+        float height = ItemHeight * options.Count + 12f;
         var canvasRect = canvas.GameObject.GetComponent<RectTransform>()?.Rect ?? new RectF(0, 0, 1280, 720);
         bool below = bottomLeft.Y + 6f + height <= canvasRect.Bottom;
         float y = below ? bottomLeft.Y + 6f : topLeft.Y - 6f - height;
-        _panel.Place(Vector2.Zero, new Vector2(bottomLeft.X, y), new Vector2(width, height), Vector2.Zero);
+        panel.Place(Vector2.Zero, new Vector2(bottomLeft.X, y), new Vector2(width, height), Vector2.Zero);
     }
 
     private void BuildList()
     {
-        if (_overlay is not null) World.Destroy(_overlay);
-        _items.Clear();
+        if (this.overlay is not null) World.Destroy(this.overlay);
+        items.Clear();
         var host = CanvasRoot();
         var overlay = new GameObject(GameObject.Name + " List");
         overlay.SetActive(false);
@@ -199,18 +199,18 @@ public sealed class Dropdown : Selectable
         blocker.AddComponent(new Button { Navigable = false }).Clicked.AddListener(Hide);
 
         var panel = new GameObject("Options", overlay);
-        _panel = panel.AddComponent(new RectTransform());
+        this.panel = panel.AddComponent(new RectTransform());
         panel.AddComponent(new Image { Color = ListColor, CornerRadius = 12f, Shadow = true, OutlineColor = ListOutline, OutlineWidth = 2f });
-        for (int i = 0; i < _options.Count; i++) _items.Add(BuildItem(panel, i));
+        for (int i = 0; i < options.Count; i++) items.Add(BuildItem(panel, i));
 
         overlay.Transform.SetParent(host.Transform);
-        _overlay = overlay;
-        _listDirty = false;
+        this.overlay = overlay;
+        listDirty = false;
     }
 
     private DropdownItem BuildItem(GameObject panel, int index)
     {
-        var go = new GameObject(_options[index], panel);
+        var go = new GameObject(options[index], panel);
         go.AddComponent(new RectTransform
         {
             AnchorMin = new Vector2(0, 0),
@@ -225,7 +225,7 @@ public sealed class Dropdown : Selectable
 
         var label = new GameObject("Label", go);
         label.AddComponent(new RectTransform()).Stretch(20f, 0, 56f, 0);
-        label.AddComponent(new Text { Value = _options[index], FontSize = ItemFontSize, Align = TextAlign.Left, Color = ItemTextColor, Bold = true });
+        label.AddComponent(new Text { Value = options[index], FontSize = ItemFontSize, Align = TextAlign.Left, Color = ItemTextColor, Bold = true });
 
         var check = new GameObject("Check", go);
         check.AddComponent(new RectTransform()).Place(new Vector2(1, 0.5f), new Vector2(-12f, 0), new Vector2(32f, 32f));
@@ -235,10 +235,10 @@ public sealed class Dropdown : Selectable
 
     private void RefreshChecks()
     {
-        for (int i = 0; i < _items.Count; i++)
+        for (int i = 0; i < items.Count; i++)
         {
-            var item = _items[i];
-            item.Check.IconColor = CheckColor.WithAlpha(i == _value ? 1f : 0f);
+            var item = items[i];
+            item.Check.IconColor = CheckColor.WithAlpha(i == value ? 1f : 0f);
             item.Background.Color = i == HighlightedIndex ? ItemHighlightColor : ItemColor;
         }
     }

@@ -20,13 +20,13 @@ public enum ImageShape { Rectangle, Rounded, Circle }
 
 public sealed class Image : Graphic
 {
-    private float _fill = 1f;
+    private float fill = 1f;
 
     /// <summary>Fraction shown, kept within [0, 1].</summary>
     public float FillAmount
     {
-        get => _fill;
-        set => _fill = value < 0f ? 0f : value > 1f ? 1f : float.IsNaN(value) ? 0f : value;
+        get => fill;
+        set => fill = value < 0f ? 0f : value > 1f ? 1f : float.IsNaN(value) ? 0f : value;
     }
 
     public FillMethod FillMethod { get; set; } = FillMethod.None;

@@ -6,43 +6,43 @@ namespace Haulpark.Engine.UI;
 
 public sealed class RectTransform : Component
 {
-    private Vector2 _anchorMin = new(0.5f, 0.5f);
-    private Vector2 _anchorMax = new(0.5f, 0.5f);
-    private Vector2 _pivot = new(0.5f, 0.5f);
-    private Vector2 _anchoredPosition;
-    private Vector2 _sizeDelta = new(100, 100);
-    private UiSystem? _ui;
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 anchoredPosition;
+    private Vector2 sizeDelta = new(100, 100);
+    private UiSystem? ui;
 
     public Vector2 AnchorMin
     {
-        get => _anchorMin;
-        set { if (_anchorMin != value) { _anchorMin = value; _ui?.InvalidateLayout(); } }
+        get => anchorMin;
+        set { if (anchorMin != value) { anchorMin = value; ui?.InvalidateLayout(); } }
     }
 
     public Vector2 AnchorMax
     {
-        get => _anchorMax;
-        set { if (_anchorMax != value) { _anchorMax = value; _ui?.InvalidateLayout(); } }
+        get => anchorMax;
+        set { if (anchorMax != value) { anchorMax = value; ui?.InvalidateLayout(); } }
     }
 
     public Vector2 Pivot
     {
-        get => _pivot;
-        set { if (_pivot != value) { _pivot = value; _ui?.InvalidateLayout(); } }
+        get => pivot;
+        set { if (pivot != value) { pivot = value; ui?.InvalidateLayout(); } }
     }
 
     /// <summary>Offset of the pivot from the anchors' reference point, in reference units.</summary>
     public Vector2 AnchoredPosition
     {
-        get => _anchoredPosition;
-        set { if (_anchoredPosition != value) { _anchoredPosition = value; _ui?.InvalidateLayout(); } }
+        get => anchoredPosition;
+        set { if (anchoredPosition != value) { anchoredPosition = value; ui?.InvalidateLayout(); } }
     }
 
     /// <summary>Size beyond the distance between the anchors, in reference units.</summary>
     public Vector2 SizeDelta
     {
-        get => _sizeDelta;
-        set { if (_sizeDelta != value) { _sizeDelta = value; _ui?.InvalidateLayout(); } }
+        get => sizeDelta;
+        set { if (sizeDelta != value) { sizeDelta = value; ui?.InvalidateLayout(); } }
     }
 
     /// <summary>The rectangle in the parent's space, computed by the last layout pass.</summary>
@@ -86,27 +86,27 @@ public sealed class RectTransform : Component
     // parent or activity (the transform reports those to the UI system while the widget is in a world).
     protected internal override void OnAttachedToWorld()
     {
-        _ui = World.Ui;
-        Transform.LayoutOwner = _ui;
-        _ui.InvalidateLayout();
+        ui = World.Ui;
+        Transform.LayoutOwner = ui;
+        ui.InvalidateLayout();
     }
 
     protected internal override void OnDetachedFromWorld()
     {
-        _ui?.InvalidateLayout();
-        if (Transform.LayoutOwner == _ui) Transform.LayoutOwner = null;
-        _ui = null;
+        ui?.InvalidateLayout();
+        if (Transform.LayoutOwner == ui) Transform.LayoutOwner = null;
+        ui = null;
     }
 
-    protected internal override void OnActiveChanged(bool active) => _ui?.InvalidateLayout();
+    protected internal override void OnActiveChanged(bool active) => ui?.InvalidateLayout();
 
     internal RectF ComputeRect(RectF parent)
     {
-        var aMin = new Vector2(parent.X + parent.Width * _anchorMin.X, parent.Y + parent.Height * _anchorMin.Y);
-        var span = new Vector2(parent.Width * (_anchorMax.X - _anchorMin.X), parent.Height * (_anchorMax.Y - _anchorMin.Y));
-        var size = span + _sizeDelta;
-        var pivotPos = aMin + span * _pivot + _anchoredPosition;
-        return new RectF(pivotPos.X - size.X * _pivot.X, pivotPos.Y - size.Y * _pivot.Y, size.X, size.Y);
+        var aMin = new Vector2(parent.X + parent.Width * anchorMin.X, parent.Y + parent.Height * anchorMin.Y);
+        var span = new Vector2(parent.Width * (anchorMax.X - anchorMin.X), parent.Height * (anchorMax.Y - anchorMin.Y));
+        var size = span + sizeDelta;
+        var pivotPos = aMin + span * pivot + anchoredPosition;
+        return new RectF(pivotPos.X - size.X * pivot.X, pivotPos.Y - size.Y * pivot.Y, size.X, size.Y);
     }
 
     /// <summary>Screen position of the rectangle's centre, as a tap would hit it.</summary>

@@ -9,15 +9,15 @@ public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
 
 public abstract class Selectable : Behaviour
 {
-    private bool _interactable = true;
+    private bool interactable = true;
 
     public bool Interactable
     {
-        get => _interactable;
+        get => interactable;
         set
         {
-            if (_interactable == value) return;
-            _interactable = value;
+            if (interactable == value) return;
+            interactable = value;
             RefreshState();
         }
     }
@@ -49,7 +49,7 @@ public abstract class Selectable : Behaviour
 
     internal void RefreshState()
     {
-        State = !_interactable ? SelectionState.Disabled
+        State = !interactable ? SelectionState.Disabled
             : IsPressed && IsHovered ? SelectionState.Pressed
             : IsHovered || IsFocused ? SelectionState.Highlighted
             : SelectionState.Normal;

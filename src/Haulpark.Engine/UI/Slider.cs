@@ -7,35 +7,35 @@ namespace Haulpark.Engine.UI;
 
 public sealed class Slider : Selectable
 {
-    private float _value;
-    private float _min;
-    private float _max = 1f;
-    private WidgetLook _look;
+    private float value;
+    private float min;
+    private float max = 1f;
+    private WidgetLook look;
 
     /// <summary>Raised with the new value on every change, whoever made it (drag, keys or code).</summary>
     public EventList<float> OnValueChanged { get; } = new();
 
     public float MinValue
     {
-        get => _min;
-        set { _min = value; if (_max < _min) _max = _min; SetValueCore(_value, notify: false); }
+        get => min;
+        set { min = value; if (max < min) max = min; SetValueCore(this.value, notify: false); }
     }
 
     public float MaxValue
     {
-        get => _max;
-        set { _max = value; if (_min > _max) _min = _max; SetValueCore(_value, notify: false); }
+        get => max;
+        set { max = value; if (min > max) min = max; SetValueCore(this.value, notify: false); }
     }
 
     /// <summary>The value, always within [MinValue, MaxValue]: anything outside is clamped, NaN reads as the minimum.</summary>
     public float Value
     {
-        get => _value;
+        get => value;
         set => SetValueCore(value, notify: true);
     }
 
     /// <summary>The value as a fraction of the range, 0 at the minimum and 1 at the maximum.</summary>
-    public float NormalizedValue => _max > _min ? (_value - _min) / (_max - _min) : 0f;
+    public float NormalizedValue => max > min ? (value - min) / (max - min) : 0f;
 
     /// <summary>How far one left / right key press moves the value, as a fraction of the range.</summary>
     public float KeyStep { get; set; } = 0.1f;
@@ -54,9 +54,9 @@ public sealed class Slider : Selectable
 
     private void SetValueCore(float value, bool notify)
     {
-        float v = float.IsNaN(value) ? _min : value < _min ? _min : value > _max ? _max : value;
-        bool changed = v != _value;
-        _value = v;
+        float v = float.IsNaN(value) ? min : value < min ? min : value > max ? max : value;
+        bool changed = v != this.value;
+        this.value = v;
         UpdateVisuals();
         if (changed && notify) OnValueChanged.Invoke(v);
     }
@@ -76,12 +76,12 @@ public sealed class Slider : Selectable
     {
         base.Awake();
         UpdateVisuals();
-        _look.Apply(this, FillImage, HandleImage);
+        look.Apply(this, FillImage, HandleImage);
     }
 
     protected internal override void LateUpdate()
     {
-        if (_look.Changed(this)) _look.Apply(this, FillImage, HandleImage);
+        if (look.Changed(this)) look.Apply(this, FillImage, HandleImage);
     }
 
     internal protected override void OnPointerDown(Vector2 screenPoint) => SetFromPointer(screenPoint);
@@ -94,7 +94,7 @@ public sealed class Slider : Selectable
         if (rt is null || rt.Rect.Width <= 0f) return;
         var local = rt.ScreenToLocal(screenPoint);
         float t = MathUtil.Clamp01((local.X - rt.Rect.X) / rt.Rect.Width);
-        Value = _min + t * (_max - _min);
+        Value = min + t * (max - min);
     }
 
     /// <summary>A tap or Enter on a slider does nothing beyond what the press already set.</summary>
@@ -103,11 +103,11 @@ public sealed class Slider : Selectable
     internal protected override bool OnMove(Vector2 direction)
     {
         if (direction.X == 0f) return false;
-        float step = KeyStep * (_max - _min);
+        float step = KeyStep * (max - min);
         // Snap to the step grid so repeated presses land on round values (0.3, 0.4, ...) whatever the start.
-        float steps = MathF.Round((_value - _min) / step, 4);
+        float steps = MathF.Round((value - min) / step, 4);
         float target = direction.X > 0 ? MathF.Floor(steps) + 1f : MathF.Ceiling(steps) - 1f;
-        Value = _min + target * step;
+        Value = min + target * step;
         return true;
     }
 }

@@ -8,15 +8,15 @@ namespace Haulpark.Engine.UI;
 
 public sealed class Toggle : Selectable
 {
-    private bool _isOn;
-    private WidgetLook _look;
+    private bool isOn;
+    private WidgetLook look;
 
     /// <summary>Raised with the new state on every change, whoever made it.</summary>
     public EventList<bool> OnValueChanged { get; } = new();
 
     public bool IsOn
     {
-        get => _isOn;
+        get => isOn;
         set => Set(value, notify: true);
     }
 
@@ -44,25 +44,25 @@ public sealed class Toggle : Selectable
 
     private void Set(bool value, bool notify)
     {
-        bool changed = value != _isOn;
-        _isOn = value;
+        bool changed = value != isOn;
+        isOn = value;
         UpdateVisuals();
         if (changed && notify) OnValueChanged.Invoke(value);
     }
 
     private void UpdateVisuals()
     {
-        if (Background is not null) Background.Color = _isOn ? OnColor : OffColor;
-        if (Checkmark is not null) Checkmark.Color = Checkmark.Color.WithAlpha(_isOn ? 1f : 0f);
+        if (Background is not null) Background.Color = isOn ? OnColor : OffColor;
+        if (Checkmark is not null) Checkmark.Color = Checkmark.Color.WithAlpha(isOn ? 1f : 0f);
         if (Knob is not null)
         {
-            float x = _isOn ? 1f : 0f;
+            float x = isOn ? 1f : 0f;
             Knob.AnchorMin = new Vector2(x, Knob.AnchorMin.Y);
             Knob.AnchorMax = new Vector2(x, Knob.AnchorMax.Y);
             Knob.Pivot = new Vector2(x, Knob.Pivot.Y);
-            Knob.AnchoredPosition = new Vector2(_isOn ? -KnobInset : KnobInset, Knob.AnchoredPosition.Y);
+            Knob.AnchoredPosition = new Vector2(isOn ? -KnobInset : KnobInset, Knob.AnchoredPosition.Y);
         }
-        if (StateText is not null) StateText.Value = _isOn ? OnText : OffText;
+        if (StateText is not null) StateText.Value = isOn ? OnText : OffText;
     }
 
     protected internal override void Awake()
@@ -70,13 +70,13 @@ public sealed class Toggle : Selectable
         base.Awake();
         TargetGraphic ??= Background;
         UpdateVisuals();
-        _look.Apply(this, KnobImage, StateText, Checkmark);
+        look.Apply(this, KnobImage, StateText, Checkmark);
     }
 
     protected internal override void LateUpdate()
     {
-        if (_look.Changed(this)) _look.Apply(this, KnobImage, StateText, Checkmark);
+        if (look.Changed(this)) look.Apply(this, KnobImage, StateText, Checkmark);
     }
 
-    internal protected override void OnClick() => IsOn = !_isOn;
+    internal protected override void OnClick() => IsOn = !isOn;
 }

@@ -9,43 +9,43 @@ namespace Haulpark.Engine.UI;
 
 public sealed class UiSystem
 {
-    private readonly List<Canvas> _canvases = new();
-    private readonly List<Canvas> _sorted = new();
-    private readonly List<RectTransform> _drawList = new();
-    private readonly List<Selectable> _navigable = new();
-    private long _sequence;
-    private Selectable? _hovered;
-    private Selectable? _pressed;
-    private bool _layoutDirty = true;
-    private Vector2 _laidOutScreen;
+    private readonly List<Canvas> canvases = new();
+    private readonly List<Canvas> sorted = new();
+    private readonly List<RectTransform> drawList = new();
+    private readonly List<Selectable> navigable = new();
+    private long sequence;
+    private Selectable? hovered;
+    private Selectable? pressed;
+    private bool layoutDirty = true;
+    private Vector2 laidOutScreen;
 
     internal UiSystem() { }
 
     /// <summary>Every visible widget of the last layout, in draw order (first drawn first).</summary>
-    public IReadOnlyList<RectTransform> DrawList => _drawList;
+    public IReadOnlyList<RectTransform> DrawList => drawList;
 
     public Selectable? Focused { get; private set; }
 
     /// <summary>True when the focus was last moved by keys or gamepad, so the renderer shows the focus ring.</summary>
     public bool FocusVisible { get; private set; }
 
-    public Selectable? Hovered => _hovered;
+    public Selectable? Hovered => hovered;
 
     internal void Register(Canvas c)
     {
-        c.Sequence = _sequence++;
-        _canvases.Add(c);
-        _layoutDirty = true;
+        c.Sequence = sequence++;
+        canvases.Add(c);
+        layoutDirty = true;
     }
 
     internal void Unregister(Canvas c)
     {
-        _canvases.Remove(c);
-        _layoutDirty = true;
+        canvases.Remove(c);
+        layoutDirty = true;
     }
 
     /// <summary>Something the layout reads changed: a widget's rectangle values, scale, rotation, parent or activity, or a canvas.</summary>
-    internal void InvalidateLayout() => _layoutDirty = true;
+    internal void InvalidateLayout() => layoutDirty = true;
 
     /// <summary>
     /// Computes every widget's rectangle for the given window size. The frame lays out at its start and at its
@@ -54,15 +54,15 @@ public sealed class UiSystem
     /// </summary>
     public void Layout(Vector2 screen)
     {
-        if (!_layoutDirty && screen == _laidOutScreen) return;
-        _layoutDirty = false;
-        _laidOutScreen = screen;
-        _sorted.Clear();
-        foreach (var c in _canvases)
-            if (c.GameObject.ActiveInHierarchy) _sorted.Add(c);
+        if (!layoutDirty && screen == laidOutScreen) return;
+        layoutDirty = false;
+        laidOutScreen = screen;
+        sorted.Clear();
+        foreach (var c in canvases)
+            if (c.GameObject.ActiveInHierarchy) sorted.Add(c);
         SortCanvases();
-        _drawList.Clear();
-        foreach (var c in _sorted)
+        drawList.Clear();
+        foreach (var c in sorted)
         {
             float scale = Canvas.ComputeScale(screen, c.ReferenceResolution);
             c.ScaleFactor = scale;
@@ -74,7 +74,7 @@ public sealed class UiSystem
                 rt.Canvas = c;
                 rt.Rect = rootRect;
                 rt.ToScreen = rootMatrix;
-                _drawList.Add(rt);
+                drawList.Add(rt);
             }
             LayoutChildren(c.GameObject.Transform, rootRect, rootMatrix, c);
         }
@@ -84,16 +84,16 @@ public sealed class UiSystem
     private void SortCanvases()
     {
         var cmp = CanvasOrder.Instance;
-        for (int i = 1; i < _sorted.Count; i++)
+        for (int i = 1; i < sorted.Count; i++)
         {
-            var c = _sorted[i];
+            var c = sorted[i];
             int j = i - 1;
-            while (j >= 0 && cmp.Compare(_sorted[j], c) > 0)
+            while (j >= 0 && cmp.Compare(sorted[j], c) > 0)
             {
-                _sorted[j + 1] = _sorted[j];
+                sorted[j + 1] = sorted[j];
                 j--;
             }
-            _sorted[j + 1] = c;
+            sorted[j + 1] = c;
         }
     }
 
@@ -117,7 +117,7 @@ public sealed class UiSystem
             rt.Rect = rect;
             rt.ToScreen = toScreen;
             rt.Canvas = canvas;
-            _drawList.Add(rt);
+            drawList.Add(rt);
             LayoutChildren(tr, rect, toScreen, canvas);
         }
     }
@@ -132,9 +132,9 @@ public sealed class UiSystem
     /// <summary>The topmost widget that catches a tap at this point, or null.</summary>
     public RectTransform? HitTest(Vector2 screenPoint)
     {
-        for (int i = _drawList.Count - 1; i >= 0; i--)
+        for (int i = drawList.Count - 1; i >= 0; i--)
         {
-            var rt = _drawList[i];
+            var rt = drawList[i];
             var g = rt.GameObject.GetComponent<Graphic>();
             if (g is null || !g.RaycastTarget) continue;
             if (rt.Contains(screenPoint)) return rt;
@@ -158,10 +158,10 @@ public sealed class UiSystem
         Layout(screen);
         var hit = HitTest(input.PointerPosition);
         var over = SelectableOf(hit);
-        if (over != _hovered)
+        if (over != hovered)
         {
-            if (_hovered is not null) { _hovered.IsHovered = false; _hovered.RefreshState(); }
-            _hovered = over;
+            if (hovered is not null) { hovered.IsHovered = false; hovered.RefreshState(); }
+            hovered = over;
             if (over is not null) { over.IsHovered = true; over.RefreshState(); }
         }
 
@@ -170,21 +170,21 @@ public sealed class UiSystem
             FocusVisible = false;
             if (over is not null && over.Interactable)
             {
-                _pressed = over;
+                pressed = over;
                 over.IsPressed = true;
                 over.RefreshState();
                 over.OnPointerDown(input.PointerPosition);
             }
         }
-        else if (_pressed is not null && input.PointerDown)
+        else if (pressed is not null && input.PointerDown)
         {
-            if (_pressed.IsActiveAndEnabled) _pressed.OnDrag(input.PointerPosition);
+            if (pressed.IsActiveAndEnabled) pressed.OnDrag(input.PointerPosition);
         }
 
-        if (input.PointerReleased && _pressed is not null)
+        if (input.PointerReleased && pressed is not null)
         {
-            var p = _pressed;
-            _pressed = null;
+            var p = pressed;
+            pressed = null;
             p.IsPressed = false;
             p.RefreshState();
             if (p.IsActiveAndEnabled)
@@ -193,7 +193,7 @@ public sealed class UiSystem
                 if (over == p && p.Interactable) p.OnClick();
             }
         }
-        if (_pressed is not null && !_pressed.IsActiveAndEnabled) _pressed = null;
+        if (pressed is not null && !pressed.IsActiveAndEnabled) pressed = null;
 
         RouteFocus(input);
     }
@@ -212,7 +212,7 @@ public sealed class UiSystem
         if (dir != Vector2.Zero)
         {
             CollectNavigable();
-            if (_navigable.Count == 0) return;
+            if (navigable.Count == 0) return;
             FocusVisible = true;
             if (Focused is null) { SetFocus(FirstInReadingOrder()); return; }
             if (Focused.OnMove(dir)) return;
@@ -238,15 +238,15 @@ public sealed class UiSystem
 
     private void CollectNavigable()
     {
-        _navigable.Clear();
+        navigable.Clear();
         int top = TopLayerCanvasIndex();
         if (top < 0) return;
-        var topCanvas = _sorted[top];
-        foreach (var rt in _drawList)
+        var topCanvas = sorted[top];
+        foreach (var rt in drawList)
         {
             if (rt.Canvas != topCanvas) continue;
             var s = rt.GameObject.GetComponent<Selectable>();
-            if (s is not null && s.IsActiveAndEnabled && s.Interactable && s.Navigable && !Covered(s) && !_navigable.Contains(s)) _navigable.Add(s);
+            if (s is not null && s.IsActiveAndEnabled && s.Interactable && s.Navigable && !Covered(s) && !navigable.Contains(s)) navigable.Add(s);
         }
     }
 
@@ -267,10 +267,10 @@ public sealed class UiSystem
     /// <summary>The topmost canvas that has a navigable widget: a dialog or an ad above a menu takes the keys.</summary>
     private int TopLayerCanvasIndex()
     {
-        for (int i = _sorted.Count - 1; i >= 0; i--)
+        for (int i = sorted.Count - 1; i >= 0; i--)
         {
-            var c = _sorted[i];
-            foreach (var rt in _drawList)
+            var c = sorted[i];
+            foreach (var rt in drawList)
             {
                 if (rt.Canvas != c) continue;
                 var s = rt.GameObject.GetComponent<Selectable>();
@@ -283,14 +283,14 @@ public sealed class UiSystem
     private bool IsInTopLayer(Selectable s)
     {
         int top = TopLayerCanvasIndex();
-        return top >= 0 && s.Rect?.Canvas == _sorted[top];
+        return top >= 0 && s.Rect?.Canvas == sorted[top];
     }
 
     private Selectable? FirstInReadingOrder()
     {
         Selectable? best = null;
         float bestKey = float.MaxValue;
-        foreach (var s in _navigable)
+        foreach (var s in navigable)
         {
             var c = s.Rect!.ScreenCenter;
             float key = c.Y * 4f + c.X;
@@ -304,7 +304,7 @@ public sealed class UiSystem
         var origin = from.Rect!.ScreenCenter;
         Selectable? best = null;
         float bestScore = float.MaxValue;
-        foreach (var s in _navigable)
+        foreach (var s in navigable)
         {
             if (s == from) continue;
             var d = s.Rect!.ScreenCenter - origin;

@@ -6,17 +6,17 @@ namespace Haulpark.Engine.UI;
 
 internal struct WidgetLook
 {
-    private bool _shownInteractable;
-    private bool _shown;
+    private bool shownInteractable;
+    private bool shown;
 
     /// <summary>True when the interactable flag differs from what the widget shows (always true the first time).</summary>
-    public bool Changed(Selectable widget) => !_shown || widget.Interactable != _shownInteractable;
+    public bool Changed(Selectable widget) => !shown || widget.Interactable != shownInteractable;
 
     /// <summary>Applies the state tint to the target graphic and the disabled dim to the other parts.</summary>
     public void Apply(Selectable widget, Graphic? partA, Graphic? partB = null, Graphic? partC = null)
     {
-        _shown = true;
-        _shownInteractable = widget.Interactable;
+        shown = true;
+        shownInteractable = widget.Interactable;
         widget.RefreshState();
         var tint = widget.Interactable ? Color.White : widget.DisabledTint;
         if (partA is not null) partA.Tint = tint;

@@ -58,7 +58,7 @@ public static class TruckRig
         lights.SetActive(false);
 
         var vehicle = root.AddComponent<VehicleController>();
-        vehicle.BreakLights = lights;
+        vehicle.BrakeLights = lights;
         AddWheel(vehicle, root, "Wheel FL", new Vector3(HalfTrack, MountHeight, FrontAxleZ), front: true);
         AddWheel(vehicle, root, "Wheel FR", new Vector3(-HalfTrack, MountHeight, FrontAxleZ), front: true);
         AddWheel(vehicle, root, "Wheel RL", new Vector3(HalfTrack, MountHeight, RearAxleZ), front: false);

@@ -35,28 +35,28 @@ public sealed partial class VehicleController
         public float SideSlip;
     }
 
-    private Contact[] _contacts = Array.Empty<Contact>();
-    private PhysicsRay[] _rays = Array.Empty<PhysicsRay>();
-    private RaycastHit[] _hits = Array.Empty<RaycastHit>();
-    private bool[] _hitFound = Array.Empty<bool>();
+    private Contact[] contacts = Array.Empty<Contact>();
+    private PhysicsRay[] rays = Array.Empty<PhysicsRay>();
+    private RaycastHit[] hits = Array.Empty<RaycastHit>();
+    private bool[] hitFound = Array.Empty<bool>();
 
     private void EnsureWheelBuffers()
     {
-        if (_contacts.Length == Wheels.Count) return;
-        Array.Resize(ref _contacts, Wheels.Count);
-        Array.Resize(ref _rays, Wheels.Count);
-        Array.Resize(ref _hits, Wheels.Count);
-        Array.Resize(ref _hitFound, Wheels.Count);
+        if (contacts.Length == Wheels.Count) return;
+        Array.Resize(ref contacts, Wheels.Count);
+        Array.Resize(ref rays, Wheels.Count);
+        Array.Resize(ref hits, Wheels.Count);
+        Array.Resize(ref hitFound, Wheels.Count);
     }
 
     /// <summary>The last step's state of wheel <paramref name="index"/>.</summary>
     public WheelState GetWheelState(int index)
     {
         var w = Wheels[index];
-        ref var c = ref _contacts[index];
+        ref var c = ref contacts[index];
         float length = c.Grounded ? c.Length : w.RestLength;
         return new WheelState(c.Grounded, length, w.RestLength - length, c.Load, c.Point, c.Normal,
-            w.Steerable ? _steerAngle : 0f, c.Spin, c.SideSlip);
+            w.Steerable ? steerAngle : 0f, c.Spin, c.SideSlip);
     }
 
     private void ApplyWheelForces(Rigidbody rb, float dt)
@@ -72,16 +72,16 @@ public sealed partial class VehicleController
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
-            _rays[i] = new PhysicsRay(t.TransformPoint(w.LocalPosition), -up, w.RestLength + w.Radius);
+            rays[i] = new PhysicsRay(t.TransformPoint(w.LocalPosition), -up, w.RestLength + w.Radius);
         }
         // Wheels roll on static and kinematic ground; cones and crates are for the chassis to push.
-        physics.Raycast(_rays, _hits, _hitFound, rb, hitDynamic: false);
+        physics.Raycast(rays, hits, hitFound, rb, hitDynamic: false);
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
-            ref var c = ref _contacts[i];
-            ref readonly var hit = ref _hits[i];
-            c.Grounded = _hitFound[i] && Vector3.Dot(hit.Normal, up) > 0.3f;
+            ref var c = ref contacts[i];
+            ref readonly var hit = ref hits[i];
+            c.Grounded = hitFound[i] && Vector3.Dot(hit.Normal, up) > 0.3f;
             if (!c.Grounded)
             {
                 c.Length = w.RestLength;
@@ -106,13 +106,13 @@ public sealed partial class VehicleController
         }
 
         float drive = DriveForce();
-        float coast = _driveInput == 0f ? EngineBraking : 0f;
+        float coast = driveInput == 0f ? EngineBraking : 0f;
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
-            ref var c = ref _contacts[i];
+            ref var c = ref contacts[i];
             if (!c.Grounded) continue;
-            float steer = w.Steerable ? -_steerAngle * MathUtil.Deg2Rad : 0f; // right is towards -X
+            float steer = w.Steerable ? -steerAngle * MathUtil.Deg2Rad : 0f; // right is towards -X
             var wheelForward = Vector3.Transform(new Vector3(MathF.Sin(steer), 0f, MathF.Cos(steer)), rot);
             var along = wheelForward - c.Normal * Vector3.Dot(wheelForward, c.Normal);
             if (along.LengthSquared() < 1e-8f) { c.Grounded = false; continue; }
@@ -123,7 +123,7 @@ public sealed partial class VehicleController
             c.MaxFriction = TyreGrip * c.Load * dt;
 
             float resist = RollingResistance * c.Load;
-            if (w.Braking && braking > 0) resist += BrakeForce * _brakeInput / braking;
+            if (w.Braking && braking > 0) resist += BrakeForce * brakeInput / braking;
             if (Handbrake && !w.Steerable && locked > 0) resist += HandbrakeForce / locked;
             if (w.Driven && driven > 0) resist += coast / driven;
             c.ResistLimit = MathF.Min(resist * dt, c.MaxFriction);
@@ -138,7 +138,7 @@ public sealed partial class VehicleController
         {
             for (int i = 0; i < Wheels.Count; i++)
             {
-                ref var c = ref _contacts[i];
+                ref var c = ref contacts[i];
                 if (!c.Grounded) continue;
                 SolveGrip(rb, ref c);
             }
@@ -147,7 +147,7 @@ public sealed partial class VehicleController
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];
-            ref var c = ref _contacts[i];
+            ref var c = ref contacts[i];
             if (c.Grounded)
             {
                 var v = rb.GetPointVelocity(c.Point) - GroundVelocity(c.Ground, c.Point);

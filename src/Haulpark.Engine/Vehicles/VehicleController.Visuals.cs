@@ -10,7 +10,7 @@ public sealed partial class VehicleController
     protected internal override void Update()
     {
         UpdateWheelVisuals();
-        if (AutoBrakeLights && BreakLights is { } lights && lights.ActiveSelf != IsBraking) lights.SetActive(IsBraking);
+        if (AutoBrakeLights && BrakeLights is { } lights && lights.ActiveSelf != IsBraking) lights.SetActive(IsBraking);
     }
 
     private void UpdateWheelVisuals()
@@ -22,10 +22,10 @@ public sealed partial class VehicleController
         {
             var w = Wheels[i];
             if (w.WheelVisual is not { } visual) continue;
-            ref var c = ref _contacts[i];
+            ref var c = ref contacts[i];
             float length = c.Grounded ? c.Length : w.RestLength;
             var center = w.LocalPosition - new Vector3(0f, length, 0f);
-            float steer = w.Steerable ? -_steerAngle * MathUtil.Deg2Rad : 0f;
+            float steer = w.Steerable ? -steerAngle * MathUtil.Deg2Rad : 0f;
             // Spin about the axle (local X) first, then steer about the vehicle's up.
             var local = Quaternion.CreateFromAxisAngle(Vector3.UnitY, steer) * Quaternion.CreateFromAxisAngle(Vector3.UnitX, c.Spin);
             // A wheel drawn as a child of the vehicle takes the pose in the vehicle's frame as it is.

@@ -48,35 +48,35 @@ public sealed partial class VehicleController : Behaviour
     public float StandstillSpeed = 0.3f;
 
     /// <summary>The brake-light object, shown while braking when <see cref="AutoBrakeLights"/> is set.</summary>
-    public GameObject? BreakLights;
-    /// <summary>Let the controller switch <see cref="BreakLights"/>; off when the game drives them itself.</summary>
+    public GameObject? BrakeLights;
+    /// <summary>Let the controller switch <see cref="BrakeLights"/>; off when the game drives them itself.</summary>
     public bool AutoBrakeLights;
 
-    private Rigidbody? _rb;
-    private float _throttle, _brake, _steer;
-    private float _steerAngle;
-    private float _gearTimer;
-    private float _driveInput, _brakeInput;
+    private Rigidbody? rb;
+    private float throttle, brake, steer;
+    private float steerAngle;
+    private float gearTimer;
+    private float driveInput, brakeInput;
 
     /// <summary>Accelerator, 0..1.</summary>
     public float Throttle
     {
-        get => _throttle;
-        set => _throttle = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f);
+        get => throttle;
+        set => throttle = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f);
     }
 
     /// <summary>Brake, 0..1; held at a standstill it drives backwards.</summary>
     public float Brake
     {
-        get => _brake;
-        set => _brake = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f);
+        get => brake;
+        set => brake = MathUtil.Clamp01(float.IsFinite(value) ? value : 0f);
     }
 
     /// <summary>Steering, -1..1, positive to the right as the driver sees it.</summary>
     public float Steer
     {
-        get => _steer;
-        set => _steer = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
+        get => steer;
+        set => steer = Math.Clamp(float.IsFinite(value) ? value : 0f, -1f, 1f);
     }
 
     public bool Handbrake { get; set; }
@@ -94,14 +94,14 @@ public sealed partial class VehicleController : Behaviour
     public bool IsGrounded { get; private set; }
 
     /// <summary>Current steering angle of the steerable wheels, degrees, positive to the right.</summary>
-    public float SteerAngle => _steerAngle;
+    public float SteerAngle => steerAngle;
 
-    public Rigidbody Body => _rb ?? throw new InvalidOperationException($"'{GameObject.Name}' has no Rigidbody for its VehicleController.");
+    public Rigidbody Body => rb ?? throw new InvalidOperationException($"'{GameObject.Name}' has no Rigidbody for its VehicleController.");
 
     /// <summary>Lets go of every input (another vehicle became the player's).</summary>
     public void ReleaseInputs()
     {
-        _throttle = _brake = _steer = 0f;
+        throttle = brake = steer = 0f;
         Handbrake = false;
     }
 
@@ -109,24 +109,24 @@ public sealed partial class VehicleController : Behaviour
     public void Halt()
     {
         ReleaseInputs();
-        _steerAngle = 0f;
-        _gearTimer = 0f;
+        steerAngle = 0f;
+        gearTimer = 0f;
         IsReversing = false;
         ForwardSpeed = 0f;
-        if (_rb is null) return;
-        _rb.Velocity = System.Numerics.Vector3.Zero;
-        _rb.AngularVelocity = System.Numerics.Vector3.Zero;
+        if (rb is null) return;
+        rb.Velocity = System.Numerics.Vector3.Zero;
+        rb.AngularVelocity = System.Numerics.Vector3.Zero;
     }
 
     protected internal override void Awake()
     {
-        _rb = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"'{GameObject.Name}' needs a Rigidbody for its VehicleController.");
+        rb = GetComponent<Rigidbody>() ?? throw new InvalidOperationException($"'{GameObject.Name}' needs a Rigidbody for its VehicleController.");
         EnsureWheelBuffers();
     }
 
     protected internal override void FixedUpdate()
     {
-        var rb = _rb;
+        var rb = this.rb;
         if (rb is null || !rb.HasBody) return;
         EnsureWheelBuffers();
         const float dt = PhysicsWorld.FixedStep;
@@ -141,45 +141,45 @@ public sealed partial class VehicleController : Behaviour
     {
         bool still = MathF.Abs(ForwardSpeed) < StandstillSpeed;
         bool wantsOtherWay = IsReversing
-            ? _throttle > InputOn && _brake <= InputOn
-            : _brake > InputOn && _throttle <= InputOn;
+            ? throttle > InputOn && brake <= InputOn
+            : brake > InputOn && throttle <= InputOn;
         if (still && wantsOtherWay)
         {
-            _gearTimer += dt;
-            if (_gearTimer >= ReverseDelay)
+            gearTimer += dt;
+            if (gearTimer >= ReverseDelay)
             {
                 IsReversing = !IsReversing;
-                _gearTimer = 0f;
+                gearTimer = 0f;
             }
         }
         else
         {
-            _gearTimer = 0f;
+            gearTimer = 0f;
         }
 
-        _driveInput = IsReversing ? -_brake : _throttle;
-        _brakeInput = IsReversing ? _throttle : _brake;
-        if (Handbrake) _driveInput = 0f;
-        IsBraking = _brakeInput > InputOn || Handbrake;
+        driveInput = IsReversing ? -brake : throttle;
+        brakeInput = IsReversing ? throttle : brake;
+        if (Handbrake) driveInput = 0f;
+        IsBraking = brakeInput > InputOn || Handbrake;
     }
 
     private void UpdateSteering(float dt)
     {
         float speedShare = MathUtil.Clamp01(MathF.Abs(ForwardSpeed) / MathF.Max(MaxSpeed, 0.1f));
         float limit = MaxSteerAngle * (1f + (HighSpeedSteerFactor - 1f) * speedShare);
-        float target = _steer * limit;
-        bool turningIn = MathF.Abs(target) > MathF.Abs(_steerAngle) && (_steerAngle == 0f || MathF.Sign(target) == MathF.Sign(_steerAngle));
+        float target = steer * limit;
+        bool turningIn = MathF.Abs(target) > MathF.Abs(steerAngle) && (steerAngle == 0f || MathF.Sign(target) == MathF.Sign(steerAngle));
         float rate = turningIn ? SteerSpeed : SteerReturnSpeed;
-        _steerAngle = MathUtil.MoveTowards(_steerAngle, target, rate * dt);
+        steerAngle = MathUtil.MoveTowards(steerAngle, target, rate * dt);
     }
 
     /// <summary>Drive force along the road at the current speed: full until the last tenth of the top speed, then none.</summary>
     private float DriveForce()
     {
-        if (_driveInput > 0f)
-            return EngineForce * _driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
-        if (_driveInput < 0f)
-            return EngineForce * _driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
+        if (driveInput > 0f)
+            return EngineForce * driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
+        if (driveInput < 0f)
+            return EngineForce * driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
         return 0f;
     }
 }

@@ -11,19 +11,19 @@ namespace Haulpark.Engine.Vehicles;
 
 public sealed class VehicleInputManager : Behaviour
 {
-    private VehicleController? _current;
+    private VehicleController? current;
 
     public static VehicleInputManager? Instance { get; private set; }
 
     /// <summary>The vehicle the player drives; the one it replaces lets go of its inputs.</summary>
     public VehicleController? CurrentVehicle
     {
-        get => _current;
+        get => current;
         set
         {
-            if (_current == value) return;
-            _current?.ReleaseInputs();
-            _current = value;
+            if (current == value) return;
+            current?.ReleaseInputs();
+            current = value;
         }
     }
 
@@ -52,7 +52,7 @@ public sealed class VehicleInputManager : Behaviour
         if (Instance == this) Instance = null;
     }
 
-    protected internal override void OnDisable() => _current?.ReleaseInputs();
+    protected internal override void OnDisable() => current?.ReleaseInputs();
 
     protected internal override void FixedUpdate() => Apply();
 
@@ -80,7 +80,7 @@ public sealed class VehicleInputManager : Behaviour
         Steer = Math.Clamp(steer + UiSteer, -1f, 1f);
         Handbrake = handbrake || UiHandbrake;
 
-        var vehicle = _current;
+        var vehicle = current;
         if (vehicle is null || vehicle.IsDestroyed) return;
         vehicle.Throttle = Throttle;
         vehicle.Brake = Brake;

@@ -6,7 +6,7 @@ namespace Haulpark.Engine.Vehicles;
 
 public sealed class VehicleSwitcher : Behaviour
 {
-    private int _currentIndex;
+    private int currentIndex;
 
     public List<VehicleController> Vehicles = new();
 
@@ -16,27 +16,27 @@ public sealed class VehicleSwitcher : Behaviour
     /// <summary>The index of the driven vehicle; setting it switches.</summary>
     public int CurrentIndex
     {
-        get => _currentIndex;
+        get => currentIndex;
         set => Select(value);
     }
 
-    public VehicleController? Current => _currentIndex >= 0 && _currentIndex < Vehicles.Count ? Vehicles[_currentIndex] : null;
+    public VehicleController? Current => currentIndex >= 0 && currentIndex < Vehicles.Count ? Vehicles[currentIndex] : null;
 
-    protected internal override void Start() => Select(_currentIndex);
+    protected internal override void Start() => Select(currentIndex);
 
     /// <summary>Hands the controls to vehicle <paramref name="index"/>; the others let go of theirs.</summary>
     public void Select(int index)
     {
-        _currentIndex = Vehicles.Count == 0 ? 0 : Math.Clamp(index, 0, Vehicles.Count - 1);
+        currentIndex = Vehicles.Count == 0 ? 0 : Math.Clamp(index, 0, Vehicles.Count - 1);
         var current = Current;
         for (int i = 0; i < Vehicles.Count; i++)
             if (Vehicles[i] != current && Vehicles[i].IsAlive()) Vehicles[i].ReleaseInputs();
         if (VehicleInputManager.Instance is { } input) input.CurrentVehicle = current;
-        Switched.Invoke(_currentIndex);
+        Switched.Invoke(currentIndex);
     }
 
     public void SelectNext()
     {
-        if (Vehicles.Count > 0) Select((_currentIndex + 1) % Vehicles.Count);
+        if (Vehicles.Count > 0) Select((currentIndex + 1) % Vehicles.Count);
     }
 }

@@ -5,7 +5,7 @@ namespace Haulpark.Game.Ads;
 public sealed class AdIds
 {
     public string AdmobBannerId = "";
-    public string AdmobInterstitalId = "";
+    public string AdmobInterstitialId = "";
     public string AdmobRewardedAdId = "";
     public string NorvoAdId = "";
 }
@@ -57,4 +57,4 @@ public sealed class RewardedAds
 }
 
 /// <summary>The callback type of <see cref="AdsManager.OnRewardedAdShown"/>.</summary>
-public delegate void rewardedAdShown();
+public delegate void RewardedAdShown();

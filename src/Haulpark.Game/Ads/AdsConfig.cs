@@ -15,7 +15,7 @@ public sealed class AdsConfig
     public string AppleStoreAppId { get; private init; } = "";
     public AdPosition BannerPosition { get; private init; }
     public AdIds AndroidAdIds { get; private init; } = new();
-    public AdIds iOSAdIds { get; private init; } = new();
+    public AdIds IOSAdIds { get; private init; } = new();
     public AdsDisplayProperties LevelOver { get; private init; } = new();
     public AdsDisplayProperties LevelPause { get; private init; } = new();
     public AdsDisplayProperties BackToMenu { get; private init; } = new();
@@ -38,7 +38,7 @@ public sealed class AdsConfig
             AppleStoreAppId = file.String(root, "AppleStoreAppId", "AppleStoreAppId", "", required: false),
             BannerPosition = Names<AdPosition>(file, root, "GeneralAdmobBannerAdPostion", "GeneralAdmobBannerAdPostion", AdPosition.Top),
             AndroidAdIds = Ids(file, root, "AndroidAdIds", required: file.Loaded),
-            iOSAdIds = Ids(file, root, "iOSAdIds", required: false),
+            IOSAdIds = Ids(file, root, "iOSAdIds", required: false),
             LevelOver = Placement(file, root, "LevelOver"),
             LevelPause = Placement(file, root, "LevelPause"),
             BackToMenu = Placement(file, root, "BackToMenu"),
@@ -55,12 +55,12 @@ public sealed class AdsConfig
         manager.AppleStoreAppId = AppleStoreAppId;
         manager.GeneralAdmobBannerAdPostion = BannerPosition;
         manager.AndroidAdIds = Copy(AndroidAdIds);
-        manager.iOSAdIds = Copy(iOSAdIds);
+        manager.IOSAdIds = Copy(IOSAdIds);
         manager.LevelOver = Copy(LevelOver);
         manager.LevelPause = Copy(LevelPause);
         manager.BackToMenu = Copy(BackToMenu);
         manager.OtherAreas = Copy(OtherAreas);
-        manager.rewardedAds = new RewardedAds(RewardedAds.FirstPriority, RewardedAds.SecondPriority, RewardedAds.ThirdPriority);
+        manager.RewardedAds = new RewardedAds(RewardedAds.FirstPriority, RewardedAds.SecondPriority, RewardedAds.ThirdPriority);
         manager.EnableTestMode = EnableTestMode;
     }
 
@@ -72,7 +72,7 @@ public sealed class AdsConfig
         var ids = new AdIds();
         if (!file.Object(root, key, key, out var obj, required)) return ids;
         ids.AdmobBannerId = file.String(obj, "AdmobBannerId", key + ".AdmobBannerId", "");
-        ids.AdmobInterstitalId = file.String(obj, "AdmobInterstitalId", key + ".AdmobInterstitalId", "");
+        ids.AdmobInterstitialId = file.String(obj, "AdmobInterstitalId", key + ".AdmobInterstitalId", "");
         ids.AdmobRewardedAdId = file.String(obj, "AdmobRewardedAdId", key + ".AdmobRewardedAdId", "");
         ids.NorvoAdId = file.String(obj, "NorvoAdId", key + ".NorvoAdId", "");
         return ids;
@@ -117,7 +117,7 @@ public sealed class AdsConfig
     private static AdIds Copy(AdIds ids) => new()
     {
         AdmobBannerId = ids.AdmobBannerId,
-        AdmobInterstitalId = ids.AdmobInterstitalId,
+        AdmobInterstitialId = ids.AdmobInterstitialId,
         AdmobRewardedAdId = ids.AdmobRewardedAdId,
         NorvoAdId = ids.NorvoAdId,
     };

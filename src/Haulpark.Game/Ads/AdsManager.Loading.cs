@@ -8,56 +8,56 @@ public sealed partial class AdsManager
 {
     internal void RequestAdmobBanner()
     {
-        bannerView?.Destroy();
-        bannerView = Services.AdNetwork1.CreateBanner(AdmobBannerId, AdSize.Banner, GeneralAdmobBannerAdPostion);
-        bannerView.OnAdLoaded += HandleAdLoaded;
-        bannerView.OnAdFailedToLoad += HandleAdFailedToLoad;
-        bannerView.OnAdOpening += HandleAdOpening;
-        bannerView.OnAdClosed += HandleAdClosed;
-        bannerView.Load(CreateAdRequest());
+        BannerView?.Destroy();
+        BannerView = Services.AdNetwork1.CreateBanner(AdmobBannerId, AdSize.Banner, GeneralAdmobBannerAdPostion);
+        BannerView.OnAdLoaded += HandleAdLoaded;
+        BannerView.OnAdFailedToLoad += HandleAdFailedToLoad;
+        BannerView.OnAdOpening += HandleAdOpening;
+        BannerView.OnAdClosed += HandleAdClosed;
+        BannerView.Load(CreateAdRequest());
     }
 
     internal void RequestAdmobInterstitialAd()
     {
-        interstitialAd?.Destroy();
-        interstitialAd = Services.AdNetwork1.CreateInterstitial(AdmobInterstitialId);
-        interstitialAd.OnAdLoaded += HandleAdLoaded;
-        interstitialAd.OnAdFailedToLoad += HandleAdFailedToLoad;
-        interstitialAd.OnAdOpening += HandleAdOpening;
-        interstitialAd.OnAdClosed += HandleAdClosed;
-        interstitialAd.Load(CreateAdRequest());
+        InterstitialAd?.Destroy();
+        InterstitialAd = Services.AdNetwork1.CreateInterstitial(AdmobInterstitialId);
+        InterstitialAd.OnAdLoaded += HandleAdLoaded;
+        InterstitialAd.OnAdFailedToLoad += HandleAdFailedToLoad;
+        InterstitialAd.OnAdOpening += HandleAdOpening;
+        InterstitialAd.OnAdClosed += HandleAdClosed;
+        InterstitialAd.Load(CreateAdRequest());
     }
 
     /// <summary>The previous rewarded object is not destroyed (it may be on screen); the field just moves on.</summary>
     internal void RequestAdmobRewardedAd()
     {
-        rewardedAd = Services.AdNetwork1.CreateRewarded(AdmobRewardedId);
-        rewardedAd.OnAdLoaded += HandleAdLoaded;
-        rewardedAd.OnAdFailedToLoad += HandleAdFailedToLoad;
-        rewardedAd.OnAdOpening += HandleAdOpening;
-        rewardedAd.OnAdFailedToShow += HandleAdFailedToShow;
-        rewardedAd.OnAdClosed += HandleAdClosed;
-        rewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
-        rewardedAd.Load(CreateAdRequest());
+        RewardedAd = Services.AdNetwork1.CreateRewarded(AdmobRewardedId);
+        RewardedAd.OnAdLoaded += HandleAdLoaded;
+        RewardedAd.OnAdFailedToLoad += HandleAdFailedToLoad;
+        RewardedAd.OnAdOpening += HandleAdOpening;
+        RewardedAd.OnAdFailedToShow += HandleAdFailedToShow;
+        RewardedAd.OnAdClosed += HandleAdClosed;
+        RewardedAd.OnUserEarnedReward += HandleUserEarnedReward;
+        RewardedAd.Load(CreateAdRequest());
     }
 
     /// <summary>Shows the banner and swaps it at once for a fresh one, which the network displays once loaded.</summary>
     public void ShowAdmobBannerAd()
     {
-        if (bannerView is null) return;
-        bannerView.Show();
+        if (BannerView is null) return;
+        BannerView.Show();
         RequestAdmobBanner();
     }
 
     /// <summary>The field keeps referring to the destroyed banner until the next request.</summary>
     public void DestoryAdmobBannerAd()
     {
-        if (bannerView is null) return;
-        bannerView.Hide();
-        bannerView.Destroy();
+        if (BannerView is null) return;
+        BannerView.Hide();
+        BannerView.Destroy();
     }
 
-    public void DestroyInterstitialAd() => interstitialAd?.Destroy();
+    public void DestroyInterstitialAd() => InterstitialAd?.Destroy();
 
     private void HandleAdLoaded(object? sender, EventArgs e) => OnAdLoadedEvent.Invoke();
     private void HandleAdFailedToLoad(object? sender, AdErrorEventArgs e) => OnAdFailedToLoadEvent.Invoke();

@@ -47,9 +47,9 @@ public sealed partial class AdsManager
     /// <summary>Succeeds only when an interstitial finished loading before the call; either way a new one is requested.</summary>
     internal bool ShowAdmobInterstitialAd()
     {
-        if (interstitialAd is not null && interstitialAd.IsLoaded())
+        if (InterstitialAd is not null && InterstitialAd.IsLoaded())
         {
-            interstitialAd.Show();
+            InterstitialAd.Show();
             RequestAdmobInterstitialAd();
             return true;
         }
@@ -60,17 +60,17 @@ public sealed partial class AdsManager
     /// <summary>Network 2 loads by itself, so a placement without a ready video requests nothing.</summary>
     internal bool ShowNorvoAds()
     {
-        if (!isLoadedNorvoSimpleVideoAd) return false;
+        if (!IsLoadedNorvoSimpleVideoAd) return false;
         Services.AdNetwork2.Show(NorvoSimpleVideoAd);
-        isLoadedNorvoSimpleVideoAd = false;
+        IsLoadedNorvoSimpleVideoAd = false;
         return true;
     }
 
     public void OnNorvoAdsReady(string placementId)
     {
         Log.Info("QZ Ads Manager : " + placementId + " Norvo Ad is ready to display");
-        if (placementId == NorvoRewardedVideoAd) isLoadedNorvoRewardedVideoAd = true;
-        if (placementId == NorvoSimpleVideoAd) isLoadedNorvoSimpleVideoAd = true;
+        if (placementId == NorvoRewardedVideoAd) IsLoadedNorvoRewardedVideoAd = true;
+        if (placementId == NorvoSimpleVideoAd) IsLoadedNorvoSimpleVideoAd = true;
     }
 
     public void OnNorvoAdsDidError(string message)

@@ -10,17 +10,17 @@ public sealed partial class AdsManager
     public void ShowRewardedAd()
     {
         if (!IsReachable) return;
-        if (DisplayFirstRewardedAd(rewardedAds))
+        if (DisplayFirstRewardedAd(RewardedAds))
         {
             Log.Info("QZ AD Stuff : 1st Rewarded Priority Ad on Element was sucessfull");
             return;
         }
-        if (DisplaySecondRewardedAd(rewardedAds))
+        if (DisplaySecondRewardedAd(RewardedAds))
         {
             Log.Info("QZ AD Stuff : 2nd Rewarded Priority Ad on Element was sucessfull");
             return;
         }
-        if (DisplayThirdRewardedAd(rewardedAds))
+        if (DisplayThirdRewardedAd(RewardedAds))
         {
             Log.Info("QZ AD Stuff : 3rd Rewarded Priority Ad on Element was sucessfull");
         }
@@ -41,9 +41,9 @@ public sealed partial class AdsManager
     /// <summary>The shown object is not destroyed: the new request only takes its place.</summary>
     internal bool ShowAdmobRewardedAd()
     {
-        if (rewardedAd is not null && rewardedAd.IsLoaded())
+        if (RewardedAd is not null && RewardedAd.IsLoaded())
         {
-            rewardedAd.Show();
+            RewardedAd.Show();
             RequestAdmobRewardedAd();
             return true;
         }
@@ -53,9 +53,9 @@ public sealed partial class AdsManager
 
     internal bool ShowNorvoRewardedAd()
     {
-        if (!isLoadedNorvoRewardedVideoAd) return false;
+        if (!IsLoadedNorvoRewardedVideoAd) return false;
         Services.AdNetwork2.Show(NorvoRewardedVideoAd);
-        isLoadedNorvoRewardedVideoAd = false;
+        IsLoadedNorvoRewardedVideoAd = false;
         return true;
     }
 

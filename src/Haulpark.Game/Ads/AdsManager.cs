@@ -20,12 +20,12 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     public string AppleStoreAppId = "";
     public AdPosition GeneralAdmobBannerAdPostion = AdPosition.Top;
     public AdIds AndroidAdIds = new();
-    public AdIds iOSAdIds = new();
+    public AdIds IOSAdIds = new();
     public AdsDisplayProperties LevelOver = new();
     public AdsDisplayProperties LevelPause = new();
     public AdsDisplayProperties BackToMenu = new();
     public AdsDisplayProperties OtherAreas = new();
-    public RewardedAds rewardedAds = new();
+    public RewardedAds RewardedAds = new();
     public bool EnableTestMode;
 
     // Run-time state.
@@ -33,11 +33,11 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     public string PackageName = "";
 
     /// <summary>Raised when network 2 reports the rewarded video watched to the end.</summary>
-    public static event rewardedAdShown? OnRewardedAdShown;
+    public static event RewardedAdShown? OnRewardedAdShown;
 
-    public IAdObject? bannerView;
-    public IAdObject? interstitialAd;
-    public IAdObject? rewardedAd;
+    public IAdObject? BannerView;
+    public IAdObject? InterstitialAd;
+    public IAdObject? RewardedAd;
 
     // Shared by the three network 1 formats: a listener cannot tell which one raised it.
     public readonly EventList OnAdLoadedEvent = new();
@@ -65,16 +65,16 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
 
     public string NorvoSimpleVideoAd = "video";
     public string NorvoRewardedVideoAd = "rewardedVideo";
-    public bool isLoadedNorvoSimpleVideoAd;
-    public bool isLoadedNorvoRewardedVideoAd;
+    public bool IsLoadedNorvoSimpleVideoAd;
+    public bool IsLoadedNorvoRewardedVideoAd;
 
-    private PlatformServices? _services;
+    private PlatformServices? services;
 
     /// <summary>The networks, analytics and device this manager works with; set before the object enters the world.</summary>
     public PlatformServices Services
     {
-        get => _services ?? throw new InvalidOperationException("AdsManager.Services was not set before the manager entered the world.");
-        set => _services = value;
+        get => services ?? throw new InvalidOperationException("AdsManager.Services was not set before the manager entered the world.");
+        set => services = value;
     }
 
     private IDevice Device => Services.Device;
@@ -125,7 +125,7 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     internal void SelectIDsPlatform()
     {
         AdmobBannerId = AndroidAdIds.AdmobBannerId;
-        AdmobInterstitialId = AndroidAdIds.AdmobInterstitalId;
+        AdmobInterstitialId = AndroidAdIds.AdmobInterstitialId;
         AdmobRewardedId = AndroidAdIds.AdmobRewardedAdId;
         NorvoAdId = AndroidAdIds.NorvoAdId;
         if (EnableTestMode)
@@ -161,7 +161,7 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     internal static AdRequest CreateAdRequest() => new(new[] { AdRequestKeyword });
 
     /// <summary>Opens the store's details page of this application.</summary>
-    public void ShowRateDialoug() =>
+    public void ShowRateDialog() =>
         Device.OpenAddress(AppIdentity.DetailsPageOf(Services.Identity.StoreDetailsPage, Device.PackageId));
 
     public void OpenMoreApps()
@@ -186,7 +186,7 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     }
 
     // The consent dialog, the exit menu and the no-connection notice are not part of this game.
-    public void ShowConsetDialoug() { }
+    public void ShowConsentDialog() { }
     public void ShowExitMenu() { }
     public void NoInternetConnection() { }
 }

@@ -17,28 +17,28 @@ public sealed class SimpleRewardedVideoHandler : Behaviour
     /// <summary>The reward operations run when this handler's video completes.</summary>
     public readonly EventList RewardedAction = new();
 
-    private rewardedAdShown? _subscriber;
+    private RewardedAdShown? subscriber;
 
     protected override void OnEnable()
     {
-        _subscriber ??= AdsManager_OnRewardedAdShown;
-        AdsManager.OnRewardedAdShown += _subscriber;
+        subscriber ??= OnRewardedAdShown;
+        AdsManager.OnRewardedAdShown += subscriber;
     }
 
     protected override void OnDisable()
     {
-        if (_subscriber is not null) AdsManager.OnRewardedAdShown -= _subscriber;
+        if (subscriber is not null) AdsManager.OnRewardedAdShown -= subscriber;
     }
 
     /// <summary>Called by the screen's button with its action name; the three steps run whether or not a video can play.</summary>
     public void ShowRewardedVideo(string temp)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         ButtonClickedAction = temp;
         AdsManager.Instance?.ShowRewardedAd();
     }
 
-    public void AdsManager_OnRewardedAdShown()
+    public void OnRewardedAdShown()
     {
         if (!string.Equals(ButtonClickedAction, CurrentRewardedVideoAction, StringComparison.Ordinal)) return;
         ButtonClickedAction = null;

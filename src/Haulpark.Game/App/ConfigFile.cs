@@ -7,11 +7,11 @@ namespace Haulpark.Game.App;
 
 public sealed class ConfigProblems
 {
-    private readonly List<string> _messages = new();
-    public IReadOnlyList<string> Messages => _messages;
-    public bool Any => _messages.Count > 0;
-    public void Add(string file, string field, string problem) => _messages.Add($"{file}: {field}: {problem}");
-    public void AddRange(ConfigProblems other) => _messages.AddRange(other._messages);
+    private readonly List<string> messages = new();
+    public IReadOnlyList<string> Messages => messages;
+    public bool Any => messages.Count > 0;
+    public void Add(string file, string field, string problem) => messages.Add($"{file}: {field}: {problem}");
+    public void AddRange(ConfigProblems other) => messages.AddRange(other.messages);
 }
 
 public sealed class ConfigFile : IDisposable
@@ -24,20 +24,20 @@ public sealed class ConfigFile : IDisposable
 
     private static readonly byte[] Utf8ByteOrderMark = { 0xEF, 0xBB, 0xBF };
 
-    private readonly JsonDocument? _doc;
+    private readonly JsonDocument? doc;
 
     private ConfigFile(string name, JsonDocument? doc, ConfigProblems problems)
     {
         Name = name;
-        _doc = doc;
+        this.doc = doc;
         Problems = problems;
     }
 
     /// <summary>The file's name as messages show it, e.g. "config/ads.json".</summary>
     public string Name { get; }
     public ConfigProblems Problems { get; }
-    public bool Loaded => _doc is not null;
-    public JsonElement Root => _doc?.RootElement ?? default;
+    public bool Loaded => doc is not null;
+    public JsonElement Root => doc?.RootElement ?? default;
 
     /// <summary>Opens a file; a missing, oversized or malformed file gives an empty reader and one problem.</summary>
     public static ConfigFile Open(string path, string displayName, ConfigProblems problems)
@@ -91,7 +91,7 @@ public sealed class ConfigFile : IDisposable
         return new ConfigFile(displayName, null, problems);
     }
 
-    public void Dispose() => _doc?.Dispose();
+    public void Dispose() => doc?.Dispose();
 
     // Typed reads. `field` is the path shown in messages, e.g. "LevelOver.FirstPriority".
 

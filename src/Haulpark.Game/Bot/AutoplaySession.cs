@@ -22,26 +22,26 @@ public sealed class AutoplaySession
 
     private enum Phase { MainMenu, ModeSelection, LevelButton, Objective, Driving, Result, Leaving, LeavingPause, Done }
 
-    private readonly World _world;
-    private readonly IReadOnlyList<int> _levels;
-    private readonly TextWriter _output;
-    private int _current;
-    private Phase _phase = Phase.MainMenu;
-    private double _phaseStart;
-    private bool _cutSceneSkipped;
-    private RouteDriver? _driver;
-    private double _driveStart;
-    private double _allowance;
-    private bool _finished;
+    private readonly World world;
+    private readonly IReadOnlyList<int> levels;
+    private readonly TextWriter output;
+    private int current;
+    private Phase phase = Phase.MainMenu;
+    private double phaseStart;
+    private bool cutSceneSkipped;
+    private RouteDriver? driver;
+    private double driveStart;
+    private double allowance;
+    private bool finished;
 
     public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output)
     {
-        _world = world;
-        _levels = levels;
-        _output = output;
+        this.world = world;
+        this.levels = levels;
+        this.output = output;
         // The menu timeout counts from now: a session may start long after the game did.
-        _phaseStart = world.Time.Time;
-        if (levels.Count == 0) _phase = Phase.Done;
+        phaseStart = world.Time.Time;
+        if (levels.Count == 0) phase = Phase.Done;
     }
 
     public int Completed { get; private set; }
@@ -49,31 +49,31 @@ public sealed class AutoplaySession
     /// <summary>Levels that had their line written.</summary>
     public int Reported { get; private set; }
 
-    private int Level => _levels[_current];
+    private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
-    private double Now => _world.Time.Time;
-    private GameplayHandler? Gameplay => MenuHandler.menuHandler?.gameplayHandler;
+    private double Now => world.Time.Time;
+    private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
     /// <summary>Sets this frame's input; false once the run is over.</summary>
     public bool BeforeFrame(InputState input)
     {
-        if (_phase == Phase.Done) return false;
-        if (_phase != Phase.Driving && CloseAd(input)) return true;
-        if (_phase is not (Phase.Driving or Phase.Done) && Now - _phaseStart > MenuTimeout)
+        if (phase == Phase.Done) return false;
+        if (phase != Phase.Driving && CloseAd(input)) return true;
+        if (phase is not (Phase.Driving or Phase.Done) && Now - phaseStart > MenuTimeout)
         {
-            string where = _phase.ToString().ToLowerInvariant();
-            if (Reported > _current) _output.WriteLine("autoplay: stuck at " + where + " after " + LevelNames.Describe(Level));
+            string where = phase.ToString().ToLowerInvariant();
+            if (Reported > current) output.WriteLine("autoplay: stuck at " + where + " after " + LevelNames.Describe(Level));
             else Report(false, "stuck at " + where);
-            _phase = Phase.Done;
+            phase = Phase.Done;
             return false;
         }
         // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
-        bool inLevel = _phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
-        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && _phase != Phase.Driving) return true;
-        switch (_phase)
+        bool inLevel = phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
+        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && phase != Phase.Driving) return true;
+        switch (phase)
         {
             case Phase.MainMenu:
-                if (!_world.Templates.Contains(LevelNames.All[Level]))
+                if (!world.Templates.Contains(LevelNames.All[Level]))
                 {
                     // A level whose file could not be loaded has no button to press.
                     Report(false, "level not available");
@@ -91,7 +91,7 @@ public sealed class AutoplaySession
                 string panel = Track ? "TrackLevelSelection" : "Level Selection";
                 if (Click(input, panel + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
-                    _cutSceneSkipped = false;
+                    cutSceneSkipped = false;
                     Enter(Phase.Objective);
                 }
                 break;
@@ -104,7 +104,7 @@ public sealed class AutoplaySession
             case Phase.Result:
                 var gp = Gameplay;
                 string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? "LevelCompleteMenu/HomeBtn" : "LevelFailMenu/HomeBtn";
-                if (Now - _phaseStart > 0.5 && Click(input, home)) Next();
+                if (Now - phaseStart > 0.5 && Click(input, home)) Next();
                 break;
             case Phase.Leaving:
                 if (Click(input, "PauseBtn")) Enter(Phase.LeavingPause);
@@ -113,23 +113,23 @@ public sealed class AutoplaySession
                 if (Click(input, "PauseMenu/HomeBtn")) Next();
                 break;
         }
-        return _phase != Phase.Done;
+        return phase != Phase.Done;
     }
 
     /// <summary>Ends the run: a line for every level it did not get to, the summary, and the exit code (0 when all were completed).</summary>
     public int Finish()
     {
-        if (!_finished)
+        if (!finished)
         {
-            _finished = true;
-            _phase = Phase.Done;
-            for (int i = Reported; i < _levels.Count; i++)
-                _output.WriteLine(LevelNames.Describe(_levels[i]) + ": failed (not played)");
-            Reported = _levels.Count;
-            _output.WriteLine(Completed.ToString(CultureInfo.InvariantCulture) + "/" + _levels.Count.ToString(CultureInfo.InvariantCulture) + " levels completed");
-            _output.Flush();
+            finished = true;
+            phase = Phase.Done;
+            for (int i = Reported; i < levels.Count; i++)
+                output.WriteLine(LevelNames.Describe(levels[i]) + ": failed (not played)");
+            Reported = levels.Count;
+            output.WriteLine(Completed.ToString(CultureInfo.InvariantCulture) + "/" + levels.Count.ToString(CultureInfo.InvariantCulture) + " levels completed");
+            output.Flush();
         }
-        return Completed == _levels.Count ? 0 : 1;
+        return Completed == levels.Count ? 0 : 1;
     }
 
     private void Objective(InputState input)
@@ -137,10 +137,10 @@ public sealed class AutoplaySession
         var level = Gameplay?.CurrentSpawnedLevel();
         if (level is null) return;
         // The fly-through is skipped as a player would, with Enter.
-        if (!_cutSceneSkipped && _world.FindActive(CutSceneRig.CameraName) is not null)
+        if (!cutSceneSkipped && world.FindActive(CutSceneRig.CameraName) is not null)
         {
             input.TapKey(Key.Enter);
-            _cutSceneSkipped = true;
+            cutSceneSkipped = true;
             return;
         }
         if (!MenuReady() || !Click(input, "Dialoug Popup/OkBtn")) return;
@@ -151,9 +151,9 @@ public sealed class AutoplaySession
             Enter(Phase.Leaving);
             return;
         }
-        _driver = new RouteDriver(level.MyTruck, route.Points);
-        _allowance = route.TimeAllowance;
-        _driveStart = Now;
+        driver = new RouteDriver(level.MyTruck, route.Points);
+        allowance = route.TimeAllowance;
+        driveStart = Now;
         Enter(Phase.Driving);
     }
 
@@ -177,61 +177,61 @@ public sealed class AutoplaySession
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.CurrentSpawnedLevel()?.timerScript is { stopTimer: true };
+            bool timeUp = gp.CurrentSpawnedLevel()?.Countdown is { StopTimer: true };
             Report(false, timeUp ? "time up" : "fail zone");
             AfterOutcome();
             return;
         }
-        if (Now - _driveStart > _allowance + DriveGrace)
+        if (Now - driveStart > allowance + DriveGrace)
         {
             RouteDriver.ReleaseKeys(input);
             Report(false, "did not reach the bay");
             Enter(Phase.Leaving);
             return;
         }
-        _driver!.Drive(input);
+        driver!.Drive(input);
     }
 
     /// <summary>Home from the result panel, unless that was the last level of the run.</summary>
     private void AfterOutcome()
     {
-        if (_current == _levels.Count - 1) Next();
+        if (current == levels.Count - 1) Next();
         else Enter(Phase.Result);
     }
 
     private void Report(bool completed, string? reason)
     {
-        if (Reported > _current) return;
+        if (Reported > current) return;
         string name = LevelNames.Describe(Level);
         if (completed)
         {
             Completed++;
-            _output.WriteLine(name + ": completed in " + (Now - _driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s");
+            output.WriteLine(name + ": completed in " + (Now - driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s");
         }
         else
         {
-            _output.WriteLine(name + ": failed (" + reason + ")");
+            output.WriteLine(name + ": failed (" + reason + ")");
         }
-        _output.Flush();
-        Reported = _current + 1;
+        output.Flush();
+        Reported = current + 1;
     }
 
     private void Next()
     {
-        _driver = null;
-        _current++;
-        Enter(_current >= _levels.Count ? Phase.Done : Phase.MainMenu);
+        driver = null;
+        current++;
+        Enter(current >= levels.Count ? Phase.Done : Phase.MainMenu);
     }
 
     private void Enter(Phase phase)
     {
-        _phase = phase;
-        _phaseStart = Now;
+        this.phase = phase;
+        phaseStart = Now;
     }
 
     /// <summary>No loading overlay is up.</summary>
     private bool MenuReady() =>
-        GameManager.gameManager is { isLoading: false } && _world.FindActive(Haulpark.Game.Core.GameTemplates.LoadingScreen) is null;
+        GameManager.Instance is { IsLoading: false } && world.FindActive(Haulpark.Game.Core.GameTemplates.LoadingScreen) is null;
 
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()
@@ -241,14 +241,14 @@ public sealed class AutoplaySession
         int unlocked = GameConstants.ReturnIntPrefsData(key, Track ? GameConstants.TotalTrackLevelsUnlocked : GameConstants.TotalLevelsUnlocked);
         if (unlocked >= number) return;
         GameConstants.SavePrefsData(key, number);
-        _world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
+        world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
     }
 
     private bool CloseAd(InputState input)
     {
         foreach (var name in AdButtons)
         {
-            var button = _world.FindActive(name);
+            var button = world.FindActive(name);
             if (button is not null && Click(input, button)) return true;
         }
         return false;
@@ -258,7 +258,7 @@ public sealed class AutoplaySession
 
     private bool Click(InputState input, string path)
     {
-        var go = ScenePath.Find(_world, path);
+        var go = ScenePath.Find(world, path);
         return go is not null && Click(input, go);
     }
 
@@ -269,9 +269,9 @@ public sealed class AutoplaySession
         var rect = go.GetComponent<RectTransform>();
         var selectable = go.GetComponent<Selectable>();
         if (rect is null || selectable is null || !selectable.Interactable || !selectable.IsActiveAndEnabled) return false;
-        _world.Ui.Layout(_world.ScreenSize);
+        world.Ui.Layout(world.ScreenSize);
         var centre = rect.ScreenCenter;
-        if (UiSystem.SelectableOf(_world.Ui.HitTest(centre)) != selectable) return false;
+        if (UiSystem.SelectableOf(world.Ui.HitTest(centre)) != selectable) return false;
         input.PointerPosition = centre;
         input.TapPointer();
         return true;

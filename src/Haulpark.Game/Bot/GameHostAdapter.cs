@@ -18,14 +18,14 @@ public abstract class GameHostAdapter
 /// <summary>The headless host: fixed frames, as fast as the machine allows.</summary>
 public sealed class HeadlessGameHostAdapter : GameHostAdapter
 {
-    private readonly HeadlessHost _host;
+    private readonly HeadlessHost host;
 
-    public HeadlessGameHostAdapter(HeadlessHost host) => _host = host;
+    public HeadlessGameHostAdapter(HeadlessHost host) => this.host = host;
 
-    public override World World => _host.World;
+    public override World World => host.World;
 
     public override void Run(Func<InputState, bool> beforeFrame)
     {
-        while (!_host.World.QuitRequested && beforeFrame(_host.World.Input)) _host.Step();
+        while (!host.World.QuitRequested && beforeFrame(host.World.Input)) host.Step();
     }
 }

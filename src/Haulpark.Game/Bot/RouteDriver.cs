@@ -33,38 +33,38 @@ public sealed class RouteDriver
     private const float SteerBand = 1f;
     private const float StillSpeed = 0.45f;
 
-    private readonly VehicleController _truck;
-    private readonly Vector2[] _at;
-    private readonly bool[] _reverse;
-    private readonly float[] _speed;
-    private readonly float[] _cornerSpeed;
-    private int _target = 1;
+    private readonly VehicleController truck;
+    private readonly Vector2[] at;
+    private readonly bool[] reverse;
+    private readonly float[] speed;
+    private readonly float[] cornerSpeed;
+    private int target = 1;
 
     public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route)
     {
-        _truck = truck;
+        this.truck = truck;
         // Node 0 is where the truck starts; the route's own points follow.
-        _at = new Vector2[route.Count + 1];
-        _reverse = new bool[route.Count + 1];
-        _speed = new float[route.Count + 1];
-        _at[0] = Ground(truck.Transform.Position);
+        at = new Vector2[route.Count + 1];
+        reverse = new bool[route.Count + 1];
+        speed = new float[route.Count + 1];
+        at[0] = Ground(truck.Transform.Position);
         for (int i = 0; i < route.Count; i++)
         {
-            _at[i + 1] = Ground(route[i].Position);
-            _reverse[i + 1] = route[i].Reverse;
-            _speed[i + 1] = MathF.Max(0.5f, route[i].Speed);
+            at[i + 1] = Ground(route[i].Position);
+            reverse[i + 1] = route[i].Reverse;
+            speed[i + 1] = MathF.Max(0.5f, route[i].Speed);
         }
-        if (route.Count > 0) _reverse[0] = route[0].Reverse;
-        _cornerSpeed = new float[_at.Length];
-        for (int k = 0; k < _at.Length; k++) _cornerSpeed[k] = CornerSpeed(k);
+        if (route.Count > 0) reverse[0] = route[0].Reverse;
+        cornerSpeed = new float[at.Length];
+        for (int k = 0; k < at.Length; k++) cornerSpeed[k] = CornerSpeed(k);
     }
 
     /// <summary>The highest speed at which the steering lock still covers the curve through waypoint k.</summary>
     private float CornerSpeed(int k)
     {
-        if (k == 0 || k == _at.Length - 1 || _reverse[k] != _reverse[k + 1]) return float.MaxValue;
-        var a = _at[k] - _at[k - 1];
-        var b = _at[k + 1] - _at[k];
+        if (k == 0 || k == at.Length - 1 || reverse[k] != reverse[k + 1]) return float.MaxValue;
+        var a = at[k] - at[k - 1];
+        var b = at[k + 1] - at[k];
         float la = a.Length(), lb = b.Length();
         if (la < 0.05f || lb < 0.05f) return float.MaxValue;
         float angle = MathF.Acos(Math.Clamp(Vector2.Dot(a, b) / (la * lb), -1f, 1f));
@@ -72,8 +72,8 @@ public sealed class RouteDriver
         float radius = MathF.Min(la, lb) / angle;
         float needed = MathF.Atan(Wheelbase / radius) * MathUtil.Rad2Deg + SteerMargin;
         // The lock is MaxSteerAngle at a standstill and shrinks linearly to HighSpeedSteerFactor of it at MaxSpeed.
-        float spare = 1f - needed / MathF.Max(_truck.MaxSteerAngle, 1f);
-        float speed = spare / MathF.Max(1f - _truck.HighSpeedSteerFactor, 0.05f) * _truck.MaxSpeed;
+        float spare = 1f - needed / MathF.Max(truck.MaxSteerAngle, 1f);
+        float speed = spare / MathF.Max(1f - truck.HighSpeedSteerFactor, 0.05f) * truck.MaxSpeed;
         return MathF.Max(1.5f, speed);
     }
 
@@ -81,7 +81,7 @@ public sealed class RouteDriver
     public bool Parked { get; private set; }
 
     /// <summary>The waypoint being driven to (1 = the route's first point).</summary>
-    public int Target => _target;
+    public int Target => target;
 
     public static void ReleaseKeys(InputState input)
     {
@@ -96,27 +96,27 @@ public sealed class RouteDriver
     public void Drive(InputState input)
     {
         bool w = false, s = false, a = false, d = false, space = false;
-        if (_at.Length < 2 || _truck.IsDestroyed)
+        if (at.Length < 2 || truck.IsDestroyed)
         {
             Apply(input, w, s, a, d, true);
             return;
         }
-        var t = _truck.Transform;
+        var t = truck.Transform;
         var forward = t.Forward;
         var origin = Ground(t.Position);
         var heading = Flat(forward);
         var right = Flat(t.Right);
         var rearAxle = origin + heading * RearAxleZ;
-        float speed = _truck.ForwardSpeed;
+        float speed = truck.ForwardSpeed;
 
-        int end = LegEnd(_target);
-        while (_target < end && Reached(origin, _target, PassRadius)) _target++;
-        bool reverse = _reverse[_target];
+        int end = LegEnd(this.target);
+        while (this.target < end && Reached(origin, this.target, PassRadius)) this.target++;
+        bool reverse = this.reverse[this.target];
         float along = reverse ? -speed : speed;
 
-        if (Reached(origin, end, StopRadius) || (_target == end && Reached(origin, end, 2f * PassRadius) && Passed(origin, end)))
+        if (Reached(origin, end, StopRadius) || (this.target == end && Reached(origin, end, 2f * PassRadius) && Passed(origin, end)))
         {
-            if (end == _at.Length - 1)
+            if (end == at.Length - 1)
             {
                 Parked = MathF.Abs(speed) < StillSpeed;
                 Apply(input, false, false, false, false, true);
@@ -124,9 +124,9 @@ public sealed class RouteDriver
             }
             if (MathF.Abs(speed) < StillSpeed)
             {
-                _target = end + 1;
-                end = LegEnd(_target);
-                reverse = _reverse[_target];
+                this.target = end + 1;
+                end = LegEnd(this.target);
+                reverse = this.reverse[this.target];
                 along = reverse ? -speed : speed;
             }
             else
@@ -138,23 +138,23 @@ public sealed class RouteDriver
 
         // Steering: pure pursuit from the rear axle to a point ahead along the leg.
         float lookahead = Math.Clamp(3.5f + 0.7f * MathF.Abs(speed), 3.5f, 9f);
-        var aim = AheadOnLeg(origin, _target, end, lookahead);
+        var aim = AheadOnLeg(origin, this.target, end, lookahead);
         var toAim = aim - rearAxle;
         float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
         float wanted = MathF.Atan(2f * Wheelbase * Vector2.Dot(toAim, right) / dist2) * MathUtil.Rad2Deg;
-        float share = MathUtil.Clamp01(MathF.Abs(speed) / MathF.Max(_truck.MaxSpeed, 0.1f));
-        float limit = _truck.MaxSteerAngle * (1f + (_truck.HighSpeedSteerFactor - 1f) * share);
+        float share = MathUtil.Clamp01(MathF.Abs(speed) / MathF.Max(truck.MaxSpeed, 0.1f));
+        float limit = truck.MaxSteerAngle * (1f + (truck.HighSpeedSteerFactor - 1f) * share);
         wanted = Math.Clamp(wanted, -limit, limit);
-        if (_truck.SteerAngle < wanted - SteerBand) d = true;
-        else if (_truck.SteerAngle > wanted + SteerBand) a = true;
+        if (truck.SteerAngle < wanted - SteerBand) d = true;
+        else if (truck.SteerAngle > wanted + SteerBand) a = true;
 
         // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
-        float toStop = DistanceToEnd(origin, _target, end);
-        float target = MathF.Min(_speed[_target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
-        target = MathF.Min(target, CornerLimit(origin, _target, end));
-        target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(_truck.MaxSteerAngle, 1f)));
+        float toStop = DistanceToEnd(origin, this.target, end);
+        float target = MathF.Min(this.speed[this.target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
+        target = MathF.Min(target, CornerLimit(origin, this.target, end));
+        target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));
 
-        if (reverse != _truck.IsReversing)
+        if (reverse != truck.IsReversing)
         {
             // Wrong gear: stop, then hold the pedal that engages the other gear at a standstill.
             if (MathF.Abs(speed) > StillSpeed) space = true;
@@ -191,27 +191,27 @@ public sealed class RouteDriver
     private int LegEnd(int from)
     {
         int end = from;
-        while (end + 1 < _at.Length && _reverse[end + 1] == _reverse[from]) end++;
+        while (end + 1 < at.Length && reverse[end + 1] == reverse[from]) end++;
         return end;
     }
 
-    private bool Reached(Vector2 p, int i, float radius) => Vector2.DistanceSquared(p, _at[i]) < radius * radius;
+    private bool Reached(Vector2 p, int i, float radius) => Vector2.DistanceSquared(p, at[i]) < radius * radius;
 
     /// <summary>Beyond waypoint i along the segment that leads to it.</summary>
     private bool Passed(Vector2 p, int i)
     {
-        var a = _at[i - 1];
-        var ab = _at[i] - a;
+        var a = at[i - 1];
+        var ab = at[i] - a;
         float len2 = ab.LengthSquared();
         return len2 > 1e-6f && Vector2.Dot(p - a, ab) / len2 > 1f;
     }
 
     private Vector2 Project(Vector2 p, int i)
     {
-        var a = _at[i - 1];
-        var ab = _at[i] - a;
+        var a = at[i - 1];
+        var ab = at[i] - a;
         float len2 = ab.LengthSquared();
-        if (len2 < 1e-6f) return _at[i];
+        if (len2 < 1e-6f) return at[i];
         float u = Math.Clamp(Vector2.Dot(p - a, ab) / len2, 0f, 1f);
         return a + ab * u;
     }
@@ -222,23 +222,23 @@ public sealed class RouteDriver
         int k = from;
         while (k <= end)
         {
-            var seg = _at[k] - cur;
+            var seg = at[k] - cur;
             float len = seg.Length();
             if (len >= distance) return cur + seg / len * distance;
             distance -= len;
-            cur = _at[k];
+            cur = at[k];
             k++;
         }
         // Past the leg's end keep aiming straight on, so the truck arrives lined up with its last segment.
-        var last = _at[end] - _at[end - 1];
-        return last.LengthSquared() > 1e-6f ? _at[end] + Vector2.Normalize(last) * distance : _at[end];
+        var last = at[end] - at[end - 1];
+        return last.LengthSquared() > 1e-6f ? at[end] + Vector2.Normalize(last) * distance : at[end];
     }
 
     private float DistanceToEnd(Vector2 p, int from, int end)
     {
         var cur = Project(p, from);
-        float total = Vector2.Distance(cur, _at[from]);
-        for (int k = from + 1; k <= end; k++) total += Vector2.Distance(_at[k - 1], _at[k]);
+        float total = Vector2.Distance(cur, at[from]);
+        for (int k = from + 1; k <= end; k++) total += Vector2.Distance(at[k - 1], at[k]);
         return total;
     }
 
@@ -249,9 +249,9 @@ public sealed class RouteDriver
         float distance = 0f, limit = float.MaxValue;
         for (int k = from; k <= end && distance < 60f; k++)
         {
-            distance += Vector2.Distance(cur, _at[k]);
-            cur = _at[k];
-            float v = _cornerSpeed[k];
+            distance += Vector2.Distance(cur, at[k]);
+            cur = at[k];
+            float v = cornerSpeed[k];
             if (v < float.MaxValue) limit = MathF.Min(limit, MathF.Sqrt(v * v + 2f * PlannedBraking * MathF.Max(0f, distance - 1f)));
         }
         return limit;

@@ -7,7 +7,7 @@ namespace Haulpark.Game.Core;
 public static class GameConstants
 {
     public static int CurrentLevel;
-    public static int trackCurrentLevel;
+    public static int TrackCurrentLevel;
     public static int CurrentTrackLevel;
     public static int TotalLevelsUnlocked = 1;
     public static int TotalTrackLevelsUnlocked = 1;
@@ -17,7 +17,7 @@ public static class GameConstants
     public static int CurrentSelectedCharacter;
     public static int RewardedVideoViewReward = 250;
     public static bool PostProcessingStatus;
-    public static bool isInGameplay;
+    public static bool IsInGameplay;
     public static float AccelerationBar = 0.25f;
     public static float BrakesBar = 0.25f;
     public static float MaxspeedBar = 0.25f;
@@ -38,21 +38,21 @@ public static class GameConstants
     /// <summary>The store every operation here uses; set when a game world starts.</summary>
     public static PreferenceStore Store { get; internal set; } = new(new Haulpark.Engine.Core.MemoryLog());
 
-    public static void SavePrefsData(string Prefs, int value)
+    public static void SavePrefsData(string prefs, int value)
     {
-        Store.SetInt(Prefs, value);
+        Store.SetInt(prefs, value);
         Store.Save();
     }
 
-    public static void SavePrefsData(string Prefs, float value)
+    public static void SavePrefsData(string prefs, float value)
     {
-        Store.SetFloat(Prefs, value);
+        Store.SetFloat(prefs, value);
         Store.Save();
     }
 
-    public static int ReturnIntPrefsData(string Prefs, int DefaultValue) => Store.GetInt(Prefs, DefaultValue);
+    public static int ReturnIntPrefsData(string prefs, int defaultValue) => Store.GetInt(prefs, defaultValue);
 
-    public static float ReturnFloatPrefsData(string Prefs, float DefaultValue) => Store.GetFloat(Prefs, DefaultValue);
+    public static float ReturnFloatPrefsData(string prefs, float defaultValue) => Store.GetFloat(prefs, defaultValue);
 
     /// <summary>"UnlockedCharacter" followed by the index in decimal without leading zeros.</summary>
     public static string UnlockedCharacterKey(int index) => UnlockedCharacterPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
@@ -62,7 +62,7 @@ public static class GameConstants
     {
         Store = store;
         CurrentLevel = 0;
-        trackCurrentLevel = 0;
+        TrackCurrentLevel = 0;
         CurrentTrackLevel = 0;
         TotalLevelsUnlocked = 1;
         TotalTrackLevelsUnlocked = 1;
@@ -72,7 +72,7 @@ public static class GameConstants
         CurrentSelectedCharacter = 0;
         RewardedVideoViewReward = 250;
         PostProcessingStatus = false;
-        isInGameplay = false;
+        IsInGameplay = false;
         AccelerationBar = 0.25f;
         BrakesBar = 0.25f;
         MaxspeedBar = 0.25f;

@@ -11,7 +11,7 @@ public sealed class GameManager : Behaviour
 {
     public enum GameState
     {
-        Initialization_VideoSplash = 0,
+        InitializationVideoSplash = 0,
         Loading = 1,
         MainMenu = 2,
         GameSettings = 3,
@@ -25,16 +25,16 @@ public sealed class GameManager : Behaviour
         ModSelection = 11,
     }
 
-    public static GameManager? gameManager;
+    public static GameManager? Instance;
 
-    public GameState CurrentState = GameState.Initialization_VideoSplash;
-    public GameState PreviousState = GameState.Initialization_VideoSplash;
+    public GameState CurrentState = GameState.InitializationVideoSplash;
+    public GameState PreviousState = GameState.InitializationVideoSplash;
     public bool ShowNoAds;
-    public bool isLoading;
+    public bool IsLoading;
 
     protected override void Awake()
     {
-        if (gameManager is null || gameManager.IsDestroyed) gameManager = this;
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
         else World.Destroy(GameObject);
         World.DontDestroyOnLoad(GameObject);
     }
@@ -52,16 +52,16 @@ public sealed class GameManager : Behaviour
 
     public void BackFromGameplay() => AdsManager.Instance?.ShowBackToMenuAd();
 
-    public void CreateDialoug(string Heading, string Message)
+    public void CreateDialog(string heading, string message)
     {
-        var template = World.Templates.Load(GameTemplates.DialougPopup);
+        var template = World.Templates.Load(GameTemplates.DialogPopup);
         if (template is null)
         {
-            World.Log.Error($"Template \"{GameTemplates.DialougPopup}\" is missing; message \"{Heading}\" not shown.");
+            World.Log.Error($"Template \"{GameTemplates.DialogPopup}\" is missing; message \"{heading}\" not shown.");
             return;
         }
         var dialog = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        var handler = dialog.Root.GetComponent<Haulpark.Game.UI.Dialog.DialougPopupHandler>();
-        handler?.DialougPopInit(Heading, Message);
+        var handler = dialog.Root.GetComponent<Haulpark.Game.UI.Dialog.DialogPopupHandler>();
+        handler?.DialogPopInit(heading, message);
     }
 }

@@ -10,9 +10,9 @@ public static class GameStatics
     public static void ResetAll(PreferenceStore store)
     {
         GameConstants.Reset(store);
-        GameManager.gameManager = null;
-        MenuHandler.menuHandler = null;
-        StoreManager.storeManager = null;
+        GameManager.Instance = null;
+        MenuHandler.Instance = null;
+        StoreManager.Instance = null;
         SoundManager.ResetStatics();
         AdsManager.ResetStatics();
         Haulpark.Engine.Vehicles.VehicleInputManager.ResetStatics();

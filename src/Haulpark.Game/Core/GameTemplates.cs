@@ -4,7 +4,7 @@ namespace Haulpark.Game.Core;
 public static class GameTemplates
 {
     public const string LoadingScreen = "Loading-Screen";
-    public const string DialougPopup = "Dialoug Popup";
+    public const string DialogPopup = "Dialoug Popup";
     public const string MenuRoot = "MenuRoot";
     public const string GameplayRoot = "GameplayRoot";
     public const string ControlOverlay = "GPButtons";

@@ -14,30 +14,30 @@ namespace Haulpark.Game.Core;
 
 public sealed class MenuHandler : Behaviour
 {
-    public static MenuHandler? menuHandler;
+    public static MenuHandler? Instance;
 
     public Template? MainMenuCanvas;
     public GameObject? SpawnedMainMenu;
     public GameObject? CharacterSelection;
     public Template? GameplayCanvas;
     public GameObject? SpawnedGameplay;
-    public GameplayHandler? gameplayHandler;
+    public GameplayHandler? CurrentGameplay;
     public LevelSelectionUIHandler? LevelSelectionUI;
     public Button[] CityLevels = System.Array.Empty<Button>();
     public Button[] Tracklevels = System.Array.Empty<Button>();
-    public Mod_Selection_UI_Handler? ModSelectionUI;
+    public ModeSelectionUIHandler? ModSelectionUI;
     public Template? KestrinTruck;
     public Template? GPButtons;
     public GameObject? Environment;
     public bool ColorBought;
-    public bool cityLevels;
-    public bool trackLevels;
+    public bool IsCityMode;
+    public bool IsTrackMode;
     public MeshRenderer? Kestrin;
-    public ColorPicker? ColorPannel;
+    public ColorPicker? ColorPanel;
 
     protected override void Awake()
     {
-        if (menuHandler is null || menuHandler.IsDestroyed) menuHandler = this;
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
         DisplayMainMenu();
         Environment?.SetActive(true);
     }
@@ -46,20 +46,20 @@ public sealed class MenuHandler : Behaviour
     {
         InstantiateLoadingScreen(World);
         if (SpawnedGameplay.IsAlive()) World.Destroy(SpawnedGameplay);
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);
         if (MainMenuCanvas is not null)
             SpawnedMainMenu = World.Instantiate(MainMenuCanvas, Transform.Position, Quaternion.Identity);
-        SoundManager.soundManager?.PlayMainMenuMusic(1f);
+        SoundManager.Instance?.PlayMainMenuMusic(1f);
     }
 
     public void StartGameplay()
     {
         InstantiateLoadingScreen(World);
         if (SpawnedMainMenu.IsAlive()) World.Destroy(SpawnedMainMenu);
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.Gameplay);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.Gameplay);
         if (GameplayCanvas is not null)
             SpawnedGameplay = World.Instantiate(GameplayCanvas, Transform.Position, Quaternion.Identity);
-        SoundManager.soundManager?.PlayGameplayMusic(0.25f);
+        SoundManager.Instance?.PlayGameplayMusic(0.25f);
     }
 
     public void InitLevelSelection()
@@ -71,7 +71,7 @@ public sealed class MenuHandler : Behaviour
         }
     }
 
-    public void initTrackLevelSelection()
+    public void InitTrackLevelSelection()
     {
         World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
         GameConstants.TotalTrackLevelsUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
@@ -86,7 +86,7 @@ public sealed class MenuHandler : Behaviour
     public Func<int, bool> LevelAvailable { get; set; } = static _ => true;
 
     public void SetLevelSelectionUI(LevelSelectionUIHandler screen) => LevelSelectionUI = screen;
-    public void SetModSelectionUI(Mod_Selection_UI_Handler screen) => ModSelectionUI = screen;
+    public void SetModSelectionUI(ModeSelectionUIHandler screen) => ModSelectionUI = screen;
     public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
     public void SetTrackLevels(Button[] buttons) => Tracklevels = buttons;
 

@@ -22,15 +22,15 @@ public sealed class SoundManager : Behaviour
     public AudioSource? GameMusicAudioSource;
 
     /// <summary>The single instance: the first one created; later ones are neither registered nor destroyed.</summary>
-    public static SoundManager? soundManager;
+    public static SoundManager? Instance;
 
     /// <summary>Called by every new game world before its scenes are built.</summary>
-    public static void ResetStatics() => soundManager = null;
+    public static void ResetStatics() => Instance = null;
 
     protected override void Awake()
     {
         // A destroyed instance counts as none, as a removed scene object would.
-        if (!soundManager.IsAlive()) soundManager = this;
+        if (!Instance.IsAlive()) Instance = this;
     }
 
     protected override void Start()
@@ -53,9 +53,9 @@ public sealed class SoundManager : Behaviour
 
     public void PlayLevelFailMusic() => LevelFailAudioSource?.Play();
 
-    public void SetMusicVolume(float MusicVolume)
+    public void SetMusicVolume(float musicVolume)
     {
-        if (GameMusicAudioSource is not null) GameMusicAudioSource.Volume = MusicVolume;
+        if (GameMusicAudioSource is not null) GameMusicAudioSource.Volume = musicVolume;
     }
 
     /// <summary>Clip, play, then volume, in that order: the intensity replaces whatever the settings set.</summary>

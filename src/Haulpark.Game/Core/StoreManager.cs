@@ -8,16 +8,16 @@ public sealed class StoreManager : Behaviour
     public const int ColorPrice = 200;
     public const int EngineStepPrice = 200;
 
-    public static StoreManager? storeManager;
+    public static StoreManager? Instance;
 
-    private int TotalCoinsEarned;
+    private int totalCoinsEarned;
     public int[] RewardPerLevel = System.Array.Empty<int>();
     public int[] CostOfProduct = System.Array.Empty<int>();
     public int VideoReward;
 
     protected override void Awake()
     {
-        if (storeManager is null || storeManager.IsDestroyed) storeManager = this;
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
     }
 
     protected override void Start()
@@ -30,13 +30,13 @@ public sealed class StoreManager : Behaviour
 
     public int GetTotalEarnedCoins()
     {
-        TotalCoinsEarned = GameConstants.Store.GetInt(GameConstants.TotalCoinsEarnedKey, 0);
-        return TotalCoinsEarned;
+        totalCoinsEarned = GameConstants.Store.GetInt(GameConstants.TotalCoinsEarnedKey, 0);
+        return totalCoinsEarned;
     }
 
     public void SetTotalEarnedCoins(int temp)
     {
-        TotalCoinsEarned = temp;
+        totalCoinsEarned = temp;
         GameConstants.Store.SetInt(GameConstants.TotalCoinsEarnedKey, temp);
     }
 
@@ -45,7 +45,7 @@ public sealed class StoreManager : Behaviour
 
     public bool BuyCurrentProduct(int temp) => GetTotalEarnedCoins() >= ReturnCostOfProduct(temp);
 
-    public bool buyColor() => GetTotalEarnedCoins() >= ColorPrice;
+    public bool BuyColor() => GetTotalEarnedCoins() >= ColorPrice;
 
     public bool BuyengineProduct() => GetTotalEarnedCoins() >= EngineStepPrice;
 

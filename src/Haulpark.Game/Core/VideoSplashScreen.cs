@@ -45,8 +45,8 @@ public sealed class VideoSplashScreen : Behaviour
                 Player.Stop();
             }
         }
-        while (GameManager.gameManager is null) yield return Wait.NextFrame;
-        var gm = GameManager.gameManager;
+        while (GameManager.Instance is null) yield return Wait.NextFrame;
+        var gm = GameManager.Instance;
         gm.PreviousState = gm.CurrentState;
         gm.CurrentState = GameManager.GameState.MainMenu;
         World.Scenes.LoadSceneAsync(GameSceneIndex);

@@ -35,17 +35,17 @@ public sealed class CamChangerScript : Behaviour
     public Vector3 TargetPosition;
     public Vector3 TargetRotation;
     public GameObject? ParentMove;
-    public int positioncounter;
+    public int PositionCounter;
 
-    private Vector3 _moveStart;
-    private bool _started;
+    private Vector3 moveStart;
+    private bool started;
 
     protected override void Start() => StartRoutine(CameraMoves());
 
     private IEnumerator<Wait> CameraMoves()
     {
-        _started = true;
-        _moveStart = ParentMove?.Transform.Position ?? Vector3.Zero;
+        started = true;
+        moveStart = ParentMove?.Transform.Position ?? Vector3.Zero;
         yield return Wait.Seconds(FirstWait);
         ChangingPosition1();
         ChangingRotation1();
@@ -74,14 +74,14 @@ public sealed class CamChangerScript : Behaviour
     private void Turn(int step)
     {
         Transform.RotateTo(Turns[step], StepSeconds, Ease.Linear);
-        positioncounter++;
+        PositionCounter++;
     }
 
     /// <summary>Ends the fly-through at once with the camera where its last step would have left it.</summary>
     public void JumpToEnd()
     {
         StopAllRoutines();
-        var start = _started ? _moveStart : ParentMove?.Transform.Position ?? Vector3.Zero;
+        var start = started ? moveStart : ParentMove?.Transform.Position ?? Vector3.Zero;
         if (ParentMove is not null)
         {
             World.Tweens.CancelAll(ParentMove.Transform);
@@ -91,7 +91,7 @@ public sealed class CamChangerScript : Behaviour
         }
         World.Tweens.CancelAll(Transform);
         Transform.LocalEulerAngles = Turns[^1];
-        positioncounter = Turns.Length;
-        _started = true;
+        PositionCounter = Turns.Length;
+        started = true;
     }
 }

@@ -36,9 +36,9 @@ public static class ControlOverlayTemplate
         map.OutlineWidth = 3f;
         map.RaycastTarget = false;
         var minimap = map.GameObject.AddComponent(new Minimap { ViewSize = 80f });
-        var lights = switchGo.AddComponent(new BreakLightsScript { MiniMap = minimap });
-        brake.Pressed.AddListener(lights.BreakLightsOn);
-        brake.Released.AddListener(lights.BreakLightsOff);
+        var lights = switchGo.AddComponent(new BrakeLightsScript { MiniMap = minimap });
+        brake.Pressed.AddListener(lights.BrakeLightsOn);
+        brake.Released.AddListener(lights.BrakeLightsOff);
 
         root.AddComponent(new DrivingControls
         {

@@ -13,7 +13,7 @@ public sealed class CutScene : Behaviour
 
     public CamChangerScript? Moves;
 
-    private double _startTime;
+    private double startTime;
 
     /// <summary>True once the fly-through was skipped (by the player, or by a restart of the same level).</summary>
     public bool Skipped { get; private set; }
@@ -23,7 +23,7 @@ public sealed class CutScene : Behaviour
 
     protected override void Awake() => Moves ??= GetComponent<CamChangerScript>();
 
-    protected override void Start() => _startTime = World.Time.Time;
+    protected override void Start() => startTime = World.Time.Time;
 
     protected override void Update()
     {
@@ -33,7 +33,7 @@ public sealed class CutScene : Behaviour
             Skip();
             return;
         }
-        if (World.Time.Time - _startTime >= CamChangerScript.Duration - 1e-6) Finish();
+        if (World.Time.Time - startTime >= CamChangerScript.Duration - 1e-6) Finish();
     }
 
     /// <summary>Jumps the camera to the end of the fly-through and lets the level show its objective at once.</summary>

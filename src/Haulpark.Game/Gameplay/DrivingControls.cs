@@ -17,9 +17,9 @@ public sealed class DrivingControls : Behaviour
     public Button? BrakeBtn;
     public Button? HandbrakeBtn;
     public Button? CameraBtn;
-    public BreakLightsScript? BrakeLightsSwitch;
+    public BrakeLightsScript? BrakeLightsSwitch;
 
-    private bool _lightsOn;
+    private bool lightsOn;
 
     protected override void Awake() => CameraBtn?.Clicked.AddListener(CycleCamera);
 
@@ -34,12 +34,12 @@ public sealed class DrivingControls : Behaviour
             input.UiHandbrake = Held(HandbrakeBtn);
         }
         bool braking = Held(BrakeBtn) || Held(HandbrakeBtn) || KeyboardBraking();
-        if (braking != _lightsOn && BrakeLightsSwitch is not null)
+        if (braking != lightsOn && BrakeLightsSwitch is not null)
         {
-            if (braking) BrakeLightsSwitch.BreakLightsOn();
-            else BrakeLightsSwitch.BreakLightsOff();
+            if (braking) BrakeLightsSwitch.BrakeLightsOn();
+            else BrakeLightsSwitch.BrakeLightsOff();
         }
-        _lightsOn = braking;
+        lightsOn = braking;
     }
 
     protected override void OnDisable()
@@ -64,7 +64,7 @@ public sealed class DrivingControls : Behaviour
 
     private void CycleCamera()
     {
-        SoundManager.soundManager?.PlayButtonSound();
-        MenuHandler.menuHandler?.gameplayHandler?.CurrentSpawnedLevel()?.TruckCamera?.CycleView();
+        SoundManager.Instance?.PlayButtonSound();
+        MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel()?.TruckCamera?.CycleView();
     }
 }

@@ -37,7 +37,7 @@ public static class FailZone
             default: Hazard(zone, size); break;
         }
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0, size.Y / 2f, 0) });
-        zone.AddComponent(new LevelfailScript());
+        zone.AddComponent(new LevelFailScript());
         zone.AddComponent(new MinimapZone { Size = new Vector2(size.X, size.Z), Colour = MinimapZone.HazardColour });
         return zone;
     }
@@ -50,7 +50,7 @@ public static class FailZone
         var plane = new GameObject(KillPlaneName, parent);
         plane.Transform.LocalPosition = new Vector3(0, depth, 0);
         plane.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(KillPlaneExtent, 10f, KillPlaneExtent) });
-        plane.AddComponent(new LevelfailScript());
+        plane.AddComponent(new LevelFailScript());
         return plane;
     }
 

@@ -25,26 +25,26 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The twenty levels: city 1..10 at 0..9, track 1..10 at 10..19. A level whose template is missing is null.</summary>
     public Template?[] Levels = System.Array.Empty<Template?>();
 
-    private GameObject? SpawnedLevel;
-    public bool isLevelComplete;
-    public bool isLevelFailed;
-    public Text? timerText;
+    private GameObject? spawnedLevel;
+    public bool IsLevelComplete;
+    public bool IsLevelFailed;
+    public Text? TimerText;
     public Image? ParkingImage;
 
     /// <summary>The level whose opening fly-through was last shown in this root; a restart of it skips the fly-through.</summary>
     public int CutSceneShownLevel = -1;
 
-    private bool _pauseWired;
+    private bool pauseWired;
 
     protected override void OnEnable()
     {
         // The listener is added once: the root is activated once in play, and a second listener would pause twice.
-        if (!_pauseWired && PauseBtn is not null)
+        if (!pauseWired && PauseBtn is not null)
         {
             PauseBtn.Clicked.AddListener(PauseGame);
-            _pauseWired = true;
+            pauseWired = true;
         }
-        if (MenuHandler.menuHandler is not null) MenuHandler.menuHandler.gameplayHandler = this;
+        if (MenuHandler.Instance is not null) MenuHandler.Instance.CurrentGameplay = this;
         SpawnLevel();
     }
 
@@ -52,14 +52,14 @@ public sealed class GameplayHandler : Behaviour
     {
         // The gamepad's Start is the controller's back key.
         if (World.Input.WasPressed(Key.Escape) || World.Input.WasPadPressed(GamepadButton.Start)) PauseGame();
-        if (isLevelComplete)
+        if (IsLevelComplete)
         {
-            isLevelComplete = false;
+            IsLevelComplete = false;
             ShowLevelComplete();
         }
-        if (isLevelFailed)
+        if (IsLevelFailed)
         {
-            isLevelFailed = false;
+            IsLevelFailed = false;
             ShowLevelFailed();
         }
     }
@@ -72,43 +72,43 @@ public sealed class GameplayHandler : Behaviour
         {
             // A level that could not be built sends the player back to the menu rather than leaving an empty road.
             World.Log.Error($"Level {index.ToString(CultureInfo.InvariantCulture)} has no template; returning to the main menu.");
-            SpawnedLevel = null;
+            spawnedLevel = null;
             StartRoutine(BackToMenu());
             return;
         }
-        SpawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
     }
 
     /// <summary>Waits one frame so the root that is being created is registered before the menu destroys it.</summary>
     private static IEnumerator<Wait> BackToMenu()
     {
         yield return Wait.NextFrame;
-        MenuHandler.menuHandler?.DisplayMainMenu();
+        MenuHandler.Instance?.DisplayMainMenu();
     }
 
-    public LevelManager? CurrentSpawnedLevel() => SpawnedLevel.IsAlive() ? SpawnedLevel!.GetComponent<LevelManager>() : null;
+    public LevelManager? CurrentSpawnedLevel() => spawnedLevel.IsAlive() ? spawnedLevel!.GetComponent<LevelManager>() : null;
 
     /// <summary>The spawned level's scene object, which the panels destroy on Restart, Next and Home.</summary>
-    public GameObject? CurrentLevelObject => SpawnedLevel.IsAlive() ? SpawnedLevel : null;
+    public GameObject? CurrentLevelObject => spawnedLevel.IsAlive() ? spawnedLevel : null;
 
-    public void displayTimerScript()
+    public void DisplayTimerScript()
     {
-        var timer = CurrentSpawnedLevel()?.timerScript;
+        var timer = CurrentSpawnedLevel()?.Countdown;
         timer?.GameObject.SetActive(true);
     }
 
     public void ShowLevelComplete()
     {
         if (LeftAlready()) return;
-        var sound = SoundManager.soundManager;
+        var sound = SoundManager.Instance;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
         LevelCompleteMenu?.SetActive(true);
-        GameManager.gameManager?.ChangeGameState(GameManager.GameState.LevelComplete);
+        GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
-        var menu = MenuHandler.menuHandler;
+        var menu = MenuHandler.Instance;
         if (menu is null) return;
-        if (menu.cityLevels)
+        if (menu.IsCityMode)
         {
             int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
             if (unlocked - 1 == GameConstants.CurrentLevel && GameConstants.TotalLevelsUnlocked < GameConstants.TotalLevelsInGame)
@@ -118,7 +118,7 @@ public sealed class GameplayHandler : Behaviour
             }
             SendEvent(CompletedEvent);
         }
-        if (menu.trackLevels)
+        if (menu.IsTrackMode)
         {
             int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
             if (GameConstants.CurrentLevel == unlocked + 9 && GameConstants.TotalTrackLevelsUnlocked < GameConstants.TotalTrackLevels)
@@ -135,8 +135,8 @@ public sealed class GameplayHandler : Behaviour
     {
         if (LeftAlready()) return;
         LevelFailMenu?.SetActive(true);
-        SoundManager.soundManager?.PlayLevelFailMusic();
-        GameManager.gameManager?.ChangeGameState(GameManager.GameState.LevelFailed);
+        SoundManager.Instance?.PlayLevelFailMusic();
+        GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
         SendEvent(FailedEvent);
     }
 
@@ -152,8 +152,8 @@ public sealed class GameplayHandler : Behaviour
 
     private void PauseGame()
     {
-        SoundManager.soundManager?.PlayButtonSound();
-        GameManager.gameManager?.ChangeGameState(GameManager.GameState.LevelPaused);
+        SoundManager.Instance?.PlayButtonSound();
+        GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelPaused);
         PauseMenu?.SetActive(true);
     }
 

@@ -8,24 +8,24 @@ namespace Haulpark.Game.Gameplay;
 
 public sealed class GenericTriggerHandler : Behaviour
 {
-    public bool isInRoot;
-    public bool withTag;
-    public bool withBehaviour;
+    public bool IsInRoot;
+    public bool WithTag;
+    public bool WithBehaviour;
     public Behaviour? CollisionWith;
     public string CollisionTag = "Untagged";
-    public readonly EventList onTriggerEnter = new();
-    public readonly EventList onTriggerStay = new();
-    public readonly EventList onTriggerExit = new();
+    public readonly EventList Entered = new();
+    public readonly EventList Stayed = new();
+    public readonly EventList Exited = new();
 
-    protected override void OnTriggerEnter(Collider other) => Handle(other, onTriggerEnter);
-    protected override void OnTriggerStay(Collider other) => Handle(other, onTriggerStay);
-    protected override void OnTriggerExit(Collider other) => Handle(other, onTriggerExit);
+    protected override void OnTriggerEnter(Collider other) => Handle(other, Entered);
+    protected override void OnTriggerStay(Collider other) => Handle(other, Stayed);
+    protected override void OnTriggerExit(Collider other) => Handle(other, Exited);
 
     private void Handle(Collider other, EventList events)
     {
-        var tested = isInRoot ? other.GameObject.Root : other.GameObject;
-        if (withTag && tested.CompareTag(CollisionTag)) events.Invoke();
-        if (withBehaviour)
+        var tested = IsInRoot ? other.GameObject.Root : other.GameObject;
+        if (WithTag && tested.CompareTag(CollisionTag)) events.Invoke();
+        if (WithBehaviour)
         {
             // A missing or destroyed component counts as none on both sides, so an unset reference matches an
             // object without behaviours.

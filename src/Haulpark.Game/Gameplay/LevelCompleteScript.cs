@@ -20,7 +20,7 @@ public sealed class LevelCompleteScript : Behaviour
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.GameObject.CompareTag(VehicleTag)) return;
-        var image = MenuHandler.menuHandler?.gameplayHandler?.ParkingImage;
+        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
         if (image is null) return;
         if (Stay)
         {
@@ -32,18 +32,18 @@ public sealed class LevelCompleteScript : Behaviour
             Stay = false;
             image.GameObject.SetActive(false);
             image.FillAmount = 0f;
-            levelcompleted();
+            LevelCompleted();
         }
     }
 
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.GameObject.CompareTag(VehicleTag)) return;
-        var image = MenuHandler.menuHandler?.gameplayHandler?.ParkingImage;
+        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
         if (image is null) return;
         image.GameObject.SetActive(false);
         image.FillAmount = 0f;
     }
 
-    public void levelcompleted() => MenuHandler.menuHandler?.gameplayHandler?.ShowLevelComplete();
+    public void LevelCompleted() => MenuHandler.Instance?.CurrentGameplay?.ShowLevelComplete();
 }

@@ -20,8 +20,8 @@ public sealed class LevelManager : Behaviour
     public float CutSceneDelay;
     public readonly EventList OnCutSceneEndEvent = new();
     public Transform? PlayerSpawnPoint;
-    public float timeAloted;
-    public TimerScript? timerScript;
+    public float TimeAllotted;
+    public TimerScript? Countdown;
     public VehicleController? MyTruck;
     public GameObject? GpButtons;
     public Minimap? MiniMap;
@@ -32,8 +32,8 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the start routine has shown the first objective dialog.</summary>
     public bool ObjectiveShown { get; private set; }
 
-    private bool _cutSceneSkipped;
-    private double _cutSceneStart;
+    private bool cutSceneSkipped;
+    private double cutSceneStart;
 
     protected override void Start()
     {
@@ -44,11 +44,11 @@ public sealed class LevelManager : Behaviour
 
     private IEnumerator<Wait> LevelStart()
     {
-        var menu = MenuHandler.menuHandler;
+        var menu = MenuHandler.Instance;
         if (menu?.GPButtons is not null)
         {
             GpButtons = World.Instantiate(menu.GPButtons, Transform.Position, Transform.Rotation);
-            MiniMap = GpButtons.GetComponentInChildren<BreakLightsScript>()?.MiniMap;
+            MiniMap = GpButtons.GetComponentInChildren<BrakeLightsScript>()?.MiniMap;
             GpButtons.SetActive(false);
         }
         if (menu?.KestrinTruck is not null)
@@ -62,7 +62,7 @@ public sealed class LevelManager : Behaviour
 
         if (ContainsCutScene)
         {
-            _cutSceneStart = World.Time.Time;
+            cutSceneStart = World.Time.Time;
             SkipFlyThroughOnRestart();
             yield return Wait.Until(CutSceneOver);
             ShowObjective();
@@ -74,7 +74,7 @@ public sealed class LevelManager : Behaviour
             ShowObjective();
         }
 
-        if (timerScript is not null) timerScript.time = timeAloted;
+        if (Countdown is not null) Countdown.Time = TimeAllotted;
         var input = VehicleInputManager.Instance;
         if (input is not null && MyTruck is not null) input.CurrentVehicle = MyTruck;
         var switcher = World.FindComponent<VehicleSwitcher>();
@@ -89,28 +89,28 @@ public sealed class LevelManager : Behaviour
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        GameManager.gameManager?.CreateDialoug(ObjectiveHeading, SecondaryObjectives[index]);
+        GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
-    public void SkipCutScene() => _cutSceneSkipped = true;
+    public void SkipCutScene() => cutSceneSkipped = true;
 
     private void ShowObjective()
     {
         ObjectiveShown = true;
-        GameManager.gameManager?.CreateDialoug(ObjectiveHeading, PrimaryObjectives);
+        GameManager.Instance?.CreateDialog(ObjectiveHeading, PrimaryObjectives);
     }
 
     // Tested once per frame from the frame after the wait began, as a wait of CutSceneDelay seconds would be.
-    private bool CutSceneOver() => _cutSceneSkipped || World.Time.Time - _cutSceneStart >= CutSceneDelay - 1e-9;
+    private bool CutSceneOver() => cutSceneSkipped || World.Time.Time - cutSceneStart >= CutSceneDelay - 1e-9;
 
     private static bool LoadingOverlayGone() =>
-        GameConstants.isInGameplay && GameManager.gameManager is { isLoading: false };
+        GameConstants.IsInGameplay && GameManager.Instance is { IsLoading: false };
 
     /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
     private void SkipFlyThroughOnRestart()
     {
-        var handler = MenuHandler.menuHandler?.gameplayHandler;
+        var handler = MenuHandler.Instance?.CurrentGameplay;
         if (handler is null) return;
         if (handler.CutSceneShownLevel != GameConstants.CurrentLevel)
         {

@@ -22,22 +22,22 @@ public sealed class ParkingBayGlow : Behaviour
     /// <summary>Length of the bay that the progress bar grows along.</summary>
     public float Length = 10f;
 
-    private bool _occupied;
+    private bool occupied;
 
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) _occupied = true;
+        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) occupied = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) _occupied = false;
+        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) occupied = false;
     }
 
     protected override void LateUpdate()
     {
-        var image = MenuHandler.menuHandler?.gameplayHandler?.ParkingImage;
-        float fill = _occupied && image is not null && image.GameObject.ActiveSelf ? image.FillAmount : 0f;
+        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
+        float fill = occupied && image is not null && image.GameObject.ActiveSelf ? image.FillAmount : 0f;
         if (Glow is not null)
         {
             float pulse = 0.5f + 0.5f * MathF.Sin(World.Time.TimeF * 2.4f);

@@ -7,11 +7,11 @@ namespace Haulpark.Game.Gameplay;
 
 public sealed class Rotation : Behaviour
 {
-    public float rotSpeedX = 0.5f;
-    public float rotLengthX = 40f;
-    public float rotSpeedY = 2.5f;
-    public float rotSpeedZ = 0.4f;
-    public float rotLengthZ = 80f;
+    public float RotSpeedX = 0.5f;
+    public float RotLengthX = 40f;
+    public float RotSpeedY = 2.5f;
+    public float RotSpeedZ = 0.4f;
+    public float RotLengthZ = 80f;
     private Transform? tr;
     private Vector3 rotationStart;
 
@@ -24,9 +24,9 @@ public sealed class Rotation : Behaviour
     protected override void LateUpdate()
     {
         float t = World.Time.TimeF;
-        float x = rotationStart.X + rotSpeedX * (rotLengthX / 2f - MathUtil.PingPong(t, rotLengthX));
-        float y = rotationStart.Y + t * rotSpeedY;
-        float z = rotationStart.Z + rotSpeedZ * (rotLengthZ / 2f - MathUtil.PingPong(t, rotLengthZ));
+        float x = rotationStart.X + RotSpeedX * (RotLengthX / 2f - MathUtil.PingPong(t, RotLengthX));
+        float y = rotationStart.Y + t * RotSpeedY;
+        float z = rotationStart.Z + RotSpeedZ * (RotLengthZ / 2f - MathUtil.PingPong(t, RotLengthZ));
         tr!.Rotation = MathUtil.FromEuler(x, y, z);
     }
 }

@@ -10,21 +10,21 @@ public sealed class TimerBadge : Behaviour
     public Image? Backdrop;
     public Text? Label;
 
-    private float _alpha = -1f;
-    private bool _shadow;
+    private float alpha = -1f;
+    private bool shadow;
 
     protected override void LateUpdate()
     {
         if (Backdrop is null || Label is null) return;
-        if (_alpha < 0f)
+        if (alpha < 0f)
         {
-            _alpha = Backdrop.Color.A;
-            _shadow = Backdrop.Shadow;
+            alpha = Backdrop.Color.A;
+            shadow = Backdrop.Shadow;
         }
         bool show = Label.Value.Length > 0;
-        float wanted = show ? _alpha : 0f;
+        float wanted = show ? alpha : 0f;
         if (Backdrop.Color.A == wanted) return;
         Backdrop.Color = Backdrop.Color.WithAlpha(wanted);
-        Backdrop.Shadow = show && _shadow;
+        Backdrop.Shadow = show && shadow;
     }
 }

@@ -14,31 +14,31 @@ public sealed class TimerScript : Behaviour
     public const float FailAt = 0.5f;
     public const float RedBelow = 10f;
 
-    public Text? timerText;
-    public float time = 1200f;
-    public bool stopTimer;
-    public bool stopSpinner;
+    public Text? TimerText;
+    public float Time = 1200f;
+    public bool StopTimer;
+    public bool StopSpinner;
 
     // The label is rebuilt only when the minutes or seconds shown change, not on every cycle.
-    private int _shownMinutes = int.MinValue;
-    private int _shownSeconds = int.MinValue;
-    private Text? _shownOn;
+    private int shownMinutes = int.MinValue;
+    private int shownSeconds = int.MinValue;
+    private Text? shownOn;
 
     // The labels are made with the level (the timer is built with it), not when the countdown first shows.
     public TimerScript() => _ = Labels.Value;
 
-    protected override void Start() => StartRoutine(StartCoundownTimer());
+    protected override void Start() => StartRoutine(StartCountdownTimer());
 
     /// <summary>
     /// The counting routine. Each pass removes one frame's duration, waits 0.01 s, then writes the label; the next
     /// pass follows at once in the same frame, exactly as if each pass started a fresh routine.
     /// </summary>
-    public IEnumerator<Wait> StartCoundownTimer()
+    public IEnumerator<Wait> StartCountdownTimer()
     {
         while (true)
         {
-            if (stopTimer) yield break;
-            time -= World.Time.DeltaTime;
+            if (StopTimer) yield break;
+            Time -= World.Time.DeltaTime;
             yield return Wait.Seconds(0.01);
             WriteLabel();
         }
@@ -46,26 +46,26 @@ public sealed class TimerScript : Behaviour
 
     protected override void LateUpdate()
     {
-        if (time <= FailAt) stopTimer = true;
-        if (!stopTimer) return;
-        MenuHandler.menuHandler?.gameplayHandler?.ShowLevelFailed();
+        if (Time <= FailAt) StopTimer = true;
+        if (!StopTimer) return;
+        MenuHandler.Instance?.CurrentGameplay?.ShowLevelFailed();
         GameObject.SetActive(false);
     }
 
     private void WriteLabel()
     {
-        var label = timerText;
+        var label = TimerText;
         if (label is null) return;
-        int minutes = (int)MathF.Floor(time / 60f);
-        int seconds = (int)MathF.Round(time % 60f, MidpointRounding.AwayFromZero);
-        if (minutes != _shownMinutes || seconds != _shownSeconds || label != _shownOn)
+        int minutes = (int)MathF.Floor(Time / 60f);
+        int seconds = (int)MathF.Round(Time % 60f, MidpointRounding.AwayFromZero);
+        if (minutes != shownMinutes || seconds != shownSeconds || label != shownOn)
         {
-            _shownMinutes = minutes;
-            _shownSeconds = seconds;
-            _shownOn = label;
+            shownMinutes = minutes;
+            shownSeconds = seconds;
+            shownOn = label;
             label.Value = Label(minutes, seconds);
         }
-        if (time < RedBelow) label.Color = Color.Red;
+        if (Time < RedBelow) label.Color = Color.Red;
     }
 
     // Every label a countdown of up to 20 minutes can show, made once, so counting allocates nothing.

@@ -40,9 +40,9 @@ public sealed class TruckCamera : Behaviour
 
     public TruckView View { get; private set; } = TruckView.Chase;
 
-    private Vector3 _flatForward = Vector3.UnitZ;
-    private float _distance;
-    private bool _placed;
+    private Vector3 flatForward = Vector3.UnitZ;
+    private float distance;
+    private bool placed;
 
     /// <summary>Makes the camera for a truck under the level object, so it goes with the level.</summary>
     public static TruckCamera Spawn(GameObject level, GameObject truck)
@@ -55,7 +55,7 @@ public sealed class TruckCamera : Behaviour
     public void CycleView()
     {
         View = View switch { TruckView.Chase => TruckView.TopDown, TruckView.TopDown => TruckView.Cab, _ => TruckView.Chase };
-        _placed = false;
+        placed = false;
     }
 
     protected override void LateUpdate()
@@ -69,7 +69,7 @@ public sealed class TruckCamera : Behaviour
         if (flat.LengthSquared() > 1e-4f)
         {
             flat = Vector3.Normalize(flat);
-            _flatForward = _placed ? Vector3.Normalize(Vector3.Lerp(_flatForward, flat, Blend(TurnSharpness, dt))) : flat;
+            flatForward = placed ? Vector3.Normalize(Vector3.Lerp(flatForward, flat, Blend(TurnSharpness, dt))) : flat;
         }
         switch (View)
         {
@@ -77,34 +77,34 @@ public sealed class TruckCamera : Behaviour
             case TruckView.TopDown: TopDown(pos, dt); break;
             default: Cab(pos, rot); break;
         }
-        _placed = true;
+        placed = true;
     }
 
     private void Chase(Vector3 truckPos, float dt)
     {
         var pivot = truckPos + new Vector3(0f, PivotHeight, 0f);
-        var back = -_flatForward * Distance + new Vector3(0f, Height - PivotHeight, 0f);
+        var back = -flatForward * Distance + new Vector3(0f, Height - PivotHeight, 0f);
         float wanted = back.Length();
         var dir = back / wanted;
         float allowed = wanted;
         if (World.Physics.Raycast(pivot, dir, wanted, out var hit, Body, hitDynamic: false))
             allowed = MathF.Max(MinDistance, hit.Distance - WallMargin);
         // Pull in at once so no wall is ever between camera and truck; ease back out.
-        _distance = !_placed || allowed < _distance ? allowed : _distance + (allowed - _distance) * Blend(2f, dt);
-        var desired = pivot + dir * _distance;
+        distance = !placed || allowed < distance ? allowed : distance + (allowed - distance) * Blend(2f, dt);
+        var desired = pivot + dir * distance;
         var current = Transform.Position;
-        var pos = !_placed || allowed < wanted ? desired : Vector3.Lerp(current, desired, Blend(FollowSharpness, dt));
-        var look = truckPos + _flatForward * LookAhead + new Vector3(0f, LookHeight, 0f);
+        var pos = !placed || allowed < wanted ? desired : Vector3.Lerp(current, desired, Blend(FollowSharpness, dt));
+        var look = truckPos + flatForward * LookAhead + new Vector3(0f, LookHeight, 0f);
         Transform.SetPositionAndRotation(pos, MathUtil.LookRotation(look - pos, Vector3.UnitY));
     }
 
     private void TopDown(Vector3 truckPos, float dt)
     {
         var desired = truckPos + new Vector3(0f, TopDownHeight, 0f);
-        var pos = _placed ? Vector3.Lerp(Transform.Position, desired, Blend(FollowSharpness, dt)) : desired;
+        var pos = placed ? Vector3.Lerp(Transform.Position, desired, Blend(FollowSharpness, dt)) : desired;
         Transform.Position = pos;
         // Looking straight down with the truck's heading at the top of the screen.
-        Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitY, _flatForward);
+        Transform.Rotation = MathUtil.LookRotation(-Vector3.UnitY, flatForward);
     }
 
     private void Cab(Vector3 truckPos, Quaternion truckRot)

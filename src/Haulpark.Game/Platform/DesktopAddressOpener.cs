@@ -10,9 +10,9 @@ public enum DesktopOs { Linux, MacOS, Windows }
 
 public sealed class DesktopAddressOpener : IAddressOpener
 {
-    private readonly ILog _log;
+    private readonly ILog log;
 
-    public DesktopAddressOpener(ILog log) => _log = log;
+    public DesktopAddressOpener(ILog log) => this.log = log;
 
     public void Open(Uri address)
     {
@@ -23,7 +23,7 @@ public sealed class DesktopAddressOpener : IAddressOpener
         }
         catch (Exception e) when (e is Win32Exception or InvalidOperationException or PlatformNotSupportedException)
         {
-            _log.Warn($"Could not open {address.AbsoluteUri} with {start.FileName}: {e.Message}");
+            log.Warn($"Could not open {address.AbsoluteUri} with {start.FileName}: {e.Message}");
         }
     }
 

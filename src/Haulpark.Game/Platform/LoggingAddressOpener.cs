@@ -5,16 +5,16 @@ namespace Haulpark.Game.Platform;
 
 public sealed class LoggingAddressOpener : IAddressOpener
 {
-    private readonly ILog _log;
-    private readonly List<Uri> _opened = new();
+    private readonly ILog log;
+    private readonly List<Uri> opened = new();
 
-    public LoggingAddressOpener(ILog log) => _log = log;
+    public LoggingAddressOpener(ILog log) => this.log = log;
 
-    public IReadOnlyList<Uri> Opened => _opened;
+    public IReadOnlyList<Uri> Opened => opened;
 
     public void Open(Uri address)
     {
-        _opened.Add(address);
-        _log.Info($"Would open {address}");
+        opened.Add(address);
+        log.Info($"Would open {address}");
     }
 }

@@ -174,7 +174,7 @@ public static class UiKit
     public static Text CoinLabel(GameObject panel)
     {
         var text = CoinPill(panel, "Coins", TopRight, new Vector2(-28, 27));
-        text.GameObject.AddComponent(new Haulpark.Game.UI.Frontend.CurrenyUpdateUIHandler { CurrencyText = text });
+        text.GameObject.AddComponent(new Haulpark.Game.UI.Frontend.CurrencyUpdateUIHandler { CurrencyText = text });
         return text;
     }
 }

@@ -4,15 +4,15 @@ namespace Haulpark.Desktop.Tests.Smoke;
 
 public sealed class GameExecutableTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulpark-smoke-").FullName;
+    private readonly string dir = Directory.CreateTempSubdirectory("haulpark-smoke-").FullName;
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [DisplayFact]
     public void Window_ScreenshotAfterTheSplash_ShowsTheMenu()
     {
-        var shot = Path.Combine(_dir, "shots", "menu.png");
-        var run = GameProcess.Run(["--data-dir", Path.Combine(_dir, "data"), "--screenshot", shot, "--after", "4"]);
+        var shot = Path.Combine(dir, "shots", "menu.png");
+        var run = GameProcess.Run(["--data-dir", Path.Combine(dir, "data"), "--screenshot", shot, "--after", "4"]);
         Assert.True(run.ExitCode == 0, run.Stderr);
         Assert.True(File.Exists(shot), $"no screenshot at {shot}: {run.Stdout}{run.Stderr}");
         Assert.True(PngPixels.DistinctColours(shot) >= 32, "the screenshot is blank or nearly so");
@@ -22,7 +22,7 @@ public sealed class GameExecutableTests : IDisposable
     public void NoDisplay_WithoutHeadless_SaysSoOnOneLineAndExits2()
     {
         if (!OperatingSystem.IsLinux()) return;
-        var run = GameProcess.Run(["--data-dir", Path.Combine(_dir, "data")], withoutDisplay: true);
+        var run = GameProcess.Run(["--data-dir", Path.Combine(dir, "data")], withoutDisplay: true);
         Assert.Equal(2, run.ExitCode);
         var lines = run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         Assert.Single(lines);
@@ -34,9 +34,9 @@ public sealed class GameExecutableTests : IDisposable
     [InlineData("wait 0.5\n# no such button\nclick Main Menu/NoSuchBtn\n", 1, "line 3: no object at 'Main Menu/NoSuchBtn'")]
     public void Headless_Script_ExitCodeAndLineTellTheResult(string script, int exitCode, string failure)
     {
-        var file = Path.Combine(_dir, "steps.txt");
+        var file = Path.Combine(dir, "steps.txt");
         File.WriteAllText(file, script);
-        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(_dir, "data"), "--script", file]);
+        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", file]);
         Assert.True(run.ExitCode == exitCode, run.Stdout + run.Stderr);
         Assert.Contains(failure, run.Stderr);
     }

@@ -5,10 +5,10 @@ namespace Haulpark.Engine.Tests.Storage;
 
 public sealed class PreferenceStoreTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulpark-prefs-").FullName;
-    private string PrefsPath => Path.Combine(_dir, "prefs.json");
+    private readonly string dir = Directory.CreateTempSubdirectory("haulpark-prefs-").FullName;
+    private string PrefsPath => Path.Combine(dir, "prefs.json");
 
-    public void Dispose() => Directory.Delete(_dir, recursive: true);
+    public void Dispose() => Directory.Delete(dir, recursive: true);
 
     [Fact]
     public void SavedValues_SurviveARestart_UnsavedOnesDoNot()
@@ -51,7 +51,7 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal(1, s.GetInt("UnlockedLevel", 1));
         Assert.Single(log.Lines, l => l.Level == LogLevel.Error && l.Message.Contains(PrefsPath));
         Assert.False(File.Exists(PrefsPath));
-        var aside = Assert.Single(Directory.GetFiles(_dir, "prefs.json.corrupt-*"));
+        var aside = Assert.Single(Directory.GetFiles(dir, "prefs.json.corrupt-*"));
         Assert.Equal(content, File.ReadAllText(aside));
     }
 

@@ -53,7 +53,7 @@ public sealed class TruckDrivingTests
         var start = t.Truck.Transform.Position;
         t.Steps(1);
         Assert.True(t.Truck.IsBraking);
-        Assert.True(t.Truck.BreakLights!.ActiveSelf);
+        Assert.True(t.Truck.BrakeLights!.ActiveSelf);
 
         t.Scene.Host.StepUntil(() => t.Truck.ForwardSpeed < 0.05f, 3, "stopping from 10 m/s");
         float stoppingDistance = Vector3.Distance(start, t.Truck.Transform.Position);
@@ -63,7 +63,7 @@ public sealed class TruckDrivingTests
         t.Steps(300);
         Assert.True(t.Truck.IsReversing);
         Assert.False(t.Truck.IsBraking);
-        Assert.False(t.Truck.BreakLights.ActiveSelf);
+        Assert.False(t.Truck.BrakeLights.ActiveSelf);
         Assert.InRange(t.Truck.ForwardSpeed, -t.Truck.MaxReverseSpeed, -0.9f * t.Truck.MaxReverseSpeed);
     }
 

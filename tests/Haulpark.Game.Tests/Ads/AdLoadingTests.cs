@@ -17,13 +17,13 @@ public sealed class AdLoadingTests
         Assert.Equal("B1.show B1.destroy +B2 B2.load B2.show B2.destroy +B3 B3.load", ads.Calls.Text);
 
         ads.Calls.Clear();
-        var banner = ads.Manager.bannerView;
-        var interstitial = ads.Manager.interstitialAd;
+        var banner = ads.Manager.BannerView;
+        var interstitial = ads.Manager.InterstitialAd;
         ads.Manager.DestoryAdmobBannerAd();
         ads.Manager.DestroyInterstitialAd();
         Assert.Equal("B3.hide B3.destroy I1.destroy", ads.Calls.Text);
-        Assert.Same(banner, ads.Manager.bannerView);
-        Assert.Same(interstitial, ads.Manager.interstitialAd);
+        Assert.Same(banner, ads.Manager.BannerView);
+        Assert.Same(interstitial, ads.Manager.InterstitialAd);
     }
 
     [Fact]

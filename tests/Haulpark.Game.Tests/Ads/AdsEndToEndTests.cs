@@ -14,17 +14,17 @@ namespace Haulpark.Game.Tests.Ads;
 [Collection("Game")]
 public sealed class AdsEndToEndTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "haulpark-ads-" + Guid.NewGuid().ToString("N"));
-    private readonly MemoryLog _log = new();
-    private readonly World _world;
-    private readonly HeadlessHost _host;
-    private readonly RecordingOpener _opener = new();
+    private readonly string dataDir = Path.Combine(Path.GetTempPath(), "haulpark-ads-" + Guid.NewGuid().ToString("N"));
+    private readonly MemoryLog log = new();
+    private readonly World world;
+    private readonly HeadlessHost host;
+    private readonly RecordingOpener opener = new();
 
     public AdsEndToEndTests()
     {
         AdsManager.ResetStatics();
-        _world = new World(_log, new PreferenceStore(_log), new SeededRandom(1));
-        _host = new HeadlessHost(_world);
+        world = new World(log, new PreferenceStore(log), new SeededRandom(1));
+        host = new HeadlessHost(world);
     }
 
     private AdsManager Start(bool offline, Action<AdsManager>? configure = null)
@@ -38,12 +38,12 @@ public sealed class AdsEndToEndTests : IDisposable
             Network1 = new NetworkSimulation(0.5f, 1f, 5f),
             Network2 = new NetworkSimulation(0.5f, 1f, 5f),
         };
-        var services = AdsSetup.CreatePlatform(_world, identity, networks, _dataDir, offline, "com.tarvek.check", _opener);
+        var services = AdsSetup.CreatePlatform(world, identity, networks, dataDir, offline, "com.tarvek.check", opener);
         var go = AdsSetup.CreateAdsManagerObject(services, config);
         var manager = go.GetComponent<AdsManager>()!;
         configure?.Invoke(manager);
-        _world.Add(go);
-        _host.Advance(0.6);
+        world.Add(go);
+        host.Advance(0.6);
         return manager;
     }
 
@@ -51,26 +51,26 @@ public sealed class AdsEndToEndTests : IDisposable
     public void RewardedVideo_WatchedToTheEnd_GrantsThePressedHandler_AndAnalyticsGoToTheFile()
     {
         var manager = Start(offline: false);
-        Assert.True(manager.isLoadedNorvoRewardedVideoAd && manager.isLoadedNorvoSimpleVideoAd);
+        Assert.True(manager.IsLoadedNorvoRewardedVideoAd && manager.IsLoadedNorvoSimpleVideoAd);
         int granted = 0;
         var go = new GameObject("Shop Video");
         var handler = go.AddComponent<SimpleRewardedVideoHandler>();
         handler.CurrentRewardedVideoAction = "coins";
         handler.RewardedAction.AddListener(() => granted++);
-        _world.Add(go);
+        world.Add(go);
 
         handler.ShowRewardedVideo("coins");
-        _host.StepUntil(() => _host.Find("CloseAdBtn") is not null, 6, "the video's close button");
+        host.StepUntil(() => host.Find("CloseAdBtn") is not null, 6, "the video's close button");
         Assert.Equal(0, granted);
-        _host.Click("CloseAdBtn");
-        _host.Step();
+        host.Click("CloseAdBtn");
+        host.Step();
         manager.NorvoLogs("User Completed Level: 2");
 
         Assert.Equal(1, granted);
-        Assert.True(_log.Contains("QZ Ads Manager : Norvo Ad has finished displaying."));
+        Assert.True(log.Contains("QZ Ads Manager : Norvo Ad has finished displaying."));
         Assert.Equal("com.tarvek.check", manager.PackageName);
         Assert.NotNull(manager.MoreAppsLink);
-        Assert.Single(File.ReadAllLines(Path.Combine(_dataDir, "analytics.jsonl")));
+        Assert.Single(File.ReadAllLines(Path.Combine(dataDir, "analytics.jsonl")));
     }
 
     [Fact]
@@ -81,13 +81,13 @@ public sealed class AdsEndToEndTests : IDisposable
         manager.OnAdClosedEvent.AddListener(() => closed++);
 
         manager.ShowGameOverAd();
-        _host.Advance(3.1);
-        _host.Click("Interstitial Ad/CloseAdBtn");
-        _host.Step();
+        host.Advance(3.1);
+        host.Click("Interstitial Ad/CloseAdBtn");
+        host.Step();
 
         Assert.Equal(1, closed);
-        Assert.True(_log.Contains("QZ AD Stuff : 1st Priority Ad on Element was sucessfull"));
-        Assert.False(_world.Input.BlockedForGame);
+        Assert.True(log.Contains("QZ AD Stuff : 1st Priority Ad on Element was sucessfull"));
+        Assert.False(world.Input.BlockedForGame);
     }
 
     [Fact]
@@ -95,23 +95,23 @@ public sealed class AdsEndToEndTests : IDisposable
     {
         var manager = Start(offline: true);
         // Both networks were initialised, but offline no ad server answers: nothing becomes ready.
-        Assert.False(manager.isLoadedNorvoRewardedVideoAd);
-        Assert.False(manager.rewardedAd!.IsLoaded());
+        Assert.False(manager.IsLoadedNorvoRewardedVideoAd);
+        Assert.False(manager.RewardedAd!.IsLoaded());
 
         manager.ShowRewardedAd();
         manager.ShowGameOverAd();
         manager.NorvoLogs("User Failed Level: 1");
-        _host.Step();
+        host.Step();
 
-        Assert.Null(_host.Find("Rewarded Video Ad"));
-        Assert.Null(_host.Find("Interstitial Ad"));
-        Assert.False(File.Exists(Path.Combine(_dataDir, "analytics.jsonl")));
+        Assert.Null(host.Find("Rewarded Video Ad"));
+        Assert.Null(host.Find("Interstitial Ad"));
+        Assert.False(File.Exists(Path.Combine(dataDir, "analytics.jsonl")));
     }
 
     public void Dispose()
     {
         AdsManager.ResetStatics();
-        _world.Dispose();
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
+        world.Dispose();
+        if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
     }
 }

@@ -14,17 +14,17 @@ internal sealed class CallLog
 
 internal sealed class FakeAdObject : IAdObject
 {
-    private readonly CallLog _log;
+    private readonly CallLog log;
 
     public FakeAdObject(CallLog log, string name, AdFormat format, string adUnitId, AdSize size, AdPosition position)
     {
-        _log = log;
+        this.log = log;
         Name = name;
         Format = format;
         AdUnitId = adUnitId;
         Size = size;
         Position = position;
-        _log.Add("+" + name);
+        this.log.Add("+" + name);
     }
 
     public string Name { get; }
@@ -38,13 +38,13 @@ internal sealed class FakeAdObject : IAdObject
     public void Load(AdRequest request)
     {
         Requests.Add(request);
-        _log.Add(Name + ".load");
+        log.Add(Name + ".load");
     }
 
     public bool IsLoaded() => Loaded;
-    public void Show() => _log.Add(Name + ".show");
-    public void Hide() => _log.Add(Name + ".hide");
-    public void Destroy() => _log.Add(Name + ".destroy");
+    public void Show() => log.Add(Name + ".show");
+    public void Hide() => log.Add(Name + ".hide");
+    public void Destroy() => log.Add(Name + ".destroy");
 
     public event EventHandler? OnAdLoaded;
     public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
@@ -71,23 +71,23 @@ internal sealed class FakeAdObject : IAdObject
 
 internal sealed class FakeAdNetwork1 : IAdNetwork1
 {
-    private readonly CallLog _log;
-    private int _banners, _interstitials, _rewarded;
+    private readonly CallLog log;
+    private int banners, interstitials, rewarded;
 
-    public FakeAdNetwork1(CallLog log) => _log = log;
+    public FakeAdNetwork1(CallLog log) => this.log = log;
 
     public List<FakeAdObject> Created { get; } = new();
 
-    public void Initialize(Action onInitComplete) => _log.Add("N1.init");
+    public void Initialize(Action onInitComplete) => log.Add("N1.init");
 
     public IAdObject CreateBanner(string adUnitId, AdSize size, AdPosition position) =>
-        Add(new FakeAdObject(_log, "B" + ++_banners, AdFormat.Banner, adUnitId, size, position));
+        Add(new FakeAdObject(log, "B" + ++banners, AdFormat.Banner, adUnitId, size, position));
 
     public IAdObject CreateInterstitial(string adUnitId) =>
-        Add(new FakeAdObject(_log, "I" + ++_interstitials, AdFormat.Interstitial, adUnitId, default, default));
+        Add(new FakeAdObject(log, "I" + ++interstitials, AdFormat.Interstitial, adUnitId, default, default));
 
     public IAdObject CreateRewarded(string adUnitId) =>
-        Add(new FakeAdObject(_log, "R" + ++_rewarded, AdFormat.Rewarded, adUnitId, default, default));
+        Add(new FakeAdObject(log, "R" + ++rewarded, AdFormat.Rewarded, adUnitId, default, default));
 
     private FakeAdObject Add(FakeAdObject ad)
     {
@@ -98,21 +98,21 @@ internal sealed class FakeAdNetwork1 : IAdNetwork1
 
 internal sealed class FakeAdNetwork2 : IAdNetwork2
 {
-    private readonly CallLog _log;
+    private readonly CallLog log;
 
-    public FakeAdNetwork2(CallLog log) => _log = log;
+    public FakeAdNetwork2(CallLog log) => this.log = log;
 
     public IAdNetwork2Listener? Listener { get; private set; }
 
-    public void Initialize(string gameId, bool testMode) => _log.Add($"N2.init {gameId} test={testMode}");
+    public void Initialize(string gameId, bool testMode) => log.Add($"N2.init {gameId} test={testMode}");
 
     public void SetListener(IAdNetwork2Listener listener)
     {
         Listener = listener;
-        _log.Add("N2.listener");
+        log.Add("N2.listener");
     }
 
-    public void Show(string placementId) => _log.Add("N2.show " + placementId);
+    public void Show(string placementId) => log.Add("N2.show " + placementId);
 }
 
 internal sealed class FakeDevice : IDevice

@@ -37,21 +37,21 @@ internal sealed class AdsWorld : IDisposable
     public World World { get; }
     public HeadlessHost Host { get; }
     public CallLog Calls { get; } = new();
-    public FakeAdNetwork1 Network1 => _network1 ??= new FakeAdNetwork1(Calls);
-    public FakeAdNetwork2 Network2 => _network2 ??= new FakeAdNetwork2(Calls);
+    public FakeAdNetwork1 Network1 => network1 ??= new FakeAdNetwork1(Calls);
+    public FakeAdNetwork2 Network2 => network2 ??= new FakeAdNetwork2(Calls);
     public FakeDevice Device { get; } = new();
     public FakeAnalytics Analytics { get; } = new();
     public PlatformServices Services { get; }
     public AdsManager Manager { get; }
 
-    private FakeAdNetwork1? _network1;
-    private FakeAdNetwork2? _network2;
+    private FakeAdNetwork1? network1;
+    private FakeAdNetwork2? network2;
 
     public FakeAdObject Current(AdFormat format) => (FakeAdObject)(format switch
     {
-        AdFormat.Banner => Manager.bannerView,
-        AdFormat.Interstitial => Manager.interstitialAd,
-        _ => Manager.rewardedAd,
+        AdFormat.Banner => Manager.BannerView,
+        AdFormat.Interstitial => Manager.InterstitialAd,
+        _ => Manager.RewardedAd,
     })!;
 
     public AdsManager AddManager(Action<AdsManager>? configure = null)

@@ -63,11 +63,11 @@ public sealed class ConfigTests
         AdsConfig.ApplyTo(manager, file);
 
         Assert.Equal((AdPosition.TopRight, true), (manager.GeneralAdmobBannerAdPostion, manager.EnableTestMode));
-        Assert.Equal(("b", "i", "r", "n"), (manager.AndroidAdIds.AdmobBannerId, manager.AndroidAdIds.AdmobInterstitalId,
+        Assert.Equal(("b", "i", "r", "n"), (manager.AndroidAdIds.AdmobBannerId, manager.AndroidAdIds.AdmobInterstitialId,
             manager.AndroidAdIds.AdmobRewardedAdId, manager.AndroidAdIds.NorvoAdId));
         Assert.Equal((Slot.Norvo, Slot.Admob, Slot.Norvo), (manager.LevelOver.FirstPriority, manager.LevelOver.SecondPriority, manager.LevelOver.ThirdPriority));
         // The rewarded enumeration runs the other way: Admob is 1 there.
-        Assert.Equal((1, 0, 1), ((int)manager.rewardedAds.FirstPriority, (int)manager.rewardedAds.SecondPriority, (int)manager.rewardedAds.ThirdPriority));
+        Assert.Equal((1, 0, 1), ((int)manager.RewardedAds.FirstPriority, (int)manager.RewardedAds.SecondPriority, (int)manager.RewardedAds.ThirdPriority));
     }
 
     [Theory]

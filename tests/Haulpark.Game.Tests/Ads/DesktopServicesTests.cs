@@ -88,8 +88,8 @@ public sealed class DesktopServicesTests
 
     private sealed class FixedTime : TimeProvider
     {
-        private readonly DateTimeOffset _now;
-        public FixedTime(DateTimeOffset now) => _now = now;
-        public override DateTimeOffset GetUtcNow() => _now.ToUniversalTime();
+        private readonly DateTimeOffset now;
+        public FixedTime(DateTimeOffset now) => this.now = now;
+        public override DateTimeOffset GetUtcNow() => now.ToUniversalTime();
     }
 }

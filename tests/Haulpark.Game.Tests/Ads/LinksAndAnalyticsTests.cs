@@ -34,7 +34,7 @@ public sealed class LinksAndAnalyticsTests
         using var ads = new AdsWorld(packageId: "com.other.app");
         ads.Device.PackageId = packageId;
 
-        ads.Manager.ShowRateDialoug();
+        ads.Manager.ShowRateDialog();
 
         Assert.Equal(new[] { expected }, ads.Device.Opened);
     }

@@ -37,7 +37,7 @@ public sealed class NetworkCallbackTests
 
         var expected = line is null ? new List<(LogLevel, string)>() : new List<(LogLevel, string)> { (level, line) };
         Assert.Equal(expected, ads.AdLines());
-        Assert.Equal((videoReady, rewardedReady), (ads.Manager.isLoadedNorvoSimpleVideoAd, ads.Manager.isLoadedNorvoRewardedVideoAd));
+        Assert.Equal((videoReady, rewardedReady), (ads.Manager.IsLoadedNorvoSimpleVideoAd, ads.Manager.IsLoadedNorvoRewardedVideoAd));
         Assert.Equal(raised, heard);
     }
 

@@ -24,7 +24,7 @@ public sealed class PlacementTests
     {
         using var ads = new AdsWorld(m => m.LevelOver = new AdsDisplayProperties((Slot)first, (Slot)second, (Slot)third));
         ads.Current(AdFormat.Interstitial).Loaded = interstitialLoaded;
-        ads.Manager.isLoadedNorvoSimpleVideoAd = videoReady;
+        ads.Manager.IsLoadedNorvoSimpleVideoAd = videoReady;
         ads.Calls.Clear();
 
         ads.Manager.ShowGameOverAd();
@@ -35,14 +35,14 @@ public sealed class PlacementTests
             : new List<(LogLevel, string)> { (LogLevel.Info, $"QZ AD Stuff : {expectedOrdinal} Priority Ad on Element was sucessfull") };
         Assert.Equal(expectedLines, ads.AdLines());
         bool networkTwoShown = expectedCalls.Contains("N2.show", StringComparison.Ordinal);
-        Assert.Equal(videoReady && !networkTwoShown, ads.Manager.isLoadedNorvoSimpleVideoAd);
+        Assert.Equal(videoReady && !networkTwoShown, ads.Manager.IsLoadedNorvoSimpleVideoAd);
     }
 
     [Fact]
     public void Placement_CalledTwice_NetworkTwoVideoIsUsedUpByTheFirstCall()
     {
         using var ads = new AdsWorld(m => m.LevelPause = new AdsDisplayProperties(Slot.Norvo, Slot.Norvo, Slot.Admob));
-        ads.Manager.isLoadedNorvoSimpleVideoAd = true;
+        ads.Manager.IsLoadedNorvoSimpleVideoAd = true;
         ads.Calls.Clear();
 
         ads.Manager.ShowLevelPauseAd();
@@ -77,13 +77,13 @@ public sealed class PlacementTests
                 default: m.OtherAreas = own; break;
             }
         });
-        ads.Manager.isLoadedNorvoSimpleVideoAd = true;
+        ads.Manager.IsLoadedNorvoSimpleVideoAd = true;
         ads.Calls.Clear();
 
         ads.Call(operation);
         Assert.Equal("N2.show video", ads.Calls.Text);
 
-        ads.Manager.isLoadedNorvoSimpleVideoAd = true;
+        ads.Manager.IsLoadedNorvoSimpleVideoAd = true;
         ads.Calls.Clear();
         foreach (var other in new[] { nameof(AdsManager.ShowGameOverAd), nameof(AdsManager.ShowLevelPauseAd), nameof(AdsManager.ShowBackToMenuAd), nameof(AdsManager.ShowOtherAreasAd) })
             if (other != operation) ads.Call(other);
@@ -100,7 +100,7 @@ public sealed class PlacementTests
     {
         using var ads = new AdsWorld();
         foreach (var format in new[] { AdFormat.Interstitial, AdFormat.Rewarded }) ads.Current(format).Loaded = true;
-        ads.Manager.isLoadedNorvoSimpleVideoAd = ads.Manager.isLoadedNorvoRewardedVideoAd = true;
+        ads.Manager.IsLoadedNorvoSimpleVideoAd = ads.Manager.IsLoadedNorvoRewardedVideoAd = true;
         ads.Device.InternetReachability = InternetReachability.NotReachable;
         ads.Calls.Clear();
 
@@ -108,6 +108,6 @@ public sealed class PlacementTests
 
         Assert.Equal("", ads.Calls.Text);
         Assert.Empty(ads.AdLines());
-        Assert.True(ads.Manager.isLoadedNorvoSimpleVideoAd && ads.Manager.isLoadedNorvoRewardedVideoAd);
+        Assert.True(ads.Manager.IsLoadedNorvoSimpleVideoAd && ads.Manager.IsLoadedNorvoRewardedVideoAd);
     }
 }

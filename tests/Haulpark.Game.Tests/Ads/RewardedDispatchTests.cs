@@ -20,9 +20,9 @@ public sealed class RewardedDispatchTests
     public void RewardedAd_SlotsInOrder_FirstSlotThatStartsAVideoWins(int first, int second, int third, bool rewardedLoaded,
         bool videoReady, string expectedCalls, string? expectedOrdinal)
     {
-        using var ads = new AdsWorld(m => m.rewardedAds = new RewardedAds((Slot)first, (Slot)second, (Slot)third));
+        using var ads = new AdsWorld(m => m.RewardedAds = new RewardedAds((Slot)first, (Slot)second, (Slot)third));
         ads.Current(AdFormat.Rewarded).Loaded = rewardedLoaded;
-        ads.Manager.isLoadedNorvoRewardedVideoAd = videoReady;
+        ads.Manager.IsLoadedNorvoRewardedVideoAd = videoReady;
         ads.Calls.Clear();
 
         ads.Manager.ShowRewardedAd();
@@ -33,7 +33,7 @@ public sealed class RewardedDispatchTests
             : new List<(LogLevel, string)> { (LogLevel.Info, $"QZ AD Stuff : {expectedOrdinal} Rewarded Priority Ad on Element was sucessfull") };
         Assert.Equal(expectedLines, ads.AdLines());
         bool networkTwoShown = expectedCalls.Contains("N2.show", StringComparison.Ordinal);
-        Assert.Equal(videoReady && !networkTwoShown, ads.Manager.isLoadedNorvoRewardedVideoAd);
+        Assert.Equal(videoReady && !networkTwoShown, ads.Manager.IsLoadedNorvoRewardedVideoAd);
     }
 
     [Fact]
@@ -41,7 +41,7 @@ public sealed class RewardedDispatchTests
     {
         using var ads = new AdsWorld();
         int raised = 0, listed = 0;
-        rewardedAdShown count = () => raised++;
+        RewardedAdShown count = () => raised++;
         AdsManager.OnRewardedAdShown += count;
         ads.Manager.OnUserEarnedRewardEvent.AddListener(() => listed++);
 

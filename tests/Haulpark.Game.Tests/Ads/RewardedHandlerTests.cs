@@ -24,7 +24,7 @@ public sealed class RewardedHandlerTests
     public void Completion_GrantsOnceForEachActiveHandlerWhosePressedNameIsItsOwn(string steps, string expected)
     {
         using var ads = new AdsWorld();
-        ads.Manager.isLoadedNorvoRewardedVideoAd = true;
+        ads.Manager.IsLoadedNorvoRewardedVideoAd = true;
         var outcome = new List<string>();
         var a = AddHandler(ads, "A", "coins", outcome);
         var b = AddHandler(ads, "B", "level", outcome);
@@ -54,9 +54,9 @@ public sealed class RewardedHandlerTests
     [Fact]
     public void Press_AsksTheManagerForAVideo_AndRemembersTheNameEvenWhenNoneCanPlay()
     {
-        using var ads = new AdsWorld(m => m.rewardedAds = new RewardedAds(RewardedAds.AdPriority.Norvo, RewardedAds.AdPriority.Norvo, RewardedAds.AdPriority.Norvo));
+        using var ads = new AdsWorld(m => m.RewardedAds = new RewardedAds(RewardedAds.AdPriority.Norvo, RewardedAds.AdPriority.Norvo, RewardedAds.AdPriority.Norvo));
         var handler = AddHandler(ads, "A", "coins", new List<string>());
-        ads.Manager.isLoadedNorvoRewardedVideoAd = true;
+        ads.Manager.IsLoadedNorvoRewardedVideoAd = true;
         ads.Calls.Clear();
 
         handler.ShowRewardedVideo("coins");

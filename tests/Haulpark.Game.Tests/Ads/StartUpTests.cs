@@ -17,7 +17,7 @@ public sealed class StartUpTests
         {
             m.EnableTestMode = testMode;
             m.GeneralAdmobBannerAdPostion = AdPosition.BottomLeft;
-            m.AndroidAdIds = new AdIds { AdmobBannerId = banner, AdmobInterstitalId = interstitial, AdmobRewardedAdId = rewarded, NorvoAdId = gameId };
+            m.AndroidAdIds = new AdIds { AdmobBannerId = banner, AdmobInterstitialId = interstitial, AdmobRewardedAdId = rewarded, NorvoAdId = gameId };
         });
 
         var m = ads.Manager;
@@ -49,8 +49,8 @@ public sealed class StartUpTests
     {
         using var ads = new AdsWorld();
         var first = ads.Manager;
-        first.isLoadedNorvoSimpleVideoAd = true;
-        var banner = first.bannerView;
+        first.IsLoadedNorvoSimpleVideoAd = true;
+        var banner = first.BannerView;
         AdsManager? second = null;
         ads.World.Scenes.Register(1, _ => second = ads.AddManager());
         ads.Calls.Clear();
@@ -62,8 +62,8 @@ public sealed class StartUpTests
         Assert.True(first.GameObject.IsLive);
         Assert.True(second!.GameObject.IsDestroyed);
         Assert.Equal("", ads.Calls.Text);
-        Assert.True(first.isLoadedNorvoSimpleVideoAd);
-        Assert.Same(banner, first.bannerView);
+        Assert.True(first.IsLoadedNorvoSimpleVideoAd);
+        Assert.Same(banner, first.BannerView);
         Assert.Same(first, ads.Network2.Listener);
     }
 

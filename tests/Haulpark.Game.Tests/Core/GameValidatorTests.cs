@@ -4,9 +4,9 @@ namespace Haulpark.Game.Tests.Core;
 
 public sealed class GameValidatorTests : IDisposable
 {
-    private readonly string _copy = Directory.CreateTempSubdirectory("haulpark-assets-").FullName;
+    private readonly string copy = Directory.CreateTempSubdirectory("haulpark-assets-").FullName;
 
-    public void Dispose() => Directory.Delete(_copy, true);
+    public void Dispose() => Directory.Delete(copy, true);
 
     [Fact]
     public void ShippedData_HasNoProblems()
@@ -21,9 +21,9 @@ public sealed class GameValidatorTests : IDisposable
     [InlineData("levels/city-04.json", "", "levels/city-04.json")]
     public void BrokenFile_IsReported_ByFileAndField(string file, string content, string expectedStart)
     {
-        CopyDir(GameAssets.Locate().Root, _copy);
-        File.WriteAllText(Path.Combine(_copy, file), content);
-        var assets = new GameAssets(_copy);
+        CopyDir(GameAssets.Locate().Root, copy);
+        File.WriteAllText(Path.Combine(copy, file), content);
+        var assets = new GameAssets(copy);
         var problems = GameValidator.Run(assets);
         Assert.Contains(problems.Messages, m => m.StartsWith(expectedStart, StringComparison.Ordinal));
         var output = new StringWriter();

@@ -17,7 +17,7 @@ public sealed class StartupFlowTests
         Assert.NotNull(g.Menu.SpawnedMainMenu);
         Assert.Single(g.Session.World.Roots, r => r.Name == "MenuRoot");
         Assert.True(g.Menu.Environment!.ActiveSelf);
-        Assert.False(GameConstants.isInGameplay);
+        Assert.False(GameConstants.IsInGameplay);
     }
 
     [Fact]
@@ -29,12 +29,12 @@ public sealed class StartupFlowTests
             g.Host.StepUntil(() => g.Host.Find("Loading-Screen") is not null, 2, "the first overlay");
             var handler = g.Host.Get("Loading-Screen").GetComponent<LoadingHandler>()!;
             Assert.InRange(handler.WaitSeconds, LoadingHandler.MinWait, LoadingHandler.MaxWait);
-            Assert.True(g.Game.isLoading);
+            Assert.True(g.Game.IsLoading);
             double shown = g.Session.World.Time.Time;
             g.Host.StepUntil(() => g.Host.Find("Loading-Screen") is null, 4, "the overlay to close");
             double closed = g.Session.World.Time.Time - shown;
             Assert.InRange(closed, LoadingHandler.MinWait, LoadingHandler.MaxWait + 2.0 / 60);
-            Assert.False(g.Game.isLoading);
+            Assert.False(g.Game.IsLoading);
         }
     }
 
@@ -42,9 +42,9 @@ public sealed class StartupFlowTests
     public void OverlayClosingWhilePreviousStateIsTheSplash_ShowsTheMainMenuASecondTime()
     {
         using var g = new GameFixture().UntilMainMenu();
-        g.Game.PreviousState = GameState.Initialization_VideoSplash;
+        g.Game.PreviousState = GameState.InitializationVideoSplash;
         g.Menu.DisplayMainMenu(); // overlay + state change (previous becomes MainMenu again)
-        g.Game.PreviousState = GameState.Initialization_VideoSplash;
+        g.Game.PreviousState = GameState.InitializationVideoSplash;
         g.Host.StepUntil(() => CountRoots(g, "MenuRoot") == 3, 4, "the repeated main menu");
         g.StepUntil(() => g.Host.Find("Loading-Screen") is null, 4, "the overlays to close");
         g.Host.Advance(4);
@@ -108,7 +108,7 @@ public sealed class GameStateTests
         using var g = new GameFixture().UntilMainMenu();
         GameConstants.TotalTrackLevelsUnlocked = before;
         GameConstants.Store.SetInt(GameConstants.TrackLevelsUnlockedPrefs, stored);
-        g.Menu.initTrackLevelSelection();
+        g.Menu.InitTrackLevelSelection();
         Assert.Equal(stored, GameConstants.TotalTrackLevelsUnlocked);
         if (before == stored) Assert.Equal(2, g.Log.Count("total track levels unlocked" + before));
         else
@@ -122,21 +122,21 @@ public sealed class GameStateTests
 [Collection("Game")]
 public sealed class CoinAccountTests : IDisposable
 {
-    private readonly string _dir = Directory.CreateTempSubdirectory("haulpark-coins-").FullName;
-    public void Dispose() => Directory.Delete(_dir, true);
+    private readonly string dir = Directory.CreateTempSubdirectory("haulpark-coins-").FullName;
+    public void Dispose() => Directory.Delete(dir, true);
 
     [Fact]
     public void FirstRun_Grants1000Once_AndTheMarkerIsSavedBeforeTheGrant()
     {
-        using (var g = new GameFixture(_dir).UntilMainMenu())
+        using (var g = new GameFixture(dir).UntilMainMenu())
         {
-            Assert.Equal(1000, StoreManager.storeManager!.GetTotalEarnedCoins());
-            var saved = new Haulpark.Engine.Storage.PreferenceStore(Path.Combine(_dir, "prefs.json"), new MemoryLog());
+            Assert.Equal(1000, StoreManager.Instance!.GetTotalEarnedCoins());
+            var saved = new Haulpark.Engine.Storage.PreferenceStore(Path.Combine(dir, "prefs.json"), new MemoryLog());
             Assert.Equal(1, saved.GetInt(GameConstants.FirstTimeEntry, 0));
             g.Session.World.Prefs.SaveIfChanged(); // the clean exit
         }
-        using var again = new GameFixture(_dir).UntilMainMenu();
-        Assert.Equal(1000, StoreManager.storeManager!.GetTotalEarnedCoins());
+        using var again = new GameFixture(dir).UntilMainMenu();
+        Assert.Equal(1000, StoreManager.Instance!.GetTotalEarnedCoins());
     }
 
     [Theory]
@@ -145,9 +145,9 @@ public sealed class CoinAccountTests : IDisposable
     public void PaintAndEngineSteps_AreAffordableFrom200(int balance, bool affordable)
     {
         using var g = new GameFixture().UntilMainMenu();
-        var store = StoreManager.storeManager!;
+        var store = StoreManager.Instance!;
         store.SetTotalEarnedCoins(balance);
-        Assert.Equal(affordable, store.buyColor());
+        Assert.Equal(affordable, store.BuyColor());
         Assert.Equal(affordable, store.BuyengineProduct());
         Assert.Equal(balance, store.GetTotalEarnedCoins());
     }
@@ -156,7 +156,7 @@ public sealed class CoinAccountTests : IDisposable
     public void RewardTable_HasAnEntryPerLevel_GrowingWithinEachFamily()
     {
         using var g = new GameFixture().UntilMainMenu();
-        var rewards = StoreManager.storeManager!.RewardPerLevel;
+        var rewards = StoreManager.Instance!.RewardPerLevel;
         Assert.Equal(20, rewards.Length);
         for (int i = 1; i < 10; i++)
         {

@@ -19,11 +19,11 @@ public sealed class CoinLabelTests
         using var g = new GameFixture().UntilMainMenu();
         Frontend.ClickAll(g, clicks);
         var label = Frontend.Get<Text>(g, panel + "/Coins/CoinsText");
-        Assert.Equal(StoreManager.storeManager!.GetTotalEarnedCoins().ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+        Assert.Equal(StoreManager.Instance!.GetTotalEarnedCoins().ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
 
         foreach (int coins in new[] { 1000, 1234567, -5, 0 })
         {
-            StoreManager.storeManager.SetTotalEarnedCoins(coins);
+            StoreManager.Instance.SetTotalEarnedCoins(coins);
             g.Host.Advance(0.5);
             Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
         }

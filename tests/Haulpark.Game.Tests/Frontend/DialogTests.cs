@@ -11,7 +11,7 @@ public sealed class DialogTests
 
     private static GameObject Open(GameFixture g, string heading = "Not Enough Coins", string message = "You do not have enough coins to buy this product.")
     {
-        g.Game.CreateDialoug(heading, message);
+        g.Game.CreateDialog(heading, message);
         g.Host.Step();
         return g.Host.Get(Dialog);
     }
@@ -94,15 +94,15 @@ public sealed class DialogTests
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
         Frontend.ClickAll(g, "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn", "Level Selection/Level 1");
         g.Host.StepUntil(() => g.Host.Find(Dialog) is not null, 10, "the level's objective");
-        var gameplay = g.Menu.gameplayHandler!;
+        var gameplay = g.Menu.CurrentGameplay!;
         var level = gameplay.CurrentSpawnedLevel()!;
         g.Host.Step();
         Assert.True(g.Host.Get(Dialog + "/OkBtn").ActiveSelf);
-        Assert.False(level.timerScript!.GameObject.ActiveSelf);
+        Assert.False(level.Countdown!.GameObject.ActiveSelf);
 
         g.Host.Click(Dialog + "/OkBtn");
-        Assert.True(level.timerScript.GameObject.ActiveSelf);
-        Assert.Same(gameplay.timerText, level.timerScript.timerText);
+        Assert.True(level.Countdown.GameObject.ActiveSelf);
+        Assert.Same(gameplay.TimerText, level.Countdown.TimerText);
         Assert.Same(level.MyTruck!.Transform, level.MiniMap!.Target);
         Assert.True(level.GpButtons!.ActiveSelf);
         g.Host.Advance(DialogTemplate.ScaleSpeed + 0.05);

@@ -39,8 +39,8 @@ public sealed class ScreenFlowTests
         // The two mode flags follow the last mode choice; before any choice both are false.
         bool city = Array.LastIndexOf(clicks, City) > Array.LastIndexOf(clicks, Track);
         bool track = Array.LastIndexOf(clicks, Track) > Array.LastIndexOf(clicks, City);
-        Assert.Equal(city, g.Menu.cityLevels);
-        Assert.Equal(track, g.Menu.trackLevels);
+        Assert.Equal(city, g.Menu.IsCityMode);
+        Assert.Equal(track, g.Menu.IsTrackMode);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class ScreenFlowTests
     {
         using var g = new GameFixture().UntilMainMenu();
         Frontend.ClickAll(g, Play);
-        Assert.False(g.Menu.cityLevels || g.Menu.trackLevels);
+        Assert.False(g.Menu.IsCityMode || g.Menu.IsTrackMode);
         Assert.NotNull(g.Menu.ModSelectionUI);
         Assert.Equal(10, g.Menu.CityLevels.Length);
         Assert.Equal(10, g.Menu.Tracklevels.Length);
@@ -104,12 +104,12 @@ public sealed class ScreenFlowTests
         g.Host.StepUntil(() =>
         {
             overlaySeen |= g.Host.Find("Loading-Screen") is not null;
-            Assert.True(Shown() == 0 || !g.Game.isLoading, "the interstitial came while an overlay was loading");
+            Assert.True(Shown() == 0 || !g.Game.IsLoading, "the interstitial came while an overlay was loading");
             return Shown() > 0;
         }, 15, "the back-to-menu interstitial");
         Assert.True(g.Session.World.Time.Time - home >= LoadingHandler.MinWait);
         Assert.True(overlaySeen);
-        Assert.False(GameConstants.isInGameplay);
+        Assert.False(GameConstants.IsInGameplay);
         Assert.Equal(1, Shown());
 
         g.Host.StepUntil(() => g.Host.Find("CloseAdBtn") is not null, 30, "the interstitial's close button");

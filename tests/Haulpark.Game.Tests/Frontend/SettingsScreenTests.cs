@@ -42,12 +42,12 @@ public sealed class SettingsScreenTests
         using var g = Open(g => g.Session.World.Prefs.SetFloat(GameConstants.MusicPrefs, 0.2f));
         var music = Frontend.Get<Slider>(g, "Settings/MusicSlider");
         Assert.Equal(0.2f, music.Value);
-        Assert.Equal(0.2f, SoundManager.soundManager!.GameMusicAudioSource!.Volume, 4);
+        Assert.Equal(0.2f, SoundManager.Instance!.GameMusicAudioSource!.Volume, 4);
 
         g.Session.World.Ui.SetFocus(music);
         g.Host.Tap(Key.Right);
         Assert.Equal(0.3f, g.Session.World.Prefs.GetFloat(GameConstants.MusicPrefs, -1f), 4);
-        Assert.Equal(0.3f, SoundManager.soundManager.GameMusicAudioSource.Volume, 4);
+        Assert.Equal(0.3f, SoundManager.Instance.GameMusicAudioSource.Volume, 4);
     }
 
     [Theory]

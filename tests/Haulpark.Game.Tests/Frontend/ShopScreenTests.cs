@@ -10,7 +10,7 @@ public sealed class ShopScreenTests
     public void VideoWatchedToTheEnd_PaysTheVideoRewardOnce_AndTheLabelShowsIt()
     {
         using var g = new GameFixture().UntilMainMenu();
-        var store = StoreManager.storeManager!;
+        var store = StoreManager.Instance!;
         Assert.True(store.VideoReward > 0);
         g.Host.Click("Main Menu/ShopBtn");
         g.Host.Advance(3); // the networks have a rewarded video ready

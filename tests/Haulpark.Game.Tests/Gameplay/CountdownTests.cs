@@ -15,9 +15,9 @@ public sealed class CountdownTests
         var w = new GameplayWorld();
         var gameplay = w.Play(0);
         w.Host.Step();
-        var label = gameplay.timerText!;
+        var label = gameplay.TimerText!;
         var go = new GameObject("Countdown");
-        var timer = go.AddComponent(new TimerScript { timerText = label, time = allowance });
+        var timer = go.AddComponent(new TimerScript { TimerText = label, Time = allowance });
         w.World.Add(go);
         return (w, timer, label);
     }
@@ -45,7 +45,7 @@ public sealed class CountdownTests
         using (w)
         {
             w.Host.StepUntil(() => label.Color == Color.Red, 2, "the label to turn red");
-            Assert.InRange(timer.time, 9.9f, 10f);
+            Assert.InRange(timer.Time, 9.9f, 10f);
         }
     }
 
@@ -57,13 +57,13 @@ public sealed class CountdownTests
         {
             var gameplay = w.Gameplay;
             w.Host.StepUntil(() => gameplay.LevelFailMenu!.ActiveSelf, 3, "the level to fail");
-            Assert.InRange(timer.time, 0.5f - GameplayWorld.FrameTime, 0.5f);
-            Assert.True(timer.stopTimer);
+            Assert.InRange(timer.Time, 0.5f - GameplayWorld.FrameTime, 0.5f);
+            Assert.True(timer.StopTimer);
             Assert.False(timer.GameObject.ActiveSelf);
             Assert.Equal(GameState.LevelFailed, w.Game.CurrentState);
-            float left = timer.time;
+            float left = timer.Time;
             w.Host.Advance(1);
-            Assert.Equal(left, timer.time);
+            Assert.Equal(left, timer.Time);
         }
     }
 }

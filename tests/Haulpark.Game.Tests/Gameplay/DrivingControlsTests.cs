@@ -23,7 +23,7 @@ public sealed class DrivingControlsTests
         };
         var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
         var gameplay = w.Play(0);
-        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.isLoading, 6, "the objective dialog");
+        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");
         w.Host.Advance(1);
@@ -50,22 +50,22 @@ public sealed class DrivingControlsTests
             w.Host.Advance(3);
             Press(w, "GPButtons/AccelerateBtn", false);
             Assert.True(truck.Transform.Position.Z - z0 > 5f, $"moved only to {truck.Transform.Position}");
-            Assert.False(truck.BreakLights!.ActiveSelf);
+            Assert.False(truck.BrakeLights!.ActiveSelf);
 
             Press(w, "GPButtons/BrakeBtn", true);
-            Assert.True(truck.BreakLights.ActiveSelf);
+            Assert.True(truck.BrakeLights.ActiveSelf);
             w.Host.Advance(0.5);
             Assert.True(truck.ForwardSpeed < 5f);
             Press(w, "GPButtons/BrakeBtn", false);
-            Assert.False(truck.BreakLights.ActiveSelf);
+            Assert.False(truck.BrakeLights.ActiveSelf);
 
             // The keyboard brake lights them too.
             w.World.Input.SetKey(Key.S, true);
             w.Host.Step();
-            Assert.True(truck.BreakLights.ActiveSelf);
+            Assert.True(truck.BrakeLights.ActiveSelf);
             w.World.Input.SetKey(Key.S, false);
             w.Host.Step();
-            Assert.False(truck.BreakLights.ActiveSelf);
+            Assert.False(truck.BrakeLights.ActiveSelf);
         }
     }
 

@@ -78,15 +78,15 @@ internal sealed class GameplayWorld : IDisposable
     public World World { get; }
     public HeadlessHost Host { get; }
     public FakeAnalytics Analytics { get; } = new();
-    public GameManager Game => GameManager.gameManager!;
-    public MenuHandler Menu => MenuHandler.menuHandler!;
-    public GameplayHandler Gameplay => Menu.gameplayHandler!;
+    public GameManager Game => GameManager.Instance!;
+    public MenuHandler Menu => MenuHandler.Instance!;
+    public GameplayHandler Gameplay => Menu.CurrentGameplay!;
 
     /// <summary>Starts a level as a level button would: mode flags, the level index, then the gameplay root.</summary>
     public GameplayHandler Play(int index, bool city = true, bool track = false)
     {
-        Menu.cityLevels = city;
-        Menu.trackLevels = track;
+        Menu.IsCityMode = city;
+        Menu.IsTrackMode = track;
         GameConstants.CurrentLevel = index;
         Menu.StartGameplay();
         return Gameplay;

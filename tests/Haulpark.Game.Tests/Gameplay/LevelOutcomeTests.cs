@@ -33,7 +33,7 @@ public sealed class LevelOutcomeTests
         var gameplay = w.Play(index, city: family == Family.City, track: family == Family.Track);
         w.Host.Step();
 
-        gameplay.isLevelComplete = true;
+        gameplay.IsLevelComplete = true;
         w.Host.Step();
 
         Assert.Equal(expected, w.Prefs.HasKey(key) ? w.Prefs.GetInt(key, 0) : -1);
@@ -50,8 +50,8 @@ public sealed class LevelOutcomeTests
         var gameplay = w.Play(0);
         w.Host.Step();
 
-        gameplay.isLevelComplete = true;
-        gameplay.isLevelFailed = true;
+        gameplay.IsLevelComplete = true;
+        gameplay.IsLevelFailed = true;
         w.Host.Step();
 
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
@@ -59,7 +59,7 @@ public sealed class LevelOutcomeTests
         Assert.Equal(GameState.LevelComplete, w.Game.PreviousState);
         Assert.Equal(GameState.LevelFailed, w.Game.CurrentState);
         Assert.Equal(new[] { "User Completed Level: 0", "User Failed Level: 0" }, w.Analytics.Events);
-        Assert.False(gameplay.isLevelComplete || gameplay.isLevelFailed);
+        Assert.False(gameplay.IsLevelComplete || gameplay.IsLevelFailed);
     }
 
     [Fact]
@@ -68,7 +68,7 @@ public sealed class LevelOutcomeTests
         using var w = new GameplayWorld();
         var gameplay = w.Play(4);
         w.Host.Step();
-        gameplay.isLevelFailed = true;
+        gameplay.IsLevelFailed = true;
         w.Host.Step();
 
         w.Host.Tap(Key.Escape);

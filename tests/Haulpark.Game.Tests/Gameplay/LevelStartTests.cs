@@ -17,7 +17,7 @@ public sealed class LevelStartTests
 {
     private const float Allowance = 90f;
 
-    private static Func<World, GameObject> Level(float? cutSceneDelay) => _ =>
+    private static Func<World, GameObject> Level(float? cutSceneDelay) =>  _ =>
     {
         var root = new GameObject("Level");
         var ground = new GameObject("Ground", root);
@@ -30,9 +30,9 @@ public sealed class LevelStartTests
         root.AddComponent(new LevelManager
         {
             PrimaryObjectives = "Park the truck in the bay.",
-            timeAloted = Allowance,
+            TimeAllotted = Allowance,
             PlayerSpawnPoint = spawn.Transform,
-            timerScript = timer,
+            Countdown = timer,
             ContainsCutScene = cutSceneDelay is not null,
             CutSceneDelay = cutSceneDelay ?? 0f,
         });
@@ -51,21 +51,21 @@ public sealed class LevelStartTests
         var level = gameplay.CurrentSpawnedLevel()!;
         Assert.NotNull(level.MyTruck);
         Assert.False(level.GpButtons!.ActiveSelf);
-        Assert.Same(level.GpButtons.GetComponentInChildren<BreakLightsScript>()!.MiniMap, level.MiniMap);
+        Assert.Same(level.GpButtons.GetComponentInChildren<BrakeLightsScript>()!.MiniMap, level.MiniMap);
 
         w.Host.StepUntil(() => DialogShown(w), 5, "the objective dialog");
-        Assert.False(w.Game.isLoading);
-        Assert.True(GameConstants.isInGameplay);
+        Assert.False(w.Game.IsLoading);
+        Assert.True(GameConstants.IsInGameplay);
         Assert.True(w.World.Time.Time >= Haulpark.Game.UI.Loading.LoadingHandler.MinWait);
         Assert.True(level.GpButtons.ActiveSelf);
-        Assert.Equal(Allowance, level.timerScript!.time);
-        Assert.False(level.timerScript.GameObject.ActiveSelf);
+        Assert.Equal(Allowance, level.Countdown!.Time);
+        Assert.False(level.Countdown.GameObject.ActiveSelf);
         Assert.Same(level.MyTruck, VehicleInputManager.Instance!.CurrentVehicle);
         Assert.Same(level.MyTruck, w.World.FindComponent<VehicleSwitcher>()!.Vehicles[0]);
 
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");
-        Assert.True(level.timerScript.GameObject.ActiveSelf);
+        Assert.True(level.Countdown.GameObject.ActiveSelf);
         Assert.Same(level.MyTruck.Transform, level.MiniMap!.Target);
         Assert.Same(level.TruckCamera!.GetComponent<Camera>(), w.World.Rendering.MainCamera);
     }
@@ -85,7 +85,7 @@ public sealed class LevelStartTests
 
         w.Host.StepUntil(() => DialogShown(w), 3, "the objective dialog");
         Assert.Equal(1.0, w.World.Time.Time - start);
-        Assert.True(w.Game.isLoading);
+        Assert.True(w.Game.IsLoading);
         Assert.True(dialogAtEndEvent);
         Assert.True(gameplay.CurrentSpawnedLevel()!.GpButtons!.ActiveSelf);
     }

@@ -38,7 +38,7 @@ public sealed class RouteDriverTests
     {
         using var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
         var gameplay = w.Play(0);
-        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.isLoading, 6, "the objective dialog");
+        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");
         var level = gameplay.CurrentSpawnedLevel()!;

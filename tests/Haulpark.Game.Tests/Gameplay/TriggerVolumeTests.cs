@@ -119,15 +119,15 @@ public sealed class TriggerVolumeTests
         child.AddComponent(new BoxCollider { Size = Vector3.One });
         var handler = volume.AddComponent(new GenericTriggerHandler
         {
-            withTag = withTag,
-            withBehaviour = withBehaviour,
-            isInRoot = isInRoot,
+            WithTag = withTag,
+            WithBehaviour = withBehaviour,
+            IsInRoot = isInRoot,
             CollisionTag = "Vehicle",
             CollisionWith = wantChildMarker ? childMarker : rootMarker,
         });
         int entries = 0, exits = 0;
-        handler.onTriggerEnter.AddListener(() => entries++);
-        handler.onTriggerExit.AddListener(() => exits++);
+        handler.Entered.AddListener(() => entries++);
+        handler.Exited.AddListener(() => exits++);
         w.World.Add(volume);
         w.World.Add(probe);
         w.Host.Step();
@@ -156,9 +156,9 @@ public sealed class TriggerVolumeTests
         using var w = new GameplayWorld();
         var volume = new GameObject("Volume");
         volume.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(4, 4, 4) });
-        var handler = volume.AddComponent(new GenericTriggerHandler { withBehaviour = true });
+        var handler = volume.AddComponent(new GenericTriggerHandler { WithBehaviour = true });
         int stays = 0;
-        handler.onTriggerStay.AddListener(() => stays++);
+        handler.Stayed.AddListener(() => stays++);
         w.World.Add(volume);
         w.Probe(Vector3.Zero, "Untagged");
         w.Host.Steps(5);

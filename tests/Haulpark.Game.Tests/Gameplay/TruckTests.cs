@@ -25,7 +25,7 @@ public sealed class TruckTests
         var vehicle = a.GetComponent<VehicleController>()!;
         Assert.Equal(4, vehicle.Wheels.Count);
         Assert.All(vehicle.Wheels, w => Assert.NotNull(w.WheelVisual));
-        Assert.False(vehicle.BreakLights!.ActiveSelf);
+        Assert.False(vehicle.BrakeLights!.ActiveSelf);
 
         var paints = new List<MeshRenderer>();
         b.GetComponentsInChildren(paints);

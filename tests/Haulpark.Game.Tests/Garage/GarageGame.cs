@@ -21,16 +21,16 @@ internal sealed class GarageGame : IDisposable
     public const string Dialog = "Dialoug Popup";
     private static readonly string[] Models = { "kestrin", "marlin", "granite", "atlas" };
 
-    private readonly string? _assetsCopy;
+    private readonly string? assetsCopy;
 
     private GarageGame(GameAssets assets, string? assetsCopy, string? dataDir, Action<PreferenceStore>? prefs)
     {
-        _assetsCopy = assetsCopy;
+        this.assetsCopy = assetsCopy;
         Log = new MemoryLog();
         Session = GameApp.Create(new GameOptions { Seed = 1, Assets = assets, DataDir = dataDir }, Log);
         Host = new HeadlessHost(Session.World);
         prefs?.Invoke(Session.World.Prefs);
-        Host.StepUntil(() => Host.Find("Main Menu") is not null && GameManager.gameManager is { isLoading: false } && Host.Find("Loading-Screen") is null,
+        Host.StepUntil(() => Host.Find("Main Menu") is not null && GameManager.Instance is { IsLoading: false } && Host.Find("Loading-Screen") is null,
             15, "the main menu after start-up");
     }
 
@@ -64,10 +64,10 @@ internal sealed class GarageGame : IDisposable
     public HeadlessHost Host { get; }
 
     public CharacterSelectionUIHandler Handler => ScreenObject.GetComponent<CharacterSelectionUIHandler>()!;
-    public StoreManager Store => StoreManager.storeManager!;
-    public MenuHandler Menu => MenuHandler.menuHandler!;
+    public StoreManager Store => StoreManager.Instance!;
+    public MenuHandler Menu => MenuHandler.Instance!;
     public SelectedCharacterTraits Traits => Menu.CharacterSelection!.GetComponent<SelectedCharacterTraits>()!;
-    public ColorPicker Picker => Menu.ColorPannel!;
+    public ColorPicker Picker => Menu.ColorPanel!;
     public bool PaintShopOpen => Picker.GameObject.ActiveInHierarchy;
 
     public int Coins
@@ -113,7 +113,7 @@ internal sealed class GarageGame : IDisposable
     public int ShownModel()
     {
         int shown = -1;
-        var entries = Traits._CharacterAttributes;
+        var entries = Traits.Vehicles;
         for (int i = 0; i < entries.Length; i++)
         {
             if (entries[i].CharacterObjectReference?.ActiveSelf != true) continue;
@@ -139,7 +139,7 @@ internal sealed class GarageGame : IDisposable
     public void Dispose()
     {
         Session.Dispose();
-        if (_assetsCopy is not null) Directory.Delete(_assetsCopy, recursive: true);
+        if (assetsCopy is not null) Directory.Delete(assetsCopy, recursive: true);
     }
 
     private static void CopyTree(string from, string to)

@@ -66,7 +66,7 @@ public sealed class PaintPurchaseTests
         var picked = g.Picker.Color;
         Assert.Equal(picked, TruckMaterials.Body.Color);
         Assert.Equal(picked, TruckMaterials.Body2.Color);
-        Assert.Same(TruckMaterials.Body, g.Traits._CharacterAttributes[0].CharacterObjectReference!.FindDescendant("Cab")!
+        Assert.Same(TruckMaterials.Body, g.Traits.Vehicles[0].CharacterObjectReference!.FindDescendant("Cab")!
             .GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
     }
 

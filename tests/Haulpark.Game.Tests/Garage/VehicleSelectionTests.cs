@@ -52,7 +52,7 @@ public sealed class VehicleSelectionTests
     public void Price_ComesFromTheCoinAccountsTable_NotFromTheEntry()
     {
         using var g = GarageGame.Start(prices: new[] { 0, 1234, 20, 30 });
-        g.Traits._CharacterAttributes[1].CharacterPrice = 999;
+        g.Traits.Vehicles[1].CharacterPrice = 999;
         g.Open().Click("RightBtn");
         Assert.Equal(1234, g.Traits.ReturnCharacterPrice(1));
         Assert.Equal("1234", g.Text("CharacterCost"));
@@ -94,14 +94,14 @@ public sealed class VehicleSelectionTests
         var bg = g.Menu.SpawnedMainMenu!.FindChild("Bg")!;
         Assert.True(stage.ActiveSelf && camera.ActiveInHierarchy && !bg.ActiveSelf);
         Assert.Equal(GarageStage.CameraDepth, g.Session.World.Rendering.MainCamera!.Depth);
-        Assert.Equal(GameManager.GameState.CharacterSelection, GameManager.gameManager!.CurrentState);
+        Assert.Equal(GameManager.GameState.CharacterSelection, GameManager.Instance!.CurrentState);
 
         g.Click("RightBtn", 2);
         g.Click(close);
         Assert.False(g.ScreenObject.ActiveSelf);
         Assert.True(g.Host.Get("Main Menu").ActiveSelf && bg.ActiveSelf);
         Assert.False(stage.ActiveSelf || camera.ActiveSelf);
-        Assert.Equal(GameManager.GameState.MainMenu, GameManager.gameManager.CurrentState);
+        Assert.Equal(GameManager.GameState.MainMenu, GameManager.Instance.CurrentState);
         Assert.Equal(confirmed, GameConstants.CurrentSelectedCharacter);
 
         g.Open();

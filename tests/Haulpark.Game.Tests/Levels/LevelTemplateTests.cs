@@ -24,20 +24,20 @@ public sealed class LevelTemplateTests
         Assert.Equal(name, root.Name);
         Assert.Equal(level.PrimaryObjectives, manager.PrimaryObjectives);
         Assert.Equal(level.SecondaryObjectives, manager.SecondaryObjectives);
-        Assert.Equal(level.TimeAllowance, manager.timeAloted);
+        Assert.Equal(level.TimeAllowance, manager.TimeAllotted);
         Assert.Equal(level.CutScene is not null, manager.ContainsCutScene);
         Assert.Equal(level.CutScene?.Delay ?? 0f, manager.CutSceneDelay);
         Assert.Equal(level.Spawn.Position, manager.PlayerSpawnPoint!.Position);
-        Assert.False(manager.timerScript!.GameObject.ActiveSelf);
+        Assert.False(manager.Countdown!.GameObject.ActiveSelf);
         Assert.Same(level.Route, root.GetComponent<RecordedRoute>()!.Points);
 
         var bay = Single<LevelCompleteScript>(root).GetComponent<BoxCollider>()!;
         Assert.True(bay.IsTrigger);
-        Assert.Equal(level.FailZones.Length + 1, All<LevelfailScript>(root).Count);
+        Assert.Equal(level.FailZones.Length + 1, All<LevelFailScript>(root).Count);
 
         foreach (var gate in All<GenericTriggerHandler>(root))
         {
-            Assert.True(gate.withTag && gate.CollisionTag == "Vehicle" && gate.onTriggerEnter.Count == 1, "a gate tests the truck's tag and shows its objective");
+            Assert.True(gate.WithTag && gate.CollisionTag == "Vehicle" && gate.Entered.Count == 1, "a gate tests the truck's tag and shows its objective");
             Assert.True(gate.GetComponent<BoxCollider>()!.IsTrigger);
         }
 

@@ -12,16 +12,16 @@ public sealed class ResultPanelTests
     private static (GameFixture G, GameplayHandler Gameplay) InLevel(int index = 0, int? reward = null, int balance = 1000)
     {
         var g = new GameFixture(showNoAds: true).UntilMainMenu();
-        if (reward is { } r) StoreManager.storeManager!.RewardPerLevel[index] = r;
-        StoreManager.storeManager!.SetTotalEarnedCoins(balance);
-        g.Menu.cityLevels = true;
+        if (reward is { } r) StoreManager.Instance!.RewardPerLevel[index] = r;
+        StoreManager.Instance!.SetTotalEarnedCoins(balance);
+        g.Menu.IsCityMode = true;
         GameConstants.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is not null, 10, "the objective dialog");
         g.Host.Advance(0.5);
         g.Host.Click("Dialoug Popup/OkBtn");
         g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is null, 3, "the objective dialog to close");
-        return (g, g.Menu.gameplayHandler!);
+        return (g, g.Menu.CurrentGameplay!);
     }
 
     [Theory]
@@ -35,9 +35,9 @@ public sealed class ResultPanelTests
         using (g)
         {
             gp.ShowLevelComplete();
-            Assert.Equal(1000 + reward, StoreManager.storeManager!.GetTotalEarnedCoins());
+            Assert.Equal(1000 + reward, StoreManager.Instance!.GetTotalEarnedCoins());
             gp.ShowLevelFailed();
-            Assert.Equal(1000 + reward + quarter, StoreManager.storeManager!.GetTotalEarnedCoins());
+            Assert.Equal(1000 + reward + quarter, StoreManager.Instance!.GetTotalEarnedCoins());
         }
     }
 
@@ -56,7 +56,7 @@ public sealed class ResultPanelTests
             // Second completion: close during the count-up, then open again.
             g.Host.Click("LevelCompleteMenu/RestartBtn");
             g.Host.StepUntil(() => !gp.LevelCompleteMenu.ActiveSelf, 2, "the panel to close");
-            g.Host.StepUntil(() => gp.CurrentSpawnedLevel() is not null && !g.Game.isLoading, 10, "the restart");
+            g.Host.StepUntil(() => gp.CurrentSpawnedLevel() is not null && !g.Game.IsLoading, 10, "the restart");
             gp.ShowLevelComplete();
             g.Host.Advance(panel.ScaleSpeed + 0.05);
             Assert.StartsWith("coins earned:\t\t", panel.CoinsEarned.Value);

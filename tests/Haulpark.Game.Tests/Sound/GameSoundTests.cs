@@ -10,7 +10,7 @@ public sealed class GameSoundTests
     public void TheMainMenu_PlaysTheMenuTrack_LoopingAtFullVolume_WithTheSynthesizedClips()
     {
         using var g = new GameFixture().UntilMainMenu();
-        var sound = SoundManager.soundManager!;
+        var sound = SoundManager.Instance!;
         var music = sound.GameMusicAudioSource!;
         Assert.Equal(GameClips.MenuMusicName, music.Clip?.Name);
         Assert.True(music.Loop);

@@ -9,15 +9,15 @@ public sealed class SoundManagerTests
     public void FirstInstanceRegisters_ALaterOneIsNeitherRegisteredNorDestroyed_AndResetClears()
     {
         var rig = new SoundRig();
-        Assert.Same(rig.Manager, SoundManager.soundManager);
+        Assert.Same(rig.Manager, SoundManager.Instance);
 
         var second = rig.AddManager("SecondSoundManager");
         rig.Host.Steps(2);
-        Assert.Same(rig.Manager, SoundManager.soundManager);
+        Assert.Same(rig.Manager, SoundManager.Instance);
         Assert.False(second.IsDestroyed);
 
         SoundManager.ResetStatics();
-        Assert.Null(SoundManager.soundManager);
+        Assert.Null(SoundManager.Instance);
     }
 
     [Fact]

@@ -23,10 +23,10 @@ public sealed class LeavingALevelTests
         hands.Tap("Dialoug Popup/OkBtn");
         hands.Tap("PauseBtn");
         hands.Wait(0.5);
-        var gameplay = MenuHandler.menuHandler!.gameplayHandler!;
-        int balance = StoreManager.storeManager!.GetTotalEarnedCoins();
+        var gameplay = MenuHandler.Instance!.CurrentGameplay!;
+        int balance = StoreManager.Instance!.GetTotalEarnedCoins();
         // A tenth of a second before the countdown fails the level, well within the panel's shrink.
-        gameplay.CurrentSpawnedLevel()!.timerScript!.time = TimerScript.FailAt + 0.1f;
+        gameplay.CurrentSpawnedLevel()!.Countdown!.Time = TimerScript.FailAt + 0.1f;
 
         hands.Tap(leave);
         for (int frame = 0; frame < 120; frame++)
@@ -37,7 +37,7 @@ public sealed class LeavingALevelTests
         }
         hands.Wait(4);
 
-        Assert.Equal(balance, StoreManager.storeManager!.GetTotalEarnedCoins());
+        Assert.Equal(balance, StoreManager.Instance!.GetTotalEarnedCoins());
         int menus = 0;
         foreach (var root in run.World.Roots)
             if (root.IsLive && root.Name == GameTemplates.MenuRoot) menus++;

@@ -89,7 +89,7 @@ public sealed class HostilePrefsTests
         using var run = new GameRun(dir.Path).UntilMainMenu();
 
         Assert.True(run.ErrorCount("Preferences file") == 1, $"case \"{c.Name}\": expected one line about the file\n{run.LogTail()}");
-        Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.storeManager!.GetTotalEarnedCoins());
+        Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.Instance!.GetTotalEarnedCoins());
         Assert.Single(Directory.GetFiles(dir.Path, GameApp.PrefsFile + ".corrupt-*"));
         // The first-run save wrote a fresh, readable file beside the one kept aside.
         var log = new MemoryLog();

@@ -26,7 +26,7 @@ public sealed class Coverage
             if (!root.IsLive) continue;
             if (root.GetComponent<LevelManager>() is not null) Levels.Add(root.Name);
             if (!root.ActiveInHierarchy) continue;
-            if (root.Name == GameTemplates.DialougPopup) Seen.Add(root.Name);
+            if (root.Name == GameTemplates.DialogPopup) Seen.Add(root.Name);
             Visit(root.Transform, 0);
         }
     }

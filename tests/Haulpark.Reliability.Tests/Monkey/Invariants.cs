@@ -25,28 +25,28 @@ public sealed class Invariants
 
     private static readonly string[] FullScreenAds = { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" };
 
-    private readonly World _world;
-    private double _lastControl;
-    private GameObject? _adLayer;
+    private readonly World world;
+    private double lastControl;
+    private GameObject? adLayer;
 
-    public Invariants(World world) => _world = world;
+    public Invariants(World world) => this.world = world;
 
     /// <summary>"kind: detail" of the first broken rule, or null.</summary>
     public string? Check()
     {
-        var store = StoreManager.storeManager;
+        var store = StoreManager.Instance;
         if (store.IsAlive() && store!.GetTotalEarnedCoins() < 0) return $"balance: the coin balance is {store.GetTotalEarnedCoins()}";
 
         int levels = 0, menus = 0, gameplays = 0;
-        _adLayer = null;
-        foreach (var root in _world.Roots)
+        adLayer = null;
+        foreach (var root in world.Roots)
         {
             if (!root.IsLive || root.IsPendingDestroy) continue;
-            if (root.Name == LocalAdRuntime.LayerName) _adLayer = root;
+            if (root.Name == LocalAdRuntime.LayerName) adLayer = root;
             if (root.Name == GameTemplates.MenuRoot) menus++;
             if (root.Name == GameTemplates.GameplayRoot) gameplays++;
             if (root.Name == GameTemplates.MenuRoot && root.ActiveInHierarchy && PanelProblem(root) is { } panels) return panels;
-            if (root.Name == GameTemplates.DialougPopup && root.ActiveInHierarchy && DialogProblem(root) is { } dialog) return dialog;
+            if (root.Name == GameTemplates.DialogPopup && root.ActiveInHierarchy && DialogProblem(root) is { } dialog) return dialog;
             if (root.GetComponent<LevelManager>() is not null) levels++;
         }
         if (levels > 1) return $"levels: {levels} levels are spawned at once";
@@ -54,22 +54,22 @@ public sealed class Invariants
         // The screen-flow owner swaps the two roots within one frame: after it, exactly one of them is up.
         if (menus + gameplays > 1) return $"roots: {menus} menu roots and {gameplays} gameplay roots at once";
 
-        if (WorldCensus.OrphanRoutine(_world) is { } routine) return "routine: " + routine;
-        if (WorldCensus.OrphanTween(_world) is { } tween) return "tween: " + tween;
+        if (WorldCensus.OrphanRoutine(world) is { } routine) return "routine: " + routine;
+        if (WorldCensus.OrphanTween(world) is { } tween) return "tween: " + tween;
 
-        if (_world.Input.BlockedForGame && !FullScreenAdShowing()) return "input: the game's input is blocked with no full-screen ad showing";
+        if (world.Input.BlockedForGame && !FullScreenAdShowing()) return "input: the game's input is blocked with no full-screen ad showing";
 
-        double now = _world.Time.Time;
-        if (AnyControl()) _lastControl = now;
-        else if (now - _lastControl > MaxSecondsWithoutControls) return $"stuck: nothing to press for {MaxSecondsWithoutControls} s";
+        double now = world.Time.Time;
+        if (AnyControl()) lastControl = now;
+        else if (now - lastControl > MaxSecondsWithoutControls) return $"stuck: nothing to press for {MaxSecondsWithoutControls} s";
         return null;
     }
 
     /// <summary>The ad overlays hang under the ad layer's root.</summary>
     private bool FullScreenAdShowing()
     {
-        if (_adLayer is null || !_adLayer.ActiveInHierarchy) return false;
-        var layer = _adLayer.Transform;
+        if (adLayer is null || !adLayer.ActiveInHierarchy) return false;
+        var layer = adLayer.Transform;
         for (int i = 0; i < layer.ChildCount; i++)
         {
             var overlay = layer.GetChild(i).GameObject;
@@ -94,10 +94,10 @@ public sealed class Invariants
 
     private static string? DialogProblem(GameObject dialog)
     {
-        var handler = dialog.GetComponent<DialougPopupHandler>();
+        var handler = dialog.GetComponent<DialogPopupHandler>();
         if (handler is null) return null;
         // Until its first frame the template's own choice (the level's OK) shows; then the dialog's.
-        bool ok = Usable(handler.OkBtn) || Usable(handler.okbtn2);
+        bool ok = Usable(handler.OkBtn) || Usable(handler.OkBtn2);
         return ok ? null : "dialog: a message dialog is open without an OK button to close it";
     }
 
@@ -105,7 +105,7 @@ public sealed class Invariants
 
     private bool AnyControl()
     {
-        foreach (var rt in _world.Ui.DrawList)
+        foreach (var rt in world.Ui.DrawList)
             if (rt.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true, Interactable: true }) return true;
         return false;
     }

@@ -122,7 +122,7 @@ public static class MonkeyEpisode
     /// <summary>The spawned level's truck and recorded route, or null outside a level.</summary>
     public static (VehicleController Truck, RoutePoint[] Route)? CurrentRoute(World world)
     {
-        var gameplay = MenuHandler.menuHandler?.gameplayHandler;
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
         var level = gameplay?.CurrentSpawnedLevel();
         var route = gameplay?.CurrentLevelObject?.GetComponent<RecordedRoute>();
         if (level?.MyTruck is not { } truck || !truck.IsAlive() || route is null) return null;

@@ -9,9 +9,9 @@ namespace Haulpark.Reliability.Tests.Monkey;
 [Collection("Game")]
 public sealed class MonkeyTests
 {
-    private readonly ITestOutputHelper _output;
+    private readonly ITestOutputHelper output;
 
-    public MonkeyTests(ITestOutputHelper output) => _output = output;
+    public MonkeyTests(ITestOutputHelper output) => this.output = output;
 
     /// <summary>Inputs per episode; every episode starts a fresh game, which keeps a reproduction short.</summary>
     private const int EpisodeLength = 2000;
@@ -29,7 +29,7 @@ public sealed class MonkeyTests
             var result = MonkeyEpisode.Play(setup, EpisodeLength, coverage);
             if (result.Failure is not null) Assert.Fail(Report(setup, e, result));
         }
-        _output.WriteLine(coverage.ToString());
+        output.WriteLine(coverage.ToString());
         Assert.True(coverage.Seen.IsSupersetOf(new[] { "Main Menu", "Mode Selection", "Level Selection", "TrackLevelSelection", "Shop", "Settings",
             "Character Selection", "PauseMenu", "Dialoug Popup", "LevelCompleteMenu", "LevelFailMenu" }), "the monkey did not get everywhere: " + coverage);
         Assert.True(coverage.Levels.Count >= 5, "the monkey played too few levels: " + coverage);

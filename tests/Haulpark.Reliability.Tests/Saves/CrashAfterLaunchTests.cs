@@ -11,10 +11,10 @@ public sealed class CrashAfterLaunchTests
         using var dir = new TempFolder("crash");
         using (new GameRun(dir.Path).UntilMainMenu())
         {
-            Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.storeManager!.GetTotalEarnedCoins());
+            Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.Instance!.GetTotalEarnedCoins());
             // Disposed without SaveIfChanged: what a crash leaves is whatever the game saved on its own.
         }
         using var next = new GameRun(dir.Path).UntilMainMenu();
-        Assert.Equal(1000, StoreManager.storeManager!.GetTotalEarnedCoins());
+        Assert.Equal(1000, StoreManager.Instance!.GetTotalEarnedCoins());
     }
 }

@@ -9,13 +9,13 @@ public sealed class SaveChildProcess : IDisposable
     /// <summary>Wall-clock time the child may take to start or to report one save; only a broken child takes this long.</summary>
     private static readonly TimeSpan ReportTimeout = TimeSpan.FromSeconds(30);
 
-    private readonly Process _process;
-    private readonly Task<string> _stderr;
+    private readonly Process process;
+    private readonly Task<string> stderr;
 
     private SaveChildProcess(Process process)
     {
-        _process = process;
-        _stderr = process.StandardError.ReadToEndAsync();
+        this.process = process;
+        stderr = process.StandardError.ReadToEndAsync();
     }
 
     /// <summary>The generation the child's store started from (-1: none).</summary>
@@ -59,19 +59,19 @@ public sealed class SaveChildProcess : IDisposable
     /// <summary>SIGKILL, then every report the child wrote before it died.</summary>
     public void Kill()
     {
-        _process.Kill(entireProcessTree: false);
-        if (!_process.WaitForExit(ReportTimeout)) throw new TimeoutException("the save child outlived SIGKILL");
+        process.Kill(entireProcessTree: false);
+        if (!process.WaitForExit(ReportTimeout)) throw new TimeoutException("the save child outlived SIGKILL");
         string? line;
-        while ((line = _process.StandardOutput.ReadLine()) is not null) Record(line);
+        while ((line = process.StandardOutput.ReadLine()) is not null) Record(line);
     }
 
     public string Errors()
     {
-        _stderr.Wait(ReportTimeout);
-        return _stderr.IsCompletedSuccessfully ? _stderr.Result : "";
+        stderr.Wait(ReportTimeout);
+        return stderr.IsCompletedSuccessfully ? stderr.Result : "";
     }
 
-    private string ErrorsSoFar() => _process.HasExited ? Errors() : "";
+    private string ErrorsSoFar() => process.HasExited ? Errors() : "";
 
     private void Record(string line)
     {
@@ -82,7 +82,7 @@ public sealed class SaveChildProcess : IDisposable
 
     private string? NextLine()
     {
-        var read = _process.StandardOutput.ReadLineAsync();
+        var read = process.StandardOutput.ReadLineAsync();
         if (!read.Wait(ReportTimeout)) throw new TimeoutException("the save child reported nothing for " + ReportTimeout.TotalSeconds + " s");
         return read.Result;
     }
@@ -99,8 +99,8 @@ public sealed class SaveChildProcess : IDisposable
 
     public void Dispose()
     {
-        try { if (!_process.HasExited) _process.Kill(); }
+        try { if (!process.HasExited) process.Kill(); }
         catch (InvalidOperationException) { }
-        _process.Dispose();
+        process.Dispose();
     }
 }

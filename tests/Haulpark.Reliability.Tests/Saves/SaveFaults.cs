@@ -17,54 +17,54 @@ public sealed class SaveFaultScope : IDisposable
     private const string Immutable = "chattr +i";
     private const string Blocked = "a directory in place of the temporary file";
 
-    private readonly string _dir;
-    private readonly string _tmp;
-    private readonly HeadlessHost _host;
-    private readonly Action<Haulpark.Engine.Input.InputState>? _previous;
-    private readonly string _how;
+    private readonly string dir;
+    private readonly string tmp;
+    private readonly HeadlessHost host;
+    private readonly Action<Haulpark.Engine.Input.InputState>? previous;
+    private readonly string how;
 
     public SaveFaultScope(SaveFault fault, string dataDir, string prefsFile, HeadlessHost host)
     {
-        _dir = dataDir;
-        _tmp = prefsFile + ".tmp";
-        _host = host;
-        _previous = host.BeforeFrame;
+        dir = dataDir;
+        tmp = prefsFile + ".tmp";
+        this.host = host;
+        previous = host.BeforeFrame;
         switch (fault)
         {
             case SaveFault.FullDisk when File.Exists(FullDevice):
                 // The store removes its failed temporary file; the disk stays full, so the link comes back every frame.
                 LinkToFullDevice();
-                host.BeforeFrame = input => { LinkToFullDevice(); _previous?.Invoke(input); };
-                _how = FullDevice;
+                host.BeforeFrame = input => { LinkToFullDevice(); previous?.Invoke(input); };
+                how = FullDevice;
                 break;
             case SaveFault.ReadOnlyFolder:
-                _how = MakeReadOnly();
+                how = MakeReadOnly();
                 break;
             default:
-                _how = BlockTemporaryFile();
+                how = BlockTemporaryFile();
                 break;
         }
     }
 
     /// <summary>How the fault was made, for messages.</summary>
-    public string How => _how;
+    public string How => how;
 
     private void LinkToFullDevice()
     {
-        if (!File.Exists(_tmp)) File.CreateSymbolicLink(_tmp, FullDevice);
+        if (!File.Exists(tmp)) File.CreateSymbolicLink(tmp, FullDevice);
     }
 
     private string MakeReadOnly()
     {
         if (!OperatingSystem.IsWindows() && !Environment.IsPrivilegedProcess)
         {
-            File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
+            File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserExecute | UnixFileMode.GroupRead
                                        | UnixFileMode.GroupExecute | UnixFileMode.OtherRead | UnixFileMode.OtherExecute);
             return ModeBits;
         }
         if (OperatingSystem.IsLinux())
         {
-            if (Chattr("+i") && !CanCreateFileIn(_dir)) return Immutable;
+            if (Chattr("+i") && !CanCreateFileIn(dir)) return Immutable;
             Chattr("-i");
         }
         return BlockTemporaryFile();
@@ -72,7 +72,7 @@ public sealed class SaveFaultScope : IDisposable
 
     private string BlockTemporaryFile()
     {
-        Directory.CreateDirectory(_tmp);
+        Directory.CreateDirectory(tmp);
         return Blocked;
     }
 
@@ -97,7 +97,7 @@ public sealed class SaveFaultScope : IDisposable
         {
             var info = new ProcessStartInfo("chattr") { UseShellExecute = false, RedirectStandardError = true };
             info.ArgumentList.Add(flag);
-            info.ArgumentList.Add(_dir);
+            info.ArgumentList.Add(dir);
             using var p = Process.Start(info);
             if (p is null) return false;
             p.StandardError.ReadToEnd();
@@ -112,20 +112,20 @@ public sealed class SaveFaultScope : IDisposable
 
     public void Dispose()
     {
-        _host.BeforeFrame = _previous;
-        switch (_how)
+        host.BeforeFrame = previous;
+        switch (how)
         {
             case FullDevice:
-                if (File.Exists(_tmp) || new FileInfo(_tmp).LinkTarget is not null) File.Delete(_tmp);
+                if (File.Exists(tmp) || new FileInfo(tmp).LinkTarget is not null) File.Delete(tmp);
                 break;
             case ModeBits when !OperatingSystem.IsWindows():
-                File.SetUnixFileMode(_dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+                File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
                 break;
             case Immutable:
                 Chattr("-i");
                 break;
             default:
-                if (Directory.Exists(_tmp)) Directory.Delete(_tmp);
+                if (Directory.Exists(tmp)) Directory.Delete(tmp);
                 break;
         }
     }

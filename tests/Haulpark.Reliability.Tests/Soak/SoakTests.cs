@@ -15,9 +15,9 @@ public sealed class SoakTests
     /// <summary>Memory may wobble by this much between halves (caches, pooled buffers) without counting as a leak.</summary>
     private const long MemorySlack = 4L << 20;
 
-    private readonly ITestOutputHelper _output;
+    private readonly ITestOutputHelper output;
 
-    public SoakTests(ITestOutputHelper output) => _output = output;
+    public SoakTests(ITestOutputHelper output) => this.output = output;
 
     [Fact]
     public void AnHourOfPlay_HoldsNoMoreAtTheEndThanAtTheStart()
@@ -40,8 +40,8 @@ public sealed class SoakTests
             samples.Add(Census.Take(run.World));
             round++;
         }
-        foreach (var s in samples) _output.WriteLine(s.ToString());
-        _output.WriteLine($"{round} rounds, {completed} levels completed, {run.World.Time.Time:0} s of game time\n{log}");
+        foreach (var s in samples) output.WriteLine(s.ToString());
+        output.WriteLine($"{round} rounds, {completed} levels completed, {run.World.Time.Time:0} s of game time\n{log}");
 
         Assert.True(samples.Count >= 4, $"only {samples.Count} rounds in {gameSeconds} s");
         Assert.True(completed * 2 >= round, $"the bot parked in only {completed} of {round} levels; the soak did not play\n{log}");

@@ -89,19 +89,19 @@ internal sealed class SceneCollector
     /// <summary>Buckets unused for this many frames are dropped (their scene is gone).</summary>
     private const int KeepFrames = 600;
 
-    private readonly Dictionary<BucketKey, DrawBucket> _buckets = new();
-    private readonly List<DrawBucket> _stale = new();
-    private TransparentDraw[] _transparent = new TransparentDraw[16];
-    private long _frame;
+    private readonly Dictionary<BucketKey, DrawBucket> buckets = new();
+    private readonly List<DrawBucket> stale = new();
+    private TransparentDraw[] transparent = new TransparentDraw[16];
+    private long frame;
 
     public readonly List<DrawBucket> Active = new();
     public int TransparentCount { get; private set; }
-    public TransparentDraw[] Transparent => _transparent;
+    public TransparentDraw[] Transparent => transparent;
     public int RendererCount { get; private set; }
 
     public void Collect(World world, MeshLibrary meshes, IPoseSource poses)
     {
-        _frame++;
+        frame++;
         Active.Clear();
         TransparentCount = 0;
         RendererCount = 0;
@@ -123,21 +123,21 @@ internal sealed class SceneCollector
                 continue;
             }
             var key = new BucketKey(mesh.Id, r.Material, r.CastShadows);
-            if (!_buckets.TryGetValue(key, out var bucket))
+            if (!buckets.TryGetValue(key, out var bucket))
             {
                 bucket = new DrawBucket(mesh, r.Material, r.CastShadows);
-                _buckets.Add(key, bucket);
+                buckets.Add(key, bucket);
             }
-            if (bucket.LastUsedFrame != _frame)
+            if (bucket.LastUsedFrame != frame)
             {
-                bucket.LastUsedFrame = _frame;
+                bucket.LastUsedFrame = frame;
                 bucket.Count = 0;
                 bucket.GroundSlabs = true;
                 Active.Add(bucket);
             }
             bucket.Add(m, sphere);
         }
-        if (_frame % KeepFrames == 0) DropStale();
+        if (frame % KeepFrames == 0) DropStale();
     }
 
     /// <summary>Sorts the see-through draws back to front for a camera.</summary>
@@ -145,27 +145,27 @@ internal sealed class SceneCollector
     {
         for (int i = 0; i < TransparentCount; i++)
         {
-            var c = _transparent[i].Sphere;
-            _transparent[i].Distance = Vector3.DistanceSquared(eye, new Vector3(c.X, c.Y, c.Z));
+            var c = transparent[i].Sphere;
+            transparent[i].Distance = Vector3.DistanceSquared(eye, new Vector3(c.X, c.Y, c.Z));
         }
         // Insertion sort: there are few see-through objects, and it allocates nothing.
         for (int i = 1; i < TransparentCount; i++)
         {
-            var item = _transparent[i];
+            var item = transparent[i];
             int j = i - 1;
-            while (j >= 0 && _transparent[j].Distance < item.Distance)
+            while (j >= 0 && transparent[j].Distance < item.Distance)
             {
-                _transparent[j + 1] = _transparent[j];
+                transparent[j + 1] = transparent[j];
                 j--;
             }
-            _transparent[j + 1] = item;
+            transparent[j + 1] = item;
         }
     }
 
     private void AddTransparent(GpuMesh mesh, Material material, in Matrix4x4 m, Vector4 sphere)
     {
-        if (TransparentCount == _transparent.Length) Array.Resize(ref _transparent, TransparentCount * 2);
-        ref var t = ref _transparent[TransparentCount++];
+        if (TransparentCount == transparent.Length) Array.Resize(ref transparent, TransparentCount * 2);
+        ref var t = ref transparent[TransparentCount++];
         t.Mesh = mesh;
         t.Material = material;
         t.Matrix = m;
@@ -184,18 +184,18 @@ internal sealed class SceneCollector
 
     private void DropStale()
     {
-        _stale.Clear();
-        foreach (var (_, b) in _buckets)
-            if (_frame - b.LastUsedFrame > KeepFrames) _stale.Add(b);
-        foreach (var b in _stale) _buckets.Remove(new BucketKey(b.Mesh.Id, b.Material, b.CastShadows));
-        _stale.Clear();
-        for (int i = TransparentCount; i < _transparent.Length; i++) _transparent[i] = default;
+        stale.Clear();
+        foreach (var (_, b) in buckets)
+            if (frame - b.LastUsedFrame > KeepFrames) stale.Add(b);
+        foreach (var b in stale) buckets.Remove(new BucketKey(b.Mesh.Id, b.Material, b.CastShadows));
+        stale.Clear();
+        for (int i = TransparentCount; i < transparent.Length; i++) transparent[i] = default;
     }
 
     /// <summary>Forgets every bucket (after meshes were released).</summary>
     public void Clear()
     {
-        _buckets.Clear();
+        buckets.Clear();
         Active.Clear();
         TransparentCount = 0;
     }

@@ -5,7 +5,7 @@ namespace Haulpark.Desktop.Rendering.Scene;
 
 internal struct Frustum
 {
-    private Vector4 _l, _r, _b, _t, _n, _f;
+    private Vector4 l, r, b, t, n, f;
 
     /// <summary>From a System.Numerics view-projection (row vectors, depth 0..1 as CreatePerspectiveFieldOfView makes it).</summary>
     public static Frustum FromViewProjection(Matrix4x4 m)
@@ -16,18 +16,18 @@ internal struct Frustum
         var c4 = new Vector4(m.M14, m.M24, m.M34, m.M44);
         return new Frustum
         {
-            _l = Normalize(c4 + c1),
-            _r = Normalize(c4 - c1),
-            _b = Normalize(c4 + c2),
-            _t = Normalize(c4 - c2),
-            _n = Normalize(c3),
-            _f = Normalize(c4 - c3),
+            l = Normalize(c4 + c1),
+            r = Normalize(c4 - c1),
+            b = Normalize(c4 + c2),
+            t = Normalize(c4 - c2),
+            n = Normalize(c3),
+            f = Normalize(c4 - c3),
         };
     }
 
     public readonly bool Intersects(Vector3 c, float radius) =>
-        Side(_l, c) >= -radius && Side(_r, c) >= -radius && Side(_b, c) >= -radius &&
-        Side(_t, c) >= -radius && Side(_n, c) >= -radius && Side(_f, c) >= -radius;
+        Side(l, c) >= -radius && Side(r, c) >= -radius && Side(b, c) >= -radius &&
+        Side(t, c) >= -radius && Side(n, c) >= -radius && Side(f, c) >= -radius;
 
     private static float Side(Vector4 p, Vector3 c) => p.X * c.X + p.Y * c.Y + p.Z * c.Z + p.W;
 

@@ -24,22 +24,22 @@ internal sealed class GpuMesh
 
 internal sealed unsafe class MeshLibrary : IDisposable
 {
-    private readonly GpuMesh[] _primitives = new GpuMesh[(int)MeshKind.Custom];
-    private readonly Dictionary<MeshData, GpuMesh> _custom = new(ReferenceEqualityComparer.Instance);
+    private readonly GpuMesh[] primitives = new GpuMesh[(int)MeshKind.Custom];
+    private readonly Dictionary<MeshData, GpuMesh> custom = new(ReferenceEqualityComparer.Instance);
     // Sized for a level's custom meshes so that releasing them after a level does not grow the sets mid-game.
-    private readonly HashSet<MeshData> _inUse = new(256, ReferenceEqualityComparer.Instance);
-    private readonly List<MeshData> _release = new(64);
-    private readonly ILog _log;
-    private int _nextId;
+    private readonly HashSet<MeshData> inUse = new(256, ReferenceEqualityComparer.Instance);
+    private readonly List<MeshData> release = new(64);
+    private readonly ILog log;
+    private int nextId;
 
     public MeshLibrary(ILog log)
     {
-        _log = log;
-        _primitives[(int)MeshKind.Box] = Upload(PrimitiveMeshes.Cube());
-        _primitives[(int)MeshKind.Plane] = Upload(PrimitiveMeshes.Plane());
-        _primitives[(int)MeshKind.Cylinder] = WithCoarse(PrimitiveMeshes.Cylinder);
-        _primitives[(int)MeshKind.Sphere] = WithCoarse(PrimitiveMeshes.Sphere);
-        _primitives[(int)MeshKind.Cone] = WithCoarse(PrimitiveMeshes.Cone);
+        this.log = log;
+        primitives[(int)MeshKind.Box] = Upload(PrimitiveMeshes.Cube());
+        primitives[(int)MeshKind.Plane] = Upload(PrimitiveMeshes.Plane());
+        primitives[(int)MeshKind.Cylinder] = WithCoarse(PrimitiveMeshes.Cylinder);
+        primitives[(int)MeshKind.Sphere] = WithCoarse(PrimitiveMeshes.Sphere);
+        primitives[(int)MeshKind.Cone] = WithCoarse(PrimitiveMeshes.Cone);
     }
 
     private GpuMesh WithCoarse(Func<int, MeshBuilder> make)
@@ -53,31 +53,31 @@ internal sealed unsafe class MeshLibrary : IDisposable
     /// <summary>The mesh a renderer draws, or null when it has none to draw.</summary>
     public GpuMesh? For(MeshRenderer r)
     {
-        if (r.Kind != MeshKind.Custom) return _primitives[(int)r.Kind];
+        if (r.Kind != MeshKind.Custom) return primitives[(int)r.Kind];
         var data = r.Mesh;
         if (data is null) return null;
-        if (_custom.TryGetValue(data, out var m)) return m;
+        if (custom.TryGetValue(data, out var m)) return m;
         m = UploadCustom(data);
-        _custom[data] = m;
+        custom[data] = m;
         return m;
     }
 
     /// <summary>Unloads custom meshes that no renderer in the world refers to any more.</summary>
     public void ReleaseUnused(RenderRegistry registry)
     {
-        _inUse.Clear();
+        inUse.Clear();
         var renderers = registry.Renderers;
         for (int i = 0; i < renderers.Count; i++)
-            if (renderers[i]?.Mesh is { } d) _inUse.Add(d);
-        _release.Clear();
-        foreach (var (d, _) in _custom)
-            if (!_inUse.Contains(d)) _release.Add(d);
-        foreach (var d in _release)
+            if (renderers[i]?.Mesh is { } d) inUse.Add(d);
+        release.Clear();
+        foreach (var (d, _) in custom)
+            if (!inUse.Contains(d)) release.Add(d);
+        foreach (var d in release)
         {
-            Raylib.UnloadMesh(_custom[d].Mesh);
-            _custom.Remove(d);
+            Raylib.UnloadMesh(custom[d].Mesh);
+            custom.Remove(d);
         }
-        _release.Clear();
+        release.Clear();
     }
 
     private GpuMesh UploadCustom(MeshData data)
@@ -115,7 +115,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
                 b.Normals[c2] += face;
             }
         }
-        if (skipped > 0) _log.Warn($"Mesh '{data.Name}': {skipped} triangles point past its {count} vertices and are not drawn.");
+        if (skipped > 0) this.log.Warn($"Mesh '{data.Name}': {skipped} triangles point past its {count} vertices and are not drawn.");
         for (int i = 0; i < count; i++)
         {
             var n = b.Normals[i];
@@ -149,18 +149,18 @@ internal sealed unsafe class MeshLibrary : IDisposable
         float radius = 0f;
         for (int i = 0; i < vc; i++) radius = MathF.Max(radius, Vector3.Distance(center, b.Positions[i]));
         var half = vc > 0 ? (max - min) * 0.5f : Vector3.Zero;
-        return new GpuMesh { Mesh = mesh, Id = _nextId++, Center = center, Radius = radius, HalfExtents = half };
+        return new GpuMesh { Mesh = mesh, Id = nextId++, Center = center, Radius = radius, HalfExtents = half };
     }
 
     public void Dispose()
     {
-        foreach (var p in _primitives)
+        foreach (var p in primitives)
         {
             Raylib.UnloadMesh(p.Mesh);
             if (p.Middle is { } m) Raylib.UnloadMesh(m.Mesh);
             if (p.Coarse is { } c) Raylib.UnloadMesh(c.Mesh);
         }
-        foreach (var m in _custom.Values) Raylib.UnloadMesh(m.Mesh);
-        _custom.Clear();
+        foreach (var m in custom.Values) Raylib.UnloadMesh(m.Mesh);
+        custom.Clear();
     }
 }

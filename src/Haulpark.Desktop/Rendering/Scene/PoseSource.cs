@@ -17,13 +17,13 @@ internal interface IPoseSource
 
 internal sealed class InterpolatedPoses : IPoseSource
 {
-    private readonly Dictionary<Rigidbody, Matrix4x4> _offsets = new(ReferenceEqualityComparer.Instance);
-    private float _alpha;
+    private readonly Dictionary<Rigidbody, Matrix4x4> offsets = new(ReferenceEqualityComparer.Instance);
+    private float alpha;
 
     public void BeginFrame(World world)
     {
-        _offsets.Clear();
-        _alpha = world.Physics.InterpolationAlpha;
+        offsets.Clear();
+        alpha = world.Physics.InterpolationAlpha;
     }
 
     public Matrix4x4 WorldMatrix(Transform transform)
@@ -34,10 +34,10 @@ internal sealed class InterpolatedPoses : IPoseSource
             var body = t.GameObject.GetComponent<Rigidbody>();
             if (body is null) continue;
             if (body.Type == RigidbodyType.Static || !body.HasBody) return m;
-            if (!_offsets.TryGetValue(body, out var offset))
+            if (!offsets.TryGetValue(body, out var offset))
             {
-                offset = body.PreviousPose == body.CurrentPose ? Matrix4x4.Identity : body.InterpolationOffset(_alpha);
-                _offsets[body] = offset;
+                offset = body.PreviousPose == body.CurrentPose ? Matrix4x4.Identity : body.InterpolationOffset(alpha);
+                offsets[body] = offset;
             }
             return offset.IsIdentity ? m : m * offset;
         }

@@ -49,41 +49,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
-    private readonly SurfaceShaderSet _surfaces;
-    private readonly DepthShader _depth, _depthInstanced;
-    private readonly MeshLibrary _meshes;
-    private readonly SceneCollector _collector = new();
-    private ShadowMap? _shadowMap;
-    private readonly ILog _log;
-    private IPoseSource _poses;
+    private readonly SurfaceShaderSet surfaces;
+    private readonly DepthShader depth, depthInstanced;
+    private readonly MeshLibrary meshes;
+    private readonly SceneCollector collector = new();
+    private ShadowMap? shadowMap;
+    private readonly ILog log;
+    private IPoseSource poses;
     // Sized for the largest bucket of the game's scenes (a city block's windows, a row of cones) so that the first
     // view of a bigger scene does not grow them in the middle of play.
     private const int ScratchSize = 1024;
-    private Matrix4x4[] _scratch = new Matrix4x4[ScratchSize];
-    private Matrix4x4[] _scratchFar = new Matrix4x4[ScratchSize];
-    private Matrix4x4[] _scratchMiddle = new Matrix4x4[ScratchSize];
-    private float[] _scratchDistance = new float[ScratchSize];
-    private readonly List<DrawBucket> _ground = new();
-    private readonly List<DrawBucket> _order = new(256);
-    private SceneLighting _lighting;
-    private bool _releaseRequested;
-    private long _pass;
-    private ShadingMode _passMode;
-    private float _passTime;
+    private Matrix4x4[] scratch = new Matrix4x4[ScratchSize];
+    private Matrix4x4[] scratchFar = new Matrix4x4[ScratchSize];
+    private Matrix4x4[] scratchMiddle = new Matrix4x4[ScratchSize];
+    private float[] scratchDistance = new float[ScratchSize];
+    private readonly List<DrawBucket> ground = new();
+    private readonly List<DrawBucket> order = new(256);
+    private SceneLighting lighting;
+    private bool releaseRequested;
+    private long pass;
+    private ShadingMode passMode;
+    private float passTime;
 
     public SceneRenderer(ILog log, IPoseSource poses)
     {
-        _log = log;
-        _poses = poses;
-        _surfaces = new SurfaceShaderSet(log);
-        _depth = new DepthShader(instanced: false);
-        _depthInstanced = new DepthShader(instanced: true);
-        _meshes = new MeshLibrary(log);
+        this.log = log;
+        this.poses = poses;
+        surfaces = new SurfaceShaderSet(log);
+        depth = new DepthShader(instanced: false);
+        depthInstanced = new DepthShader(instanced: true);
+        meshes = new MeshLibrary(log);
         // The minimaps draw in flat colours from their first frame: their programs are made here, with the others'
         // start-up work, rather than in the middle of play.
         var plain = new Haulpark.Engine.Rendering.Material("plain", Haulpark.Engine.Core.Color.White);
-        _surfaces.Get(ShadingMode.Flat, plain, instanced: false, fogged: false);
-        _surfaces.Get(ShadingMode.Flat, plain, instanced: true, fogged: false);
+        surfaces.Get(ShadingMode.Flat, plain, instanced: false, fogged: false);
+        surfaces.Get(ShadingMode.Flat, plain, instanced: true, fogged: false);
     }
 
     public int LastDrawCalls { get; private set; }
@@ -98,39 +98,39 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// from the start of a frame until then.</summary>
     private const int FirstSlice = 3;
 
-    private int _submittedAt, _passStartCalls;
-    public int LastRendererCount => _collector.RendererCount;
+    private int submittedAt, passStartCalls;
+    public int LastRendererCount => collector.RendererCount;
 
     /// <summary>The game asked to release assets nothing uses; done before the next gather.</summary>
-    public void RequestRelease() => _releaseRequested = true;
+    public void RequestRelease() => releaseRequested = true;
 
     /// <summary>Gathers the frame's renderers and reads the sun. Call once per frame before drawing views.</summary>
     public void BeginFrame(World world)
     {
-        if (_releaseRequested)
+        if (releaseRequested)
         {
-            _releaseRequested = false;
+            releaseRequested = false;
             // The buckets stay: a released mesh's id is never given again, so its buckets are never filled again
             // and go with the other stale ones, while the rest keep their arrays for the next scene.
-            _meshes.ReleaseUnused(world.Rendering);
+            meshes.ReleaseUnused(world.Rendering);
         }
-        _poses.BeginFrame(world);
-        _collector.Collect(world, _meshes, _poses);
+        poses.BeginFrame(world);
+        collector.Collect(world, meshes, poses);
         LastDrawCalls = 0;
         var light = FirstActiveLight(world);
         if (light is not null)
         {
-            var dir = _poses.WorldMatrix(light.Transform);
+            var dir = poses.WorldMatrix(light.Transform);
             var forward = Vector3.TransformNormal(Vector3.UnitZ, dir);
-            _lighting.Direction = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : DefaultSunDirection;
-            _lighting.Color = ColorConvert.Rgb(light.Color) * light.Intensity;
-            _lighting.Ambient = ColorConvert.Rgb(light.Ambient);
+            lighting.Direction = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : DefaultSunDirection;
+            lighting.Color = ColorConvert.Rgb(light.Color) * light.Intensity;
+            lighting.Ambient = ColorConvert.Rgb(light.Ambient);
         }
         else
         {
-            _lighting.Direction = DefaultSunDirection;
-            _lighting.Color = new Vector3(0.9f, 0.88f, 0.82f);
-            _lighting.Ambient = new Vector3(0.45f, 0.48f, 0.55f);
+            lighting.Direction = DefaultSunDirection;
+            lighting.Color = new Vector3(0.9f, 0.88f, 0.82f);
+            lighting.Ambient = new Vector3(0.45f, 0.48f, 0.55f);
         }
     }
 
@@ -144,7 +144,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The view of an engine camera for a target of the given size.</summary>
     public SceneView ViewOf(EngineCamera cam, int width, int height, int quality)
     {
-        var m = _poses.WorldMatrix(cam.Transform);
+        var m = poses.WorldMatrix(cam.Transform);
         var pos = m.Translation;
         var forward = SafeNormal(Vector3.TransformNormal(Vector3.UnitZ, m), -Vector3.UnitZ);
         var up = SafeNormal(Vector3.TransformNormal(Vector3.UnitY, m), Vector3.UnitY);
@@ -181,8 +181,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void PrepareShadows(ref SceneView view)
     {
         if (view.Mode != ShadingMode.Shadowed) return;
-        _shadowMap ??= CreateShadowMap();
-        if (_shadowMap is null || !_depth.Valid)
+        shadowMap ??= CreateShadowMap();
+        if (shadowMap is null || !depth.Valid)
         {
             view.Mode = ShadingMode.Lit;
             return;
@@ -192,19 +192,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var flat = new Vector3(fwd.X, 0, fwd.Z);
         flat = flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.Zero;
         var focus = new Vector3(eye.X, MathF.Min(eye.Y, 2f), eye.Z) + flat * (ShadowMap.Extent * 0.3f);
-        var cam = _shadowMap.Aim(_lighting.Direction, focus);
-        _shadowMap.Begin(cam);
+        var cam = shadowMap.Aim(lighting.Direction, focus);
+        shadowMap.Begin(cam);
         Rlgl.DisableBackfaceCulling();
         // Ground-hugging slabs (the ground, roads, markings) would only shade what lies under them, and filling the
         // whole map with them is the dearest part of the pass on a software rasteriser: they are left out.
-        foreach (var b in _collector.Active)
+        foreach (var b in collector.Active)
         {
             if (!b.CastShadows || b.GroundSlabs) continue;
             int n = 0;
             for (int i = 0; i < b.Count; i++)
-                if (_shadowMap.Covers(b.Spheres[i]) && !DrawBucket.IsGroundSlab(b.Matrices[i], b.Mesh)) Push(ref _scratch, ref n, b.Matrices[i]);
+                if (shadowMap.Covers(b.Spheres[i]) && !DrawBucket.IsGroundSlab(b.Matrices[i], b.Mesh)) Push(ref scratch, ref n, b.Matrices[i]);
             // Shadows are soft at the edge anyway: round shapes cast with their coarse cut.
-            DrawInstances(b.Mesh.Coarse ?? b.Mesh, _scratch, ref _depth.Material, ref _depthInstanced.Material, n, _depthInstanced.Valid);
+            DrawInstances(b.Mesh.Coarse ?? b.Mesh, scratch, ref depth.Material, ref depthInstanced.Material, n, depthInstanced.Valid);
         }
         Rlgl.EnableBackfaceCulling();
         ShadowMap.End();
@@ -215,21 +215,21 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var map = new ShadowMap();
         if (map.Valid) return map;
         map.Dispose();
-        _log.Warn("The graphics driver cannot render shadow maps; shadows are off.");
+        this.log.Warn("The graphics driver cannot render shadow maps; shadows are off.");
         return null;
     }
 
     /// <summary>Draws the scene for a view into whatever target is bound (screen or texture).</summary>
     public void Draw(in SceneView view, float time)
     {
-        _lighting.ViewPosition = view.Camera.Position;
-        _lighting.FogColor = view.FogColor;
-        _lighting.FogRange = view.FogRange;
-        _pass++;
-        _passMode = view.Mode == ShadingMode.Shadowed && _shadowMap is null ? ShadingMode.Lit : view.Mode;
-        _passTime = time;
-        _submittedAt = LastDrawCalls;
-        _passStartCalls = LastDrawCalls;
+        lighting.ViewPosition = view.Camera.Position;
+        lighting.FogColor = view.FogColor;
+        lighting.FogRange = view.FogRange;
+        pass++;
+        passMode = view.Mode == ShadingMode.Shadowed && shadowMap is null ? ShadingMode.Lit : view.Mode;
+        passTime = time;
+        submittedAt = LastDrawCalls;
+        passStartCalls = LastDrawCalls;
 
         Rlgl.SetClipPlanes(view.Near, view.Far);
         Raylib.BeginMode3D(view.Camera);
@@ -247,8 +247,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         if (groundSlabs) buckets = GroundSlabsTopDown();
         else
         {
-            DrawOrder.NearestFirst(_collector.Active, view.Frustum, view.Camera.Position, view.MinRadius, _order);
-            buckets = _order;
+            DrawOrder.NearestFirst(collector.Active, view.Frustum, view.Camera.Position, view.MinRadius, order);
+            buckets = order;
         }
         var eye = view.Camera.Position;
         float fogStart = view.FogRange.X;
@@ -266,27 +266,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 bool fogged = ReachesFog(d2, s.W, fogStart);
                 if (round && d2 > s.W * s.W * CoarseDistanceRadii * CoarseDistanceRadii)
                 {
-                    Push(ref _scratchFar, ref far, b.Matrices[i]);
+                    Push(ref scratchFar, ref far, b.Matrices[i]);
                     farFogged |= fogged;
                 }
                 else if (round && d2 > s.W * s.W * MiddleDistanceRadii * MiddleDistanceRadii)
                 {
-                    Push(ref _scratchMiddle, ref middle, b.Matrices[i]);
+                    Push(ref scratchMiddle, ref middle, b.Matrices[i]);
                     middleFogged |= fogged;
                 }
                 else
                 {
-                    PushByDistance(ref _scratch, ref _scratchDistance, ref near, b.Matrices[i], groundSlabs || b.Count > SortedBucketMax ? 0f : d2);
+                    PushByDistance(ref scratch, ref scratchDistance, ref near, b.Matrices[i], groundSlabs || b.Count > SortedBucketMax ? 0f : d2);
                     nearFogged |= fogged;
                 }
             }
-            Draw(b, b.Mesh, _scratch, near, nearFogged);
-            if (b.Mesh.Middle is { } mid) Draw(b, mid, _scratchMiddle, middle, middleFogged);
-            if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, _scratchFar, far, farFogged);
-            int slice = _submittedAt == _passStartCalls ? Math.Min(FirstSlice, SubmitEvery) : SubmitEvery;
-            if (SubmitEvery > 0 && LastDrawCalls - _submittedAt >= slice)
+            Draw(b, b.Mesh, scratch, near, nearFogged);
+            if (b.Mesh.Middle is { } mid) Draw(b, mid, scratchMiddle, middle, middleFogged);
+            if (b.Mesh.Coarse is { } coarse) Draw(b, coarse, scratchFar, far, farFogged);
+            int slice = submittedAt == passStartCalls ? Math.Min(FirstSlice, SubmitEvery) : SubmitEvery;
+            if (SubmitEvery > 0 && LastDrawCalls - submittedAt >= slice)
             {
-                _submittedAt = LastDrawCalls;
+                submittedAt = LastDrawCalls;
                 GpuSubmit.Now();
             }
         }
@@ -318,22 +318,22 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private List<DrawBucket> GroundSlabsTopDown()
     {
-        _ground.Clear();
-        foreach (var b in _collector.Active)
+        ground.Clear();
+        foreach (var b in collector.Active)
         {
             if (!b.GroundSlabs || b.Count == 0) continue;
             b.SlabTop = DrawBucket.TopOf(b.Matrices[0], b.Mesh);
             // Insertion by top: a scene has a handful of slab buckets, and this allocates nothing.
-            int j = _ground.Count;
-            _ground.Add(b);
-            while (j > 0 && _ground[j - 1].SlabTop < b.SlabTop)
+            int j = ground.Count;
+            ground.Add(b);
+            while (j > 0 && ground[j - 1].SlabTop < b.SlabTop)
             {
-                _ground[j] = _ground[j - 1];
+                ground[j] = ground[j - 1];
                 j--;
             }
-            _ground[j] = b;
+            ground[j] = b;
         }
-        return _ground;
+        return ground;
     }
 
     /// <summary>
@@ -359,23 +359,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>
     private SurfaceShader Program(Haulpark.Engine.Rendering.Material material, bool instanced, bool fogged)
     {
-        var p = _surfaces.Get(_passMode, material, instanced, fogged);
-        if (p.Pass == _pass) return p;
-        p.Pass = _pass;
-        p.SetFrame(_lighting, _passTime);
-        if (_passMode == ShadingMode.Shadowed && _shadowMap is not null)
-            p.SetShadow(_shadowMap.LightViewProjection, _shadowMap.Params, _shadowMap.DepthTexture);
+        var p = surfaces.Get(passMode, material, instanced, fogged);
+        if (p.Pass == pass) return p;
+        p.Pass = pass;
+        p.SetFrame(lighting, passTime);
+        if (passMode == ShadingMode.Shadowed && shadowMap is not null)
+            p.SetShadow(shadowMap.LightViewProjection, shadowMap.Params, shadowMap.DepthTexture);
         return p;
     }
 
     private void DrawTransparent(in SceneView view)
     {
-        if (_collector.TransparentCount == 0) return;
-        _collector.SortTransparent(view.Camera.Position);
+        if (collector.TransparentCount == 0) return;
+        collector.SortTransparent(view.Camera.Position);
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
-        var items = _collector.Transparent;
-        for (int i = 0; i < _collector.TransparentCount; i++)
+        var items = collector.Transparent;
+        for (int i = 0; i < collector.TransparentCount; i++)
         {
             ref var t = ref items[i];
             if (!view.Frustum.Intersects(Center(t.Sphere), t.Sphere.W)) continue;
@@ -415,10 +415,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
-        _shadowMap?.Dispose();
-        _meshes.Dispose();
-        _surfaces.Dispose();
-        _depth.Dispose();
-        _depthInstanced.Dispose();
+        shadowMap?.Dispose();
+        meshes.Dispose();
+        surfaces.Dispose();
+        depth.Dispose();
+        depthInstanced.Dispose();
     }
 }

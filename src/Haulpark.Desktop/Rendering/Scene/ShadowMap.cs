@@ -13,12 +13,12 @@ internal sealed class ShadowMap : IDisposable
     public const float Extent = 70f;
 
     private const float Depth = 320f;
-    private RenderTexture2D _target;
+    private RenderTexture2D target;
 
     public ShadowMap()
     {
-        _target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
-        Rlgl.EnableFramebuffer(_target.Id);
+        target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
         var depth = new Texture2D
         {
             Id = Rlgl.LoadTextureDepth(Size, Size, false),
@@ -27,15 +27,15 @@ internal sealed class ShadowMap : IDisposable
             Format = (PixelFormat)19,
             Mipmaps = 1,
         };
-        _target.Texture = new Texture2D { Id = 0, Width = Size, Height = Size };
-        _target.Depth = depth;
-        Rlgl.FramebufferAttach(_target.Id, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
-        Valid = Rlgl.FramebufferComplete(_target.Id);
+        target.Texture = new Texture2D { Id = 0, Width = Size, Height = Size };
+        target.Depth = depth;
+        Rlgl.FramebufferAttach(target.Id, depth.Id, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        Valid = Rlgl.FramebufferComplete(target.Id);
         Rlgl.DisableFramebuffer();
     }
 
     public bool Valid { get; }
-    public Texture2D DepthTexture => _target.Depth;
+    public Texture2D DepthTexture => target.Depth;
 
     /// <summary>The light's view-projection in raylib's layout, for the lit shader.</summary>
     public Matrix4x4 LightViewProjection { get; private set; }
@@ -75,7 +75,7 @@ internal sealed class ShadowMap : IDisposable
 
     public void Begin(Camera3D lightCamera)
     {
-        Raylib.BeginTextureMode(_target);
+        Raylib.BeginTextureMode(target);
         Rlgl.ClearScreenBuffers();
         Rlgl.SetClipPlanes(1.0, Depth);
         Raylib.BeginMode3D(lightCamera);
@@ -90,7 +90,7 @@ internal sealed class ShadowMap : IDisposable
 
     public void Dispose()
     {
-        if (_target.Depth.Id != 0) Rlgl.UnloadTexture(_target.Depth.Id);
-        if (_target.Id != 0) Rlgl.UnloadFramebuffer(_target.Id);
+        if (target.Depth.Id != 0) Rlgl.UnloadTexture(target.Depth.Id);
+        if (target.Id != 0) Rlgl.UnloadFramebuffer(target.Id);
     }
 }

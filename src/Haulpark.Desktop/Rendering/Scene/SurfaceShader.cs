@@ -13,11 +13,11 @@ namespace Haulpark.Desktop.Rendering.Scene;
 
 internal sealed unsafe class SurfaceShader : IDisposable
 {
-    private readonly int _second, _patternScale, _emission, _gloss, _lightDir, _lightColor, _ambient,
-        _viewPos, _fogColor, _fogRange, _time, _lightVP, _shadowParams;
-    private readonly bool _patterned;
-    private EngineMaterial? _lastMaterial;
-    private int _lastVersion;
+    private readonly int second, patternScale, emission, gloss, lightDir, lightColor, ambient,
+        viewPos, fogColor, fogRange, time, lightVP, shadowParams;
+    private readonly bool patterned;
+    private EngineMaterial? lastMaterial;
+    private int lastVersion;
 
     public SurfaceShader(ShadingMode mode, SurfacePattern pattern, bool glossy, bool instanced, bool fogged)
     {
@@ -28,20 +28,20 @@ internal sealed unsafe class SurfaceShader : IDisposable
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         if (Valid) shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
         Shader = shader;
-        _patterned = mode != ShadingMode.Flat && pattern != SurfacePattern.Plain;
-        _second = Loc("secondColor");
-        _patternScale = Loc("patternScale");
-        _emission = Loc("emission");
-        _gloss = Loc("gloss");
-        _lightDir = Loc("lightDir");
-        _lightColor = Loc("lightColor");
-        _ambient = Loc("ambientColor");
-        _viewPos = Loc("viewPos");
-        _fogColor = Loc("fogColor");
-        _fogRange = Loc("fogRange");
-        _time = Loc("time");
-        _lightVP = Loc("lightVP");
-        _shadowParams = Loc("shadowParams");
+        patterned = mode != ShadingMode.Flat && pattern != SurfacePattern.Plain;
+        second = Loc("secondColor");
+        patternScale = Loc("patternScale");
+        emission = Loc("emission");
+        gloss = Loc("gloss");
+        lightDir = Loc("lightDir");
+        lightColor = Loc("lightColor");
+        ambient = Loc("ambientColor");
+        viewPos = Loc("viewPos");
+        fogColor = Loc("fogColor");
+        fogRange = Loc("fogRange");
+        time = Loc("time");
+        lightVP = Loc("lightVP");
+        shadowParams = Loc("shadowParams");
         Material = Raylib.LoadMaterialDefault();
         if (Valid) Material.Shader = shader;
     }
@@ -58,22 +58,22 @@ internal sealed unsafe class SurfaceShader : IDisposable
     /// <summary>Sun, sky, fog and camera for the pass that follows.</summary>
     public void SetFrame(in SceneLighting l, float time)
     {
-        _lastMaterial = null;
+        lastMaterial = null;
         if (!Valid) return;
-        Set(_lightDir, l.Direction);
-        Set(_lightColor, l.Color);
-        Set(_ambient, l.Ambient);
-        Set(_viewPos, l.ViewPosition);
-        Set(_fogColor, l.FogColor);
-        Set(_fogRange, new Vector2(l.FogRange.X, 1f / MathF.Max(l.FogRange.Y - l.FogRange.X, 1e-3f)));
-        Set(_time, time);
+        Set(lightDir, l.Direction);
+        Set(lightColor, l.Color);
+        Set(ambient, l.Ambient);
+        Set(viewPos, l.ViewPosition);
+        Set(fogColor, l.FogColor);
+        Set(fogRange, new Vector2(l.FogRange.X, 1f / MathF.Max(l.FogRange.Y - l.FogRange.X, 1e-3f)));
+        Set(this.time, time);
     }
 
     public void SetShadow(Matrix4x4 lightViewProjectionRl, Vector3 shadowParams, Texture2D depth)
     {
-        if (!Valid || _lightVP < 0) return;
-        Raylib.SetShaderValueMatrix(Shader, _lightVP, lightViewProjectionRl);
-        Set(_shadowParams, shadowParams);
+        if (!Valid || lightVP < 0) return;
+        Raylib.SetShaderValueMatrix(Shader, lightVP, lightViewProjectionRl);
+        Set(this.shadowParams, shadowParams);
         Material.Maps[(int)MaterialMapIndex.Brdf].Texture = depth;
     }
 
@@ -83,16 +83,16 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Material.Maps[(int)MaterialMapIndex.Albedo].Color = ColorConvert.ToRl(m.Color);
         if (!Valid) return;
         int version = MaterialVersion(m);
-        if (ReferenceEquals(m, _lastMaterial) && version == _lastVersion) return;
-        _lastMaterial = m;
-        _lastVersion = version;
-        if (_patterned)
+        if (ReferenceEquals(m, lastMaterial) && version == lastVersion) return;
+        lastMaterial = m;
+        lastVersion = version;
+        if (patterned)
         {
-            Set(_second, ColorConvert.Rgba(m.SecondaryColor));
-            Set(_patternScale, m.PatternScale > 0f ? m.PatternScale : 1f);
+            Set(second, ColorConvert.Rgba(m.SecondaryColor));
+            Set(patternScale, m.PatternScale > 0f ? m.PatternScale : 1f);
         }
-        Set(_emission, m.Emission);
-        Set(_gloss, Math.Clamp(m.Gloss, 0f, 1f));
+        Set(emission, m.Emission);
+        Set(gloss, Math.Clamp(m.Gloss, 0f, 1f));
     }
 
     /// <summary>Materials can be repainted at any time: a cheap digest of the shader-side fields.</summary>
@@ -118,11 +118,11 @@ internal sealed class SurfaceShaderSet : IDisposable
     /// every pixel of it the dearest part of the lighting.</summary>
     public const float MediumGlossMin = 0.3f;
 
-    private readonly SurfaceShader?[] _programs = new SurfaceShader?[3 * PatternCount * 2 * 2 * 2];
-    private readonly ILog _log;
-    private bool _reported;
+    private readonly SurfaceShader?[] programs = new SurfaceShader?[3 * PatternCount * 2 * 2 * 2];
+    private readonly ILog log;
+    private bool reported;
 
-    public SurfaceShaderSet(ILog log) => _log = log;
+    public SurfaceShaderSet(ILog log) => this.log = log;
 
     /// <summary>The program for a material; <paramref name="fogged"/> false for a draw that lies wholly nearer than
     /// where the fog starts, which is spared the fog's sums on every pixel.</summary>
@@ -132,15 +132,15 @@ internal sealed class SurfaceShaderSet : IDisposable
         int p = mode == ShadingMode.Flat || (int)pattern < 0 || (int)pattern >= PatternCount ? 0 : (int)pattern;
         bool glossy = Glossy(mode, (SurfacePattern)p, material.Gloss);
         int index = (((((int)mode * PatternCount) + p) * 2 + (glossy ? 1 : 0)) * 2 + (instanced ? 1 : 0)) * 2 + (fogged ? 1 : 0);
-        var program = _programs[index];
+        var program = programs[index];
         if (program is not null) return program;
         program = new SurfaceShader(mode, (SurfacePattern)p, glossy, instanced, fogged);
-        if (!program.Valid && !_reported)
+        if (!program.Valid && !reported)
         {
-            _reported = true;
-            _log.Warn("The lighting shader did not compile on this graphics driver; the 3D view is drawn in flat colours.");
+            reported = true;
+            this.log.Warn("The lighting shader did not compile on this graphics driver; the 3D view is drawn in flat colours.");
         }
-        _programs[index] = program;
+        programs[index] = program;
         return program;
     }
 
@@ -156,7 +156,7 @@ internal sealed class SurfaceShaderSet : IDisposable
 
     public void Dispose()
     {
-        foreach (var p in _programs) p?.Dispose();
+        foreach (var p in programs) p?.Dispose();
     }
 }
 

@@ -104,39 +104,39 @@ internal sealed unsafe class FontSet : IDisposable
 
     // Each size is loaded on first use, often as a new screen appears: the paths are kept as raylib reads them and
     // every face's buffers are made here, so that loading one allocates nothing.
-    private readonly byte[]? _regularPath, _boldPath;
-    private readonly FontFace[] _regular = [], _bold = [];
-    private readonly int[] _codepoints;
-    private readonly FontFace? _fallback;
+    private readonly byte[]? regularPath, boldPath;
+    private readonly FontFace[] regular = [], bold = [];
+    private readonly int[] codepoints;
+    private readonly FontFace? fallback;
 
     public FontSet(ILog log)
     {
         var regular = Existing(Path.Combine(DejaVuDir, "DejaVuSans.ttf"));
         var bold = Existing(Path.Combine(DejaVuDir, "DejaVuSans-Bold.ttf")) ?? regular;
-        _codepoints = Codepoints();
+        codepoints = Codepoints();
         if (regular is null || bold is null)
         {
             log.Info("DejaVu Sans was not found; the interface uses raylib's built-in font.");
-            _fallback = FontFace.From(Raylib.GetFontDefault());
+            fallback = FontFace.From(Raylib.GetFontDefault());
             return;
         }
-        _regularPath = ZeroTerminated(regular);
-        _boldPath = ZeroTerminated(bold);
-        var lookup = FontFace.LookupOf(_codepoints);
-        _regular = Pending(lookup);
-        _bold = Pending(lookup);
+        regularPath = ZeroTerminated(regular);
+        boldPath = ZeroTerminated(bold);
+        var lookup = FontFace.LookupOf(codepoints);
+        this.regular = Pending(lookup);
+        this.bold = Pending(lookup);
     }
 
     /// <summary>True when labels use a TrueType font (spacing is then part of each glyph's advance).</summary>
-    public bool HasTrueType => _fallback is null;
+    public bool HasTrueType => fallback is null;
 
     /// <summary>The face whose widths lay text out.</summary>
-    public FontFace Reference(bool bold) => _fallback ?? Load(bold, Array.IndexOf(Sizes, ReferenceSize));
+    public FontFace Reference(bool bold) => fallback ?? Load(bold, Array.IndexOf(Sizes, ReferenceSize));
 
     /// <summary>The face that draws text of this size on screen crisply: the smallest one at least as large.</summary>
     public FontFace ForPixels(bool bold, float pixels)
     {
-        if (_fallback is not null) return _fallback;
+        if (fallback is not null) return fallback;
         int i = 0;
         while (i < Sizes.Length - 1 && Sizes[i] < pixels * 0.95f) i++;
         return Load(bold, i);
@@ -144,21 +144,21 @@ internal sealed unsafe class FontSet : IDisposable
 
     private FontFace Load(bool bold, int index)
     {
-        var f = (bold ? _bold : _regular)[index];
+        var f = (bold ? this.bold : regular)[index];
         if (f.Loaded) return f;
         Font font;
-        fixed (byte* path = bold ? _boldPath : _regularPath)
-        fixed (int* codepoints = _codepoints)
-            font = Raylib.LoadFontEx((sbyte*)path, Sizes[index], codepoints, _codepoints.Length);
+        fixed (byte* path = bold ? boldPath : regularPath)
+        fixed (int* codepoints = this.codepoints)
+            font = Raylib.LoadFontEx((sbyte*)path, Sizes[index], codepoints, this.codepoints.Length);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
-        f.Load(font, _codepoints);
+        f.Load(font, codepoints);
         return f;
     }
 
     private FontFace[] Pending(ushort[] lookup)
     {
         var faces = new FontFace[Sizes.Length];
-        for (int i = 0; i < faces.Length; i++) faces[i] = FontFace.Pending(lookup, _codepoints);
+        for (int i = 0; i < faces.Length; i++) faces[i] = FontFace.Pending(lookup, codepoints);
         return faces;
     }
 
@@ -180,7 +180,7 @@ internal sealed unsafe class FontSet : IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _regular) if (f.Loaded) Raylib.UnloadFont(f.Font);
-        foreach (var f in _bold) if (f.Loaded) Raylib.UnloadFont(f.Font);
+        foreach (var f in regular) if (f.Loaded) Raylib.UnloadFont(f.Font);
+        foreach (var f in bold) if (f.Loaded) Raylib.UnloadFont(f.Font);
     }
 }

@@ -25,19 +25,19 @@ internal sealed partial class Painter
 
     public void RoundRect(float x, float y, float w, float h, float r, Color col)
     {
-        int n = RoundedRect(_clipA, x, y, w, h, r, CornerSegments(r * PixelScale));
-        FillConvex(_clipA.AsSpan(0, n), Shade.Flat(new Vector4(col.R, col.G, col.B, col.A) / 255f));
+        int n = RoundedRect(clipA, x, y, w, h, r, CornerSegments(r * PixelScale));
+        FillConvex(clipA.AsSpan(0, n), Shade.Flat(new Vector4(col.R, col.G, col.B, col.A) / 255f));
     }
 
     /// <summary>Outline of a rounded rectangle, drawn inside its edge.</summary>
     public void RoundRectLine(float x, float y, float w, float h, float r, float thick, Color col)
     {
         int seg = CornerSegments(r * PixelScale);
-        int n = RoundedRect(_clipA, x, y, w, h, r, seg);
-        int m = RoundedRect(_clipB, x + thick, y + thick, w - 2 * thick, h - 2 * thick, MathF.Max(0f, r - thick), seg);
+        int n = RoundedRect(clipA, x, y, w, h, r, seg);
+        int m = RoundedRect(clipB, x + thick, y + thick, w - 2 * thick, h - 2 * thick, MathF.Max(0f, r - thick), seg);
         if (m != n) return;
         var c = new Vector4(col.R, col.G, col.B, col.A) / 255f;
-        Band(_clipA.AsSpan(0, n), _clipB.AsSpan(0, n), c, c);
+        Band(clipA.AsSpan(0, n), clipB.AsSpan(0, n), c, c);
     }
 
     public void Circle(Vector2 c, float r, Color col) => Arc(c, 0f, r, 0f, 360f, col);

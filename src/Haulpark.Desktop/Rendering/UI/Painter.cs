@@ -31,9 +31,9 @@ internal sealed partial class Painter
 {
     public const int MaxPoints = 512;
 
-    private readonly Vector3[] _clipA = new Vector3[MaxPoints];
-    private readonly Vector3[] _clipB = new Vector3[MaxPoints];
-    private readonly Vector3[] _quad = new Vector3[4];
+    private readonly Vector3[] clipA = new Vector3[MaxPoints];
+    private readonly Vector3[] clipB = new Vector3[MaxPoints];
+    private readonly Vector3[] quad = new Vector3[4];
 
     /// <summary>Screen pixels per local unit of the widget being drawn; sets how finely curves are cut.</summary>
     public float PixelScale { get; set; } = 1f;
@@ -165,18 +165,18 @@ internal sealed partial class Painter
         for (int i = 0; i < n; i++)
         {
             int j = (i + 1) % n;
-            _quad[0] = a[i];
-            _quad[1] = a[j];
-            _quad[2] = b[j];
-            _quad[3] = b[i];
+            quad[0] = a[i];
+            quad[1] = a[j];
+            quad[2] = b[j];
+            quad[3] = b[i];
             if (clipNormal is not { } cn)
             {
-                for (int k = 0; k < 4; k++) Vertex(_quad[k].X, _quad[k].Y, Attr(_quad[k], at0, at1));
+                for (int k = 0; k < 4; k++) Vertex(quad[k].X, quad[k].Y, Attr(quad[k], at0, at1));
                 continue;
             }
-            int m = ClipHalfPlane(_quad, _clipA, cn, clipDistance);
+            int m = ClipHalfPlane(quad, clipA, cn, clipDistance);
             if (m < 3) continue;
-            ReadOnlySpan<Vector3> poly = _clipA.AsSpan(0, m);
+            ReadOnlySpan<Vector3> poly = clipA.AsSpan(0, m);
             for (int k = 1; k + 1 < poly.Length; k++)
             {
                 var p0 = poly[0];
@@ -215,8 +215,8 @@ internal sealed partial class Painter
     /// <summary>Clips a convex polygon in place to the side of a line; returns the new outline (in a scratch buffer).</summary>
     public ReadOnlySpan<Vector3> Clip(ReadOnlySpan<Vector3> src, Vector2 n, float d)
     {
-        int m = ClipHalfPlane(src, _clipB, n, d);
-        return _clipB.AsSpan(0, m);
+        int m = ClipHalfPlane(src, clipB, n, d);
+        return clipB.AsSpan(0, m);
     }
 
     /// <summary>
@@ -235,9 +235,9 @@ internal sealed partial class Painter
         for (int s = 0; s < steps; s++)
         {
             float a0 = start + sweep * s / steps, a1 = start + sweep * (s + 1) / steps;
-            _clipA[0] = new Vector3(center, 0);
-            _clipA[1] = new Vector3(center.X + MathF.Cos(a0) * reach, center.Y + MathF.Sin(a0) * reach, 0);
-            _clipA[2] = new Vector3(center.X + MathF.Cos(a1) * reach, center.Y + MathF.Sin(a1) * reach, 0);
+            clipA[0] = new Vector3(center, 0);
+            clipA[1] = new Vector3(center.X + MathF.Cos(a0) * reach, center.Y + MathF.Sin(a0) * reach, 0);
+            clipA[2] = new Vector3(center.X + MathF.Cos(a1) * reach, center.Y + MathF.Sin(a1) * reach, 0);
             var clipped = ClipToShape(3, shape);
             if (clipped.Length >= 3) FillConvex(clipped, shade);
         }
@@ -247,7 +247,7 @@ internal sealed partial class Painter
     public void FillClipped(ReadOnlySpan<Vector2> pts, ReadOnlySpan<Vector3> shape, Color col)
     {
         int n = Math.Min(pts.Length, MaxPoints);
-        for (int i = 0; i < n; i++) _clipA[i] = new Vector3(pts[i], 0f);
+        for (int i = 0; i < n; i++) clipA[i] = new Vector3(pts[i], 0f);
         var clipped = ClipToShape(n, shape);
         if (clipped.Length >= 3) FillConvex(clipped, Shade.Flat(new Vector4(col.R, col.G, col.B, col.A) / 255f));
     }
@@ -256,8 +256,8 @@ internal sealed partial class Painter
     private ReadOnlySpan<Vector3> ClipToShape(int count, ReadOnlySpan<Vector3> shape)
     {
         int m = count;
-        var src = _clipA;
-        var dst = _clipB;
+        var src = clipA;
+        var dst = clipB;
         for (int e = 0; e < shape.Length && m >= 3; e++)
         {
             var p = shape[e];
@@ -274,28 +274,28 @@ internal sealed partial class Painter
     // Everything goes out as quads (a triangle repeats its last corner), the mode raylib's own shapes and text use:
     // switching the batch to triangles would drop the texture chosen for it. Consecutive shapes share one open
     // section of the batch; text and textures close it (Flush) because they bind other textures.
-    private static uint _lastColor;
-    private static bool _colorSet;
-    private static bool _open;
+    private static uint lastColor;
+    private static bool colorSet;
+    private static bool open;
 
-    private static Shader _solid;
+    private static Shader solid;
 
     /// <summary>
     /// The program solid shapes are drawn with: colour only, no texture read. On a software rasteriser the texture
     /// read is most of what an interface pixel costs, and solid shapes are most of the interface's pixels.
     /// Id 0 draws them with raylib's own textured program.
     /// </summary>
-    public static void UseSolidProgram(Shader solid) => _solid = solid;
+    public static void UseSolidProgram(Shader solid) => Painter.solid = solid;
 
     private static void BeginSolid(int quads)
     {
-        if (_open) return;
-        if (_solid.Id != 0) Raylib.BeginShaderMode(_solid);
+        if (open) return;
+        if (solid.Id != 0) Raylib.BeginShaderMode(solid);
         Rlgl.CheckRenderBatchLimit(quads * 4);
         Rlgl.SetTexture(Rlgl.GetTextureIdDefault());
         Rlgl.Begin(DrawMode.Quads);
-        _open = true;
-        _colorSet = false;
+        open = true;
+        colorSet = false;
     }
 
     private static void End() { }
@@ -303,11 +303,11 @@ internal sealed partial class Painter
     /// <summary>Closes the open section of solid shapes; call before drawing text or textures.</summary>
     public static void Flush()
     {
-        if (!_open) return;
+        if (!open) return;
         Rlgl.End();
         Rlgl.SetTexture(0);
-        if (_solid.Id != 0) Raylib.EndShaderMode();
-        _open = false;
+        if (solid.Id != 0) Raylib.EndShaderMode();
+        open = false;
     }
 
     private static void Tri(float ax, float ay, Color ca, float bx, float by, Color cb, float cx, float cy, Color cc)
@@ -322,11 +322,11 @@ internal sealed partial class Painter
     private static void Vertex(float x, float y, Color c)
     {
         uint packed = (uint)(c.R | c.G << 8 | c.B << 16 | c.A << 24);
-        if (!_colorSet || packed != _lastColor)
+        if (!colorSet || packed != lastColor)
         {
             FastRlgl.Color4ub(c.R, c.G, c.B, c.A);
-            _lastColor = packed;
-            _colorSet = true;
+            lastColor = packed;
+            colorSet = true;
         }
         FastRlgl.Vertex2f(x, y);
     }

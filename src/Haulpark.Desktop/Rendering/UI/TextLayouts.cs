@@ -43,47 +43,47 @@ internal sealed class TextLayouts
     /// <summary>Layouts made up front: more labels than any screen of the game shows at once.</summary>
     public const int InitialPool = 256;
 
-    private readonly Dictionary<Text, TextLayout> _byText;
-    private readonly Stack<TextLayout> _free;
-    private long _frame;
+    private readonly Dictionary<Text, TextLayout> byText;
+    private readonly Stack<TextLayout> free;
+    private long frame;
 
     public TextLayouts(int initialPool = InitialPool)
     {
-        _byText = new Dictionary<Text, TextLayout>(initialPool * 2, ReferenceEqualityComparer.Instance);
-        _free = new Stack<TextLayout>(initialPool * 2);
-        for (int i = 0; i < initialPool; i++) _free.Push(new TextLayout());
+        byText = new Dictionary<Text, TextLayout>(initialPool * 2, ReferenceEqualityComparer.Instance);
+        free = new Stack<TextLayout>(initialPool * 2);
+        for (int i = 0; i < initialPool; i++) free.Push(new TextLayout());
     }
 
     /// <summary>Labels holding a layout now.</summary>
-    public int InUse => _byText.Count;
+    public int InUse => byText.Count;
 
     /// <summary>Layouts waiting in the pool.</summary>
-    public int Free => _free.Count;
+    public int Free => free.Count;
 
     /// <summary>Starts a frame of drawing; now and then returns the layouts of labels no longer drawn.</summary>
     public void BeginFrame()
     {
-        _frame++;
-        if (_frame % KeepFrames != 0) return;
+        frame++;
+        if (frame % KeepFrames != 0) return;
         // Removing while enumerating is allowed for a Dictionary, and allocates nothing.
-        foreach (var (text, layout) in _byText)
+        foreach (var (text, layout) in byText)
         {
-            if (_frame - layout.LastUsed < KeepFrames) continue;
-            _byText.Remove(text);
+            if (frame - layout.LastUsed < KeepFrames) continue;
+            byText.Remove(text);
             layout.Value = null;
-            _free.Push(layout);
+            free.Push(layout);
         }
     }
 
     /// <summary>The label's layout, marked as used this frame; a fresh one has a null <see cref="TextLayout.Value"/>.</summary>
     public TextLayout For(Text text)
     {
-        if (!_byText.TryGetValue(text, out var layout))
+        if (!byText.TryGetValue(text, out var layout))
         {
-            layout = _free.Count > 0 ? _free.Pop() : new TextLayout();
-            _byText.Add(text, layout);
+            layout = free.Count > 0 ? free.Pop() : new TextLayout();
+            byText.Add(text, layout);
         }
-        layout.LastUsed = _frame;
+        layout.LastUsed = frame;
         return layout;
     }
 }

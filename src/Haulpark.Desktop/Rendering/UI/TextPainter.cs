@@ -13,13 +13,13 @@ internal sealed class TextPainter
     public const float LineSpacing = 1.18f;
     private const int TabSpaces = 4;
 
-    private readonly FontSet _fonts;
-    private readonly TextLayouts _layouts = new();
+    private readonly FontSet fonts;
+    private readonly TextLayouts layouts = new();
 
-    public TextPainter(FontSet fonts) => _fonts = fonts;
+    public TextPainter(FontSet fonts) => this.fonts = fonts;
 
     /// <summary>Call once per frame before the labels are drawn.</summary>
-    public void BeginFrame() => _layouts.BeginFrame();
+    public void BeginFrame() => layouts.BeginFrame();
 
     /// <summary>Draws a label in its rectangle; <paramref name="pixelScale"/> is screen pixels per local unit.</summary>
     public void Draw(Text text, RectF rect, Matrix3x2 toScreen, float pixelScale, Vector4 color)
@@ -28,8 +28,8 @@ internal sealed class TextPainter
         if (string.IsNullOrEmpty(value) || color.W <= 0.002f) return;
         float size = MathF.Max(1f, text.FontSize);
         var layout = Layout(text, value, size, rect.Width);
-        var face = _fonts.ForPixels(text.Bold, size * pixelScale);
-        var reference = _fonts.Reference(text.Bold);
+        var face = fonts.ForPixels(text.Bold, size * pixelScale);
+        var reference = fonts.Reference(text.Bold);
         float lineHeight = size * LineSpacing;
         float total = layout.Lines * lineHeight;
         float top = text.VAlign switch
@@ -51,7 +51,7 @@ internal sealed class TextPainter
     private void DrawLines(string value, TextLayout layout, FontFace face, FontFace reference, RectF rect, TextAlign align,
         float top, float dx, float size, float lineHeight, Matrix3x2 m, bool snap, Color tint)
     {
-        float spacing = _fonts.HasTrueType ? 0f : size * 0.1f;
+        float spacing = fonts.HasTrueType ? 0f : size * 0.1f;
         for (int l = 0; l < layout.Lines; l++)
         {
             float width = layout.Em[l] * size;
@@ -88,7 +88,7 @@ internal sealed class TextPainter
 
     private TextLayout Layout(Text text, string value, float size, float width)
     {
-        var layout = _layouts.For(text);
+        var layout = layouts.For(text);
         bool same = ReferenceEquals(layout.Value, value) || string.Equals(layout.Value, value, StringComparison.Ordinal);
         if (same && layout.FontSize == size && layout.Bold == text.Bold && layout.Wrap == text.Wrap && (!text.Wrap || layout.Width == width))
         {
@@ -101,14 +101,14 @@ internal sealed class TextPainter
         layout.Wrap = text.Wrap;
         layout.Width = width;
         layout.Lines = 0;
-        Break(value, layout, _fonts.Reference(text.Bold), text.Wrap ? MathF.Max(0f, width / size) : float.PositiveInfinity);
+        Break(value, layout, fonts.Reference(text.Bold), text.Wrap ? MathF.Max(0f, width / size) : float.PositiveInfinity);
         return layout;
     }
 
     /// <summary>Splits at newlines, and at spaces (or inside a word longer than the line) to keep lines within maxEm.</summary>
     private void Break(string s, TextLayout layout, FontFace f, float maxEm)
     {
-        float spacingEm = _fonts.HasTrueType ? 0f : 0.1f;
+        float spacingEm = fonts.HasTrueType ? 0f : 0.1f;
         int lineStart = 0;
         float lineEm = 0f;
         int lastSpace = -1;

@@ -16,25 +16,25 @@ internal sealed unsafe class UiRenderer : IDisposable
 {
     private const float ShadowOffset = 5f, ShadowBlur = 11f, ShadowAlpha = 0.32f;
 
-    private readonly Painter _painter = new();
-    private readonly FontSet _fonts;
-    private readonly TextPainter _text;
-    private readonly IconPainter _icons;
-    private readonly Vector3[] _shape = new Vector3[Painter.MaxPoints];
-    private readonly Vector3[] _inner = new Vector3[Painter.MaxPoints];
-    private readonly MinimapViews _maps;
+    private readonly Painter painter = new();
+    private readonly FontSet fonts;
+    private readonly TextPainter text;
+    private readonly IconPainter icons;
+    private readonly Vector3[] shape = new Vector3[Painter.MaxPoints];
+    private readonly Vector3[] inner = new Vector3[Painter.MaxPoints];
+    private readonly MinimapViews maps;
 
     public UiRenderer(ILog log, MinimapViews maps)
     {
-        _fonts = new FontSet(log);
-        _text = new TextPainter(_fonts);
-        _icons = new IconPainter(_painter, log);
-        _maps = maps;
-        _solid = Raylib.LoadShaderFromMemory(null, SolidFragment);
-        if (Raylib.IsShaderValid(_solid) && _solid.Id != Rlgl.GetShaderIdDefault()) Painter.UseSolidProgram(_solid);
+        fonts = new FontSet(log);
+        text = new TextPainter(fonts);
+        icons = new IconPainter(painter, log);
+        this.maps = maps;
+        solid = Raylib.LoadShaderFromMemory(null, SolidFragment);
+        if (Raylib.IsShaderValid(solid) && solid.Id != Rlgl.GetShaderIdDefault()) Painter.UseSolidProgram(solid);
         else
         {
-            _solid = default;
+            solid = default;
             log.Warn("The interface's colour-only shader did not compile; shapes are drawn with the textured one.");
         }
     }
@@ -47,13 +47,13 @@ internal sealed unsafe class UiRenderer : IDisposable
         void main() { finalColor = fragColor; }
         """;
 
-    private Shader _solid;
+    private Shader solid;
 
-    public TextPainter Text => _text;
+    public TextPainter Text => text;
 
     public void Draw(World world)
     {
-        _text.BeginFrame();
+        text.BeginFrame();
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var list = world.Ui.DrawList;
@@ -118,13 +118,13 @@ internal sealed unsafe class UiRenderer : IDisposable
         var m = rt.ToScreen;
         float scale = PixelScale(m);
         if (scale < 1e-4f) return;
-        _painter.PixelScale = scale;
+        painter.PixelScale = scale;
         Push(m);
         if (image is not null) DrawImage(image, rt.Rect);
         if (text is not null)
         {
             Painter.Flush();
-            _text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
+            this.text.Draw(text, rt.Rect, m, scale, ColorConvert.Mul(text.Color, text.Tint));
         }
         Rlgl.PopMatrix();
     }
@@ -149,13 +149,13 @@ internal sealed unsafe class UiRenderer : IDisposable
     };
 
     /// <summary>Points per corner for outlines that are drawn together (they must match to form a band).</summary>
-    private int Segments(float radius) => radius > 0.01f ? Painter.CornerSegments(radius * _painter.PixelScale) : 0;
+    private int Segments(float radius) => radius > 0.01f ? Painter.CornerSegments(radius * painter.PixelScale) : 0;
 
     /// <summary>The image's shape inset by <paramref name="inset"/> (outset when negative), with z set to <paramref name="attr"/>.</summary>
     private int Outline(Span<Vector3> dst, RectF r, float radius, float inset, int segments, float attr = 0f)
     {
         float w = MathF.Max(0f, r.Width - inset * 2f), h = MathF.Max(0f, r.Height - inset * 2f);
-        return _painter.RoundedRect(dst, r.X + inset, r.Y + inset, w, h, MathF.Max(0f, radius - inset), segments, attr);
+        return painter.RoundedRect(dst, r.X + inset, r.Y + inset, w, h, MathF.Max(0f, radius - inset), segments, attr);
     }
 
     private void DrawImage(Image image, RectF r)
@@ -179,36 +179,36 @@ internal sealed unsafe class UiRenderer : IDisposable
 
         float radius = Radius(image, r);
         int seg = Segments(radius);
-        int n = Outline(_shape, r, radius, 0f, seg);
-        ReadOnlySpan<Vector3> shape = _shape.AsSpan(0, n);
+        int n = Outline(this.shape, r, radius, 0f, seg);
+        ReadOnlySpan<Vector3> shape = this.shape.AsSpan(0, n);
         if (image.TextureName is { } name && image.GameObject.GetComponent<Minimap>() is { } map
-            && _maps.TryGet(name, map, r, out var tex, out var uvFromLocal))
+            && maps.TryGet(name, map, r, out var tex, out var uvFromLocal))
         {
-            var s = clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape;
+            var s = clipN is { } cn ? painter.Clip(shape, cn, clipD) : shape;
             Painter.FillConvexTextured(s, tex, uvFromLocal, ColorConvert.ToRl(top));
             DrawMinimapOverlay(map, r, shape);
         }
         else if (alpha > 0.002f)
         {
-            if (!filled && image.FillMethod == FillMethod.Radial) _painter.FillRadial(shape, r.Center, image.FillAmount, shade);
-            else Painter.FillConvex(clipN is { } cn ? _painter.Clip(shape, cn, clipD) : shape, shade);
+            if (!filled && image.FillMethod == FillMethod.Radial) painter.FillRadial(shape, r.Center, image.FillAmount, shade);
+            else Painter.FillConvex(clipN is { } cn ? painter.Clip(shape, cn, clipD) : shape, shade);
         }
 
         if (image.OutlineWidth > 0f && image.OutlineColor.A > 0f)
         {
             var oc = ColorConvert.Mul(image.OutlineColor, tint);
-            int m = Outline(_inner, r, radius, MathF.Min(image.OutlineWidth, MathF.Min(r.Width, r.Height) * 0.5f), seg);
-            if (m == n) _painter.Band(shape, _inner.AsSpan(0, m), oc, oc, clipN, clipD);
+            int m = Outline(inner, r, radius, MathF.Min(image.OutlineWidth, MathF.Min(r.Width, r.Height) * 0.5f), seg);
+            if (m == n) painter.Band(shape, inner.AsSpan(0, m), oc, oc, clipN, clipD);
         }
 
         if (image.Icon is { Length: > 0 } icon)
         {
             var ic = ColorConvert.ToRl(ColorConvert.Mul(image.IconColor, tint));
-            _icons.Draw(icon, r.X, r.Y, r.Width, r.Height, ic);
+            icons.Draw(icon, r.X, r.Y, r.Width, r.Height, ic);
         }
     }
 
-    private readonly Vector2[] _marker = new Vector2[4];
+    private readonly Vector2[] marker = new Vector2[4];
 
     /// <summary>Zone markers and the target's arrow over a minimap view, cut to the image's shape.</summary>
     private void DrawMinimapOverlay(Minimap map, RectF r, ReadOnlySpan<Vector3> shape)
@@ -218,11 +218,11 @@ internal sealed unsafe class UiRenderer : IDisposable
             float yaw = z.YawDegrees * MathUtil.Deg2Rad;
             var ax = new Vector3(MathF.Cos(yaw), 0f, -MathF.Sin(yaw)) * (z.Size.X * 0.5f);
             var az = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw)) * (z.Size.Y * 0.5f);
-            _marker[0] = MinimapOverlay.ToLocal(map, r, z.Position - ax - az);
-            _marker[1] = MinimapOverlay.ToLocal(map, r, z.Position + ax - az);
-            _marker[2] = MinimapOverlay.ToLocal(map, r, z.Position + ax + az);
-            _marker[3] = MinimapOverlay.ToLocal(map, r, z.Position - ax + az);
-            _painter.FillClipped(_marker, shape, ColorConvert.ToRl(z.Colour.WithAlpha(z.Colour.A * 0.8f)));
+            marker[0] = MinimapOverlay.ToLocal(map, r, z.Position - ax - az);
+            marker[1] = MinimapOverlay.ToLocal(map, r, z.Position + ax - az);
+            marker[2] = MinimapOverlay.ToLocal(map, r, z.Position + ax + az);
+            marker[3] = MinimapOverlay.ToLocal(map, r, z.Position - ax + az);
+            painter.FillClipped(marker, shape, ColorConvert.ToRl(z.Colour.WithAlpha(z.Colour.A * 0.8f)));
         }
         if (map.Target is not { } target || target.GameObject.IsDestroyed) return;
         var p = MinimapOverlay.ToLocal(map, r, target.Position);
@@ -255,10 +255,10 @@ internal sealed unsafe class UiRenderer : IDisposable
         float radius = Radius(image, r);
         // A soft edge hides a coarse outline: a few points per corner are enough, and every triangle costs.
         int seg = Math.Clamp(Segments(radius + ShadowBlur) / 2, 2, 5);
-        int n = Outline(_shape, r, radius, 0f, seg, 0f);
-        int m = Outline(_inner, moved, radius, -ShadowBlur, seg, 1f);
+        int n = Outline(shape, r, radius, 0f, seg, 0f);
+        int m = Outline(inner, moved, radius, -ShadowBlur, seg, 1f);
         if (m != n) return;
-        _painter.Band(_shape.AsSpan(0, n), _inner.AsSpan(0, m), new Vector4(0f, 0f, 0f, alpha), Vector4.Zero, clipN, clipD);
+        painter.Band(shape.AsSpan(0, n), inner.AsSpan(0, m), new Vector4(0f, 0f, 0f, alpha), Vector4.Zero, clipN, clipD);
     }
 
     private void DrawFocusRing(RectTransform rt, float time)
@@ -266,7 +266,7 @@ internal sealed unsafe class UiRenderer : IDisposable
         var m = rt.ToScreen;
         float scale = PixelScale(m);
         if (scale < 1e-4f) return;
-        _painter.PixelScale = scale;
+        painter.PixelScale = scale;
         Push(m);
         var image = rt.GameObject.GetComponent<Image>();
         var r = rt.Rect;
@@ -280,14 +280,14 @@ internal sealed unsafe class UiRenderer : IDisposable
         };
         float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
         var c = ColorConvert.ToRl(new EngineColor(1f, 0.86f, 0.35f, pulse));
-        _painter.RoundRectLine(ring.X, ring.Y, ring.Width, ring.Height, radius, thick, c);
+        painter.RoundRectLine(ring.X, ring.Y, ring.Width, ring.Height, radius, thick, c);
         Rlgl.PopMatrix();
     }
 
     public void Dispose()
     {
         Painter.UseSolidProgram(default);
-        if (_solid.Id != 0) Raylib.UnloadShader(_solid);
-        _fonts.Dispose();
+        if (solid.Id != 0) Raylib.UnloadShader(solid);
+        fonts.Dispose();
     }
 }

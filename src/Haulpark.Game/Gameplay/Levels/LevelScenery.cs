@@ -98,10 +98,10 @@ internal static class LevelScenery
         bool floats = d.Kind is SceneryKind.Buoy or SceneryKind.Balloon or SceneryKind.Flag;
         part.AddComponent(new Rotation
         {
-            rotSpeedY = spin * d.Speed,
+            RotSpeedY = spin * d.Speed,
             // Floating things keep the default sway; masts and rotors stay upright.
-            rotSpeedX = floats ? 0.5f : 0f,
-            rotSpeedZ = floats ? 0.4f : 0f,
+            RotSpeedX = floats ? 0.5f : 0f,
+            RotSpeedZ = floats ? 0.4f : 0f,
         });
         return part;
     }

@@ -19,14 +19,14 @@ public static class LevelTemplateBuilder
             SecondaryObjectives = (string[])level.SecondaryObjectives.Clone(),
             ContainsCutScene = level.CutScene is not null,
             CutSceneDelay = level.CutScene?.Delay ?? 0f,
-            timeAloted = level.TimeAllowance,
+            TimeAllotted = level.TimeAllowance,
         };
 
         var spawn = Node(root, "PlayerSpawnPoint", level.Spawn.Position, level.Spawn.Yaw);
         manager.PlayerSpawnPoint = spawn.Transform;
 
         var timer = new GameObject("Timer", root);
-        manager.timerScript = timer.AddComponent(new TimerScript());
+        manager.Countdown = timer.AddComponent(new TimerScript());
         timer.SetActive(false);
 
         LevelSurroundings.Sun(root, level.Family);

@@ -26,7 +26,7 @@ internal static class LevelZones
     {
         var zone = Node(root, "DropZone", z.Position, z.Yaw);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = z.Size, Center = new Vector3(0, z.Size.Y / 2f, 0) });
-        zone.AddComponent(new LevelfailScript());
+        zone.AddComponent(new LevelFailScript());
         return zone;
     }
 
@@ -44,9 +44,9 @@ internal static class LevelZones
         Box(gate, LevelPalette.GateBanner, new Vector3(0, s.Y - 0.4f, 0), new Vector3(s.X + 0.9f, 0.8f, 0.15f));
 
         gate.AddComponent(new BoxCollider { IsTrigger = true, Size = s, Center = new Vector3(0, s.Y / 2f, 0) });
-        var handler = gate.AddComponent(new GenericTriggerHandler { withTag = true, CollisionTag = t.Tag });
+        var handler = gate.AddComponent(new GenericTriggerHandler { WithTag = true, CollisionTag = t.Tag });
         int index = t.ObjectiveIndex;
-        handler.onTriggerEnter.AddListener(() => manager.ShowSecondaryObjectives(index));
+        handler.Entered.AddListener(() => manager.ShowSecondaryObjectives(index));
     }
 
     /// <summary>

@@ -64,7 +64,7 @@ public static class TruckTemplate
         var brakeLights = TruckBody.Build(root, TruckMaterials.Body, TruckMaterials.Body2);
 
         var vehicle = root.AddComponent<VehicleController>();
-        vehicle.BreakLights = brakeLights;
+        vehicle.BrakeLights = brakeLights;
         vehicle.AutoBrakeLights = false;
         AddWheel(root, vehicle, "WheelFL", new Vector3(TruckRig.HalfTrack, TruckRig.MountHeight, TruckRig.FrontAxleZ), front: true);
         AddWheel(root, vehicle, "WheelFR", new Vector3(-TruckRig.HalfTrack, TruckRig.MountHeight, TruckRig.FrontAxleZ), front: true);

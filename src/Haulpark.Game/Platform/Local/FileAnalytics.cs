@@ -11,15 +11,15 @@ public sealed class FileAnalytics : IAnalytics
 {
     public const string FileName = "analytics.jsonl";
 
-    private readonly ILog _log;
-    private readonly TimeProvider _time;
-    private bool _failing;
+    private readonly ILog log;
+    private readonly TimeProvider time;
+    private bool failing;
 
     public FileAnalytics(string dataDir, ILog log, TimeProvider? time = null)
     {
         FilePath = Path.Combine(dataDir, FileName);
-        _log = log;
-        _time = time ?? TimeProvider.System;
+        this.log = log;
+        this.time = time ?? TimeProvider.System;
     }
 
     public string FilePath { get; }
@@ -34,7 +34,7 @@ public sealed class FileAnalytics : IAnalytics
         using (var json = new Utf8JsonWriter(buffer))
         {
             json.WriteStartObject();
-            json.WriteString("time", _time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
+            json.WriteString("time", time.GetUtcNow().UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture));
             json.WriteString("name", name);
             if (key is not null)
             {
@@ -51,13 +51,13 @@ public sealed class FileAnalytics : IAnalytics
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             buffer.Position = 0;
             buffer.CopyTo(file);
-            _failing = false;
+            failing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // One line per run of failures is enough; the game carries on without analytics.
-            if (!_failing) _log.Warn($"Analytics event '{name}' not written to {FilePath}: {e.Message}");
-            _failing = true;
+            if (!failing) log.Warn($"Analytics event '{name}' not written to {FilePath}: {e.Message}");
+            failing = true;
         }
     }
 }

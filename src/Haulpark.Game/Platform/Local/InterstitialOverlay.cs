@@ -13,15 +13,15 @@ internal sealed class InterstitialOverlay : AdOverlay
 
     private static readonly string[] Countdown = { "", "1", "2", "3" };
 
-    private readonly Action _onClosed;
-    private readonly GameObject _close;
-    private readonly Text _timer;
-    private int _shownSeconds = -1;
+    private readonly Action onClosed;
+    private readonly GameObject close;
+    private readonly Text timer;
+    private int shownSeconds = -1;
 
     public InterstitialOverlay(LocalAdRuntime runtime, bool testAd, Action onClosed)
         : base(runtime, "Interstitial Ad", LocalAdRuntime.FullScreenSortOrder, fullScreen: true)
     {
-        _onClosed = onClosed;
+        this.onClosed = onClosed;
         AdWidgets.Backdrop(Root, new Color(0.03f, 0.04f, 0.07f, 0.94f));
 
         var art = AdArt.Pick(runtime.Art);
@@ -45,33 +45,33 @@ internal sealed class InterstitialOverlay : AdOverlay
         var pill = AdWidgets.Box(cardGo, "AdFree", art.Accent, AdWidgets.Bottom, new Vector2(0, -24), new Vector2(260, 56), ImageShape.Rounded, 28f);
         AdWidgets.Label(pill.GameObject, "Caption", "FREE", 26, Color.White, AdWidgets.Centre, Vector2.Zero, new Vector2(240, 50), bold: true);
 
-        _timer = AdWidgets.Label(Root, "AdCloseTimer", "3", 26, new Color(1, 1, 1, 0.8f), AdWidgets.TopRight, new Vector2(-40, 40), new Vector2(56, 56), bold: true);
+        timer = AdWidgets.Label(Root, "AdCloseTimer", "3", 26, new Color(1, 1, 1, 0.8f), AdWidgets.TopRight, new Vector2(-40, 40), new Vector2(56, 56), bold: true);
         var close = AdWidgets.TextButton(Root, CloseButtonName, "X", new Color(1, 1, 1, 0.92f), ink, AdWidgets.TopRight, new Vector2(-40, 40), new Vector2(56, 56), 26);
         close.Clicked.AddListener(Close);
-        _close = close.GameObject;
-        _close.SetActive(false);
+        this.close = close.GameObject;
+        this.close.SetActive(false);
     }
 
     public override void Tick(double now)
     {
-        if (_close.ActiveSelf) return;
+        if (close.ActiveSelf) return;
         double left = CloseDelay - (now - OpenedAt);
         if (left <= 1e-9)
         {
-            _timer.GameObject.SetActive(false);
-            _close.SetActive(true);
+            timer.GameObject.SetActive(false);
+            close.SetActive(true);
             return;
         }
         int seconds = Math.Clamp((int)Math.Ceiling(left), 1, Countdown.Length - 1);
-        if (seconds == _shownSeconds) return;
-        _shownSeconds = seconds;
-        _timer.Value = Countdown[seconds];
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
+        timer.Value = Countdown[seconds];
     }
 
     private void Close()
     {
         if (!IsOpen) return;
         Remove();
-        _onClosed();
+        onClosed();
     }
 }

@@ -7,29 +7,29 @@ internal sealed class LocalAdObject : IAdObject
 {
     public static readonly Reward VideoReward = new("Reward", 1);
 
-    private readonly LocalAdRuntime _runtime;
-    private readonly NetworkSimulation _simulation;
-    private readonly AdSize _size;
-    private readonly AdPosition _position;
-    private int _loadGeneration;
-    private bool _loaded;
-    private bool _destroyed;
-    private bool _bannerVisible = true;
-    private BannerOverlay? _banner;
+    private readonly LocalAdRuntime runtime;
+    private readonly NetworkSimulation simulation;
+    private readonly AdSize size;
+    private readonly AdPosition position;
+    private int loadGeneration;
+    private bool loaded;
+    private bool destroyed;
+    private bool bannerVisible = true;
+    private BannerOverlay? banner;
 
     public LocalAdObject(LocalAdRuntime runtime, NetworkSimulation simulation, AdFormat format, string adUnitId, AdSize size, AdPosition position)
     {
-        _runtime = runtime;
-        _simulation = simulation;
+        this.runtime = runtime;
+        this.simulation = simulation;
         Format = format;
         AdUnitId = adUnitId;
-        _size = size;
-        _position = position;
+        this.size = size;
+        this.position = position;
     }
 
     public AdFormat Format { get; }
     public string AdUnitId { get; }
-    public bool IsDestroyed => _destroyed;
+    public bool IsDestroyed => destroyed;
     private bool IsTestAd => AdUnitId.StartsWith(LocalAdNetwork1.TestUnitPrefix, StringComparison.Ordinal);
 
     public event EventHandler? OnAdLoaded;
@@ -41,75 +41,75 @@ internal sealed class LocalAdObject : IAdObject
 
     public void Load(AdRequest request)
     {
-        if (_destroyed) return;
-        int generation = ++_loadGeneration;
-        _runtime.Post(() => FinishLoad(generation), _simulation.LoadLatency);
+        if (destroyed) return;
+        int generation = ++loadGeneration;
+        runtime.Post(() => FinishLoad(generation), simulation.LoadLatency);
     }
 
-    public bool IsLoaded() => _loaded && !_destroyed;
+    public bool IsLoaded() => loaded && !destroyed;
 
     public void Show()
     {
-        if (_destroyed) return;
+        if (destroyed) return;
         if (Format == AdFormat.Banner)
         {
-            _bannerVisible = true;
+            bannerVisible = true;
             RefreshBanner();
             return;
         }
-        if (!_loaded)
+        if (!loaded)
         {
             FailToShow("The ad has not finished loading.");
             return;
         }
-        if (_runtime.FullScreenShowing)
+        if (runtime.FullScreenShowing)
         {
             FailToShow("Another full-screen ad is on screen.");
             return;
         }
-        _loaded = false;
+        loaded = false;
         AdOverlay overlay = Format == AdFormat.Interstitial
-            ? new InterstitialOverlay(_runtime, IsTestAd, PostClosed)
-            : new VideoOverlay(_runtime, _simulation.VideoLength, rewarded: true, IsTestAd, PostEarnedReward, PostClosedAfterVideo);
+            ? new InterstitialOverlay(runtime, IsTestAd, PostClosed)
+            : new VideoOverlay(runtime, simulation.VideoLength, rewarded: true, IsTestAd, PostEarnedReward, PostClosedAfterVideo);
         overlay.Open();
-        _runtime.Post(RaiseOpening);
+        runtime.Post(RaiseOpening);
     }
 
     public void Hide()
     {
-        if (Format != AdFormat.Banner || _destroyed) return;
-        _bannerVisible = false;
+        if (Format != AdFormat.Banner || destroyed) return;
+        bannerVisible = false;
         RefreshBanner();
     }
 
     public void Destroy()
     {
-        if (_destroyed) return;
-        _destroyed = true;
-        _loaded = false;
-        _banner?.Close();
-        _banner = null;
+        if (destroyed) return;
+        destroyed = true;
+        loaded = false;
+        banner?.Close();
+        banner = null;
     }
 
     private void FinishLoad(int generation)
     {
-        if (_destroyed || generation != _loadGeneration) return;
+        if (destroyed || generation != loadGeneration) return;
         if (string.IsNullOrWhiteSpace(AdUnitId))
         {
             OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("The ad unit id is empty."));
             return;
         }
-        if (_runtime.Offline)
+        if (runtime.Offline)
         {
             OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("No internet connection."));
             return;
         }
-        if (!_runtime.Fills(_simulation.FillRate))
+        if (!runtime.Fills(simulation.FillRate))
         {
             OnAdFailedToLoad?.Invoke(this, new AdErrorEventArgs("No fill."));
             return;
         }
-        _loaded = true;
+        loaded = true;
         if (Format == AdFormat.Banner) RefreshBanner();
         OnAdLoaded?.Invoke(this, EventArgs.Empty);
     }
@@ -117,36 +117,36 @@ internal sealed class LocalAdObject : IAdObject
     /// <summary>A banner is on screen while it is loaded, not hidden and not destroyed.</summary>
     private void RefreshBanner()
     {
-        if (!_loaded || _destroyed)
+        if (!loaded || destroyed)
         {
-            _banner?.SetVisible(false);
+            banner?.SetVisible(false);
             return;
         }
-        if (_banner is null)
+        if (banner is null)
         {
-            _banner = new BannerOverlay(_runtime, _size, _position, IsTestAd, BannerTapped);
-            _banner.Open();
+            banner = new BannerOverlay(runtime, size, position, IsTestAd, BannerTapped);
+            banner.Open();
         }
-        _banner.SetVisible(_bannerVisible);
+        banner.SetVisible(bannerVisible);
     }
 
     /// <summary>The strip as it is on screen, for the host's checks and tests; null before it has loaded.</summary>
-    internal BannerOverlay? Banner => _banner;
+    internal BannerOverlay? Banner => banner;
 
     private void BannerTapped()
     {
-        _runtime.Post(RaiseOpening);
+        runtime.Post(RaiseOpening);
         PostClosed();
     }
 
     private void FailToShow(string message) =>
-        _runtime.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(message)));
+        runtime.Post(() => OnAdFailedToShow?.Invoke(this, new AdErrorEventArgs(message)));
 
     private void RaiseOpening() => OnAdOpening?.Invoke(this, EventArgs.Empty);
 
-    private void PostClosed() => _runtime.Post(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
+    private void PostClosed() => runtime.Post(() => OnAdClosed?.Invoke(this, EventArgs.Empty));
 
-    private void PostEarnedReward() => _runtime.Post(() => OnUserEarnedReward?.Invoke(this, VideoReward));
+    private void PostEarnedReward() => runtime.Post(() => OnUserEarnedReward?.Invoke(this, VideoReward));
 
     private void PostClosedAfterVideo(ShowResult result) => PostClosed();
 }

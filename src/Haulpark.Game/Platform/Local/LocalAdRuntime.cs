@@ -12,12 +12,12 @@ public sealed class LocalAdRuntime
     public const int BannerSortOrder = 900;
     public const int FullScreenSortOrder = 1000;
 
-    private readonly List<Pending> _pending = new();
-    private readonly List<Pending> _due = new();
-    private readonly List<AdOverlay> _overlays = new();
-    private long _sequence;
-    private int _fullScreen;
-    private bool _shutDown;
+    private readonly List<Pending> pending = new();
+    private readonly List<Pending> due = new();
+    private readonly List<AdOverlay> overlays = new();
+    private long sequence;
+    private int fullScreen;
+    private bool shutDown;
 
     public LocalAdRuntime(World world, int seed)
     {
@@ -42,14 +42,14 @@ public sealed class LocalAdRuntime
     public GameObject Layer { get; }
 
     public double Now => World.Time.Time;
-    public bool FullScreenShowing => _fullScreen > 0;
-    public int PendingCount => _pending.Count;
+    public bool FullScreenShowing => fullScreen > 0;
+    public int PendingCount => pending.Count;
 
     /// <summary>Queues a callback for the first frame at least <paramref name="delay"/> seconds of game time from now.</summary>
     public void Post(Action callback, double delay = 0)
     {
-        if (_shutDown) return;
-        _pending.Add(new Pending(Now + Math.Max(0, delay), _sequence++, callback));
+        if (shutDown) return;
+        pending.Add(new Pending(Now + Math.Max(0, delay), sequence++, callback));
     }
 
     /// <summary>True with the given probability; 0 never fills and 1 always does.</summary>
@@ -57,68 +57,68 @@ public sealed class LocalAdRuntime
 
     internal void Open(AdOverlay overlay)
     {
-        _overlays.Add(overlay);
+        overlays.Add(overlay);
         if (!overlay.FullScreen) return;
-        _fullScreen++;
+        fullScreen++;
         World.Input.BlockedForGame = true;
     }
 
     internal void Closed(AdOverlay overlay)
     {
         if (!overlay.FullScreen) return;
-        if (--_fullScreen > 0) return;
-        _fullScreen = 0;
+        if (--fullScreen > 0) return;
+        fullScreen = 0;
         World.Input.BlockedForGame = false;
     }
 
     /// <summary>Every frame, from the layer's behaviour: overlays advance, then the callbacks that are due run in order.</summary>
     internal void Pump()
     {
-        if (_shutDown) return;
+        if (shutDown) return;
         if (World.QuitRequested)
         {
             ShutDown();
             return;
         }
         double now = Now;
-        for (int i = 0; i < _overlays.Count; i++)
-            if (_overlays[i].IsOpen) _overlays[i].Tick(now);
+        for (int i = 0; i < overlays.Count; i++)
+            if (overlays[i].IsOpen) overlays[i].Tick(now);
         RemoveClosedOverlays();
 
-        if (_pending.Count == 0) return;
-        _due.Clear();
+        if (pending.Count == 0) return;
+        due.Clear();
         int keep = 0;
-        for (int i = 0; i < _pending.Count; i++)
+        for (int i = 0; i < pending.Count; i++)
         {
-            var p = _pending[i];
-            if (p.Due <= now + 1e-9) _due.Add(p);
-            else _pending[keep++] = p;
+            var p = pending[i];
+            if (p.Due <= now + 1e-9) due.Add(p);
+            else pending[keep++] = p;
         }
-        if (_due.Count == 0) return;
-        _pending.RemoveRange(keep, _pending.Count - keep);
-        if (_due.Count > 1) _due.Sort(PendingOrder.Instance);
+        if (due.Count == 0) return;
+        pending.RemoveRange(keep, pending.Count - keep);
+        if (due.Count > 1) due.Sort(PendingOrder.Instance);
         // Callbacks posted while these run wait for the next frame.
-        for (int i = 0; i < _due.Count && !_shutDown; i++) _due[i].Callback();
-        _due.Clear();
+        for (int i = 0; i < due.Count && !shutDown; i++) due[i].Callback();
+        due.Clear();
     }
 
     /// <summary>The game is going away: nothing more is reported, the overlays go, the input is the game's again.</summary>
     internal void ShutDown()
     {
-        if (_shutDown) return;
-        _shutDown = true;
-        _pending.Clear();
-        _due.Clear();
-        foreach (var overlay in _overlays) overlay.Abandon();
-        _overlays.Clear();
-        _fullScreen = 0;
+        if (shutDown) return;
+        shutDown = true;
+        pending.Clear();
+        due.Clear();
+        foreach (var overlay in overlays) overlay.Abandon();
+        overlays.Clear();
+        fullScreen = 0;
         World.Input.BlockedForGame = false;
     }
 
     private void RemoveClosedOverlays()
     {
-        for (int i = _overlays.Count - 1; i >= 0; i--)
-            if (!_overlays[i].IsOpen) _overlays.RemoveAt(i);
+        for (int i = overlays.Count - 1; i >= 0; i--)
+            if (!overlays[i].IsOpen) overlays.RemoveAt(i);
     }
 
     private readonly record struct Pending(double Due, long Sequence, Action Callback);

@@ -6,36 +6,36 @@ namespace Haulpark.Game.Platform.Local;
 
 public sealed class LocalDevice : IDevice
 {
-    private readonly AppIdentity _identity;
-    private readonly bool _offline;
-    private readonly IAddressOpener _opener;
-    private readonly ILog _log;
+    private readonly AppIdentity identity;
+    private readonly bool offline;
+    private readonly IAddressOpener opener;
+    private readonly ILog log;
 
     public LocalDevice(AppIdentity identity, bool offline, IAddressOpener opener, ILog log)
     {
-        _identity = identity;
-        _offline = offline;
-        _opener = opener;
-        _log = log;
+        this.identity = identity;
+        this.offline = offline;
+        this.opener = opener;
+        this.log = log;
     }
 
     public InternetReachability InternetReachability =>
-        _offline ? InternetReachability.NotReachable : InternetReachability.ReachableViaLocalAreaNetwork;
+        offline ? InternetReachability.NotReachable : InternetReachability.ReachableViaLocalAreaNetwork;
 
     /// <summary>The desktop host may keep the screen saver away while this is <see cref="ScreenSleep.NeverSleep"/>.</summary>
     public int SleepTimeout { get; set; } = ScreenSleep.SystemSetting;
 
-    public string PackageId => _identity.PackageId;
-    public string ProductName => _identity.ProductName;
-    public string Version => _identity.Version;
+    public string PackageId => identity.PackageId;
+    public string ProductName => identity.ProductName;
+    public string Version => identity.Version;
 
     public void OpenAddress(string address)
     {
         if (!AddressPolicy.TryParse(address, out var uri, out var reason))
         {
-            _log.Warn($"Not opening '{address}': {reason}.");
+            log.Warn($"Not opening '{address}': {reason}.");
             return;
         }
-        _opener.Open(uri);
+        opener.Open(uri);
     }
 }

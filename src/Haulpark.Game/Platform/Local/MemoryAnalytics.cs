@@ -3,12 +3,12 @@ namespace Haulpark.Game.Platform.Local;
 
 public sealed class MemoryAnalytics : IAnalytics
 {
-    private readonly List<string> _events = new();
+    private readonly List<string> events = new();
 
     /// <summary>Each event as its name, followed by " key=value" when it carries its parameter.</summary>
-    public IReadOnlyList<string> Events => _events;
+    public IReadOnlyList<string> Events => events;
 
-    public void CustomEvent(string name) => _events.Add(name);
+    public void CustomEvent(string name) => events.Add(name);
 
-    public void CustomEvent(string name, string parameterKey, int value) => _events.Add($"{name} {parameterKey}={value}");
+    public void CustomEvent(string name, string parameterKey, int value) => events.Add($"{name} {parameterKey}={value}");
 }

@@ -20,11 +20,11 @@ public static class DialogTemplate
     /// <summary>The box starts at this scale and grows to full size.</summary>
     public const float StartScale = 0.3f;
 
-    public static Template Create() => new(GameTemplates.DialougPopup, _ => Build());
+    public static Template Create() => new(GameTemplates.DialogPopup, _ => Build());
 
     private static GameObject Build()
     {
-        var root = UiKit.Canvas(GameTemplates.DialougPopup, SortOrder);
+        var root = UiKit.Canvas(GameTemplates.DialogPopup, SortOrder);
         // The dim catches every tap, so nothing beneath the dialog can be pressed while it is open.
         UiKit.Fill(root, "Dim", UiKit.Dim);
 
@@ -50,13 +50,13 @@ public static class DialogTemplate
         // Both sit in the same place; the dialog's first frame shows the one its situation needs.
         ok2.GameObject.SetActive(false);
 
-        root.AddComponent(new DialougPopupHandler
+        root.AddComponent(new DialogPopupHandler
         {
-            DialougRef = boxGo,
+            DialogRef = boxGo,
             HeadingText = heading,
             MessageText = message,
             OkBtn = ok,
-            okbtn2 = ok2,
+            OkBtn2 = ok2,
             ScaleSpeed = ScaleSpeed,
         });
         root.AddComponent(new PanelFocus { Candidates = new Selectable[] { ok, ok2 } });

@@ -200,7 +200,7 @@ public sealed class MenuBackdrop : Behaviour
     protected override void LateUpdate()
     {
         if (City is null) return;
-        var menu = MenuHandler.menuHandler;
+        var menu = MenuHandler.Instance;
         bool show = menu is null || menu.SpawnedMainMenu.IsAlive();
         if (City.ActiveSelf != show) City.SetActive(show);
     }

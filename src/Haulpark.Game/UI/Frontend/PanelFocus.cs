@@ -10,15 +10,15 @@ public sealed class PanelFocus : Behaviour
     /// <summary>The controls to focus, in order of preference; the first one shown and usable wins.</summary>
     public Selectable[] Candidates = System.Array.Empty<Selectable>();
 
-    private bool _pending;
+    private bool pending;
 
-    protected override void OnEnable() => _pending = true;
+    protected override void OnEnable() => pending = true;
 
     // After the frame's updates, so a screen that shows or hides its own buttons on its first frame has done so.
     protected override void LateUpdate()
     {
-        if (!_pending) return;
-        _pending = false;
+        if (!pending) return;
+        pending = false;
         var ui = World.Ui;
         if (!ui.FocusVisible) return;
         foreach (var c in Candidates)

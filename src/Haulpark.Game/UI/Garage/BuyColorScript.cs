@@ -8,32 +8,32 @@ namespace Haulpark.Game.UI.Garage;
 
 public sealed class BuyColorScript : Behaviour
 {
-    public Button? buyColor;
+    public Button? BuyColor;
     public Button? Ignore;
     public int CurrencyAfterDeduction;
     public bool ChangingColor = true;
 
-    public static BuyColorScript? BCS;
+    public static BuyColorScript? Instance;
 
     protected override void Start()
     {
-        if (BCS is null || BCS.IsDestroyed) BCS = this;
-        buyColor?.Clicked.AddListener(OnBuyClicked);
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        BuyColor?.Clicked.AddListener(OnBuyClicked);
         Ignore?.Clicked.AddListener(OnIgnoreClicked);
     }
 
-    private static void ClosePaintShop() => MenuHandler.menuHandler?.ColorPannel?.GameObject.SetActive(false);
+    private static void ClosePaintShop() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
 
     private static void RestorePreviousColor()
     {
-        var cas = ColorApplyScript.CAS;
+        var cas = ColorApplyScript.Instance;
         cas?.Paint(cas.PreviousColor);
     }
 
     private void OnBuyClicked()
     {
-        var store = StoreManager.storeManager!;
-        if (store.buyColor())
+        var store = StoreManager.Instance!;
+        if (store.BuyColor())
         {
             int balance = store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
             CurrencyAfterDeduction = balance;
@@ -42,7 +42,7 @@ public sealed class BuyColorScript : Behaviour
             return;
         }
         ChangingColor = false;
-        GameManager.gameManager?.CreateDialoug(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+        GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
         ClosePaintShop();
         RestorePreviousColor();
     }

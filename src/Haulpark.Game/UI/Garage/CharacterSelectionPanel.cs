@@ -35,7 +35,7 @@ public static class CharacterSelectionPanel
         UiKit.CoinLabel(panel);
 
         var offer = VehicleCard(panel, screen);
-        screen.EngineModificationPannel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop));
+        screen.EngineModificationPanel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop));
 
         screen.LeftBtn = Arrow(panel, "LeftBtn", -1);
         screen.RightBtn = Arrow(panel, "RightBtn", 1);
@@ -126,7 +126,7 @@ public static class CharacterSelectionPanel
     /// <summary>The rewarded video of the garage: watched to the end, it pays the coin account's video reward here.</summary>
     private static void VideoButton(GameObject panel, CharacterSelectionUIHandler screen)
     {
-        int reward = StoreManager.storeManager?.VideoReward ?? GameConstants.RewardedVideoViewReward;
+        int reward = StoreManager.Instance?.VideoReward ?? GameConstants.RewardedVideoViewReward;
         var video = UiKit.Button(panel, "WatchVideoBtn", "Watch video +" + reward.ToString(CultureInfo.InvariantCulture), UiKit.BottomLeft,
             new Vector2(Margin, -Margin), new Vector2(300, 68), ButtonStyle.Success, "video", 26);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = RewardAction });

@@ -9,7 +9,7 @@ public sealed partial class CharacterSelectionUIHandler
     /// <summary>Takes 200 coins for a colour (or says there are too few) and hides the paint buttons.</summary>
     public void BuyColor()
     {
-        if (Store.buyColor())
+        if (Store.BuyColor())
         {
             int balance = Store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
             CurrencyAfterDeductions = balance;
@@ -17,11 +17,11 @@ public sealed partial class CharacterSelectionUIHandler
         }
         else
         {
-            GameManager.gameManager?.CreateDialoug(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
         }
         UnlockCharacterBtn?.GameObject.SetActive(false);
         IgnoreBtn?.GameObject.SetActive(false);
-        if (MenuHandler.menuHandler is { } menu) menu.ColorBought = true;
+        if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
     }
 
     private void OnUnlockCharacterClicked()
@@ -32,18 +32,18 @@ public sealed partial class CharacterSelectionUIHandler
 
     private void OnColorPickerClicked()
     {
-        if (Store.buyColor())
+        if (Store.BuyColor())
         {
-            EngineModificationPannel?.SetActive(false);
+            EngineModificationPanel?.SetActive(false);
             IgnoreBtn?.GameObject.SetActive(true);
-            MenuHandler.menuHandler?.ColorPannel?.GameObject.SetActive(true);
+            MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
             int balance = Store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
             CurrencyAfterDeductions = balance;
             Store.SetTotalEarnedCoins(balance);
         }
         else
         {
-            GameManager.gameManager?.CreateDialoug(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
             ColorPickerBtn?.GameObject.SetActive(true);
         }
     }
@@ -51,8 +51,8 @@ public sealed partial class CharacterSelectionUIHandler
     private void OnIgnoreClicked()
     {
         ColorPickerBtn?.GameObject.SetActive(true);
-        MenuHandler.menuHandler?.ColorPannel?.GameObject.SetActive(false);
-        EngineModificationPannel?.SetActive(true);
+        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
+        EngineModificationPanel?.SetActive(true);
         IgnoreBtn?.GameObject.SetActive(false);
     }
 }

@@ -24,10 +24,10 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public int CurrencyAfterDeductions;
     public GameObject? MainMenu;
     public GameObject? Bg;
-    public GameObject? EngineModificationPannel;
+    public GameObject? EngineModificationPanel;
 
     private static SelectedCharacterTraits? Traits => SelectedCharacterTraits.CharacterTraits;
-    private static StoreManager Store => StoreManager.storeManager!;
+    private static StoreManager Store => StoreManager.Instance!;
 
     /// <summary>The price tag: the object that holds the price label, hidden for unlocked vehicles.</summary>
     private GameObject? PriceTag => CharacterCost?.GameObject.Parent;
@@ -41,14 +41,14 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
 
     protected override void OnEnable()
     {
-        MenuHandler.menuHandler?.CharacterSelection?.SetActive(true);
+        MenuHandler.Instance?.CharacterSelection?.SetActive(true);
         Traits?.SelectionCamera?.SetActive(true);
         Bg?.SetActive(false);
     }
 
     protected override void OnDisable()
     {
-        MenuHandler.menuHandler?.CharacterSelection?.SetActive(false);
+        MenuHandler.Instance?.CharacterSelection?.SetActive(false);
     }
 
     protected override void Start()
@@ -81,7 +81,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
 
     public void ScrollState()
     {
-        int n = Traits?._CharacterAttributes.Length ?? 0;
+        int n = Traits?.Vehicles.Length ?? 0;
         LeftBtn?.GameObject.SetActive(CurrentSelectedCharacter > 0);
         RightBtn?.GameObject.SetActive(CurrentSelectedCharacter < n - 1);
     }
@@ -103,14 +103,14 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     }
 
     /// <summary>Buys a vehicle at the price of <paramref name="CharacterIndex"/>; the unlock key written is the shown vehicle's.</summary>
-    public void UnlockCharacter(int CharacterIndex)
+    public void UnlockCharacter(int characterIndex)
     {
-        if (!Store.BuyCurrentProduct(CharacterIndex))
+        if (!Store.BuyCurrentProduct(characterIndex))
         {
-            GameManager.gameManager?.CreateDialoug(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
             return;
         }
-        int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(CharacterIndex);
+        int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(characterIndex);
         CurrencyAfterDeductions = balance;
         Store.SetTotalEarnedCoins(balance);
         // Unlock keys are written without an explicit save, like the balance.
@@ -129,7 +129,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         if (CharacterName is not null) CharacterName.Value = Traits?.ReturnCharacterName(CurrentSelectedCharacter) ?? "";
     }
 
-    private static void ButtonSound() => SoundManager.soundManager?.PlayButtonSound();
+    private static void ButtonSound() => SoundManager.Instance?.PlayButtonSound();
 
     private void OnLeftClicked()
     {
@@ -149,12 +149,12 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         Bg?.SetActive(true);
         MainMenu?.SetActive(true);
         Traits?.SelectionCamera?.SetActive(false);
-        GameManager.gameManager?.ChangeGameState(GameManager.GameState.MainMenu);
-        MenuHandler.menuHandler?.ColorPannel?.GameObject.SetActive(false);
+        GameManager.Instance?.ChangeGameState(GameManager.GameState.MainMenu);
+        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
         IgnoreBtn?.GameObject.SetActive(false);
         ColorPickerBtn?.GameObject.SetActive(true);
         GameObject.SetActive(false);
-        EngineModificationPannel?.SetActive(true);
+        EngineModificationPanel?.SetActive(true);
     }
 
     private void OnSelectClicked()
@@ -164,7 +164,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         Traits?.SelectionCamera?.SetActive(false);
         Bg?.SetActive(true);
         MainMenu?.SetActive(true);
-        GameManager.gameManager?.ChangeGameState(GameManager.GameState.MainMenu);
+        GameManager.Instance?.ChangeGameState(GameManager.GameState.MainMenu);
         GameObject.SetActive(false);
     }
 }

@@ -11,39 +11,39 @@ namespace Haulpark.Game.UI.Garage;
 
 public sealed class ColorApplyScript : Behaviour
 {
-    public ColorPicker? picker;
-    public Material? material;
-    public Material? material2;
+    public ColorPicker? Picker;
+    public Material? Material;
+    public Material? Material2;
 
     /// <summary>A colour pushed into the picker whenever it differs from the last one pushed.</summary>
-    public Color externalColor;
-    public Color internalColor;
+    public Color ExternalColor;
+    public Color InternalColor;
     public Color PreviousColor;
 
-    public static ColorApplyScript? CAS;
+    public static ColorApplyScript? Instance;
 
     protected override void Start()
     {
-        if (CAS is null || CAS.IsDestroyed) CAS = this;
-        if (material is not null) PreviousColor = material.Color;
-        internalColor = externalColor;
+        if (Instance is null || Instance.IsDestroyed) Instance = this;
+        if (Material is not null) PreviousColor = Material.Color;
+        InternalColor = ExternalColor;
     }
 
     protected override void Update()
     {
-        if (picker is null) return;
-        if (Vector4.DistanceSquared(externalColor.ToVector4(), internalColor.ToVector4()) >= 1e-10f)
+        if (Picker is null) return;
+        if (Vector4.DistanceSquared(ExternalColor.ToVector4(), InternalColor.ToVector4()) >= 1e-10f)
         {
-            picker.Color = externalColor;
-            internalColor = externalColor;
+            Picker.Color = ExternalColor;
+            InternalColor = ExternalColor;
         }
-        Paint(picker.Color);
+        Paint(Picker.Color);
     }
 
     /// <summary>Sets both body materials to one colour.</summary>
     public void Paint(Color color)
     {
-        if (material is not null) material.Color = color;
-        if (material2 is not null) material2.Color = color;
+        if (Material is not null) Material.Color = color;
+        if (Material2 is not null) Material2.Color = color;
     }
 }

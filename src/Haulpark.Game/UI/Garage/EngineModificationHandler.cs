@@ -49,10 +49,10 @@ public sealed class EngineModificationHandler : Behaviour
 
     private void Buy(Image? bar, ref float level, string key, Image? marker, Button? button)
     {
-        var store = StoreManager.storeManager!;
+        var store = StoreManager.Instance!;
         if (!store.BuyengineProduct())
         {
-            GameManager.gameManager?.CreateDialoug(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
             return;
         }
         int balance = store.GetTotalEarnedCoins() - StoreManager.EngineStepPrice;

@@ -10,14 +10,14 @@ namespace Haulpark.Game.UI.Garage;
 
 public static class GarageSetup
 {
-    private static bool _resetsRegistered;
+    private static bool resetsRegistered;
 
     public static void Register(GameSession session)
     {
-        if (!_resetsRegistered)
+        if (!resetsRegistered)
         {
             GameStatics.ExtraResets.Add(ResetStatics);
-            _resetsRegistered = true;
+            resetsRegistered = true;
         }
         var catalogue = VehicleCatalogue.Load(session.Options.Assets, session.Problems);
         GameObject? stage = null;
@@ -31,15 +31,15 @@ public static class GarageSetup
         session.MenuHandlerSetup.Add((menu, _) =>
         {
             menu.CharacterSelection = stage;
-            menu.ColorPannel = picker;
+            menu.ColorPanel = picker;
         });
     }
 
     private static void ResetStatics()
     {
         SelectedCharacterTraits.CharacterTraits = null;
-        ColorApplyScript.CAS = null;
-        BuyColorScript.BCS = null;
+        ColorApplyScript.Instance = null;
+        BuyColorScript.Instance = null;
         // The paint is not stored: a new game shows the materials' own colours.
         TruckMaterials.Reset();
     }

@@ -47,7 +47,7 @@ public static class GarageStage
         camera.SetActive(false);
 
         var traits = root.AddComponent(new SelectedCharacterTraits());
-        traits._CharacterAttributes = entries;
+        traits.Vehicles = entries;
         traits.SelectionCamera = camera;
         return root;
     }

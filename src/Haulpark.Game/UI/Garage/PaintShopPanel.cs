@@ -36,9 +36,9 @@ public static class PaintShopPanel
         var buy = UiKit.Button(go, "buyColor", "Buy 200", UiKit.BottomLeft, new Vector2(24, -18), new Vector2(164, 54), ButtonStyle.Success, "coin", 25);
         var cancel = UiKit.Button(go, "Ignore", "Cancel", UiKit.BottomRight, new Vector2(-24, -18), new Vector2(122, 54), ButtonStyle.Neutral, null, 26);
 
-        var apply = go.AddComponent(new ColorApplyScript { picker = picker, material = body, material2 = body2, externalColor = body.Color });
+        var apply = go.AddComponent(new ColorApplyScript { Picker = picker, Material = body, Material2 = body2, ExternalColor = body.Color });
         go.AddComponent(new PickerFollowsTruck { Apply = apply });
-        go.AddComponent(new BuyColorScript { buyColor = buy, Ignore = cancel });
+        go.AddComponent(new BuyColorScript { BuyColor = buy, Ignore = cancel });
         return picker;
     }
 }

@@ -10,7 +10,7 @@ namespace Haulpark.Game.UI.Garage;
 /// <summary>On the garage screen: shows the paint shop's canvas with the screen and hides it with the screen.</summary>
 public sealed class PaintShopFollowsScreen : Behaviour
 {
-    private static GameObject? PaintShop => MenuHandler.menuHandler?.ColorPannel?.GameObject.Parent;
+    private static GameObject? PaintShop => MenuHandler.Instance?.ColorPanel?.GameObject.Parent;
 
     protected override void OnEnable() => PaintShop?.SetActive(true);
 
@@ -24,6 +24,6 @@ public sealed class PickerFollowsTruck : Behaviour
 
     protected override void OnEnable()
     {
-        if (Apply?.material is { } body) Apply.externalColor = body.Color;
+        if (Apply?.Material is { } body) Apply.ExternalColor = body.Color;
     }
 }

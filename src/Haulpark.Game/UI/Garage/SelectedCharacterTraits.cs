@@ -18,7 +18,7 @@ public sealed class SelectedCharacterTraits : Behaviour
 
     public static SelectedCharacterTraits? CharacterTraits;
 
-    public CharacterAttributes[] _CharacterAttributes = Array.Empty<CharacterAttributes>();
+    public CharacterAttributes[] Vehicles = Array.Empty<CharacterAttributes>();
     public GameObject? SelectionCamera;
 
     protected override void Awake()
@@ -28,22 +28,22 @@ public sealed class SelectedCharacterTraits : Behaviour
 
     protected override void OnEnable()
     {
-        var store = StoreManager.storeManager;
+        var store = StoreManager.Instance;
         if (store is null) return;
-        for (int i = 0; i < _CharacterAttributes.Length; i++)
-            _CharacterAttributes[i].CharacterPrice = store.ReturnCostOfProduct(i);
+        for (int i = 0; i < Vehicles.Length; i++)
+            Vehicles[i].CharacterPrice = store.ReturnCostOfProduct(i);
     }
 
-    public void CharacterDisplayStatus(int CharacterIndex, bool DisplayStatus) =>
-        Entry(CharacterIndex)?.CharacterObjectReference?.SetActive(DisplayStatus);
+    public void CharacterDisplayStatus(int characterIndex, bool displayStatus) =>
+        Entry(characterIndex)?.CharacterObjectReference?.SetActive(displayStatus);
 
-    public string ReturnCharacterInfo(int CharacterIndex) => Entry(CharacterIndex)?.CharacterInfo ?? "";
+    public string ReturnCharacterInfo(int characterIndex) => Entry(characterIndex)?.CharacterInfo ?? "";
 
-    public string ReturnCharacterName(int CharacterIndex) => Entry(CharacterIndex)?.CharacterName ?? "";
+    public string ReturnCharacterName(int characterIndex) => Entry(characterIndex)?.CharacterName ?? "";
 
     /// <summary>The entry's price; a vehicle the catalogue does not have costs more than any balance.</summary>
-    public int ReturnCharacterPrice(int CharacterIndex) => Entry(CharacterIndex)?.CharacterPrice ?? int.MaxValue;
+    public int ReturnCharacterPrice(int characterIndex) => Entry(characterIndex)?.CharacterPrice ?? int.MaxValue;
 
     private CharacterAttributes? Entry(int index) =>
-        index >= 0 && index < _CharacterAttributes.Length ? _CharacterAttributes[index] : null;
+        index >= 0 && index < Vehicles.Length ? Vehicles[index] : null;
 }

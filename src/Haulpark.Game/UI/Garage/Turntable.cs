@@ -10,19 +10,19 @@ public sealed class Turntable : Behaviour
 {
     public float DegreesPerSecond = 14f;
     public float StartDegrees = 35f;
-    private float _angle;
+    private float angle;
 
     protected override void OnEnable()
     {
-        _angle = StartDegrees;
+        angle = StartDegrees;
         Apply();
     }
 
     protected override void Update()
     {
-        _angle = MathUtil.Wrap360(_angle + DegreesPerSecond * World.Time.DeltaTime);
+        angle = MathUtil.Wrap360(angle + DegreesPerSecond * World.Time.DeltaTime);
         Apply();
     }
 
-    private void Apply() => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, _angle * MathUtil.Deg2Rad);
+    private void Apply() => Transform.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, angle * MathUtil.Deg2Rad);
 }

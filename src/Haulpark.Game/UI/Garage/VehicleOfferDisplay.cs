@@ -18,28 +18,28 @@ public sealed class VehicleOfferDisplay : Behaviour
     public Text? Status;
     public Image? StatusIcon;
 
-    private int _shownIndex = -1;
-    private bool _shownLocked;
-    private int _shownPrice;
-    private int _shownCount;
+    private int shownIndex = -1;
+    private bool shownLocked;
+    private int shownPrice;
+    private int shownCount;
 
     protected override void Start() => BuyBtn?.Clicked.AddListener(OnBuyClicked);
 
-    protected override void OnEnable() => _shownIndex = -1;
+    protected override void OnEnable() => shownIndex = -1;
 
     protected override void LateUpdate()
     {
         if (Screen is null) return;
         var traits = SelectedCharacterTraits.CharacterTraits;
         int index = Screen.CurrentSelectedCharacter;
-        int count = traits?._CharacterAttributes.Length ?? 0;
+        int count = traits?.Vehicles.Length ?? 0;
         bool locked = Screen.SelectBtn is null || !Screen.SelectBtn.GameObject.ActiveSelf;
         int price = traits?.ReturnCharacterPrice(index) ?? int.MaxValue;
-        if (index == _shownIndex && locked == _shownLocked && price == _shownPrice && count == _shownCount) return;
-        _shownIndex = index;
-        _shownLocked = locked;
-        _shownPrice = price;
-        _shownCount = count;
+        if (index == shownIndex && locked == shownLocked && price == shownPrice && count == shownCount) return;
+        shownIndex = index;
+        shownLocked = locked;
+        shownPrice = price;
+        shownCount = count;
 
         if (Page is not null) Page.Value = count > 1 ? (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture) : "";
         if (Status is not null) Status.Value = locked ? "Locked" : "Owned";
@@ -55,7 +55,7 @@ public sealed class VehicleOfferDisplay : Behaviour
     private void OnBuyClicked()
     {
         if (Screen is null) return;
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         Screen.UnlockCharacter(Screen.CurrentSelectedCharacter);
     }
 }

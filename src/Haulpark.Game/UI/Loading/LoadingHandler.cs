@@ -21,22 +21,22 @@ public sealed class LoadingHandler : Behaviour
 
     private IEnumerator<Wait> LoadingRoutine()
     {
-        var gm = GameManager.gameManager!;
-        gm.isLoading = true;
+        var gm = GameManager.Instance!;
+        gm.IsLoading = true;
         WaitSeconds = World.Random.Range(MinWait, MaxWait);
         yield return Wait.Seconds(WaitSeconds);
-        if (gm.PreviousState == GameManager.GameState.Initialization_VideoSplash)
-            MenuHandler.menuHandler?.DisplayMainMenu();
+        if (gm.PreviousState == GameManager.GameState.InitializationVideoSplash)
+            MenuHandler.Instance?.DisplayMainMenu();
         GameObject.SetActive(false);
     }
 
     protected override void OnDisable()
     {
-        var gm = GameManager.gameManager;
+        var gm = GameManager.Instance;
         if (gm is not null)
         {
-            gm.isLoading = false;
-            if (gm.CurrentState == GameManager.GameState.Gameplay) GameConstants.isInGameplay = true;
+            gm.IsLoading = false;
+            if (gm.CurrentState == GameManager.GameState.Gameplay) GameConstants.IsInGameplay = true;
         }
         World.Rendering.ReleaseUnusedAssets();
         World.Destroy(GameObject);

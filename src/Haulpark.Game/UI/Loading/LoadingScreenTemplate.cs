@@ -54,15 +54,15 @@ public sealed class LoadingAnimation : Behaviour
     public Transform? Wheel;
     public Image? Bar;
     public LoadingHandler? Handler;
-    private float _elapsed;
+    private float elapsed;
 
-    protected override void OnEnable() => _elapsed = 0f;
+    protected override void OnEnable() => elapsed = 0f;
 
     protected override void Update()
     {
-        _elapsed += World.Time.DeltaTime;
-        if (Wheel is not null) Wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, _elapsed * 4f);
+        elapsed += World.Time.DeltaTime;
+        if (Wheel is not null) Wheel.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, elapsed * 4f);
         if (Bar is not null && Handler is not null && Handler.WaitSeconds > 0f)
-            Bar.FillAmount = Haulpark.Engine.Tweens.Easing.Apply(Haulpark.Engine.Tweens.Ease.OutQuart, MathUtil.Clamp01(_elapsed / Handler.WaitSeconds));
+            Bar.FillAmount = Haulpark.Engine.Tweens.Easing.Apply(Haulpark.Engine.Tweens.Ease.OutQuart, MathUtil.Clamp01(elapsed / Handler.WaitSeconds));
     }
 }

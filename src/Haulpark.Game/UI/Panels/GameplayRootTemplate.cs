@@ -52,7 +52,7 @@ public static class GameplayRootTemplate
             LevelFailMenu = failMenu,
             LevelCompleteMenu = completeMenu,
             Levels = LevelList(world),
-            timerText = timer,
+            TimerText = timer,
             ParkingImage = parking,
         });
         return root;

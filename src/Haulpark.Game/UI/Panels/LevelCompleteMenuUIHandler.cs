@@ -9,7 +9,7 @@ namespace Haulpark.Game.UI.Panels;
 public sealed class LevelCompleteMenuUIHandler : ResultPanel
 {
     public Button? NextBtn;
-    public bool isNext;
+    public bool IsNext;
 
     protected override int Payout() => Reward();
 
@@ -22,25 +22,25 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
     private void OnNext()
     {
         if (!BeginLeave()) return;
-        isNext = true;
+        IsNext = true;
         Close();
     }
 
     protected override void OnDisable()
     {
-        if (isRestart)
+        if (IsRestart)
         {
-            isRestart = false;
+            IsRestart = false;
             RestartAction();
         }
-        else if (isHome)
+        else if (IsHome)
         {
-            isHome = false;
+            IsHome = false;
             HomeAction(destroyLevelFirst: false);
         }
-        else if (isNext)
+        else if (IsNext)
         {
-            isNext = false;
+            IsNext = false;
             NextAction();
         }
     }
@@ -55,7 +55,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         bool hasNext = gameplay is not null && next < gameplay.Levels.Length && gameplay.Levels[next] is not null;
         if (unlocked > GameConstants.TotalLevelsInGame || !hasNext)
         {
-            MenuHandler.menuHandler?.DisplayMainMenu();
+            MenuHandler.Instance?.DisplayMainMenu();
             return;
         }
         GameConstants.CurrentLevel = next;

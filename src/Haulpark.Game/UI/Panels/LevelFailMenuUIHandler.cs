@@ -7,14 +7,14 @@ public sealed class LevelFailMenuUIHandler : ResultPanel
 
     protected override void OnDisable()
     {
-        if (isRestart)
+        if (IsRestart)
         {
-            isRestart = false;
+            IsRestart = false;
             RestartAction();
         }
-        else if (isHome)
+        else if (IsHome)
         {
-            isHome = false;
+            IsHome = false;
             HomeAction(destroyLevelFirst: true);
         }
     }

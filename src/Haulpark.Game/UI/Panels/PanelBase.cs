@@ -16,15 +16,15 @@ namespace Haulpark.Game.UI.Panels;
 
 public abstract class PanelBase : Behaviour
 {
-    public GameObject? DialougRef;
+    public GameObject? DialogRef;
     public float ScaleSpeed = 0.35f;
 
-    private readonly List<(Button Button, Action Handler)> _wired = new();
+    private readonly List<(Button Button, Action Handler)> wired = new();
 
     /// <summary>True from the first leaving click until the panel opens again.</summary>
     public bool IsClosing { get; private set; }
 
-    protected static GameplayHandler? Gameplay => MenuHandler.menuHandler?.gameplayHandler;
+    protected static GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
     protected override void OnEnable()
     {
@@ -36,16 +36,16 @@ public abstract class PanelBase : Behaviour
     protected void Wire(Button? button, Action handler)
     {
         if (button is null) return;
-        foreach (var (b, h) in _wired)
+        foreach (var (b, h) in wired)
             if (b == button && h == handler) return;
-        _wired.Add((button, handler));
+        wired.Add((button, handler));
         button.Clicked.AddListener(handler);
     }
 
     /// <summary>Grows the frame to full size, waits for it, then runs what the panel does next.</summary>
     protected IEnumerator<Wait> ScrollNow()
     {
-        DialougRef?.Transform.ScaleTo(Vector3.One, ScaleSpeed, Ease.OutQuart);
+        DialogRef?.Transform.ScaleTo(Vector3.One, ScaleSpeed, Ease.OutQuart);
         yield return Wait.Seconds(ScaleSpeed);
         var after = AfterGrowIn();
         while (after.MoveNext()) yield return after.Current;
@@ -58,7 +58,7 @@ public abstract class PanelBase : Behaviour
 
     protected IEnumerator<Wait> UnScrollNow()
     {
-        DialougRef?.Transform.ScaleTo(Vector3.Zero, ScaleSpeed, Ease.OutQuart);
+        DialogRef?.Transform.ScaleTo(Vector3.Zero, ScaleSpeed, Ease.OutQuart);
         yield return Wait.Seconds(ScaleSpeed);
         GameObject.SetActive(false);
     }
@@ -74,11 +74,11 @@ public abstract class PanelBase : Behaviour
             World.Destroy(level.GpButtons);
             if (level.MyTruck.IsAlive()) World.Destroy(level.MyTruck!.GameObject);
         }
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         if (Gameplay is { } gp)
         {
-            gp.isLevelComplete = false;
-            gp.isLevelFailed = false;
+            gp.IsLevelComplete = false;
+            gp.IsLevelFailed = false;
         }
         return true;
     }
@@ -104,7 +104,7 @@ public abstract class PanelBase : Behaviour
             MenuHandler.InstantiateLoadingScreen(World);
             DestroyCurrentLevel();
         }
-        MenuHandler.menuHandler?.DisplayMainMenu();
+        MenuHandler.Instance?.DisplayMainMenu();
     }
 
     protected void DestroyCurrentLevel()

@@ -12,7 +12,7 @@ public static class PanelBinding
     {
         pauseMenu.AddComponent(new PauseMenuUIHandler
         {
-            DialougRef = pauseMenu.FindDescendant("DialougRef"),
+            DialogRef = pauseMenu.FindDescendant("DialougRef"),
             ResumeBtn = ButtonAt(pauseMenu, "ResumeBtn"),
             RestartBtn = ButtonAt(pauseMenu, "RestartBtn"),
             HomeBtn = ButtonAt(pauseMenu, "HomeBtn"),
@@ -20,7 +20,7 @@ public static class PanelBinding
         });
         completeMenu.AddComponent(new LevelCompleteMenuUIHandler
         {
-            DialougRef = completeMenu.FindDescendant("DialougRef"),
+            DialogRef = completeMenu.FindDescendant("DialougRef"),
             NextBtn = ButtonAt(completeMenu, "NextBtn"),
             RestartBtn = ButtonAt(completeMenu, "RestartBtn"),
             HomeBtn = ButtonAt(completeMenu, "HomeBtn"),
@@ -31,7 +31,7 @@ public static class PanelBinding
         });
         failMenu.AddComponent(new LevelFailMenuUIHandler
         {
-            DialougRef = failMenu.FindDescendant("DialougRef"),
+            DialogRef = failMenu.FindDescendant("DialougRef"),
             RestartBtn = ButtonAt(failMenu, "RestartBtn"),
             HomeBtn = ButtonAt(failMenu, "HomeBtn"),
             CoinsEarned = TextAt(failMenu, "CoinsEarned"),

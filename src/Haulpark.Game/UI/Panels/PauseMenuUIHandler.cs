@@ -9,16 +9,16 @@ public sealed class PauseMenuUIHandler : PanelBase
     public Button? ResumeBtn;
     public Button? RestartBtn;
     public Button? HomeBtn;
-    public bool isRestart;
-    public bool isHome;
+    public bool IsRestart;
+    public bool IsHome;
 
     /// <summary>Set by Resume; a Restart or Home after it still counts, as the panel has not closed.</summary>
-    private bool _resuming;
+    private bool resuming;
 
     protected override void OnEnable()
     {
         base.OnEnable();
-        _resuming = false;
+        resuming = false;
         Wire(ResumeBtn, OnResume);
         Wire(RestartBtn, OnRestart);
         Wire(HomeBtn, OnHome);
@@ -26,41 +26,41 @@ public sealed class PauseMenuUIHandler : PanelBase
 
     private void OnResume()
     {
-        if (IsClosing || _resuming) return;
-        _resuming = true;
-        SoundManager.soundManager?.PlayButtonSound();
-        var timer = Gameplay?.CurrentSpawnedLevel()?.timerScript;
-        if (timer is not null) timer.stopTimer = false;
+        if (IsClosing || resuming) return;
+        resuming = true;
+        SoundManager.Instance?.PlayButtonSound();
+        var timer = Gameplay?.CurrentSpawnedLevel()?.Countdown;
+        if (timer is not null) timer.StopTimer = false;
         Close();
     }
 
     private void OnRestart()
     {
-        bool resumed = _resuming;
+        bool resumed = resuming;
         if (!BeginLeave()) return;
-        isRestart = true;
+        IsRestart = true;
         if (!resumed) Close();
     }
 
     private void OnHome()
     {
-        bool resumed = _resuming;
+        bool resumed = resuming;
         if (!BeginLeave()) return;
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
-        isHome = true;
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);
+        IsHome = true;
         if (!resumed) Close();
     }
 
     protected override void OnDisable()
     {
-        if (isRestart)
+        if (IsRestart)
         {
-            isRestart = false;
+            IsRestart = false;
             RestartAction();
         }
-        else if (isHome)
+        else if (IsHome)
         {
-            isHome = false;
+            IsHome = false;
             HomeAction(destroyLevelFirst: false);
         }
     }

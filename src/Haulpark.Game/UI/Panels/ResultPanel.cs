@@ -14,8 +14,8 @@ public abstract class ResultPanel : PanelBase
     public Text? TotalCoinEarned;
     public Text? LevelName;
     public int CurrentEarnedCoins;
-    public bool isRestart;
-    public bool isHome;
+    public bool IsRestart;
+    public bool IsHome;
 
     /// <summary>The coins this panel pays for the current level.</summary>
     protected abstract int Payout();
@@ -23,7 +23,7 @@ public abstract class ResultPanel : PanelBase
     protected override void OnEnable()
     {
         base.OnEnable();
-        var store = StoreManager.storeManager!;
+        var store = StoreManager.Instance!;
         int balance = store.GetTotalEarnedCoins() + Payout();
         CurrentEarnedCoins = balance;
         store.SetTotalEarnedCoins(balance);
@@ -37,7 +37,7 @@ public abstract class ResultPanel : PanelBase
         Wire(HomeBtn, OnHome);
     }
 
-    protected static int Reward() => StoreManager.storeManager!.GetRewardOfLevel(GameConstants.CurrentLevel);
+    protected static int Reward() => StoreManager.Instance!.GetRewardOfLevel(GameConstants.CurrentLevel);
 
     protected override IEnumerator<Wait> AfterGrowIn()
     {
@@ -46,7 +46,7 @@ public abstract class ResultPanel : PanelBase
             yield return Wait.Seconds(0.001);
             if (CoinsEarned is not null) CoinsEarned.Value = "coins earned:\t\t" + i.ToString(CultureInfo.InvariantCulture);
         }
-        for (int i = 0; i <= StoreManager.storeManager!.GetTotalEarnedCoins(); i++)
+        for (int i = 0; i <= StoreManager.Instance!.GetTotalEarnedCoins(); i++)
         {
             yield return Wait.Seconds(0.0001);
             if (TotalCoinEarned is not null) TotalCoinEarned.Value = "total coins:\t\t\t" + i.ToString(CultureInfo.InvariantCulture);
@@ -56,15 +56,15 @@ public abstract class ResultPanel : PanelBase
     private void OnRestart()
     {
         if (!BeginLeave()) return;
-        isRestart = true;
+        IsRestart = true;
         Close();
     }
 
     private void OnHome()
     {
         if (!BeginLeave()) return;
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
-        isHome = true;
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);
+        IsHome = true;
         Close();
     }
 

@@ -11,11 +11,11 @@ public sealed class SimpleButtonScaleUIHandler : Behaviour
 {
     private static readonly Vector3 Swell = new(1.25f, 1.25f, 1.25f);
 
-    protected override void OnEnable() => StartRoutine(ScaleUp_Down());
+    protected override void OnEnable() => StartRoutine(PulseScale());
 
     /// <summary>One cycle after another for as long as the button is shown; a loop rather than a fresh routine
     /// per cycle, so a pulsing button allocates nothing.</summary>
-    private IEnumerator<Wait> ScaleUp_Down()
+    private IEnumerator<Wait> PulseScale()
     {
         while (true)
         {

@@ -18,8 +18,8 @@ public sealed class LevelButtonLook : Behaviour
     public Color LockedTop;
     public Color LockedBottom;
 
-    private bool _applied;
-    private bool _shownUnlocked;
+    private bool applied;
+    private bool shownUnlocked;
 
     protected override void OnEnable() => Apply();
 
@@ -29,9 +29,9 @@ public sealed class LevelButtonLook : Behaviour
     {
         if (Button is null) return;
         bool unlocked = Button.Interactable;
-        if (_applied && unlocked == _shownUnlocked) return;
-        _applied = true;
-        _shownUnlocked = unlocked;
+        if (applied && unlocked == shownUnlocked) return;
+        applied = true;
+        shownUnlocked = unlocked;
         if (Background is not null)
         {
             Background.Color = unlocked ? UnlockedTop : LockedTop;

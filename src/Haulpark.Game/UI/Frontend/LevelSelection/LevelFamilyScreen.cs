@@ -38,10 +38,10 @@ public abstract class LevelFamilyScreen : Behaviour
     }
 
     /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
-    public void PlayLevel(int Level)
+    public void PlayLevel(int level)
     {
-        GameConstants.CurrentLevel = Level;
-        MenuHandler.menuHandler!.StartGameplay();
+        GameConstants.CurrentLevel = level;
+        MenuHandler.Instance!.StartGameplay();
     }
 
     /// <summary>The reward of the screen's rewarded video: one more level of the family.</summary>
@@ -61,9 +61,9 @@ public abstract class LevelFamilyScreen : Behaviour
 
     private void OnBack()
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         ModSelection!.SetActive(true);
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.ModSelection);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModSelection);
         GameObject.SetActive(false);
     }
 }

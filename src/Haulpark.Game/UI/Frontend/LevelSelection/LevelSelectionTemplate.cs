@@ -25,7 +25,7 @@ public static class LevelSelectionTemplate
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
         var buttons = new Button[LevelsPerFamily];
-        LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { trackLevels = buttons };
+        LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { TrackLevels = buttons };
         int firstValue = city ? 0 : GameConstants.TotalLevelsInGame;
         var style = city ? ButtonStyle.Primary : ButtonStyle.Success;
         for (int i = 0; i < LevelsPerFamily; i++)

@@ -19,5 +19,5 @@ public sealed class LevelSelectionUIHandler : LevelFamilyScreen
 
     protected override int FamilySize => GameConstants.TotalLevelsInGame;
 
-    protected override void RefreshButtons() => MenuHandler.menuHandler!.InitLevelSelection();
+    protected override void RefreshButtons() => MenuHandler.Instance!.InitLevelSelection();
 }

@@ -7,7 +7,7 @@ namespace Haulpark.Game.UI.Frontend.LevelSelection;
 public sealed class TrackLevelsUIHandler : LevelFamilyScreen
 {
     /// <summary>The ten track level buttons in level order: entry i is track level i + 1.</summary>
-    public Button[] trackLevels = System.Array.Empty<Button>();
+    public Button[] TrackLevels = System.Array.Empty<Button>();
 
     protected override string SavedCountKey => GameConstants.TrackLevelsUnlockedPrefs;
 
@@ -19,5 +19,5 @@ public sealed class TrackLevelsUIHandler : LevelFamilyScreen
 
     protected override int FamilySize => GameConstants.TotalTrackLevels;
 
-    protected override void RefreshButtons() => MenuHandler.menuHandler!.initTrackLevelSelection();
+    protected override void RefreshButtons() => MenuHandler.Instance!.InitTrackLevelSelection();
 }

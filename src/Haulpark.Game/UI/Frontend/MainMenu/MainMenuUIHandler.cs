@@ -30,7 +30,7 @@ public sealed class MainMenuUIHandler : Behaviour
         Shop = parent.FindChild(FrontendPanels.Shop);
         Settings = parent.FindChild(FrontendPanels.Settings);
         CharacterSelection = parent.FindChild(FrontendPanels.CharacterSelection);
-        MenuHandler.menuHandler!.SetModSelectionUI(ModSelection!.GetComponent<Mod_Selection_UI_Handler>()!);
+        MenuHandler.Instance!.SetModSelectionUI(ModSelection!.GetComponent<ModeSelectionUIHandler>()!);
     }
 
     protected override void Start()
@@ -54,10 +54,10 @@ public sealed class MainMenuUIHandler : Behaviour
     /// <summary>The first main menu after a level shows the back-to-menu interstitial, once its loading overlay has gone.</summary>
     private IEnumerator<Wait> ShowBackMenuAds()
     {
-        yield return Wait.Until(static () => !GameManager.gameManager!.isLoading);
-        if (GameConstants.isInGameplay)
+        yield return Wait.Until(static () => !GameManager.Instance!.IsLoading);
+        if (GameConstants.IsInGameplay)
         {
-            GameConstants.isInGameplay = false;
+            GameConstants.IsInGameplay = false;
             AdsManager.Instance?.ShowBackToMenuAd();
         }
     }
@@ -72,21 +72,21 @@ public sealed class MainMenuUIHandler : Behaviour
 
     private void OnRateUs()
     {
-        SoundManager.soundManager?.PlayButtonSound();
-        AdsManager.Instance?.ShowRateDialoug();
+        SoundManager.Instance?.PlayButtonSound();
+        AdsManager.Instance?.ShowRateDialog();
     }
 
     private void OnMoreApps()
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         AdsManager.Instance?.OpenMoreApps();
     }
 
     private void SwitchTo(GameObject? panel, GameManager.GameState state)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         panel?.SetActive(true);
-        GameManager.gameManager!.ChangeGameState(state);
+        GameManager.Instance!.ChangeGameState(state);
         GameObject.SetActive(false);
     }
 }

@@ -17,7 +17,7 @@ public static class ModeSelectionTemplate
             new Vector2(250, 40), ButtonStyle.Success);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
-        panel.AddComponent(new Mod_Selection_UI_Handler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, BackBtn = back });
+        panel.AddComponent(new ModeSelectionUIHandler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, BackBtn = back });
         MenuRootTemplate.FirstFocus(panel, city);
     }
 

@@ -36,44 +36,44 @@ public sealed class SettingsUIHandler : Behaviour
         // The sliders keep any saved value inside [0, 1]: a saved 7.5 shows as full, a negative one as silent.
         SoundSlider.Value = GameConstants.ReturnFloatPrefsData(GameConstants.SoundPrefs, 1f);
         MusicSlider.Value = GameConstants.ReturnFloatPrefsData(GameConstants.MusicPrefs, 1f);
-        SoundManager.soundManager?.SetMusicVolume(AudioLevels.Clamp01(GameConstants.ReturnFloatPrefsData(GameConstants.MusicPrefs, 1f)));
+        SoundManager.Instance?.SetMusicVolume(AudioLevels.Clamp01(GameConstants.ReturnFloatPrefsData(GameConstants.MusicPrefs, 1f)));
         GameConstants.PostProcessingStatus = PostProcessingToggle.IsOn;
         World.Rendering.PostProcessing = GameConstants.PostProcessingStatus;
     }
 
     private void OnGraphicsChanged(int option)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         if (option >= 0 && option < QualityOfOption.Length) World.Rendering.QualityLevel = QualityOfOption[option];
     }
 
     /// <summary>Flips the flag rather than copying the switch; the first frame made them equal, so they stay equal.</summary>
     private void OnPostProcessingChanged(bool _)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         GameConstants.PostProcessingStatus = !GameConstants.PostProcessingStatus;
         World.Rendering.PostProcessing = GameConstants.PostProcessingStatus;
     }
 
     private void OnSoundChanged(float value)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         GameConstants.SavePrefsData(GameConstants.SoundPrefs, value);
         World.Audio.MasterVolume = value;
     }
 
     private void OnMusicChanged(float value)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         GameConstants.SavePrefsData(GameConstants.MusicPrefs, value);
-        SoundManager.soundManager?.SetMusicVolume(value);
+        SoundManager.Instance?.SetMusicVolume(value);
     }
 
     private void OnBack()
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         MainMenu!.SetActive(true);
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);
         GameObject.SetActive(false);
     }
 }

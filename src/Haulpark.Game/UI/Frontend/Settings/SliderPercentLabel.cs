@@ -10,7 +10,7 @@ public sealed class SliderPercentLabel : Behaviour
     public Slider? Slider;
     public Text? Label;
 
-    private int _shown = -1;
+    private int shown = -1;
 
     protected override void OnEnable() => Show();
 
@@ -20,8 +20,8 @@ public sealed class SliderPercentLabel : Behaviour
     {
         if (Slider is null || Label is null) return;
         int percent = (int)MathF.Round(Slider.NormalizedValue * 100f);
-        if (percent == _shown) return;
-        _shown = percent;
+        if (percent == shown) return;
+        shown = percent;
         Label.Value = percent.ToString(CultureInfo.InvariantCulture) + "%";
     }
 }

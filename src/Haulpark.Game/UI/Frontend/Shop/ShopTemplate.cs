@@ -29,7 +29,7 @@ public static class ShopTemplate
         coin.Icon = "coin";
         coin.IconColor = UiKit.Accent;
         coin.RaycastTarget = false;
-        int reward = StoreManager.storeManager?.VideoReward ?? 0;
+        int reward = StoreManager.Instance?.VideoReward ?? 0;
         UiKit.Label(card, "OfferAmount", "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 196), new Vector2(480, 56), UiKit.Accent, bold: true, shadow: true);
         UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 250), new Vector2(460, 34), UiKit.MutedText);
 
@@ -49,7 +49,7 @@ public static class ShopTemplate
         balanceIcon.IconColor = UiKit.Accent;
         balanceIcon.RaycastTarget = false;
         var balance = UiKit.Label(side, "Balance", "0", 52, UiKit.Top, new Vector2(30, 92), new Vector2(240, 72), UiKit.Accent, TextAlign.Left, bold: true, shadow: true);
-        balance.GameObject.AddComponent(new CurrenyUpdateUIHandler { CurrencyText = balance });
+        balance.GameObject.AddComponent(new CurrencyUpdateUIHandler { CurrencyText = balance });
         var spend = UiKit.Label(side, "WalletText", "Spend them in the garage on new trucks, paint and engine upgrades.", 24,
             UiKit.Top, new Vector2(0, 196), new Vector2(340, 120), UiKit.TextColor);
         spend.Wrap = true;

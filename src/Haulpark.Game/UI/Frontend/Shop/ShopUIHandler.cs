@@ -23,16 +23,16 @@ public sealed class ShopUIHandler : Behaviour
     /// <summary>The reward of the shop's rewarded video: the full video reward, for every video watched.</summary>
     public void RewardedVideoCompleteAction()
     {
-        var store = StoreManager.storeManager!;
+        var store = StoreManager.Instance!;
         int reward = store.VideoReward;
         store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() + reward);
     }
 
     private void OnBack()
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         MainMenu!.SetActive(true);
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);
         GameObject.SetActive(false);
     }
 }

@@ -7,12 +7,12 @@ using Haulpark.Game.Core;
 
 namespace Haulpark.Game.UI.Frontend;
 
-public sealed class CurrenyUpdateUIHandler : Behaviour
+public sealed class CurrencyUpdateUIHandler : Behaviour
 {
     public Text? CurrencyText;
 
-    private int _shown;
-    private bool _hasShown;
+    private int shown;
+    private bool hasShown;
 
     protected override void OnEnable() => StartRoutine(UpdateCurrencyUI());
 
@@ -28,13 +28,13 @@ public sealed class CurrenyUpdateUIHandler : Behaviour
 
     private void Refresh()
     {
-        var store = StoreManager.storeManager;
+        var store = StoreManager.Instance;
         if (store is null || CurrencyText is null) return;
         int coins = store.GetTotalEarnedCoins();
         // The text is rebuilt only when the balance changed, so an idle label allocates nothing.
-        if (_hasShown && coins == _shown) return;
-        _shown = coins;
-        _hasShown = true;
+        if (hasShown && coins == shown) return;
+        shown = coins;
+        hasShown = true;
         CurrencyText.Value = coins.ToString(CultureInfo.InvariantCulture);
     }
 }

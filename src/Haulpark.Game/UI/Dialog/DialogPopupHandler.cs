@@ -10,45 +10,45 @@ using Haulpark.Game.Core;
 
 namespace Haulpark.Game.UI.Dialog;
 
-public sealed class DialougPopupHandler : Behaviour
+public sealed class DialogPopupHandler : Behaviour
 {
-    public GameObject? DialougRef;
+    public GameObject? DialogRef;
     public Text? HeadingText;
     public Text? MessageText;
     public Button? OkBtn;
-    public Button? okbtn2;
+    public Button? OkBtn2;
 
     /// <summary>Seconds of the pop-in and of the shrink, and the wait before the dialog removes itself.</summary>
     public float ScaleSpeed = 0.35f;
 
-    private bool _shrinking;
+    private bool shrinking;
 
     /// <summary>Fills and opens the dialog; called once, right after the dialog is created.</summary>
-    public void DialougPopInit(string Heading, string Message)
+    public void DialogPopInit(string heading, string message)
     {
-        DialougRef!.Transform.ScaleTo(Vector3.One, ScaleSpeed, Ease.OutQuart);
-        HeadingText!.Value = Heading;
-        MessageText!.Value = Message;
+        DialogRef!.Transform.ScaleTo(Vector3.One, ScaleSpeed, Ease.OutQuart);
+        HeadingText!.Value = heading;
+        MessageText!.Value = message;
     }
 
     // Listening from creation: a tap on the dialog's very first frame, before its Start, would otherwise be lost.
     protected override void Awake()
     {
         OkBtn!.Clicked.AddListener(OnLevelOk);
-        okbtn2!.Clicked.AddListener(OnClose);
+        OkBtn2!.Clicked.AddListener(OnClose);
     }
 
     protected override void Start()
     {
         // Read once: a dialog opened in the garage keeps its garage button even if the state changes meanwhile.
-        bool garage = GameManager.gameManager?.CurrentState == GameManager.GameState.CharacterSelection;
-        okbtn2!.GameObject.SetActive(garage);
+        bool garage = GameManager.Instance?.CurrentState == GameManager.GameState.CharacterSelection;
+        OkBtn2!.GameObject.SetActive(garage);
         OkBtn!.GameObject.SetActive(!garage);
     }
 
     private void OnClose()
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         Shrink();
     }
 
@@ -59,24 +59,24 @@ public sealed class DialougPopupHandler : Behaviour
     /// </summary>
     private void OnLevelOk()
     {
-        var gameplay = MenuHandler.menuHandler?.gameplayHandler;
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
         var level = gameplay?.CurrentSpawnedLevel();
         if (gameplay is not null && level is not null)
         {
-            if (level.timerScript is not null) level.timerScript.timerText = gameplay.timerText;
-            gameplay.displayTimerScript();
+            if (level.Countdown is not null) level.Countdown.TimerText = gameplay.TimerText;
+            gameplay.DisplayTimerScript();
             if (level.MiniMap is not null && level.MyTruck is not null) level.MiniMap.Target = level.MyTruck.Transform;
         }
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         Shrink();
     }
 
     private void Shrink()
     {
-        DialougRef!.Transform.ScaleTo(Vector3.Zero, ScaleSpeed, Ease.OutQuart);
+        DialogRef!.Transform.ScaleTo(Vector3.Zero, ScaleSpeed, Ease.OutQuart);
         // One removal is enough: the first one ends the dialog, and another per press would only allocate.
-        if (_shrinking) return;
-        _shrinking = true;
+        if (shrinking) return;
+        shrinking = true;
         StartRoutine(ScaleDown());
     }
 

@@ -5,12 +5,12 @@ using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Gameplay;
 
-public sealed class LevelfailScript : Behaviour
+public sealed class LevelFailScript : Behaviour
 {
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
-        var handler = MenuHandler.menuHandler?.gameplayHandler;
-        if (handler is not null) handler.isLevelFailed = true;
+        var handler = MenuHandler.Instance?.CurrentGameplay;
+        if (handler is not null) handler.IsLevelFailed = true;
     }
 }

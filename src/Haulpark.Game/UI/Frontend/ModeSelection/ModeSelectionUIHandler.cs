@@ -7,26 +7,26 @@ using Haulpark.Game.UI.Frontend.LevelSelection;
 
 namespace Haulpark.Game.UI.Frontend.ModeSelection;
 
-public sealed class Mod_Selection_UI_Handler : Behaviour
+public sealed class ModeSelectionUIHandler : Behaviour
 {
     public Button? CityLevelsModeBtn;
     public Button? ImpossibleTrackLevelsBtn;
     public Button? BackBtn;
     public GameObject? MainMenu;
     public GameObject? LevelSelection;
-    public GameObject? trackLevelSelection;
+    public GameObject? TrackLevelSelection;
 
     protected override void Awake()
     {
         var parent = GameObject.Parent!;
         MainMenu = parent.FindChild(FrontendPanels.MainMenu);
         LevelSelection = parent.FindChild(FrontendPanels.LevelSelection);
-        trackLevelSelection = parent.FindChild(FrontendPanels.TrackLevelSelection);
-        var menu = MenuHandler.menuHandler!;
+        TrackLevelSelection = parent.FindChild(FrontendPanels.TrackLevelSelection);
+        var menu = MenuHandler.Instance!;
         var city = LevelSelection!.GetComponent<LevelSelectionUIHandler>()!;
         menu.SetLevelSelectionUI(city);
         menu.SetCityLevels(city.CityLevels);
-        menu.SetTrackLevels(trackLevelSelection!.GetComponent<TrackLevelsUIHandler>()!.trackLevels);
+        menu.SetTrackLevels(TrackLevelSelection!.GetComponent<TrackLevelsUIHandler>()!.TrackLevels);
     }
 
     protected override void Start()
@@ -38,24 +38,24 @@ public sealed class Mod_Selection_UI_Handler : Behaviour
 
     private void OnBack()
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         MainMenu!.SetActive(true);
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.MainMenu);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);
         GameObject.SetActive(false);
     }
 
     private void OnCityLevels() => OpenLevels(LevelSelection, city: true);
 
-    private void OnTrackLevels() => OpenLevels(trackLevelSelection, city: false);
+    private void OnTrackLevels() => OpenLevels(TrackLevelSelection, city: false);
 
     private void OpenLevels(GameObject? panel, bool city)
     {
-        SoundManager.soundManager?.PlayButtonSound();
+        SoundManager.Instance?.PlayButtonSound();
         panel!.SetActive(true);
-        var menu = MenuHandler.menuHandler!;
-        menu.cityLevels = city;
-        menu.trackLevels = !city;
-        GameManager.gameManager!.ChangeGameState(GameManager.GameState.LevelSelection);
+        var menu = MenuHandler.Instance!;
+        menu.IsCityMode = city;
+        menu.IsTrackMode = !city;
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.LevelSelection);
         GameObject.SetActive(false);
     }
 }

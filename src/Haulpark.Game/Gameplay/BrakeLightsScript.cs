@@ -6,18 +6,18 @@ using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Gameplay;
 
-public sealed class BreakLightsScript : Behaviour
+public sealed class BrakeLightsScript : Behaviour
 {
-    public GameObject? BreakLight;
+    public GameObject? BrakeLight;
     public Minimap? MiniMap;
 
     protected override void Start()
     {
-        var truck = MenuHandler.menuHandler?.gameplayHandler?.CurrentSpawnedLevel()?.MyTruck;
-        BreakLight = truck?.BreakLights;
+        var truck = MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel()?.MyTruck;
+        BrakeLight = truck?.BrakeLights;
     }
 
-    public void BreakLightsOn() => BreakLight?.SetActive(true);
+    public void BrakeLightsOn() => BrakeLight?.SetActive(true);
 
-    public void BreakLightsOff() => BreakLight?.SetActive(false);
+    public void BrakeLightsOff() => BrakeLight?.SetActive(false);
 }
