@@ -1,8 +1,13 @@
 // Reads a play script: one step per line, '#' starts a comment line, blank lines are skipped.
 //
 //   click PATH            key NAME              hold NAME SECONDS     wait SECONDS
-//   until PATH [SECONDS]  expect PATH active|inactive|interactable|disabled
+//   until PATH [SECONDS]  until PATH interactable [SECONDS]
+//   expect PATH active|inactive|interactable|disabled
 //   expect PATH text TEXT screenshot FILE       quit
+//
+// until waits for the object to be active; with "interactable", for a control a player could press: active, its
+// button interactable and nothing else on top of it at its centre. SECONDS is the time limit (10 s when left out),
+// a number in any form ("5", "0.5", "1e2") from 0 up to MaxSeconds.
 //
 // Paths may hold spaces ("Main Menu/PlayBtn"); a path can be put in double quotes when it would otherwise be
 // read differently ("until "Levels/Level 1" 5"). TEXT is the rest of the line; surrounding quotes are removed
@@ -16,7 +21,14 @@ public static class ScriptParser
 {
     public const double DefaultUntilSeconds = 10;
 
-    public static Script ParseFile(string path) => Parse(File.ReadAllText(path), System.IO.Path.GetFileName(path));
+    /// <summary>The longest wait, hold or until a step may ask for: an hour of game time.</summary>
+    public const double MaxSeconds = 3600;
+
+    private const string Interactable = "interactable";
+    private const string UntilForm = "until PATH [SECONDS], or until PATH interactable [SECONDS]";
+
+    /// <summary>Reads and parses a script file; see <see cref="ScriptFile.Read"/> for the files refused.</summary>
+    public static Script ParseFile(string path) => Parse(ScriptFile.Read(path), System.IO.Path.GetFileName(path));
 
     public static Script Parse(string text, string name = "script")
     {
@@ -71,21 +83,39 @@ public static class ScriptParser
         if (rest.StartsWith('"'))
         {
             var (quoted, after) = Quoted(rest, number);
+            var state = ExpectedState.Active;
+            if (after == Interactable || after.StartsWith(Interactable + " ", StringComparison.Ordinal))
+            {
+                state = ExpectedState.Interactable;
+                after = after[Interactable.Length..].Trim();
+            }
             var secs = after.Length == 0 ? DefaultUntilSeconds : Seconds(after, number);
-            return new ScriptStep(number, StepKind.Until) { Target = quoted, Seconds = secs };
+            return new ScriptStep(number, StepKind.Until) { Target = Path(quoted, number, UntilForm), Seconds = secs, State = state };
         }
         var (head, last) = SplitLast(rest);
-        if (head.Length > 0 && IsNumber(last))
+        bool timed = head.Length > 0 && IsNumber(last);
+        var words = timed ? head : rest;
+        var (path, condition) = SplitLast(words);
+        if (condition == Interactable)
+        {
+            return new ScriptStep(number, StepKind.Until)
+            {
+                Target = Path(path, number, UntilForm),
+                Seconds = timed ? Seconds(last, number) : DefaultUntilSeconds,
+                State = ExpectedState.Interactable,
+            };
+        }
+        if (timed)
         {
             // "until Levels/Level 5" reads the same as a wait of five seconds: keep both readings.
             return new ScriptStep(number, StepKind.Until)
             {
-                Target = Path(head, number, "until PATH [SECONDS]"),
+                Target = Path(head, number, UntilForm),
                 Seconds = Seconds(last, number),
                 WholeTextPath = rest,
             };
         }
-        return new ScriptStep(number, StepKind.Until) { Target = Path(rest, number, "until PATH [SECONDS]"), Seconds = DefaultUntilSeconds };
+        return new ScriptStep(number, StepKind.Until) { Target = Path(rest, number, UntilForm), Seconds = DefaultUntilSeconds };
     }
 
     private static ScriptStep Expect(string rest, int number)
@@ -150,13 +180,16 @@ public static class ScriptParser
         return space < 0 ? ("", text) : (text[..space].TrimEnd(), text[(space + 1)..]);
     }
 
+    /// <summary>A number in any form a person writes one: "5", "0.25", ".5", "+2", "-1", "1e9", "2E-3".</summary>
     private static bool IsNumber(string s) =>
-        double.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) && double.IsFinite(v);
+        double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && !double.IsNaN(v);
 
     private static double Seconds(string s, int number)
     {
-        if (!double.TryParse(s, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var v) || !double.IsFinite(v))
-            throw new ScriptSyntaxException(number, $"'{s}' is not a number of seconds");
+        if (!IsNumber(s)) throw new ScriptSyntaxException(number, $"'{s}' is not a number of seconds");
+        double v = double.Parse(s, NumberStyles.Float, CultureInfo.InvariantCulture);
+        if (v < 0) throw new ScriptSyntaxException(number, $"'{s}' is not a number of seconds: a time cannot be negative");
+        if (v > MaxSeconds) throw new ScriptSyntaxException(number, $"'{s}' seconds is too long: a step may take at most {MaxSeconds:0} s");
         return v;
     }
 

@@ -4,7 +4,9 @@
 //
 // Frames: click, key and screenshot each take one frame (the press happens in it); hold keeps the key down for
 // the given game time and releases it in the frame after; wait lets the given game time pass; until takes
-// frames only while its object is not active yet.
+// frames only while its object is not active (or, for "until PATH interactable", not pressable) yet.
+// A click or an until interactable asks the interface's own hit test what a tap at the widget's centre would land
+// on, so a widget under a loading overlay, an ad or a dialog is reported as covered, by that object's path.
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
@@ -130,6 +132,8 @@ public sealed class ScriptRunner
         world.Ui.Layout(world.ScreenSize);
         var rt = go.GetComponent<RectTransform>();
         if (rt is null) return Fail(step, $"'{step.Target}' is not a widget a player could click");
+        if (!IsOnScreen(world, rt)) return Fail(step, $"'{step.Target}' is not on any canvas on screen; a player could not see it");
+        if (CoveredBy(world, rt) is { } cover) return Fail(step, $"'{step.Target}' is covered by '{cover}'");
         world.Input.PointerPosition = rt.ScreenCenter;
         world.Input.TapPointer();
         Next();
@@ -138,6 +142,7 @@ public sealed class ScriptRunner
 
     private bool Until(ScriptStep step, World world, double elapsed)
     {
+        bool interactable = step.State == ExpectedState.Interactable;
         if (elapsed <= 0)
         {
             // "until Levels/Level 5": a name ending in a number, when such an object exists, rather than a time.
@@ -145,15 +150,67 @@ public sealed class ScriptRunner
             untilPath = whole ? step.WholeTextPath! : step.Target;
             untilSeconds = whole ? ScriptParser.DefaultUntilSeconds : step.Seconds;
         }
-        if (IsActive(world, untilPath))
+        if (interactable ? WhyNotPressable(world, untilPath) is null : IsActive(world, untilPath))
         {
             Next();
             return false;
         }
         if (elapsed >= untilSeconds - Epsilon)
-            return Fail(step, $"'{untilPath}' did not become active within {untilSeconds:0.###} s");
+        {
+            return interactable
+                ? Fail(step, $"'{untilPath}' did not become interactable within {untilSeconds:0.###} s: {WhyNotPressable(world, untilPath)}")
+                : Fail(step, $"'{untilPath}' did not become active within {untilSeconds:0.###} s");
+        }
         return true;
     }
+
+    /// <summary>Why a player could not press the control at the path now, or null when they could.</summary>
+    private static string? WhyNotPressable(World world, string path)
+    {
+        var go = ScenePath.Find(world, path);
+        if (go is null || !go.ActiveInHierarchy) return Exists(world, path) ? "it is not active" : $"there is no object at '{path}'";
+        var control = go.GetComponent<Selectable>();
+        var rt = go.GetComponent<RectTransform>();
+        if (control is null || rt is null) return "it is not a button or other control";
+        if (!control.IsActiveAndEnabled) return "its control is switched off";
+        if (!control.Interactable) return "it is disabled";
+        world.Ui.Layout(world.ScreenSize);
+        if (!IsOnScreen(world, rt)) return "it is not on any canvas on screen";
+        return CoveredBy(world, rt) is { } cover ? $"it is covered by '{cover}'" : null;
+    }
+
+    private static bool IsOnScreen(World world, RectTransform rt) => DrawIndex(world, rt) >= 0;
+
+    /// <summary>
+    /// The path of what a tap at the widget's centre would land on instead of it, found by the hit test a real tap
+    /// goes through: an overlay, an ad or a dialog drawn over it. Its own children are part of it, and a hit on
+    /// something drawn under it (the widget itself catches no taps) is not a cover. Null when nothing covers it.
+    /// </summary>
+    private static string? CoveredBy(World world, RectTransform rt)
+    {
+        var hit = world.Ui.HitTest(rt.ScreenCenter);
+        if (hit is null || hit == rt || IsWithin(hit.GameObject, rt.GameObject)) return null;
+        if (DrawIndex(world, hit) < DrawIndex(world, rt)) return null;
+        return PathOf(hit.GameObject);
+    }
+
+    private static int DrawIndex(World world, RectTransform rt)
+    {
+        var list = world.Ui.DrawList;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] == rt) return i;
+        return -1;
+    }
+
+    private static bool IsWithin(GameObject go, GameObject ancestor)
+    {
+        for (var g = go; g is not null; g = g.Parent)
+            if (g == ancestor) return true;
+        return false;
+    }
+
+    /// <summary>"Root/Child/Grandchild": the names from the object's root down to it.</summary>
+    private static string PathOf(GameObject go) => go.Parent is { } parent ? $"{PathOf(parent)}/{go.Name}" : go.Name;
 
     private void Expect(ScriptStep step, World world)
     {

@@ -14,7 +14,10 @@ public sealed record ScriptStep(int Line, StepKind Kind)
 
     public Key Key { get; init; }
     public double Seconds { get; init; }
+
+    /// <summary>What an expect checks; for until, what it waits for: Active (the default) or Interactable.</summary>
     public ExpectedState State { get; init; }
+
     public string Text { get; init; } = "";
 
     /// <summary>
