@@ -53,11 +53,58 @@ public sealed class ScriptRunnerTests
     [InlineData("wait 0.5\nuntil Mode Selection 0.5", "line 2: 'Mode Selection' did not become active within 0.5 s")]
     [InlineData("screenshot menu.png", "line 1: screenshot needs a window (the game runs with --headless)")]
     [InlineData("click Main Menu/QuitBtn\nwait 1", "line 2: the game closed before this step")]
+    [InlineData("click Main Menu/LoadBtn\nclick Main Menu/PlayBtn", "line 2: 'Main Menu/PlayBtn' is covered by 'Loading-Screen/Backdrop'")]
+    [InlineData("click Main Menu/LoadBtn\nuntil Main Menu/PlayBtn interactable 0.5",
+        "line 2: 'Main Menu/PlayBtn' did not become interactable within 0.5 s: it is covered by 'Loading-Screen/Backdrop'")]
+    [InlineData("until Main Menu/LockedBtn interactable 0.5", "line 1: 'Main Menu/LockedBtn' did not become interactable within 0.5 s: it is disabled")]
+    [InlineData("until Main Menu/Title interactable 0.5", "line 1: 'Main Menu/Title' did not become interactable within 0.5 s: it is not a button or other control")]
+    [InlineData("until Mode Selection/BackBtn interactable 0.5", "line 1: 'Mode Selection/BackBtn' did not become interactable within 0.5 s: it is not active")]
+    [InlineData("until Main Menu/NoSuchBtn interactable 0", "line 1: 'Main Menu/NoSuchBtn' did not become interactable within 0 s: there is no object at 'Main Menu/NoSuchBtn'")]
     public void Run_FirstFailingStep_EndsTheRunWithItsLine(string text, string failure)
     {
         var (runner, _) = Run(text);
         Assert.Equal(ScriptStatus.Failed, runner.Status);
         Assert.Equal(failure, runner.Failure);
+    }
+
+    [Fact]
+    public void Run_UntilInteractable_WaitsForTheOverlayToGoThenTheClickLands()
+    {
+        var (runner, world) = Run("""
+            click Main Menu/LoadBtn
+            until Main Menu/PlayBtn interactable 2
+            click Main Menu/PlayBtn
+            until Mode Selection 0.5
+            """);
+        Assert.True(runner.Status == ScriptStatus.Passed, runner.Failure);
+        Assert.InRange(world.World.Time.Time, 1.0, 1.1);
+    }
+
+    // First name among the active objects, later names at any depth and active or not: a hidden child of a visible
+    // screen is found (and is inactive), a child of a hidden screen is not reached through that screen's name.
+    [Theory]
+    [InlineData("Main Menu/PlayBtn", "active", null)]
+    [InlineData("PlayBtn", "active", null)]
+    [InlineData("UI/PlayBtn", "active", null)]
+    [InlineData("Main Menu/PlayBtn/Icon", "active", null)]
+    [InlineData("Main Menu/HiddenBtn", "inactive", "line 1: 'Main Menu/HiddenBtn' is not active; a player could not see it")]
+    [InlineData("HiddenBtn", "inactive", "line 1: 'HiddenBtn' is not active; a player could not see it")]
+    [InlineData("Main Menu/Box/Inner", "inactive", "line 1: 'Main Menu/Box/Inner' is not active; a player could not see it")]
+    [InlineData("Main Menu/Inner", "inactive", "line 1: 'Main Menu/Inner' is not active; a player could not see it")]
+    [InlineData("Mode Selection/BackBtn", "inactive", "line 1: 'Mode Selection/BackBtn' is not active; a player could not see it")]
+    [InlineData("BackBtn", "inactive", "line 1: 'BackBtn' is not active; a player could not see it")]
+    [InlineData("Main Menu/BackBtn", "missing", "line 1: no object at 'Main Menu/BackBtn'")]
+    [InlineData("Main Menu/NoSuchBtn", "missing", "line 1: no object at 'Main Menu/NoSuchBtn'")]
+    public void Run_Paths_ExpectAndClickReachTheSameObject(string path, string state, string? clickFailure)
+    {
+        foreach (var asked in new[] { "active", "inactive" })
+        {
+            var (expect, _) = Run($"expect {path} {asked}");
+            if (state == "missing") Assert.Equal($"line 1: no object at '{path}'", expect.Failure);
+            else Assert.True((expect.Status == ScriptStatus.Passed) == (asked == state), $"expect {path} {asked}: {expect.Failure}");
+        }
+        var (click, _) = Run($"click {path}");
+        Assert.Equal(clickFailure, click.Failure);
     }
 
     [Fact]
