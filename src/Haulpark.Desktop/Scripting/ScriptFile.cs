@@ -27,7 +27,13 @@ public static partial class ScriptFile
         if (info.Length > MaxBytes) throw TooLarge();
 
         using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 4096, FileOptions.SequentialScan);
-        var bytes = new byte[(int)Math.Min(info.Length, MaxBytes) + 1];
+        return ReadText(stream, info.Length);
+    }
+
+    /// <summary>Reads at most MaxBytes of UTF-8 text, however long the stream says it is.</summary>
+    internal static string ReadText(Stream stream, long reportedLength)
+    {
+        var bytes = new byte[(int)Math.Clamp(reportedLength, 0, MaxBytes) + 1];
         int count = 0;
         while (true)
         {

@@ -1,5 +1,9 @@
 // The real executable end to end: the window reaches the menu and saves a picture that is not blank, a machine
-// without a display gets one clear line and exit code 2, and a headless script reports its result by exit code.
+// without a display gets one clear line and exit code 2, a headless script reports its result by exit code, and a
+// script that is not a regular file is refused on one line.
+using System.Diagnostics;
+using Haulpark.Desktop.Tests.Scripting;
+
 namespace Haulpark.Desktop.Tests.Smoke;
 
 public sealed class GameExecutableTests : IDisposable
@@ -39,6 +43,18 @@ public sealed class GameExecutableTests : IDisposable
         var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", file]);
         Assert.True(run.ExitCode == exitCode, run.Stdout + run.Stderr);
         Assert.Contains(failure, run.Stderr);
+    }
+
+    [LinuxFact]
+    public void Headless_ScriptThatIsAPipe_IsRefusedOnOneLineNamingIt()
+    {
+        var pipe = Path.Combine(dir, "steps.pipe");
+        using (var mkfifo = Process.Start("mkfifo", [pipe])) mkfifo.WaitForExit();
+        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", pipe], timeoutSeconds: 60);
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(pipe, line);
+        Assert.EndsWith("it is a pipe, not a regular file", line.TrimEnd());
     }
 
     [Fact]
