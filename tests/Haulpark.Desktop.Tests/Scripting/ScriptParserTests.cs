@@ -46,6 +46,27 @@ public sealed class ScriptParserTests
         Assert.Equal(("Levels/Level", 5.0, "Levels/Level 5"), (step.Target, step.Seconds, step.WholeTextPath));
     }
 
+    // The last word is the time limit when it is a number in any form; "interactable" before it (or last) says what
+    // to wait for. A quoted path keeps a name that would otherwise read as either.
+    [Theory]
+    [InlineData("until Mode Selection 1e2", "Mode Selection", 100.0, false, "Mode Selection 1e2")]
+    [InlineData("until Mode Selection 2.5E-1", "Mode Selection", 0.25, false, "Mode Selection 2.5E-1")]
+    [InlineData("until Mode Selection +3", "Mode Selection", 3.0, false, "Mode Selection +3")]
+    [InlineData("until Mode Selection .5", "Mode Selection", 0.5, false, "Mode Selection .5")]
+    [InlineData("until \"Levels/Level 5\" 1E3", "Levels/Level 5", 1000.0, false, null)]
+    [InlineData("until Mode Selection/1e2x", "Mode Selection/1e2x", ScriptParser.DefaultUntilSeconds, false, null)]
+    [InlineData("until Main Menu/PlayBtn interactable", "Main Menu/PlayBtn", ScriptParser.DefaultUntilSeconds, true, null)]
+    [InlineData("until Main Menu/PlayBtn interactable 2e0", "Main Menu/PlayBtn", 2.0, true, null)]
+    [InlineData("until Levels/Level 5 interactable", "Levels/Level 5", ScriptParser.DefaultUntilSeconds, true, null)]
+    [InlineData("until \"Levels/Level 5\" interactable 3", "Levels/Level 5", 3.0, true, null)]
+    [InlineData("until \"Box interactable\"", "Box interactable", ScriptParser.DefaultUntilSeconds, false, null)]
+    public void Parse_UntilForms(string line, string path, double seconds, bool interactable, string? wholeTextPath)
+    {
+        var step = ScriptParser.ParseLine(line, 1);
+        var state = interactable ? ExpectedState.Interactable : ExpectedState.Active;
+        Assert.Equal((StepKind.Until, path, seconds, state, wholeTextPath), (step.Kind, step.Target, step.Seconds, step.State, step.WholeTextPath));
+    }
+
     [Theory]
     [InlineData("clik Main Menu/PlayBtn", "line 3: unknown step 'clik'")]
     [InlineData("click", "line 3: missing path")]
@@ -60,6 +81,14 @@ public sealed class ScriptParserTests
     [InlineData("until \"Levels/Level 1", "line 3: a quoted path has no closing quote")]
     [InlineData("screenshot", "line 3: screenshot needs a file")]
     [InlineData("quit now", "line 3: quit takes nothing after it")]
+    [InlineData("until Mode Selection 1e9", "line 3: '1e9' seconds is too long: a step may take at most 3600 s")]
+    [InlineData("until \"Levels/Level 1\" 1e400", "line 3: '1e400' seconds is too long: a step may take at most 3600 s")]
+    [InlineData("wait 3600.5", "line 3: '3600.5' seconds is too long: a step may take at most 3600 s")]
+    [InlineData("hold W Infinity", "line 3: 'Infinity' seconds is too long: a step may take at most 3600 s")]
+    [InlineData("until Mode Selection -1", "line 3: '-1' is not a number of seconds: a time cannot be negative")]
+    [InlineData("wait NaN", "line 3: 'NaN' is not a number of seconds")]
+    [InlineData("until interactable", "line 3: missing path: until PATH [SECONDS], or until PATH interactable [SECONDS]")]
+    [InlineData("until \"Main Menu/PlayBtn\" interactible", "line 3: 'interactible' is not a number of seconds")]
     public void Parse_BadLine_NamesItsLineAndProblem(string line, string message)
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse($"# first\n\n{line}\nquit"));
