@@ -89,6 +89,8 @@ public static class ScriptParser
                 state = ExpectedState.Interactable;
                 after = after[Interactable.Length..].Trim();
             }
+            if (after.Length > 0 && !IsNumber(after))
+                throw new ScriptSyntaxException(number, $"'{after}' is not a number of seconds; after its path an until takes: {UntilForm}");
             var secs = after.Length == 0 ? DefaultUntilSeconds : Seconds(after, number);
             return new ScriptStep(number, StepKind.Until) { Target = Path(quoted, number, UntilForm), Seconds = secs, State = state };
         }

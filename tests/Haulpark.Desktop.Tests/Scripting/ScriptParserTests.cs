@@ -88,7 +88,8 @@ public sealed class ScriptParserTests
     [InlineData("until Mode Selection -1", "line 3: '-1' is not a number of seconds: a time cannot be negative")]
     [InlineData("wait NaN", "line 3: 'NaN' is not a number of seconds")]
     [InlineData("until interactable", "line 3: missing path: until PATH [SECONDS], or until PATH interactable [SECONDS]")]
-    [InlineData("until \"Main Menu/PlayBtn\" interactible", "line 3: 'interactible' is not a number of seconds")]
+    [InlineData("until \"Main Menu/PlayBtn\" interactible",
+        "line 3: 'interactible' is not a number of seconds; after its path an until takes: until PATH [SECONDS], or until PATH interactable [SECONDS]")]
     public void Parse_BadLine_NamesItsLineAndProblem(string line, string message)
     {
         var e = Assert.Throws<ScriptSyntaxException>(() => ScriptParser.Parse($"# first\n\n{line}\nquit"));
