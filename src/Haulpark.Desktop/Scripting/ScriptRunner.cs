@@ -172,8 +172,7 @@ public sealed class ScriptRunner
         var control = go.GetComponent<Selectable>();
         var rt = go.GetComponent<RectTransform>();
         if (control is null || rt is null) return "it is not a button or other control";
-        if (!control.IsActiveAndEnabled) return "its control is switched off";
-        if (!control.Interactable) return "it is disabled";
+        if (!control.IsActiveAndEnabled || !control.Interactable) return "it is disabled";
         world.Ui.Layout(world.ScreenSize);
         if (!IsOnScreen(world, rt)) return "it is not on any canvas on screen";
         return CoveredBy(world, rt) is { } cover ? $"it is covered by '{cover}'" : null;

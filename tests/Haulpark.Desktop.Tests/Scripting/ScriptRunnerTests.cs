@@ -54,6 +54,7 @@ public sealed class ScriptRunnerTests
     [InlineData("screenshot menu.png", "line 1: screenshot needs a window (the game runs with --headless)")]
     [InlineData("click Main Menu/QuitBtn\nwait 1", "line 2: the game closed before this step")]
     [InlineData("click Main Menu/LoadBtn\nclick Main Menu/PlayBtn", "line 2: 'Main Menu/PlayBtn' is covered by 'Loading-Screen/Backdrop'")]
+    [InlineData("click Loose", "line 1: 'Loose' is not on any canvas on screen; a player could not see it")]
     [InlineData("click Main Menu/LoadBtn\nuntil Main Menu/PlayBtn interactable 0.5",
         "line 2: 'Main Menu/PlayBtn' did not become interactable within 0.5 s: it is covered by 'Loading-Screen/Backdrop'")]
     [InlineData("until Main Menu/LockedBtn interactable 0.5", "line 1: 'Main Menu/LockedBtn' did not become interactable within 0.5 s: it is disabled")]

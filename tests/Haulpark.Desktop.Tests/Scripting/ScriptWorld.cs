@@ -1,7 +1,7 @@
 // A two-screen test world for scripts: "Main Menu" (Title, PlayBtn with its Icon, LockedBtn, QuitBtn, LoadBtn, the
 // hidden HiddenBtn and the hidden Box with its own active Inner) and "Mode Selection" (BackBtn, shown by PlayBtn),
 // plus "Levels/Level 5", which appears two seconds in, and the "Loading-Screen" canvas, whose full-screen Backdrop
-// LoadBtn shows over everything for one second.
+// LoadBtn shows over everything for one second, and "Loose", a widget on no canvas.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
@@ -61,6 +61,10 @@ internal sealed class ScriptWorld
         Keys.Appearing = level5;
         World.Add(root);
         World.Add(loading);
+        var loose = new GameObject("Loose");
+        loose.AddComponent(new RectTransform()).Stretch();
+        loose.AddComponent(new Image());
+        World.Add(loose);
         Host = new HeadlessHost(World);
     }
 
