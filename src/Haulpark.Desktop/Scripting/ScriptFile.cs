@@ -65,7 +65,7 @@ public static partial class ScriptFile
                 0x2000 or 0x6000 => "a device",
                 0xC000 => "a socket",
                 0x4000 => "a folder",
-                _ => "not a plain file",
+                _ => "a special file",
             };
         }
         return (info.Attributes & FileAttributes.Device) != 0 ? "a device" : null;
