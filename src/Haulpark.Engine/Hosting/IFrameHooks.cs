@@ -9,7 +9,8 @@ public interface IFrameHooks
     /// <summary>True once the hook has nothing more to do: the loop's run ends before the next frame.</summary>
     bool Done => false;
 
-    /// <summary>Before each frame, after the frame source (the window) filled the input: the place to press keys.</summary>
+    /// <summary>Before each frame, after the frame source (the window) filled the input: the place to press keys and
+    /// tap the pointer. Nothing overwrites what a hook set before the world runs the frame.</summary>
     void BeforeFrame(World world) { }
 
     /// <summary>After the frame was drawn and before it is shown (only when a presenter draws): the moment to save a picture.</summary>
