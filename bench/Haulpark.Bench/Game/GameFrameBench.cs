@@ -9,6 +9,7 @@
 using System.Diagnostics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Scenes;
 using Haulpark.Game.App;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
@@ -110,30 +111,34 @@ public static class GameFrameBench
         return (truck, route);
     }
 
+    /// <summary>Sums what the frame loop measured of each frame: the world's frame alone and the bytes it allocated.</summary>
+    private sealed class FrameMeter : IFrameHooks
+    {
+        public double Seconds;
+        public long Bytes;
+        public int AllocatingFrames;
+
+        public void AfterFrame(World world, in FrameTiming timing)
+        {
+            Seconds += timing.SimulationSeconds;
+            Bytes += timing.AllocatedBytes;
+            if (timing.AllocatedBytes > 0) AllocatingFrames++;
+        }
+    }
+
     /// <summary>
-    /// Times World.Frame alone, as HeadlessHost.Step runs it: the keys the bot chooses for the frame are set
-    /// before the clock starts, since working them out is the bot's business, not the game's.
+    /// Times World.Frame alone, as the frame loop measures it for --bench: the keys the bot chooses for the frame
+    /// are set before the clock starts, since working them out is the bot's business, not the game's.
     /// </summary>
     private static Figure Measure(HeadlessHost host, string what, int frames, Func<bool>? until = null)
     {
         var world = host.World;
         long steps0 = world.Physics.StepCount;
-        long bytes0 = GC.GetAllocatedBytesForCurrentThread();
-        long last = bytes0;
-        int allocating = 0;
-        long ticks = 0;
+        var meter = new FrameMeter();
+        host.Loop.Add(meter);
         int n = 0;
-        for (; n < frames && (until is null || !until()); n++)
-        {
-            host.BeforeFrame?.Invoke(world.Input);
-            long start = Stopwatch.GetTimestamp();
-            world.Frame(host.FrameTime);
-            ticks += Stopwatch.GetTimestamp() - start;
-            world.Input.BeginFrame();
-            long now = GC.GetAllocatedBytesForCurrentThread();
-            if (now != last) allocating++;
-            last = now;
-        }
-        return new Figure(what, n, (double)ticks / Stopwatch.Frequency, last - bytes0, allocating, world.Physics.StepCount - steps0, host.FrameTime);
+        for (; n < frames && (until is null || !until()); n++) host.Step();
+        host.Loop.Remove(meter);
+        return new Figure(what, n, meter.Seconds, meter.Bytes, meter.AllocatingFrames, world.Physics.StepCount - steps0, host.FrameTime);
     }
 }

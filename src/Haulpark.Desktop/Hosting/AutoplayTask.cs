@@ -1,4 +1,5 @@
 // --autoplay: the driver bot plays the chosen levels through the real menus, in the window or headless.
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Bot;
 
@@ -45,7 +46,7 @@ internal sealed class AutoplayTask : IRunTask
         ExitCode = this.session?.Finish() ?? 2;
     }
 
-    public void AfterRender(World world) { }
+    public void AfterDraw(World world) { }
 
     public void AfterFrame(World world, in FrameTiming timing) { }
 

@@ -6,6 +6,7 @@
 // which something happens (a panel appearing, the result panels counting coins) allocate by design; the average
 // and the number of frames that allocated at all are printed beside it.
 using System.Globalization;
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
@@ -56,7 +57,7 @@ internal sealed class BenchTask : IRunTask
         inner?.BeforeFrame(world);
     }
 
-    public void AfterRender(World world) => inner?.AfterRender(world);
+    public void AfterDraw(World world) => inner?.AfterDraw(world);
 
     public void AfterFrame(World world, in FrameTiming t)
     {

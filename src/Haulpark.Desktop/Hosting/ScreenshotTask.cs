@@ -1,4 +1,5 @@
 // --screenshot FILE --after SECONDS: saves the window as a PNG once that much game time has passed, then ends the run.
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Desktop.Hosting;
@@ -23,7 +24,7 @@ internal sealed class ScreenshotTask : IRunTask
 
     public void BeforeFrame(World world) { }
 
-    public void AfterRender(World world)
+    public void AfterDraw(World world)
     {
         if (Done || world.Time.Time < after - 1e-6) return;
         var problem = ScreenCapture.Save(file);

@@ -1,6 +1,7 @@
 // Plays a script of player steps (--script FILE) in the window or headless, then reports: exit code 0 when every
 // step passed, 1 with "line N: reason" on the first failure. A screenshot step saves the window after its frame.
 using Haulpark.Desktop.Scripting;
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Desktop.Hosting;
@@ -37,7 +38,7 @@ internal sealed class ScriptTask : IRunTask
         Report();
     }
 
-    public void AfterRender(World world)
+    public void AfterDraw(World world)
     {
         if (pendingShot is not { } path) return;
         pendingShot = null;

@@ -1,5 +1,6 @@
 // Draws the splash video over everything while it plays, then hands each step on to the run's own task.
 using Haulpark.Desktop.Video;
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Desktop.Hosting;
@@ -21,10 +22,10 @@ internal sealed class VideoOverlayTask : IRunTask
 
     public void BeforeFrame(World world) => inner?.BeforeFrame(world);
 
-    public void AfterRender(World world)
+    public void AfterDraw(World world)
     {
         player.Draw();
-        inner?.AfterRender(world);
+        inner?.AfterDraw(world);
     }
 
     public void AfterFrame(World world, in FrameTiming timing) => inner?.AfterFrame(world, timing);

@@ -1,24 +1,25 @@
 // The game's window: a resizable raylib window (1280x720 unless asked otherwise) at up to 60 frames a second.
-// Each frame: read the keyboard, mouse and gamepad into the world's input, set the screen size, run the world's
-// frame for the time the last one took (at most 0.1 s), draw it, then start the next input frame. Escape belongs to
-// the game; closing the window ends the run.
-using System.Diagnostics;
+// It is the frame loop's source and presenter: before each frame it reads the keyboard, mouse and gamepad into the
+// world's input (unless a task plays), sets the screen size and gives the time the last frame took (at most 0.1 s);
+// after the world's frame it draws it and shows it. Escape belongs to the game; closing the window ends the run.
 using System.Numerics;
 using Haulpark.Desktop.Input;
 using Haulpark.Desktop.Rendering;
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Raylib_cs;
 
 namespace Haulpark.Desktop.Hosting;
 
-internal sealed class WindowHost : IDisposable
+internal sealed class WindowHost : IFrameSource, IFramePresenter, IDisposable
 {
     public const float MaxFrameTime = 0.1f;
 
     private readonly RaylibInput input = new();
     private readonly bool uncapped;
     private Renderer? renderer;
+    private bool fillInput = true;
 
     private WindowHost(bool uncapped) => this.uncapped = uncapped;
 
@@ -54,42 +55,39 @@ internal sealed class WindowHost : IDisposable
     public void Run(World world, ILog log, IRunTask? task, Func<bool> stopRequested)
     {
         renderer = new Renderer(world, log);
-        long last = Stopwatch.GetTimestamp();
-        while (true)
-        {
-            if (Raylib.WindowShouldClose() || stopRequested() || world.QuitRequested)
-            {
-                task?.Closed(world);
-                return;
-            }
-            if (task is { Done: true }) return;
-
-            float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
-            if (task is not { OwnsInput: true }) input.Fill(world.Input);
-            world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            task?.BeforeFrame(world);
-            if (task is { Done: true }) return;
-            // The game's own cost starts here: what a task (the driver bot, a script) does is not the game's.
-            long a0 = GC.GetAllocatedBytesForCurrentThread();
-            long t0 = Stopwatch.GetTimestamp();
-            world.Frame(dt);
-            long t1 = Stopwatch.GetTimestamp();
-
-            Raylib.BeginDrawing();
-            renderer.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            task?.AfterRender(world);
-            Raylib.EndDrawing();
-            world.Input.BeginFrame();
-            long t2 = Stopwatch.GetTimestamp();
-
-            var timing = new FrameTiming(Stopwatch.GetElapsedTime(last, t2).TotalSeconds, Stopwatch.GetElapsedTime(t0, t1).TotalSeconds,
-                Stopwatch.GetElapsedTime(t1, t2).TotalSeconds, GC.GetAllocatedBytesForCurrentThread() - a0, renderer.Scale);
-            last = t2;
-            // Uncapped is the bench, which measures the 3D view at the window's full size: dynamic resolution stays off.
-            if (!uncapped) renderer.ReportFrame(timing.FrameSeconds, uncapped: false);
-            task?.AfterFrame(world, timing);
-        }
+        fillInput = task is not { OwnsInput: true };
+        var loop = new FrameLoop(world, source: this, presenter: this);
+        if (task is not null) loop.Add(task);
+        loop.Run(stopRequested);
     }
+
+    bool IFrameSource.CloseRequested => Raylib.WindowShouldClose();
+
+    float IFrameSource.BeginFrame(World world)
+    {
+        float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+        if (fillInput) input.Fill(world.Input);
+        world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        return dt;
+    }
+
+    float IFramePresenter.ViewScale => Drawing.Scale;
+
+    void IFramePresenter.Draw(World world)
+    {
+        Raylib.BeginDrawing();
+        Drawing.Render(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    void IFramePresenter.Show() => Raylib.EndDrawing();
+
+    // Uncapped is the bench, which measures the 3D view at the window's full size: dynamic resolution stays off.
+    void IFramePresenter.FrameEnded(in FrameTiming timing)
+    {
+        if (!uncapped) Drawing.ReportFrame(timing.FrameSeconds, uncapped: false);
+    }
+
+    private Renderer Drawing => renderer ?? throw new InvalidOperationException("The window draws only while it runs.");
 
     /// <summary>Names the window after the product once the game knows its identity.</summary>
     public static void SetTitle(string title) => Raylib.SetWindowTitle(title);

@@ -1,32 +1,33 @@
 // Runs a world without a window at a fixed frame duration: the way tests, tools and the driver bot play the game.
+// Its frames are the frame loop's, the same the window and --headless run; this adds a player's hands to it.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 
 namespace Haulpark.Engine.Hosting;
 
-public sealed class HeadlessHost
+public sealed class HeadlessHost : IFrameHooks
 {
-    public const float DefaultFrameTime = 1f / 60f;
+    public const float DefaultFrameTime = FrameLoop.DefaultFrameTime;
 
     public HeadlessHost(World world, float frameTime = DefaultFrameTime)
     {
-        World = world;
-        FrameTime = frameTime;
+        Loop = new FrameLoop(world, frameTime);
+        Loop.Add(this);
     }
 
-    public World World { get; }
-    public float FrameTime { get; }
+    /// <summary>The loop the frames run in: more hooks may join it, and <see cref="FrameLoop.Run"/> plays on until one is done.</summary>
+    public FrameLoop Loop { get; }
+
+    public World World => Loop.World;
+    public float FrameTime => Loop.FrameTime;
 
     /// <summary>Called before every frame, after the input edges were cleared: the place for a bot or a script to press keys.</summary>
     public Action<InputState>? BeforeFrame { get; set; }
 
-    public void Step()
-    {
-        BeforeFrame?.Invoke(World.Input);
-        World.Frame(FrameTime);
-        World.Input.BeginFrame();
-    }
+    void IFrameHooks.BeforeFrame(World world) => BeforeFrame?.Invoke(world.Input);
+
+    public void Step() => Loop.Step();
 
     public void Steps(int frames)
     {

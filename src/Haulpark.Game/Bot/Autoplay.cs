@@ -3,24 +3,34 @@
 // level ("city 1: completed in 41.3 s", "track 4: failed (time up)"), then "N/M levels completed".
 // The exit code is 0 when every level was completed, 1 when one was not, 2 for a level list it cannot read.
 // (Namespace Bot: a namespace named Autoplay would hide the Autoplay class from code inside Haulpark.Game.)
+using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.Bot;
 
 public static class Autoplay
 {
-    /// <summary>Plays the levels of <paramref name="levels"/> in the host's frame loop and returns the exit code.</summary>
-    public static int Run(GameHostAdapter host, string levels, TextWriter output)
+    /// <summary>Plays the levels of <paramref name="levels"/> in the frame loop until the run is over or the game
+    /// quits, and returns the exit code.</summary>
+    public static int Run(FrameLoop loop, string levels, TextWriter output)
     {
-        var session = Start(host.World, levels, output);
+        var session = Start(loop.World, levels, output);
         if (session is null) return 2;
-        host.Run(session.BeforeFrame);
+        loop.Add(session);
+        try
+        {
+            loop.Run();
+        }
+        finally
+        {
+            loop.Remove(session);
+        }
         return session.Finish();
     }
 
     /// <summary>
-    /// For a host that keeps its own frame loop: call <see cref="AutoplaySession.BeforeFrame"/> before every frame
-    /// until it returns false, then <see cref="AutoplaySession.Finish"/> for the summary and the exit code.
+    /// A session to add to a frame loop (or to call <see cref="AutoplaySession.BeforeFrame"/> on before every frame
+    /// until it returns false), then <see cref="AutoplaySession.Finish"/> for the summary and the exit code.
     /// Null (with the reason written) when the level list cannot be read.
     /// </summary>
     public static AutoplaySession? Start(World world, string levels, TextWriter output)

@@ -1,5 +1,6 @@
 // One run of the driver bot, step by step before every frame: the menu clicks of each level, the drive, the
-// result and the way home. Ad overlays that come up are closed first, as a player would.
+// result and the way home. Ad overlays that come up are closed first, as a player would. As a frame loop's hook
+// it is done once the run is over.
 using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
@@ -12,7 +13,7 @@ using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Bot;
 
-public sealed class AutoplaySession
+public sealed class AutoplaySession : IFrameHooks
 {
     /// <summary>Game time a menu step may take (loading overlays, ads) before the run gives up.</summary>
     public const double MenuTimeout = 60;
@@ -115,6 +116,10 @@ public sealed class AutoplaySession
         }
         return phase != Phase.Done;
     }
+
+    bool IFrameHooks.Done => phase == Phase.Done;
+
+    void IFrameHooks.BeforeFrame(World world) => BeforeFrame(world.Input);
 
     /// <summary>Ends the run: a line for every level it did not get to, the summary, and the exit code (0 when all were completed).</summary>
     public int Finish()

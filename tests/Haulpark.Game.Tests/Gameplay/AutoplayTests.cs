@@ -18,7 +18,7 @@ public sealed class AutoplayTests
         using var g = new GameFixture(showNoAds: true);
         var output = new StringWriter();
 
-        int exit = Autoplay.Run(new HeadlessGameHostAdapter(g.Host), levels, output);
+        int exit = Autoplay.Run(g.Host.Loop, levels, output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
         Assert.True(exit == 0, output.ToString());
@@ -62,7 +62,7 @@ public sealed class AutoplayTests
         var log = new MemoryLog();
         using var world = new World(log, new PreferenceStore(log), new SeededRandom(1));
         var output = new StringWriter();
-        Assert.Equal(2, Autoplay.Run(new HeadlessGameHostAdapter(new HeadlessHost(world)), "city:12", output));
+        Assert.Equal(2, Autoplay.Run(new HeadlessHost(world).Loop, "city:12", output));
         Assert.StartsWith("autoplay: 'city:12' has no valid level numbers", output.ToString(), StringComparison.Ordinal);
         Assert.Equal(0, world.Time.Frame);
     }

@@ -15,7 +15,7 @@ public sealed class LevelRouteTests
         using var g = new GameFixture(showNoAds: true);
         var output = new StringWriter();
 
-        int exit = Autoplay.Run(new HeadlessGameHostAdapter(g.Host), spec, output);
+        int exit = Autoplay.Run(g.Host.Loop, spec, output);
 
         Assert.True(exit == 0, $"{name}: {output}");
     }
