@@ -31,8 +31,6 @@ internal sealed class GameplayWorld : IDisposable
         Log = new MemoryLog();
         Prefs = new PreferenceStore(Log);
         GameStatics.ResetAll(Prefs);
-        AdsManager.ResetStatics();
-        VehicleInputManager.ResetStatics();
         // The panels' own components are not part of these tests; a game built earlier may have installed them.
         GameplayRootTemplate.PanelBinder = null;
         World = new World(Log, Prefs, new SeededRandom(1));

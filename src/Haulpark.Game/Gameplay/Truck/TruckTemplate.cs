@@ -22,6 +22,9 @@ public static class TruckMaterials
     /// <summary>The cargo box.</summary>
     public static readonly Material Body2 = new("TruckBody2", Body2Default) { Gloss = 0.45f };
 
+    // Every new game world starts from the factory paints.
+    static TruckMaterials() => ResetRegistry.Process.Register(Reset);
+
     /// <summary>Back to the factory paints (a new game world starts with them before the saved paint is applied).</summary>
     public static void Reset()
     {

@@ -10,15 +10,8 @@ namespace Haulpark.Game.UI.Garage;
 
 public static class GarageSetup
 {
-    private static bool resetsRegistered;
-
     public static void Register(GameSession session)
     {
-        if (!resetsRegistered)
-        {
-            GameStatics.ExtraResets.Add(ResetStatics);
-            resetsRegistered = true;
-        }
         var catalogue = VehicleCatalogue.Load(session.Options.Assets, session.Problems);
         GameObject? stage = null;
         ColorPicker? picker = null;
@@ -33,14 +26,5 @@ public static class GarageSetup
             menu.CharacterSelection = stage;
             menu.ColorPanel = picker;
         });
-    }
-
-    private static void ResetStatics()
-    {
-        SelectedCharacterTraits.CharacterTraits = null;
-        ColorApplyScript.Instance = null;
-        BuyColorScript.Instance = null;
-        // The paint is not stored: a new game shows the materials' own colours.
-        TruckMaterials.Reset();
     }
 }
