@@ -4,40 +4,6 @@ using System.Globalization;
 
 namespace Haulpark.Desktop;
 
-/// <summary>Which levels the driver bot plays: a whole group, or a range of level numbers (1..10) in one group.</summary>
-public sealed record AutoplaySpec(string Group, int First, int Last)
-{
-    public const int LevelsPerGroup = 10;
-
-    public bool IncludesCity => Group is "all" or "city";
-    public bool IncludesTrack => Group is "all" or "track";
-
-    public override string ToString() =>
-        Group == "all" ? "all" : First == 1 && Last == LevelsPerGroup ? Group : First == Last ? $"{Group}:{First}" : $"{Group}:{First}-{Last}";
-}
-
-public sealed record LaunchOptions
-{
-    public string? DataDir { get; init; }
-    public bool Offline { get; init; }
-    public string? PackageId { get; init; }
-    public int WindowWidth { get; init; } = 1280;
-    public int WindowHeight { get; init; } = 720;
-    public bool Fullscreen { get; init; }
-    public bool Headless { get; init; }
-    public AutoplaySpec? Autoplay { get; init; }
-    public string? ScreenshotFile { get; init; }
-    public double ScreenshotAfter { get; init; }
-    public bool Bench { get; init; }
-    public bool Validate { get; init; }
-    public string? ScriptFile { get; init; }
-}
-
-public sealed class UsageException : Exception
-{
-    public UsageException(string message) : base(message) { }
-}
-
 public static class CommandLine
 {
     public const string Usage =
