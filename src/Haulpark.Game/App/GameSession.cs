@@ -7,28 +7,6 @@ using Haulpark.Game.UI.Garage;
 
 namespace Haulpark.Game.App;
 
-public sealed class GameOptions
-{
-    public GameAssets Assets { get; init; } = GameAssets.Locate();
-
-    /// <summary>Folder of prefs.json, analytics.jsonl, haulpark.log; null keeps everything in memory (tests).</summary>
-    public string? DataDir { get; init; }
-
-    public string? PackageIdOverride { get; init; }
-    public bool Offline { get; init; }
-    public bool Headless { get; init; }
-    public ulong Seed { get; init; } = 1;
-
-    /// <summary>Suppresses the interstitials of state changes (a scene setting of the game state holder).</summary>
-    public bool ShowNoAds { get; init; }
-
-    /// <summary>Where sound goes; silent when not given (tests, headless runs, machines without a device).</summary>
-    public Haulpark.Engine.Audio.IAudioBackend? AudioBackend { get; init; }
-
-    /// <summary>Shows web pages; the default only logs, so tests and tools never start a browser.</summary>
-    public IAddressOpener? AddressOpener { get; init; }
-}
-
 public sealed class GameSession : IDisposable
 {
     public GameSession(GameOptions options, World world, AppIdentity identity, IVideoPlayer videoPlayer, PlatformServices platform, AdsConfig ads)
