@@ -1,7 +1,6 @@
 // The frame loop the driver bot plays in: the headless host here, or the desktop's window loop. The bot is
 // called before every frame, after the host has filled the frame's input, and may press keys and tap the
 // pointer; the host must not overwrite what the bot set before it runs the frame.
-using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 
@@ -13,19 +12,4 @@ public abstract class GameHostAdapter
 
     /// <summary>Runs frames until <paramref name="beforeFrame"/> returns false or the game asks to quit.</summary>
     public abstract void Run(Func<InputState, bool> beforeFrame);
-}
-
-/// <summary>The headless host: fixed frames, as fast as the machine allows.</summary>
-public sealed class HeadlessGameHostAdapter : GameHostAdapter
-{
-    private readonly HeadlessHost host;
-
-    public HeadlessGameHostAdapter(HeadlessHost host) => this.host = host;
-
-    public override World World => host.World;
-
-    public override void Run(Func<InputState, bool> beforeFrame)
-    {
-        while (!host.World.QuitRequested && beforeFrame(host.World.Input)) host.Step();
-    }
 }
