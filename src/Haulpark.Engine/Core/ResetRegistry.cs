@@ -1,6 +1,7 @@
 // Values that outlive a world (single instances, shared settings, paint on shared materials) and must start
-// fresh in every new one. Each registers its own reset the first time it is set; a new world begins with
-// ResetAll on the process registry, so no reset is kept in a list by hand and none can be missed.
+// fresh in every new one. Each registers its own reset: a single instance the first time it is set, a type of
+// shared values the first time the type is used. A new world begins with ResetAll on the process registry, so no
+// reset is kept in a list by hand and none can be missed.
 namespace Haulpark.Engine.Core;
 
 public sealed class ResetRegistry
@@ -9,14 +10,6 @@ public sealed class ResetRegistry
 
     /// <summary>The registry of this process: every world's start-up resets through it.</summary>
     public static readonly ResetRegistry Process = new();
-
-    public int Count
-    {
-        get
-        {
-            lock (resets) return resets.Count;
-        }
-    }
 
     /// <summary>Adds a reset once: registering the same one again changes nothing.</summary>
     public void Register(Action reset)

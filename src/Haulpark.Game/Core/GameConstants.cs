@@ -7,6 +7,7 @@ namespace Haulpark.Game.Core;
 
 public static class GameConstants
 {
+    // Every new game world starts from the launch defaults below.
     static GameConstants() => ResetRegistry.Process.Register(Reset);
 
     public static int CurrentLevel;
