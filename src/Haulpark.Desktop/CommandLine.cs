@@ -105,23 +105,23 @@ public static class CommandLine
         return s;
     }
 
-    private static AutoplaySpec Autoplay(string v)
+    private static AutoplayRange Autoplay(string v)
     {
-        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, city:N, track:N-M (N, M from 1 to {AutoplaySpec.LevelsPerGroup})");
+        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, city:N, track:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup})");
         int colon = v.IndexOf(':');
         var group = colon < 0 ? v : v[..colon];
-        if (group == "all") return colon < 0 ? new AutoplaySpec("all", 1, AutoplaySpec.LevelsPerGroup) : throw bad;
+        if (group == "all") return colon < 0 ? new AutoplayRange("all", 1, AutoplayRange.LevelsPerGroup) : throw bad;
         if (group is not ("city" or "track")) throw bad;
-        if (colon < 0) return new AutoplaySpec(group, 1, AutoplaySpec.LevelsPerGroup);
+        if (colon < 0) return new AutoplayRange(group, 1, AutoplayRange.LevelsPerGroup);
         var range = v.AsSpan(colon + 1);
         int dash = range.IndexOf('-');
         var firstText = dash < 0 ? range : range[..dash];
         var lastText = dash < 0 ? range : range[(dash + 1)..];
         if (!LevelNumber(firstText, out int first) || !LevelNumber(lastText, out int last)) throw bad;
         if (last < first) throw new UsageException($"--autoplay '{v}': the range ends before it starts");
-        return new AutoplaySpec(group, first, last);
+        return new AutoplayRange(group, first, last);
     }
 
     private static bool LevelNumber(ReadOnlySpan<char> s, out int n) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1 && n <= AutoplaySpec.LevelsPerGroup;
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1 && n <= AutoplayRange.LevelsPerGroup;
 }

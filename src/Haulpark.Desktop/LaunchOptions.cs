@@ -10,7 +10,7 @@ public sealed record LaunchOptions
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
     public bool Headless { get; init; }
-    public AutoplaySpec? Autoplay { get; init; }
+    public AutoplayRange? Autoplay { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; }
     public bool Bench { get; init; }

@@ -2,7 +2,7 @@
 namespace Haulpark.Desktop;
 
 /// <summary>Which levels the driver bot plays: a whole group, or a range of level numbers (1..10) in one group.</summary>
-public sealed record AutoplaySpec(string Group, int First, int Last)
+public sealed record AutoplayRange(string Group, int First, int Last)
 {
     public const int LevelsPerGroup = 10;
 
