@@ -4,40 +4,6 @@ using System.Globalization;
 
 namespace Haulpark.Desktop;
 
-/// <summary>Which levels the driver bot plays: a whole group, or a range of level numbers (1..10) in one group.</summary>
-public sealed record AutoplaySpec(string Group, int First, int Last)
-{
-    public const int LevelsPerGroup = 10;
-
-    public bool IncludesCity => Group is "all" or "city";
-    public bool IncludesTrack => Group is "all" or "track";
-
-    public override string ToString() =>
-        Group == "all" ? "all" : First == 1 && Last == LevelsPerGroup ? Group : First == Last ? $"{Group}:{First}" : $"{Group}:{First}-{Last}";
-}
-
-public sealed record LaunchOptions
-{
-    public string? DataDir { get; init; }
-    public bool Offline { get; init; }
-    public string? PackageId { get; init; }
-    public int WindowWidth { get; init; } = 1280;
-    public int WindowHeight { get; init; } = 720;
-    public bool Fullscreen { get; init; }
-    public bool Headless { get; init; }
-    public AutoplaySpec? Autoplay { get; init; }
-    public string? ScreenshotFile { get; init; }
-    public double ScreenshotAfter { get; init; }
-    public bool Bench { get; init; }
-    public bool Validate { get; init; }
-    public string? ScriptFile { get; init; }
-}
-
-public sealed class UsageException : Exception
-{
-    public UsageException(string message) : base(message) { }
-}
-
 public static class CommandLine
 {
     public const string Usage =
@@ -139,23 +105,23 @@ public static class CommandLine
         return s;
     }
 
-    private static AutoplaySpec Autoplay(string v)
+    private static AutoplayRange Autoplay(string v)
     {
-        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, city:N, track:N-M (N, M from 1 to {AutoplaySpec.LevelsPerGroup})");
+        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, city:N, track:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup})");
         int colon = v.IndexOf(':');
         var group = colon < 0 ? v : v[..colon];
-        if (group == "all") return colon < 0 ? new AutoplaySpec("all", 1, AutoplaySpec.LevelsPerGroup) : throw bad;
+        if (group == "all") return colon < 0 ? new AutoplayRange("all", 1, AutoplayRange.LevelsPerGroup) : throw bad;
         if (group is not ("city" or "track")) throw bad;
-        if (colon < 0) return new AutoplaySpec(group, 1, AutoplaySpec.LevelsPerGroup);
+        if (colon < 0) return new AutoplayRange(group, 1, AutoplayRange.LevelsPerGroup);
         var range = v.AsSpan(colon + 1);
         int dash = range.IndexOf('-');
         var firstText = dash < 0 ? range : range[..dash];
         var lastText = dash < 0 ? range : range[(dash + 1)..];
         if (!LevelNumber(firstText, out int first) || !LevelNumber(lastText, out int last)) throw bad;
         if (last < first) throw new UsageException($"--autoplay '{v}': the range ends before it starts");
-        return new AutoplaySpec(group, first, last);
+        return new AutoplayRange(group, first, last);
     }
 
     private static bool LevelNumber(ReadOnlySpan<char> s, out int n) =>
-        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1 && n <= AutoplaySpec.LevelsPerGroup;
+        int.TryParse(s, NumberStyles.None, CultureInfo.InvariantCulture, out n) && n >= 1 && n <= AutoplayRange.LevelsPerGroup;
 }

@@ -1,8 +1,6 @@
 // Where the game keeps prefs.json, analytics.jsonl, haulpark.log and screenshots/ when --data-dir is not given.
 namespace Haulpark.Desktop;
 
-public enum HostOs { Linux, Windows, MacOS }
-
 public static class DataFolder
 {
     public static HostOs CurrentOs =>

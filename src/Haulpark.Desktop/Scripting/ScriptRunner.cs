@@ -13,8 +13,6 @@ using Haulpark.Engine.UI;
 
 namespace Haulpark.Desktop.Scripting;
 
-public enum ScriptStatus { Running, Passed, Failed }
-
 public sealed class ScriptRunner
 {
     private const double Epsilon = 1e-6;

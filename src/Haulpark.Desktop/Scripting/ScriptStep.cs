@@ -3,10 +3,6 @@ using Haulpark.Engine.Input;
 
 namespace Haulpark.Desktop.Scripting;
 
-public enum StepKind { Click, Key, Hold, Wait, Until, Expect, ExpectText, Screenshot, Quit }
-
-public enum ExpectedState { Active, Inactive, Interactable, Disabled }
-
 public sealed record ScriptStep(int Line, StepKind Kind)
 {
     /// <summary>The object path (click, until, expect) or the file (screenshot).</summary>
@@ -25,24 +21,4 @@ public sealed record ScriptStep(int Line, StepKind Kind)
     /// this is the whole text read as a path, used (with the default time) when such an object exists.
     /// </summary>
     public string? WholeTextPath { get; init; }
-}
-
-public sealed class Script
-{
-    public Script(string name, IReadOnlyList<ScriptStep> steps)
-    {
-        Name = name;
-        Steps = steps;
-    }
-
-    /// <summary>The file name messages use.</summary>
-    public string Name { get; }
-    public IReadOnlyList<ScriptStep> Steps { get; }
-}
-
-/// <summary>A line of the script that cannot be read; the message starts with its line number.</summary>
-public sealed class ScriptSyntaxException : Exception
-{
-    public ScriptSyntaxException(int line, string reason) : base($"line {line}: {reason}") => Line = line;
-    public int Line { get; }
 }

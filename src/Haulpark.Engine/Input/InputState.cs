@@ -3,16 +3,6 @@ using System.Numerics;
 
 namespace Haulpark.Engine.Input;
 
-public enum Key
-{
-    None, Escape, Enter, Space, Backspace, Tab,
-    Up, Down, Left, Right,
-    W, A, S, D, C, R, P, M, Q, E, F,
-    F1, F2, F12,
-}
-
-public enum GamepadButton { A, B, X, Y, Start, Back, DpadUp, DpadDown, DpadLeft, DpadRight, LeftBumper, RightBumper }
-
 public sealed class InputState
 {
     private readonly bool[] down = new bool[Enum.GetValues<Key>().Length];

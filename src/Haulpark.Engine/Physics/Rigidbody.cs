@@ -12,16 +12,6 @@ using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Haulpark.Engine.Physics;
 
-public enum RigidbodyType
-{
-    /// <summary>Moved by gravity, contacts and impulses.</summary>
-    Dynamic,
-    /// <summary>Moved by its Velocity or by moving its transform; pushes dynamic bodies and is never pushed.</summary>
-    Kinematic,
-    /// <summary>Never moves unless its transform is moved.</summary>
-    Static,
-}
-
 public sealed class Rigidbody : Component
 {
     private RigidbodyType type = RigidbodyType.Dynamic;

@@ -3,8 +3,6 @@ using Haulpark.Engine.Core;
 
 namespace Haulpark.Engine.Rendering;
 
-public enum SurfacePattern { Plain, Stripes, Checker, Hazard, Asphalt, Grass, Water, Windows, Brick }
-
 public sealed class Material
 {
     public Material(string name, Color color)

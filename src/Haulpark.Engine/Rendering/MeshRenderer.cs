@@ -4,8 +4,6 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.Rendering;
 
-public enum MeshKind { Box, Cylinder, Sphere, Plane, Cone, Custom }
-
 public sealed class MeshRenderer : Component
 {
     public MeshKind Kind { get; set; } = MeshKind.Box;
@@ -37,21 +35,4 @@ public sealed class MeshRenderer : Component
     /// <summary>Local-to-world matrix of the primitive itself (size, rotation, offset, then the object).</summary>
     public Matrix4x4 PrimitiveMatrix(Matrix4x4 objectToWorld) =>
         Matrix4x4.CreateScale(Size) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(Offset) * objectToWorld;
-}
-
-/// <summary>Triangle mesh data in local space, built by our own code (vehicle bodies, ramps).</summary>
-public sealed class MeshData
-{
-    public MeshData(string name, Vector3[] positions, Vector3[] normals, ushort[] indices)
-    {
-        Name = name;
-        Positions = positions;
-        Normals = normals;
-        Indices = indices;
-    }
-
-    public string Name { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
-    public ushort[] Indices { get; }
 }

@@ -7,8 +7,6 @@
 //    the routine resumes in the first frame in which it holds.
 namespace Haulpark.Engine.Routines;
 
-public enum WaitKind : byte { NextFrame, Seconds, Until }
-
 public readonly struct Wait
 {
     private Wait(WaitKind kind, double seconds, Func<bool>? condition)

@@ -30,11 +30,3 @@ public abstract class Component
 
     public override string ToString() => $"{GetType().Name} on '{gameObject?.Name}'";
 }
-
-public static class ComponentExtensions
-{
-    /// <summary>True when the component exists and has not been destroyed.</summary>
-    public static bool IsAlive(this Component? component) => component is not null && !component.IsDestroyed;
-
-    public static bool IsAlive(this GameObject? gameObject) => gameObject is not null && !gameObject.IsDestroyed;
-}

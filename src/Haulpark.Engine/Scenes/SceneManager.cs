@@ -1,13 +1,6 @@
 // Scenes by build index. Loading is asynchronous: it takes effect at the end of the frame that asked for it.
 namespace Haulpark.Engine.Scenes;
 
-public sealed class SceneLoad
-{
-    public SceneLoad(int buildIndex) => BuildIndex = buildIndex;
-    public int BuildIndex { get; }
-    public bool IsDone { get; internal set; }
-}
-
 public sealed class SceneManager
 {
     private readonly World world;

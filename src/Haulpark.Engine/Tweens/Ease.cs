@@ -2,13 +2,3 @@
 namespace Haulpark.Engine.Tweens;
 
 public enum Ease { Linear, InOutSine, OutQuart }
-
-public static class Easing
-{
-    public static float Apply(Ease ease, float t) => ease switch
-    {
-        Ease.InOutSine => -(MathF.Cos(MathF.PI * t) - 1f) / 2f,
-        Ease.OutQuart => 1f - (1f - t) * (1f - t) * (1f - t) * (1f - t),
-        _ => t,
-    };
-}

@@ -1,10 +1,8 @@
-// One running tween and the handle callers keep of it.
+// One running tween.
 using System.Numerics;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.Tweens;
-
-public enum TweenKind : byte { ScaleTo, MoveBy, RotateTo, ShakeRotation }
 
 internal sealed class Tween
 {
@@ -20,24 +18,4 @@ internal sealed class Tween
     public Action? OnComplete;
     public Quaternion BaseRotation;
     public Vector3 MovedSoFar;
-}
-
-/// <summary>A handle to a tween; stale once the tween has finished or was replaced.</summary>
-public readonly struct TweenHandle
-{
-    private readonly Tween? tween;
-    private readonly int id;
-
-    internal TweenHandle(Tween tween)
-    {
-        this.tween = tween;
-        id = tween.Id;
-    }
-
-    public bool IsRunning => tween is not null && tween.Live && tween.Id == id;
-
-    public void Cancel()
-    {
-        if (IsRunning) tween!.Live = false;
-    }
 }

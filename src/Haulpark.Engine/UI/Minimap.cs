@@ -8,9 +8,6 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.UI;
 
-/// <summary>A rectangle painted on the minimap: a parking bay or a hazard, in world units on the ground plane.</summary>
-public readonly record struct MinimapMarker(Vector3 Position, Vector2 Size, Color Colour, float YawDegrees = 0f);
-
 public sealed class Minimap : Behaviour
 {
     /// <summary>What the view follows (the player's truck); none keeps the view where it is.</summary>

@@ -5,8 +5,6 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Engine.UI;
 
-public enum SelectionState { Normal, Highlighted, Pressed, Disabled }
-
 public abstract class Selectable : Behaviour
 {
     private bool interactable = true;

@@ -13,7 +13,9 @@ public sealed class VehicleInputManager : Behaviour
 {
     private VehicleController? current;
 
-    public static VehicleInputManager? Instance { get; private set; }
+    private static readonly SingleInstance<VehicleInputManager> Single = new();
+
+    public static VehicleInputManager? Instance { get => Single.Current; private set => Single.Current = value; }
 
     /// <summary>The vehicle the player drives; the one it replaces lets go of its inputs.</summary>
     public VehicleController? CurrentVehicle
@@ -42,7 +44,7 @@ public sealed class VehicleInputManager : Behaviour
     public float Steer { get; private set; }
     public bool Handbrake { get; private set; }
 
-    /// <summary>Forgets the instance of an old world (the game resets its statics at every new world).</summary>
+    /// <summary>Forgets the instance of an old world (a new game world does this through its resets).</summary>
     public static void ResetStatics() => Instance = null;
 
     protected internal override void Awake() => Instance = this;

@@ -61,7 +61,9 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     /// <summary>The privacy page offered to the player; null unless the link test passed.</summary>
     public string? PrivacyPolicyLink;
 
-    public static AdsManager? Instance;
+    private static readonly SingleInstance<AdsManager> Single = new();
+
+    public static AdsManager? Instance { get => Single.Current; set => Single.Current = value; }
 
     public string NorvoSimpleVideoAd = "video";
     public string NorvoRewardedVideoAd = "rewardedVideo";
@@ -80,6 +82,9 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     private IDevice Device => Services.Device;
     private ILog Log => World.Log;
     private bool IsReachable => Device.InternetReachability != InternetReachability.NotReachable;
+
+    // The rewarded event's subscribers belong to the world that added them: a new world starts without them.
+    static AdsManager() => ResetRegistry.Process.Register(ResetStatics);
 
     /// <summary>Clears the single instance and the rewarded event's subscribers; every new game world starts with this.</summary>
     public static void ResetStatics()

@@ -5,15 +5,6 @@ using System.Text.Json;
 
 namespace Haulpark.Game.App;
 
-public sealed class ConfigProblems
-{
-    private readonly List<string> messages = new();
-    public IReadOnlyList<string> Messages => messages;
-    public bool Any => messages.Count > 0;
-    public void Add(string file, string field, string problem) => messages.Add($"{file}: {field}: {problem}");
-    public void AddRange(ConfigProblems other) => messages.AddRange(other.messages);
-}
-
 public sealed class ConfigFile : IDisposable
 {
     /// <summary>No data file of the game comes near this; a bigger one is refused unread.</summary>

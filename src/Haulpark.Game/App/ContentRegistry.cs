@@ -1,11 +1,11 @@
-// Registers every template of the game by name and adds the scene objects that other parts of the game own.
-using Haulpark.Engine.Scenes;
-using Haulpark.Engine.Vehicles;
+// Registers every template of the game by name and reads the content the scenes are built from: the levels
+// with their recorded routes, then the garage's vehicle catalogue.
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Garage;
 using Haulpark.Game.UI.Loading;
 using Haulpark.Game.UI.Panels;
 
@@ -20,23 +20,10 @@ public static class ContentRegistry
         templates.Register(LoadingScreenTemplate.Create());
         templates.Register(MenuRootTemplate.Create(assets));
         templates.Register(DialogTemplate.Create());
-        templates.Register(GameplayRootTemplate.Create());
+        templates.Register(GameplayRootTemplate.Create(PanelBinding.Bind));
         templates.Register(ControlOverlayTemplate.Create());
         templates.Register(TruckTemplate.Create());
-        var levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
-        session.Levels = levels;
-        session.LevelAvailable = index => levels.Get(index) is not null;
-        session.GameSceneObjects.Add(static _ => VehicleControls());
-        Haulpark.Game.UI.Panels.PanelBinding.Install();
-        Haulpark.Game.UI.Garage.GarageSetup.Register(session);
-    }
-
-    /// <summary>The vehicle package's input manager and vehicle switcher, which every level hands its truck to.</summary>
-    private static GameObject VehicleControls()
-    {
-        var go = new GameObject("VehicleControls");
-        go.AddComponent(new VehicleInputManager());
-        go.AddComponent(new VehicleSwitcher());
-        return go;
+        session.Levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
+        session.Vehicles = VehicleCatalogue.Load(assets, session.Problems);
     }
 }

@@ -31,9 +31,8 @@ public static class GameApp
         var ads = AdsConfig.Load(options.Assets, problems);
         var platform = AdsSetup.CreatePlatform(world, identity, ads.LocalNetworks, options.DataDir, options.Offline, null,
             options.AddressOpener ?? new LoggingAddressOpener(log));
-        var session = new GameSession(options, world, identity, videoPlayer ?? new NoVideoPlayer(), platform);
+        var session = new GameSession(options, world, identity, videoPlayer ?? new NoVideoPlayer(), platform, ads);
         session.Problems.AddRange(problems);
-        session.SplashSceneObjects.Add(_ => AdsSetup.CreateAdsManagerObject(platform, ads));
 
         ContentRegistry.RegisterAll(session);
         GameScenes.Register(world, session);

@@ -1,11 +1,18 @@
-// The two scenes: the splash scene (build index 0) with the game state holder, the ad coordinator and the
-// splash routine, and the game scene (build index 1) with the sound manager, the coin account and the
-// screen-flow owner, created in that order.
+// The two scenes, each object created in the order listed:
+//  - the splash scene (build index 0): the game state holder, the ad coordinator, the splash routine;
+//  - the game scene (build index 1): the sound manager, the vehicle input and switcher, the garage's showroom
+//    stage and paint shop, the coin account, the menu environment, and the screen-flow owner that is handed
+//    the templates, the environment, the showroom and the paint shop.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Ads;
 using Haulpark.Game.Audio;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Garage;
 
 namespace Haulpark.Game.App;
 
@@ -22,10 +29,32 @@ public static class GameScenes
 
     private static void BuildSplash(World world, GameSession session)
     {
+        world.Add(GameStateHolder(session));
+        world.Add(AdsSetup.CreateAdsManagerObject(session.Platform, session.Ads));
+        world.Add(Splash(session));
+    }
+
+    private static void BuildGame(World world, GameSession session)
+    {
+        world.Add(SoundSetup.Build());
+        world.Add(VehicleControls());
+        var showroom = world.Add(GarageStage.Build(session.Vehicles, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));
+        var paintShop = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2);
+        world.Add(paintShop.GameObject.Root);
+        world.Add(CoinAccount(world, session));
+        var environment = world.Add(MenuEnvironment.Build());
+        world.Add(ScreenFlow(world, session, environment, showroom, paintShop));
+    }
+
+    private static GameObject GameStateHolder(GameSession session)
+    {
         var gm = new GameObject("GameManager");
         gm.AddComponent(new GameManager { ShowNoAds = session.Options.ShowNoAds });
-        world.Add(gm);
-        foreach (var extra in session.SplashSceneObjects) world.Add(extra(world));
+        return gm;
+    }
+
+    private static GameObject Splash(GameSession session)
+    {
         var splash = new GameObject("VideoSplash");
         splash.AddComponent(new VideoSplashScreen
         {
@@ -33,25 +62,31 @@ public static class GameScenes
             VideoPath = Path.Combine(session.Options.Assets.Root, "video", VideoSplashScreen.VideoFile),
             Player = session.VideoPlayer,
         });
-        world.Add(splash);
+        return splash;
     }
 
-    private static void BuildGame(World world, GameSession session)
+    /// <summary>The vehicle package's input manager and vehicle switcher, which every level hands its truck to.</summary>
+    private static GameObject VehicleControls()
     {
-        world.Add(SoundSetup.Build());
-        foreach (var extra in session.GameSceneObjects) world.Add(extra(world));
+        var go = new GameObject("VehicleControls");
+        go.AddComponent(new VehicleInputManager());
+        go.AddComponent(new VehicleSwitcher());
+        return go;
+    }
 
+    private static GameObject CoinAccount(World world, GameSession session)
+    {
         var store = new GameObject("StoreManager");
         // Read after start-up has logged its problems, so this file's are logged here.
         var storeProblems = new ConfigProblems();
         StoreConfig.ApplyTo(store.AddComponent(new StoreManager()), session.Options.Assets, storeProblems);
         session.Problems.AddRange(storeProblems);
         foreach (var problem in storeProblems.Messages) world.Log.Error(problem);
-        world.Add(store);
+        return store;
+    }
 
-        var environment = MenuEnvironment.Build();
-        world.Add(environment);
-
+    private static GameObject ScreenFlow(World world, GameSession session, GameObject environment, GameObject showroom, ColorPicker paintShop)
+    {
         var menu = new GameObject("MenuHandler");
         menu.AddComponent(new MenuHandler
         {
@@ -61,8 +96,9 @@ public static class GameScenes
             GPButtons = world.Templates.Load(GameTemplates.ControlOverlay),
             Environment = environment,
             LevelAvailable = session.LevelAvailable,
+            CharacterSelection = showroom,
+            ColorPanel = paintShop,
         });
-        foreach (var configure in session.MenuHandlerSetup) configure(menu.GetComponent<MenuHandler>()!, world);
-        world.Add(menu);
+        return menu;
     }
 }

@@ -1,11 +1,15 @@
 // Values every screen shares while the game runs, the names of the preference keys, and the four thin
 // operations over the preference store.
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 
 namespace Haulpark.Game.Core;
 
 public static class GameConstants
 {
+    // Every new game world starts from the launch defaults below.
+    static GameConstants() => ResetRegistry.Process.Register(Reset);
+
     public static int CurrentLevel;
     public static int TrackCurrentLevel;
     public static int CurrentTrackLevel;
@@ -36,7 +40,7 @@ public static class GameConstants
     public const string UnlockedCharacterPrefix = "UnlockedCharacter";
 
     /// <summary>The store every operation here uses; set when a game world starts.</summary>
-    public static PreferenceStore Store { get; internal set; } = new(new Haulpark.Engine.Core.MemoryLog());
+    public static PreferenceStore Store { get; internal set; } = new(new MemoryLog());
 
     public static void SavePrefsData(string prefs, int value)
     {
@@ -57,10 +61,10 @@ public static class GameConstants
     /// <summary>"UnlockedCharacter" followed by the index in decimal without leading zeros.</summary>
     public static string UnlockedCharacterKey(int index) => UnlockedCharacterPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    /// <summary>Back to the launch defaults: every new game world starts here.</summary>
-    internal static void Reset(PreferenceStore store)
+    /// <summary>Back to the launch defaults, with an in-memory store until the new world hands over its own.</summary>
+    private static void Reset()
     {
-        Store = store;
+        Store = new(new MemoryLog());
         CurrentLevel = 0;
         TrackCurrentLevel = 0;
         CurrentTrackLevel = 0;

@@ -25,7 +25,9 @@ public sealed class GameManager : Behaviour
         ModSelection = 11,
     }
 
-    public static GameManager? Instance;
+    private static readonly SingleInstance<GameManager> Single = new();
+
+    public static GameManager? Instance { get => Single.Current; set => Single.Current = value; }
 
     public GameState CurrentState = GameState.InitializationVideoSplash;
     public GameState PreviousState = GameState.InitializationVideoSplash;

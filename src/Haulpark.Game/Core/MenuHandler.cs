@@ -14,7 +14,9 @@ namespace Haulpark.Game.Core;
 
 public sealed class MenuHandler : Behaviour
 {
-    public static MenuHandler? Instance;
+    private static readonly SingleInstance<MenuHandler> Single = new();
+
+    public static MenuHandler? Instance { get => Single.Current; set => Single.Current = value; }
 
     public Template? MainMenuCanvas;
     public GameObject? SpawnedMainMenu;

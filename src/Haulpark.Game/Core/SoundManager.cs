@@ -1,5 +1,6 @@
 // The game's few sounds: the button click, the level jingles, and one music track at a time.
 using Haulpark.Engine.Audio;
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.Core;
@@ -21,10 +22,12 @@ public sealed class SoundManager : Behaviour
     public AudioSource? LevelFailAudioSource;
     public AudioSource? GameMusicAudioSource;
 
-    /// <summary>The single instance: the first one created; later ones are neither registered nor destroyed.</summary>
-    public static SoundManager? Instance;
+    private static readonly SingleInstance<SoundManager> Single = new();
 
-    /// <summary>Called by every new game world before its scenes are built.</summary>
+    /// <summary>The single instance: the first one created; later ones are neither registered nor destroyed.</summary>
+    public static SoundManager? Instance { get => Single.Current; set => Single.Current = value; }
+
+    /// <summary>Forgets the instance of an old world (a new game world does this through its resets).</summary>
     public static void ResetStatics() => Instance = null;
 
     protected override void Awake()

@@ -1,6 +1,7 @@
 // The coin account: the balance in the preference store, the first-run grant, and the coin tables.
 namespace Haulpark.Game.Core;
 
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 
 public sealed class StoreManager : Behaviour
@@ -8,7 +9,9 @@ public sealed class StoreManager : Behaviour
     public const int ColorPrice = 200;
     public const int EngineStepPrice = 200;
 
-    public static StoreManager? Instance;
+    private static readonly SingleInstance<StoreManager> Single = new();
+
+    public static StoreManager? Instance { get => Single.Current; set => Single.Current = value; }
 
     private int totalCoinsEarned;
     public int[] RewardPerLevel = System.Array.Empty<int>();

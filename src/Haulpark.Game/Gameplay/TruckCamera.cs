@@ -10,8 +10,6 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.Gameplay;
 
-public enum TruckView { Chase, TopDown, Cab }
-
 public sealed class TruckCamera : Behaviour
 {
     /// <summary>Above the menu backdrop's camera, below a level's fly-through.</summary>

@@ -6,8 +6,6 @@ using Haulpark.Engine.Core;
 
 namespace Haulpark.Game.Platform;
 
-public enum DesktopOs { Linux, MacOS, Windows }
-
 public sealed class DesktopAddressOpener : IAddressOpener
 {
     private readonly ILog log;

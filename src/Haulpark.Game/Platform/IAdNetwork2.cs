@@ -12,15 +12,3 @@ public interface IAdNetwork2
     /// <summary>Shows the placement; the outcome arrives as listener reports.</summary>
     void Show(string placementId);
 }
-
-/// <summary>How a network 2 video ended.</summary>
-public enum ShowResult { Failed = 0, Skipped = 1, Finished = 2 }
-
-/// <summary>Network 2's reports, delivered on the frame loop.</summary>
-public interface IAdNetwork2Listener
-{
-    void OnNorvoAdsReady(string placementId);
-    void OnNorvoAdsDidError(string message);
-    void OnNorvoAdsDidStart(string placementId);
-    void OnNorvoAdsDidFinish(string placementId, ShowResult result);
-}

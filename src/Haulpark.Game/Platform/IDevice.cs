@@ -1,8 +1,6 @@
 // The device and the installed application: reachability, addresses, screen sleep and the app's identity.
 namespace Haulpark.Game.Platform;
 
-public enum InternetReachability { NotReachable, ReachableViaCarrierDataNetwork, ReachableViaLocalAreaNetwork }
-
 public interface IDevice
 {
     InternetReachability InternetReachability { get; }
@@ -16,13 +14,4 @@ public interface IDevice
     string PackageId { get; }
     string ProductName { get; }
     string Version { get; }
-}
-
-public static class ScreenSleep
-{
-    /// <summary>The screen never dims or locks while the game runs.</summary>
-    public const int NeverSleep = -1;
-
-    /// <summary>The system's own setting applies.</summary>
-    public const int SystemSetting = -2;
 }

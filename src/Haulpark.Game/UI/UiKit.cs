@@ -7,8 +7,6 @@ using Haulpark.Engine.UI;
 
 namespace Haulpark.Game.UI;
 
-public enum ButtonStyle { Primary, Secondary, Success, Danger, Neutral, Ghost }
-
 public static class UiKit
 {
     public static readonly Color PanelColor = Color.FromHex("#16233BF0");

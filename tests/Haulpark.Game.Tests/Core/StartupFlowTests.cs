@@ -21,6 +21,20 @@ public sealed class StartupFlowTests
     }
 
     [Fact]
+    public void Scenes_HoldTheirObjectsInOrder_AndTheScreenFlowOwnerIsHandedTheGarage()
+    {
+        using var g = new GameFixture();
+        Assert.Equal(new[] { "Ad Layer", "GameManager", "AdsManager", "VideoSplash" }, RootNames(g));
+        g.UntilMainMenu();
+        Assert.Equal(new[] { "Ad Layer", "GameManager", "AdsManager", "SoundManager", "VehicleControls", "Showroom", "Paint Shop",
+            "StoreManager", "Environment", "MenuHandler", "MenuRoot" }, RootNames(g));
+        var roots = g.Session.World.Roots;
+        Assert.Same(roots.Single(r => r.Name == "Showroom"), g.Menu.CharacterSelection);
+        Assert.Same(roots.Single(r => r.Name == "Paint Shop"), g.Menu.ColorPanel!.GameObject.Root);
+        Assert.Same(roots.Single(r => r.Name == "Environment"), g.Menu.Environment);
+    }
+
+    [Fact]
     public void LoadingOverlay_WaitsBetweenTwoAndThreeAndAHalfSeconds_AndClearsTheFlag()
     {
         for (ulong seed = 1; seed <= 12; seed++)
@@ -62,6 +76,8 @@ public sealed class StartupFlowTests
         Assert.Equal(2, CountRoots(g, "MenuRoot"));
         Assert.NotNull(g.Host.Find("Loading-Screen"));
     }
+
+    private static string[] RootNames(GameFixture g) => g.Session.World.Roots.Select(r => r.Name).ToArray();
 
     private static int CountRoots(GameFixture g, string name)
     {

@@ -31,17 +31,14 @@ internal sealed class GameplayWorld : IDisposable
         Log = new MemoryLog();
         Prefs = new PreferenceStore(Log);
         GameStatics.ResetAll(Prefs);
-        AdsManager.ResetStatics();
-        VehicleInputManager.ResetStatics();
-        // The panels' own components are not part of these tests; a game built earlier may have installed them.
-        GameplayRootTemplate.PanelBinder = null;
         World = new World(Log, Prefs, new SeededRandom(1));
         Host = new HeadlessHost(World, frameTime);
 
         var t = World.Templates;
         t.Register(LoadingScreenTemplate.Create());
         t.Register(DialogTemplate.Create());
-        t.Register(GameplayRootTemplate.Create());
+        // The panels' own components are not part of these tests.
+        t.Register(GameplayRootTemplate.Create(bindPanels: null));
         t.Register(ControlOverlayTemplate.Create());
         t.Register(TruckTemplate.Create());
         foreach (var name in LevelNames.All) t.Register(name, level ?? (_ => new GameObject("Level")));

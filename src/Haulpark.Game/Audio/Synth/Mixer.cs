@@ -3,9 +3,6 @@ using System.Runtime.CompilerServices;
 
 namespace Haulpark.Game.Audio.Synth;
 
-/// <summary>How loud one part is in the mix, and how much of it goes to the echo and to the room.</summary>
-internal readonly record struct Channel(float Level, float Echo, float Room);
-
 internal static class Mixer
 {
     /// <summary>

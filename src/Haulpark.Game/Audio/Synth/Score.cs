@@ -1,8 +1,4 @@
-
 namespace Haulpark.Game.Audio.Synth;
-
-/// <summary>One note of a part: where it starts and how long the key is held, in sixteenth steps.</summary>
-internal readonly record struct ScoreNote(int Step, int Steps, int Midi, float Velocity);
 
 /// <summary>
 /// Melodic text: tokens such as <c>E5:4</c> (pitch and length in sixteenths), <c>F3+A3+C4:16</c> (a chord),

@@ -1,6 +1,5 @@
 // Reads the level files in assets/levels into LevelData. A file with any problem (missing or mistyped field,
 // unknown kind, a rule of LevelValidator broken) is refused and reported; the other levels still load.
-using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
@@ -191,28 +190,4 @@ public static class LevelLoader
                 f.Bool(e, "reverse", at + ".reverse", false, required: false)));
         return list.ToArray();
     }
-}
-
-/// <summary>The levels that loaded, and every problem found on the way (refused files, missing files).</summary>
-public sealed class LevelSet
-{
-    private readonly Dictionary<string, LevelData> byName = new(StringComparer.Ordinal);
-
-    public LevelSet(IReadOnlyList<LevelData> levels, ConfigProblems problems)
-    {
-        Levels = levels;
-        Problems = problems;
-        foreach (var level in levels) byName[level.Name] = level;
-    }
-
-    public IReadOnlyList<LevelData> Levels { get; }
-    public ConfigProblems Problems { get; }
-
-    /// <summary>The level of that name ("city-03"), or null when its file is missing or was refused.</summary>
-    public LevelData? Get(string name) => byName.TryGetValue(name, out var level) ? level : null;
-
-    public LevelData? Get(int index) =>
-        index >= 0 && index < LevelNames.All.Length ? Get(LevelNames.All[index]) : null;
-
-    public override string ToString() => Levels.Count.ToString(CultureInfo.InvariantCulture) + " levels";
 }

@@ -1,34 +1,12 @@
 // The "KestrinTruck" template: the player's truck. Its physics follow the vehicle package's standard truck
 // (mass, wheels, suspension); its body is our own meshes in two shared paints that the garage repaints.
 using System.Numerics;
-using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
-using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Gameplay.Truck;
-
-/// <summary>The truck's two paints: the same instances on every truck, so repainting one repaints them all.</summary>
-public static class TruckMaterials
-{
-    public static readonly Color BodyDefault = Color.FromHex("#D63A2FFF");
-    public static readonly Color Body2Default = Color.FromHex("#E9E4D8FF");
-
-    /// <summary>Cab and bonnet.</summary>
-    public static readonly Material Body = new("TruckBody", BodyDefault) { Gloss = 0.7f };
-
-    /// <summary>The cargo box.</summary>
-    public static readonly Material Body2 = new("TruckBody2", Body2Default) { Gloss = 0.45f };
-
-    /// <summary>Back to the factory paints (a new game world starts with them before the saved paint is applied).</summary>
-    public static void Reset()
-    {
-        Body.Color = BodyDefault;
-        Body2.Color = Body2Default;
-    }
-}
 
 public static class TruckTemplate
 {

@@ -6,7 +6,6 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Frontend;
@@ -164,44 +163,5 @@ public static class MenuEnvironment
         var go = new GameObject(name, parent);
         go.Transform.LocalPosition = center;
         go.AddComponent(new MeshRenderer { Kind = kind, Size = size, Material = material, IsStatic = true });
-    }
-}
-
-/// <summary>
-/// Circles a point slowly: the menus' moving backdrop. It looks at a ground point part of the way from the circled
-/// point towards itself, so the circled point sits in the upper part of the picture, above the menu panels.
-/// </summary>
-public sealed class OrbitCamera : Behaviour
-{
-    public float Radius = 60f;
-    public float Height = 20f;
-    public float Speed = 0.05f;
-    public Vector3 LookAt;
-
-    /// <summary>0 looks straight at <see cref="LookAt"/>; 0.4 at the ground 40% of the way from it to the camera.</summary>
-    public float LookToward;
-
-    protected override void LateUpdate()
-    {
-        float a = World.Time.TimeF * Speed;
-        var around = new Vector3(MathF.Cos(a) * Radius, 0, MathF.Sin(a) * Radius);
-        var pos = LookAt + around + new Vector3(0, Height, 0);
-        var target = LookAt + around * LookToward;
-        Transform.Position = pos;
-        Transform.Rotation = MathUtil.LookRotation(target - pos, Vector3.UnitY);
-    }
-}
-
-/// <summary>Shows the city while a menu root is up and hides it otherwise, so it never shows through a level.</summary>
-public sealed class MenuBackdrop : Behaviour
-{
-    public GameObject? City;
-
-    protected override void LateUpdate()
-    {
-        if (City is null) return;
-        var menu = MenuHandler.Instance;
-        bool show = menu is null || menu.SpawnedMainMenu.IsAlive();
-        if (City.ActiveSelf != show) City.SetActive(show);
     }
 }

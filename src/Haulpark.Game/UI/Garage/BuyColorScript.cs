@@ -1,5 +1,6 @@
 // The paint shop's purchase confirmation: its buy button takes 200 coins for the colour on the truck and closes
 // the shop; its cancel button, or too few coins, puts back the colour the truck had before and closes it.
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -13,7 +14,9 @@ public sealed class BuyColorScript : Behaviour
     public int CurrencyAfterDeduction;
     public bool ChangingColor = true;
 
-    public static BuyColorScript? Instance;
+    private static readonly SingleInstance<BuyColorScript> Single = new();
+
+    public static BuyColorScript? Instance { get => Single.Current; set => Single.Current = value; }
 
     protected override void Start()
     {

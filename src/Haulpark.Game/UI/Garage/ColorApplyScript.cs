@@ -20,7 +20,9 @@ public sealed class ColorApplyScript : Behaviour
     public Color InternalColor;
     public Color PreviousColor;
 
-    public static ColorApplyScript? Instance;
+    private static readonly SingleInstance<ColorApplyScript> Single = new();
+
+    public static ColorApplyScript? Instance { get => Single.Current; set => Single.Current = value; }
 
     protected override void Start()
     {

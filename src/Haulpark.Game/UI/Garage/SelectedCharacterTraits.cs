@@ -1,6 +1,7 @@
 // The vehicle catalogue of the garage and its display stage: one entry per vehicle with its name, description,
 // price and model on the stage, and the camera that views the stage. It sits on the stage object, so it
 // wakes the first time the vehicle screen opens and refreshes the prices from the coin account on every opening.
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 
@@ -16,7 +17,9 @@ public sealed class SelectedCharacterTraits : Behaviour
         public GameObject? CharacterObjectReference;
     }
 
-    public static SelectedCharacterTraits? CharacterTraits;
+    private static readonly SingleInstance<SelectedCharacterTraits> Single = new();
+
+    public static SelectedCharacterTraits? CharacterTraits { get => Single.Current; set => Single.Current = value; }
 
     public CharacterAttributes[] Vehicles = Array.Empty<CharacterAttributes>();
     public GameObject? SelectionCamera;

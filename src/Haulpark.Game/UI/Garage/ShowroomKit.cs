@@ -9,8 +9,6 @@ using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
-public enum Axis { X, Y, Z }
-
 public sealed class ShowroomKit
 {
     public ShowroomKit(Material body, Material body2)

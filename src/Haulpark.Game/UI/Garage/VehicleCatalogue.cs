@@ -7,8 +7,6 @@ using Haulpark.Game.App;
 
 namespace Haulpark.Game.UI.Garage;
 
-public sealed record VehicleEntry(string Name, string Info, string? Model);
-
 public sealed class VehicleCatalogue
 {
     public const string FileName = "vehicles.json";

@@ -16,15 +16,15 @@ public static class GameplayRootTemplate
 
     public static readonly Vector2 DialogSize = new(640, 520);
 
-    /// <summary>
-    /// Adds the panels' behaviour components: called with the pause, level complete and level failed panels of
-    /// every new gameplay root, while they are still inactive and before the root wakes.
-    /// </summary>
-    public static Action<GameObject, GameObject, GameObject>? PanelBinder;
+    /// <param name="bindPanels">
+    /// Adds the panels' behaviour components (the game passes <see cref="PanelBinding.Bind"/>): called with the pause,
+    /// level complete and level failed panels of every new gameplay root, while they are still inactive and before
+    /// the root wakes. Null leaves the panels without them.
+    /// </param>
+    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels) =>
+        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels));
 
-    public static Template Create() => new(GameTemplates.GameplayRoot, Build);
-
-    private static GameObject Build(World world)
+    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels)
     {
         var root = UiKit.Canvas("GameplayRoot", SortOrder);
 
@@ -42,8 +42,7 @@ public static class GameplayRootTemplate
         var completeMenu = BuildCompleteMenu(root);
         var failMenu = BuildFailMenu(root);
 
-        // The panels' own components come from the panels code, through this hook.
-        PanelBinder?.Invoke(pauseMenu, completeMenu, failMenu);
+        bindPanels?.Invoke(pauseMenu, completeMenu, failMenu);
 
         root.AddComponent(new GameplayHandler
         {

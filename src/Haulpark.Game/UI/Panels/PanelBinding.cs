@@ -6,9 +6,7 @@ namespace Haulpark.Game.UI.Panels;
 
 public static class PanelBinding
 {
-    public static void Install() => GameplayRootTemplate.PanelBinder = Bind;
-
-    private static void Bind(GameObject pauseMenu, GameObject completeMenu, GameObject failMenu)
+    public static void Bind(GameObject pauseMenu, GameObject completeMenu, GameObject failMenu)
     {
         pauseMenu.AddComponent(new PauseMenuUIHandler
         {

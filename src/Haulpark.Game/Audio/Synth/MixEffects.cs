@@ -1,13 +1,5 @@
-
+// Running effects over a mix, loops included: a loop's end is played through first so its start sounds the same.
 namespace Haulpark.Game.Audio.Synth;
-
-internal interface IMixEffect
-{
-    /// <summary>Runs the effect over <paramref name="input"/>, continuing from its state after the last call,
-    /// and writes its wet output times <paramref name="gain"/> to <paramref name="output"/>, which may be the
-    /// input itself. An empty output only lets the effect listen.</summary>
-    void Process(ReadOnlySpan<float> input, Span<float> output, float gain);
-}
 
 internal static class MixEffects
 {

@@ -1,0 +1,19 @@
+// Everything the command line asked for, in one record.
+namespace Haulpark.Desktop;
+
+public sealed record LaunchOptions
+{
+    public string? DataDir { get; init; }
+    public bool Offline { get; init; }
+    public string? PackageId { get; init; }
+    public int WindowWidth { get; init; } = 1280;
+    public int WindowHeight { get; init; } = 720;
+    public bool Fullscreen { get; init; }
+    public bool Headless { get; init; }
+    public AutoplayRange? Autoplay { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public double ScreenshotAfter { get; init; }
+    public bool Bench { get; init; }
+    public bool Validate { get; init; }
+    public string? ScriptFile { get; init; }
+}

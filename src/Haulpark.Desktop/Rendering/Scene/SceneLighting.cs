@@ -1,0 +1,15 @@
+// The sun, sky and camera values of one lit pass.
+using System.Numerics;
+
+namespace Haulpark.Desktop.Rendering.Scene;
+
+/// <summary>What the lit shader needs to know about the sun, the sky and the camera for one pass.</summary>
+internal struct SceneLighting
+{
+    public Vector3 Direction;
+    public Vector3 Color;
+    public Vector3 Ambient;
+    public Vector3 ViewPosition;
+    public Vector3 FogColor;
+    public Vector2 FogRange;
+}

@@ -1,0 +1,4 @@
+// How serious a log line is.
+namespace Haulpark.Engine.Core;
+
+public enum LogLevel { Debug, Info, Warning, Error }

@@ -1,0 +1,4 @@
+// How a moving prop moves: turning, or following the water.
+namespace Haulpark.Game.Gameplay.Levels;
+
+public enum SceneryMotion { Rotation, WindZoneRot }

@@ -1,0 +1,4 @@
+// The three kinds of network 1 ad.
+namespace Haulpark.Game.Platform;
+
+public enum AdFormat { Banner, Interstitial, Rewarded }
