@@ -151,6 +151,6 @@ public static class LevelValidator
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
     private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
-    private static string F3(float v) => v.ToString("0.###", CultureInfo.InvariantCulture);
+    private static string F3(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 }
