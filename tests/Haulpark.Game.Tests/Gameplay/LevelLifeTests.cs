@@ -22,9 +22,9 @@ public sealed class LevelLifeTests
     private const int Track1 = 10;
 
     /// <summary>The game at the objective dialog of a level, every level of both families unlocked.</summary>
-    private static (GameFixture G, GameplayHandler Gameplay) AtObjective(int index, int balance = 1000)
+    private static (GameFixture G, GameplayHandler Gameplay) AtObjective(int index, int balance = 1000, bool ads = false)
     {
-        var g = new GameFixture(showNoAds: true).UntilMainMenu();
+        var g = new GameFixture(showNoAds: !ads).UntilMainMenu();
         GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, 10);
         GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, 10);
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
@@ -38,9 +38,9 @@ public sealed class LevelLifeTests
     }
 
     /// <summary>The level handed to the player: the objective confirmed and its dialog gone.</summary>
-    private static (GameFixture G, GameplayHandler Gameplay) Driving(int index, int balance = 1000)
+    private static (GameFixture G, GameplayHandler Gameplay) Driving(int index, int balance = 1000, bool ads = false)
     {
-        var (g, gp) = AtObjective(index, balance);
+        var (g, gp) = AtObjective(index, balance, ads);
         g.Host.Click("Dialoug Popup/OkBtn");
         g.StepUntil(() => g.Host.Find("Dialoug Popup") is null, 3, "the objective dialog to close");
         return (g, gp);
@@ -160,6 +160,27 @@ public sealed class LevelLifeTests
             Assert.InRange(timer.Time, left - 1.05f, left - 0.95f);
             Assert.True(Vector3.Distance(at, TruckAt(gp)) > 3f, "the truck drives on after Resume");
             Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+        }
+    }
+
+    [Fact]
+    public void ThePauseInterstitial_TakesNoTimeOffTheCountdown()
+    {
+        var (g, gp) = Driving(City1, ads: true);
+        using (g)
+        {
+            g.Host.Advance(2);
+            g.Host.Tap(Key.Escape);
+            var timer = Level(gp).Countdown!;
+            float left = timer.Time;
+            g.StepUntil(() => g.Host.Find("Interstitial Ad/CloseAdBtn") is not null, 6, "the pause interstitial");
+            g.Host.Advance(4);
+            g.Host.Click("Interstitial Ad/CloseAdBtn");
+            g.Host.Advance(0.5);
+            g.Host.Click("PauseMenu/ResumeBtn");
+            g.StepUntil(() => !gp.PauseMenu!.ActiveSelf, 2, "the pause panel to close");
+
+            Assert.Equal(left, timer.Time);
         }
     }
 
