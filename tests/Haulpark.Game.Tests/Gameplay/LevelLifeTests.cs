@@ -187,14 +187,12 @@ public sealed class LevelLifeTests
     [Fact]
     public void Pause_HoldsTheFlyThroughStill()
     {
-        var (g, gp) = (new GameFixture(showNoAds: true).UntilMainMenu(), (GameplayHandler?)null);
-        using (g)
+        using var g = new GameFixture(showNoAds: true).UntilMainMenu();
         {
             g.Menu.IsCityMode = true;
             GameConstants.CurrentLevel = 4; // city 5 opens with a fly-through
             g.Menu.StartGameplay();
             g.Host.Advance(3);
-            gp = g.Menu.CurrentGameplay!;
             var camera = g.Host.Get(CutSceneRig.CameraName).Transform;
             g.Host.Tap(Key.Escape);
             var pose = (camera.Position, camera.Rotation);
