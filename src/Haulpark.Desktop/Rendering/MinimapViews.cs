@@ -88,7 +88,7 @@ internal sealed class MinimapViews : IDisposable
             if (image?.TextureName is not { } name) continue;
             var map = rt.GameObject.GetComponent<Minimap>();
             if (map is null || !map.IsActiveAndEnabled) continue;
-            RenderOne(name, rt, map, scene, world.Time.TimeF);
+            RenderOne(name, rt, map, scene, world.LevelTime.TimeF);
         }
         if (frame % 300 == 0) DropUnused();
     }

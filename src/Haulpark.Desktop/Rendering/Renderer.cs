@@ -87,7 +87,8 @@ internal sealed class Renderer : IDisposable
             Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(view.FogColor, 1f)));
             // Drawn straight into the window, the view leaves out what opaque widgets will cover.
             if (!offscreen) ui.DrawOccluders(world);
-            scene.Draw(view, world.Time.TimeF);
+            // Moving surfaces (water, glow) follow the level's time, so they stand still while a level is paused.
+            scene.Draw(view, world.LevelTime.TimeF);
             if (offscreen) SceneTarget.End();
             GpuSubmit.Now();
             minimaps.Render(world, scene);

@@ -1,4 +1,6 @@
 // Resumes routines once per frame (step 5). Routines started during step 5 first resume in the next frame.
+// A routine whose owner lives in the level's time waits in that time: it does not resume while the level is
+// held, and its Seconds waits count level time only.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 
@@ -6,10 +8,15 @@ namespace Haulpark.Engine.Routines;
 
 public sealed class RoutineRunner
 {
+    private readonly World world;
     private readonly FrameClock clock;
     private readonly List<Routine> active = new();
 
-    internal RoutineRunner(FrameClock clock) => this.clock = clock;
+    internal RoutineRunner(World world)
+    {
+        this.world = world;
+        clock = world.Time;
+    }
 
     public int Count
     {
@@ -57,7 +64,7 @@ public sealed class RoutineRunner
             return;
         }
         routine.Waiting = body.Current;
-        routine.WaitStart = clock.Time;
+        routine.WaitStart = routine.Owner!.Clock.Time;
         routine.WaitFrame = clock.Frame;
     }
 
@@ -68,10 +75,12 @@ public sealed class RoutineRunner
         {
             var r = active[i];
             if (!r.IsRunning || r.WaitFrame >= clock.Frame) continue;
+            var owner = r.Owner!;
+            if (world.IsHeld(owner.GameObject)) continue;
             bool ready = r.Waiting.Kind switch
             {
                 WaitKind.NextFrame => true,
-                WaitKind.Seconds => clock.Time - r.WaitStart >= r.Waiting.Duration - 1e-9,
+                WaitKind.Seconds => owner.Clock.Time - r.WaitStart >= r.Waiting.Duration - 1e-9,
                 _ => r.Waiting.Condition!(),
             };
             if (ready && r.IsRunning) Step(r);

@@ -14,6 +14,7 @@
 //  - OnDestroy: once, when a destroy request takes effect at the end of the frame (step 8).
 // Routines started by a behaviour end for good when its object is deactivated or destroyed.
 // A deactivated behaviour keeps all its fields.
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Physics;
 
@@ -32,6 +33,9 @@ public abstract class Behaviour : Component
     internal List<Routine>? Routines;
 
     protected Behaviour() => Steps = BehaviourStepsOf.For(GetType());
+
+    /// <summary>The clock this behaviour lives by: the level's time for objects on it, else the frame's.</summary>
+    public FrameClock Clock => GameObject.FollowsLevelTime ? World.LevelTime : World.Time;
 
     /// <summary>True while the object is active in the hierarchy and the behaviour is enabled.</summary>
     public bool IsActiveAndEnabled => RunningEnabled;

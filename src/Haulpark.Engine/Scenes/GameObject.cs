@@ -55,6 +55,20 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Set on an object whose subtree lives in the level's time (the level, its truck, its driving controls).</summary>
+    public bool OnLevelTime { get; set; }
+
+    /// <summary>True when this object or one of its ancestors is <see cref="OnLevelTime"/>.</summary>
+    public bool FollowsLevelTime
+    {
+        get
+        {
+            for (var t = Transform; t is not null; t = t.Parent)
+                if (t.GameObject.OnLevelTime) return true;
+            return false;
+        }
+    }
+
     public bool CompareTag(string tag) => Tag == tag;
 
     public T AddComponent<T>() where T : Component, new() => AddComponent(new T());

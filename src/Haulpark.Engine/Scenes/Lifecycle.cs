@@ -78,25 +78,25 @@ internal sealed class Lifecycle
         }
     }
 
-    public void RunUpdate()
+    public void RunUpdate(World world)
     {
         var list = update.Items;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (b is not null && b.Started && b.RunningEnabled) b.Update();
+            if (b is not null && b.Started && b.RunningEnabled && !world.IsHeld(b.GameObject)) b.Update();
         }
     }
 
-    public void RunLateUpdate()
+    public void RunLateUpdate(World world)
     {
         var list = late.Items;
         int n = list.Count;
         for (int i = 0; i < n; i++)
         {
             var b = list[i];
-            if (b is not null && b.Started && b.RunningEnabled) b.LateUpdate();
+            if (b is not null && b.Started && b.RunningEnabled && !world.IsHeld(b.GameObject)) b.LateUpdate();
         }
     }
 

@@ -1,5 +1,10 @@
 // The game world: every scene object, the services the game uses, and one frame of the loop.
 //
+// Two clocks: Time, the frame's own, which the interface, menus and ads run on; and LevelTime, which runs with it
+// except while the game holds the level still (HoldLevelTime). Objects marked OnLevelTime (and their children)
+// live in the level's time: while it is held they get no fixed, frame or late steps, their routines and tweens
+// wait, and the physics does not step, so the level resumes exactly where it stopped.
+//
 // One frame, in this order:
 //  1. input routing: layout, pointer and focus; click and change listeners run;
 //  2. the first-frame step (Start) of every active behaviour that has not had one;
@@ -35,11 +40,12 @@ public sealed class World : IDisposable
         Prefs = prefs;
         Random = random;
         Time = new FrameClock();
+        LevelTime = new FrameClock();
         Input = new InputState();
         Templates = new TemplateRegistry();
         Scenes = new SceneManager(this);
         Tweens = new TweenRunner();
-        RoutineRunner = new RoutineRunner(Time);
+        RoutineRunner = new RoutineRunner(this);
         Ui = new UiSystem();
         Rendering = new RenderRegistry();
         Lifecycle = new Lifecycle();
@@ -50,6 +56,12 @@ public sealed class World : IDisposable
     public PreferenceStore Prefs { get; }
     public IRandom Random { get; }
     public FrameClock Time { get; }
+
+    /// <summary>The level's time: equal steps with <see cref="Time"/>, standing still while the level is held.</summary>
+    public FrameClock LevelTime { get; }
+
+    /// <summary>While set, the level's time stands still: objects on it neither step nor move, and physics waits.</summary>
+    public bool HoldLevelTime { get; set; }
     public InputState Input { get; }
     public TemplateRegistry Templates { get; }
     public SceneManager Scenes { get; }
@@ -156,19 +168,23 @@ public sealed class World : IDisposable
     public void Frame(float dt)
     {
         Time.Advance(dt);
+        LevelTime.Advance(HoldLevelTime ? 0f : dt);
         Ui.Route(Input, ScreenSize);
         Lifecycle.RunStarts();
-        Physics.Advance(dt);
-        Lifecycle.RunUpdate();
+        Physics.Advance(LevelTime.DeltaTime);
+        Lifecycle.RunUpdate(this);
         RoutineRunner.ResumeAll();
-        Tweens.Advance(dt);
+        Tweens.Advance(dt, this);
         Audio.Update(dt);
-        Lifecycle.RunLateUpdate();
+        Lifecycle.RunLateUpdate(this);
         ApplyDestroys();
         Scenes.ApplyPending();
         Lifecycle.Compact();
         Ui.Layout(ScreenSize);
     }
+
+    /// <summary>True while the level's time is held and the object lives in it.</summary>
+    internal bool IsHeld(GameObject go) => HoldLevelTime && go.FollowsLevelTime;
 
     private void ApplyDestroys()
     {

@@ -1,4 +1,5 @@
-// Advances every tween once per frame (step 6), in game time. Finished tween objects are reused.
+// Advances every tween once per frame (step 6), in game time. Finished tween objects are reused. A tween on an
+// object in the level's time waits while the level is held.
 //
 // The scale rule: a scale-to issued on an object whose scale-to is still running replaces it when the
 // arguments (target, duration, easing) differ, starting from the current scale, and is dropped when they
@@ -106,7 +107,7 @@ public sealed class TweenRunner
         return new TweenHandle(t);
     }
 
-    internal void Advance(float dt)
+    internal void Advance(float dt, World world)
     {
         int n = active.Count;
         for (int i = 0; i < n; i++)
@@ -114,6 +115,7 @@ public sealed class TweenRunner
             var t = active[i];
             if (!t.Live) continue;
             if (t.Target.GameObject.IsDestroyed) { t.Live = false; continue; }
+            if (world.IsHeld(t.Target.GameObject)) continue;
             t.Elapsed += dt;
             float p = t.Duration <= 0f ? 1f : MathUtil.Clamp01(t.Elapsed / t.Duration);
             float e = Easing.Apply(t.Ease, p);

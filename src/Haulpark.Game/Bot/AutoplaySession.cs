@@ -141,9 +141,10 @@ public sealed class AutoplaySession : IFrameHooks
     {
         var level = Gameplay?.CurrentSpawnedLevel();
         if (level is null) return;
-        // The fly-through is skipped as a player would, with Enter.
+        // The fly-through is skipped as a player would, with Enter pressed once it is playing.
         if (!cutSceneSkipped && world.FindActive(CutSceneRig.CameraName) is not null)
         {
+            if (level.GameObject.GetComponentInChildren<CutScene>() is not { Skippable: true }) return;
             input.TapKey(Key.Enter);
             cutSceneSkipped = true;
             return;
@@ -182,7 +183,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.CurrentSpawnedLevel()?.Countdown is { StopTimer: true };
+            bool timeUp = gp.LastFailReason == FailReason.TimeUp;
             Report(false, timeUp ? "time up" : "fail zone");
             AfterOutcome();
             return;

@@ -37,7 +37,7 @@ public static class FailZone
             default: Hazard(zone, size); break;
         }
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = size, Center = new Vector3(0, size.Y / 2f, 0) });
-        zone.AddComponent(new LevelFailScript());
+        zone.AddComponent(new LevelFailScript { Reason = ReasonOf(kind) });
         zone.AddComponent(new MinimapZone { Size = new Vector2(size.X, size.Z), Colour = MinimapZone.HazardColour });
         return zone;
     }
@@ -50,9 +50,17 @@ public static class FailZone
         var plane = new GameObject(KillPlaneName, parent);
         plane.Transform.LocalPosition = new Vector3(0, depth, 0);
         plane.AddComponent(new BoxCollider { IsTrigger = true, Size = new Vector3(KillPlaneExtent, 10f, KillPlaneExtent) });
-        plane.AddComponent(new LevelFailScript());
+        plane.AddComponent(new LevelFailScript { Reason = FailReason.Fell });
         return plane;
     }
+
+    public static FailReason ReasonOf(LevelFailKind kind) => kind switch
+    {
+        LevelFailKind.Spikes => FailReason.Spikes,
+        LevelFailKind.Water => FailReason.Water,
+        LevelFailKind.Drop => FailReason.Drop,
+        _ => FailReason.Pit,
+    };
 
     private static void Hazard(GameObject zone, Vector3 size)
     {

@@ -1,4 +1,9 @@
 // The level's owner on the gameplay root: spawns the chosen level and turns its outcomes into panels, jingles and unlocks.
+//
+// One outcome per attempt: the first completion or failure ends the attempt (the countdown and the parking bar
+// stop) and every later one is ignored until the next start. While the pause panel or a full-screen ad is up,
+// the level's time is held: countdown, physics, truck, scenery and fly-through stand still; the interface runs.
+// R or the gamepad's Back restarts the level from the pause or result panel, or while driving.
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
@@ -17,6 +22,10 @@ public sealed class GameplayHandler : Behaviour
     public const string FailedEvent = "User Failed Level: ";
     public const string TrackUnlockLog = "total track levels unlocked";
 
+    /// <summary>The names the pause and result panels are built with: their growing frame and their Restart button.</summary>
+    public const string PanelFrameName = "DialougRef";
+    public const string RestartButtonName = "RestartBtn";
+
     public Button? PauseBtn;
     public GameObject? PauseMenu;
     public GameObject? LevelFailMenu;
@@ -34,7 +43,16 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The level whose opening fly-through was last shown in this root; a restart of it skips the fly-through.</summary>
     public int CutSceneShownLevel = -1;
 
+    /// <summary>How the current attempt ended; None while it is played.</summary>
+    public LevelOutcome Outcome { get; private set; }
+
+    /// <summary>Why the last failed attempt failed, as the level failed panel says.</summary>
+    public FailReason LastFailReason { get; private set; }
+
+    private FailReason pendingFailReason;
     private bool pauseWired;
+    private Color timerColour;
+    private bool timerColourKnown;
 
     protected override void OnEnable()
     {
@@ -45,13 +63,23 @@ public sealed class GameplayHandler : Behaviour
             pauseWired = true;
         }
         if (MenuHandler.Instance is not null) MenuHandler.Instance.CurrentGameplay = this;
+        if (!timerColourKnown && TimerText is not null)
+        {
+            timerColour = TimerText.Color;
+            timerColourKnown = true;
+        }
         SpawnLevel();
     }
 
+    // Leaving the gameplay root lets go of the level's time, so the next level (or the menu) is not held.
+    protected override void OnDisable() => World.HoldLevelTime = false;
+
     protected override void Update()
     {
+        var input = World.Input;
         // The gamepad's Start is the controller's back key.
-        if (World.Input.WasPressed(Key.Escape) || World.Input.WasPadPressed(GamepadButton.Start)) PauseGame();
+        if (input.WasPressed(Key.Escape) || input.WasPadPressed(GamepadButton.Start)) PauseGame();
+        if (input.WasPressed(Key.R) || input.WasPadPressed(GamepadButton.Back)) RestartFromKeys();
         if (IsLevelComplete)
         {
             IsLevelComplete = false;
@@ -60,12 +88,26 @@ public sealed class GameplayHandler : Behaviour
         if (IsLevelFailed)
         {
             IsLevelFailed = false;
-            ShowLevelFailed();
+            ShowLevelFailed(pendingFailReason);
         }
+        RefreshLevelTime();
+    }
+
+    /// <summary>Holds the level's time while the pause panel or a full-screen ad is over the level.</summary>
+    public void RefreshLevelTime() => World.HoldLevelTime = PauseMenu is { ActiveSelf: true } || World.Input.BlockedForGame;
+
+    /// <summary>A fail zone was entered: the level fails in the next frame (the first reason of the frame counts).</summary>
+    public void RequestFailure(FailReason reason)
+    {
+        if (!IsLevelFailed) pendingFailReason = reason;
+        IsLevelFailed = true;
     }
 
     public void SpawnLevel()
     {
+        // A level still standing (it goes at the end of the frame) can no longer end the new attempt.
+        CurrentSpawnedLevel()?.Countdown?.Halt();
+        ResetAttempt();
         int index = GameConstants.CurrentLevel;
         var template = index >= 0 && index < Levels.Length ? Levels[index] : null;
         if (template is null)
@@ -77,6 +119,74 @@ public sealed class GameplayHandler : Behaviour
             return;
         }
         spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        spawnedLevel.OnLevelTime = true;
+    }
+
+    /// <summary>Every start (first, Restart, Next) begins with no panel open, no outcome and a plain countdown label.</summary>
+    private void ResetAttempt()
+    {
+        Outcome = LevelOutcome.None;
+        IsLevelComplete = false;
+        IsLevelFailed = false;
+        ClosePanel(PauseMenu);
+        ClosePanel(LevelCompleteMenu);
+        ClosePanel(LevelFailMenu);
+        if (TimerText is not null)
+        {
+            TimerText.Value = "";
+            if (timerColourKnown) TimerText.Color = timerColour;
+        }
+        HideParkingBar();
+        World.HoldLevelTime = false;
+    }
+
+    private static void ClosePanel(GameObject? panel)
+    {
+        if (panel is null || !panel.ActiveSelf) return;
+        panel.SetActive(false);
+        // The frame grows in from nothing when the panel next opens.
+        var frame = panel.FindDescendant(PanelFrameName);
+        if (frame is not null) frame.Transform.LocalScale = Vector3.Zero;
+    }
+
+    private void HideParkingBar()
+    {
+        if (ParkingImage is null) return;
+        ParkingImage.FillAmount = 0f;
+        ParkingImage.GameObject.SetActive(false);
+    }
+
+    /// <summary>R or Back: the open panel's Restart, or a restart straight from driving.</summary>
+    private void RestartFromKeys()
+    {
+        if (PressRestart(PauseMenu) || PressRestart(LevelFailMenu) || PressRestart(LevelCompleteMenu)) return;
+        var level = CurrentSpawnedLevel();
+        if (Outcome != LevelOutcome.None || level is null || !level.HandedToPlayer) return;
+        RestartLevel();
+    }
+
+    /// <summary>Presses the Restart button of an open panel; true when the panel is open (it owns the restart then).</summary>
+    private static bool PressRestart(GameObject? panel)
+    {
+        if (panel is not { ActiveSelf: true }) return false;
+        var button = panel.FindDescendant(RestartButtonName)?.GetComponent<Button>();
+        if (button is { Interactable: true }) button.Clicked.Invoke();
+        return true;
+    }
+
+    /// <summary>Starts the current level again at once, as Restart on a panel does.</summary>
+    public void RestartLevel()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        MenuHandler.InstantiateLoadingScreen(World);
+        var level = CurrentSpawnedLevel();
+        if (level is not null)
+        {
+            World.Destroy(level.GpButtons);
+            if (level.MyTruck.IsAlive()) World.Destroy(level.MyTruck!.GameObject);
+        }
+        if (spawnedLevel.IsAlive()) World.Destroy(spawnedLevel);
+        SpawnLevel();
     }
 
     /// <summary>Waits one frame so the root that is being created is registered before the menu destroys it.</summary>
@@ -94,12 +204,12 @@ public sealed class GameplayHandler : Behaviour
     public void DisplayTimerScript()
     {
         var timer = CurrentSpawnedLevel()?.Countdown;
-        timer?.GameObject.SetActive(true);
+        if (timer is not null && !timer.Halted && Outcome == LevelOutcome.None) timer.GameObject.SetActive(true);
     }
 
     public void ShowLevelComplete()
     {
-        if (LeftAlready()) return;
+        if (LeftAlready() || !EndAttempt(LevelOutcome.Completed)) return;
         var sound = SoundManager.Instance;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
@@ -131,13 +241,26 @@ public sealed class GameplayHandler : Behaviour
         }
     }
 
-    public void ShowLevelFailed()
+    public void ShowLevelFailed(FailReason reason)
     {
-        if (LeftAlready()) return;
+        if (LeftAlready() || !EndAttempt(LevelOutcome.Failed)) return;
+        LastFailReason = reason;
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
         SendEvent(FailedEvent);
+    }
+
+    /// <summary>The first outcome ends the attempt: false when it has ended already.</summary>
+    private bool EndAttempt(LevelOutcome outcome)
+    {
+        if (Outcome != LevelOutcome.None) return false;
+        Outcome = outcome;
+        IsLevelComplete = false;
+        IsLevelFailed = false;
+        CurrentSpawnedLevel()?.Countdown?.Halt();
+        HideParkingBar();
+        return true;
     }
 
     /// <summary>
@@ -155,6 +278,7 @@ public sealed class GameplayHandler : Behaviour
         SoundManager.Instance?.PlayButtonSound();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelPaused);
         PauseMenu?.SetActive(true);
+        RefreshLevelTime();
     }
 
     private static void SendEvent(string prefix) =>

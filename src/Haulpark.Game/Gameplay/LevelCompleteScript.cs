@@ -1,5 +1,6 @@
 // The parking zone: while the truck stays inside, the parking bar fills by 0.005 per stay report; a full bar
-// completes the level once. Leaving the zone empties the bar.
+// completes the level once. Leaving the zone empties the bar. Once the attempt has ended (either way) the bar
+// stands still and fills no more.
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
@@ -20,8 +21,9 @@ public sealed class LevelCompleteScript : Behaviour
     protected override void OnTriggerStay(Collider other)
     {
         if (!other.GameObject.CompareTag(VehicleTag)) return;
-        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
-        if (image is null) return;
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var image = gameplay?.ParkingImage;
+        if (image is null || gameplay!.Outcome != LevelOutcome.None) return;
         if (Stay)
         {
             image.GameObject.SetActive(true);
@@ -39,8 +41,9 @@ public sealed class LevelCompleteScript : Behaviour
     protected override void OnTriggerExit(Collider other)
     {
         if (!other.GameObject.CompareTag(VehicleTag)) return;
-        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
-        if (image is null) return;
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var image = gameplay?.ParkingImage;
+        if (image is null || gameplay!.Outcome != LevelOutcome.None) return;
         image.GameObject.SetActive(false);
         image.FillAmount = 0f;
     }

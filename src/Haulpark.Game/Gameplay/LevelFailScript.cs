@@ -1,4 +1,4 @@
-// A fail zone: the truck entering it fails the level in the next frame.
+// A fail zone: the truck entering it fails the level in the next frame, for the reason the zone stands for.
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
@@ -7,10 +7,12 @@ namespace Haulpark.Game.Gameplay;
 
 public sealed class LevelFailScript : Behaviour
 {
+    /// <summary>What the player sees fail them here (water, spikes, a drop...); the kill plane under a level says the truck fell.</summary>
+    public FailReason Reason = FailReason.Pit;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
-        var handler = MenuHandler.Instance?.CurrentGameplay;
-        if (handler is not null) handler.IsLevelFailed = true;
+        MenuHandler.Instance?.CurrentGameplay?.RequestFailure(Reason);
     }
 }

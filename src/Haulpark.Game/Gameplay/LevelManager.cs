@@ -1,6 +1,7 @@
 // The level's own controller: places the driving controls and the truck, runs the opening fly-through or
-// waits for the loading overlay, shows the objective, hands the allowance to the countdown and connects the
-// truck to the vehicle input and switcher.
+// waits for the loading overlay, shows the objective and hands the allowance to the countdown. The truck
+// stands held by its handbrake until the objective's OK hands the level to the player: then the countdown
+// starts and the truck is connected to the vehicle input and switcher, together.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
@@ -32,6 +33,9 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the start routine has shown the first objective dialog.</summary>
     public bool ObjectiveShown { get; private set; }
 
+    /// <summary>True once the objective's OK started the countdown and gave the truck to the player.</summary>
+    public bool HandedToPlayer { get; private set; }
+
     private bool cutSceneSkipped;
     private double cutSceneStart;
 
@@ -48,6 +52,7 @@ public sealed class LevelManager : Behaviour
         if (menu?.GPButtons is not null)
         {
             GpButtons = World.Instantiate(menu.GPButtons, Transform.Position, Transform.Rotation);
+            GpButtons.OnLevelTime = true;
             MiniMap = GpButtons.GetComponentInChildren<BrakeLightsScript>()?.MiniMap;
             GpButtons.SetActive(false);
         }
@@ -55,14 +60,17 @@ public sealed class LevelManager : Behaviour
         {
             var spawn = PlayerSpawnPoint ?? Transform;
             var truck = World.Instantiate(menu.KestrinTruck, spawn.Position, spawn.Rotation);
+            truck.OnLevelTime = true;
             MyTruck = truck.GetComponent<VehicleController>();
+            // Held where it stands, with no engine force and no steering, until the player confirms the objective.
+            if (MyTruck is not null) MyTruck.Handbrake = true;
             TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
         }
         MarkZonesOnMinimap();
 
         if (ContainsCutScene)
         {
-            cutSceneStart = World.Time.Time;
+            cutSceneStart = Clock.Time;
             SkipFlyThroughOnRestart();
             yield return Wait.Until(CutSceneOver);
             ShowObjective();
@@ -75,15 +83,31 @@ public sealed class LevelManager : Behaviour
         }
 
         if (Countdown is not null) Countdown.Time = TimeAllotted;
+        GpButtons?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The objective's OK: the countdown shows in the gameplay root's label and starts, the truck lets go of its
+    /// handbrake and takes the player's controls, and the minimap follows it. Later OKs (secondary objectives)
+    /// change nothing.
+    /// </summary>
+    public void HandToPlayer(GameplayHandler gameplay)
+    {
+        if (!ObjectiveShown || HandedToPlayer) return;
+        HandedToPlayer = true;
+        if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
+        gameplay.DisplayTimerScript();
+        if (MyTruck is null || MyTruck.IsDestroyed) return;
+        MyTruck.Handbrake = false;
         var input = VehicleInputManager.Instance;
-        if (input is not null && MyTruck is not null) input.CurrentVehicle = MyTruck;
+        if (input is not null) input.CurrentVehicle = MyTruck;
         var switcher = World.FindComponent<VehicleSwitcher>();
-        if (switcher is not null && MyTruck is not null)
+        if (switcher is not null)
         {
             if (switcher.Vehicles.Count == 0) switcher.Vehicles.Add(MyTruck);
             else switcher.Vehicles[0] = MyTruck;
         }
-        GpButtons?.SetActive(true);
+        if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
     }
 
     public void ShowSecondaryObjectives(int index)
@@ -102,7 +126,7 @@ public sealed class LevelManager : Behaviour
     }
 
     // Tested once per frame from the frame after the wait began, as a wait of CutSceneDelay seconds would be.
-    private bool CutSceneOver() => cutSceneSkipped || World.Time.Time - cutSceneStart >= CutSceneDelay - 1e-9;
+    private bool CutSceneOver() => cutSceneSkipped || Clock.Time - cutSceneStart >= CutSceneDelay - 1e-9;
 
     private static bool LoadingOverlayGone() =>
         GameConstants.IsInGameplay && GameManager.Instance is { IsLoading: false };

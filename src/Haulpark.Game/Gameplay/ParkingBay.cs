@@ -17,6 +17,13 @@ namespace Haulpark.Game.Gameplay;
 public static class ParkingBay
 {
     public const float LineWidth = 0.22f;
+
+    /// <summary>The glowing fill's thickness and how high its middle sits over the bay's ground point.</summary>
+    public const float GlowThickness = 0.015f;
+    public const float GlowLift = 0.012f;
+
+    /// <summary>Height of the glow's top face over the bay's position: a ground surface above it buries the glow.</summary>
+    public const float GlowTop = GlowLift + GlowThickness / 2f;
     public const float TriggerHeight = 3f;
 
     /// <summary>How far the volume stays inside the painted side lines and the far line.</summary>
@@ -64,7 +71,7 @@ public static class ParkingBay
 
         var glowMaterial = new Material("BayGlow", ParkingBayGlow.IdleColour) { Emission = ParkingBayGlow.IdleEmission, Pattern = SurfacePattern.Stripes, SecondaryColor = ParkingBayGlow.IdleColour.Scaled(0.8f), PatternScale = 0.5f };
         var glow = new GameObject("BayGlow", bay);
-        glow.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(w - LineWidth, 0.015f, l - LineWidth), Offset = new Vector3(0, 0.012f, 0), Material = glowMaterial, CastShadows = false });
+        glow.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Size = new Vector3(w - LineWidth, GlowThickness, l - LineWidth), Offset = new Vector3(0, GlowLift, 0), Material = glowMaterial, CastShadows = false });
 
         var progressMaterial = new Material("BayProgress", ParkingBayGlow.FullColour.WithAlpha(1f)) { Emission = 0.9f };
         var progress = new GameObject("BayProgress", bay);

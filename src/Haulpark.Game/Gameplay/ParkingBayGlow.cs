@@ -40,7 +40,7 @@ public sealed class ParkingBayGlow : Behaviour
         float fill = occupied && image is not null && image.GameObject.ActiveSelf ? image.FillAmount : 0f;
         if (Glow is not null)
         {
-            float pulse = 0.5f + 0.5f * MathF.Sin(World.Time.TimeF * 2.4f);
+            float pulse = 0.5f + 0.5f * MathF.Sin(Clock.TimeF * 2.4f);
             Glow.Color = Color.Lerp(IdleColour, FullColour, fill);
             Glow.SecondaryColor = Glow.Color.Scaled(0.8f);
             Glow.Emission = fill > 0f ? 0.4f + 0.6f * fill : IdleEmission + 0.15f * pulse;

@@ -23,7 +23,7 @@ public sealed class Rotation : Behaviour
 
     protected override void LateUpdate()
     {
-        float t = World.Time.TimeF;
+        float t = Clock.TimeF;
         float x = rotationStart.X + RotSpeedX * (RotLengthX / 2f - MathUtil.PingPong(t, RotLengthX));
         float y = rotationStart.Y + t * RotSpeedY;
         float z = rotationStart.Z + RotSpeedZ * (RotLengthZ / 2f - MathUtil.PingPong(t, RotLengthZ));

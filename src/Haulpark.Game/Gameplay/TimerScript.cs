@@ -1,5 +1,6 @@
 // The level's countdown: counts the allowance down, shows it as "Time Left: MM:SS", turns red in the last
-// ten seconds and fails the level when half a second is left.
+// ten seconds and fails the level when half a second is left. It counts in the level's time, so it stands
+// still while the level is paused, and it stops for good once the attempt has ended another way.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
@@ -16,8 +17,19 @@ public sealed class TimerScript : Behaviour
 
     public Text? TimerText;
     public float Time = 1200f;
+    /// <summary>Set when the time is up (half a second left): the level fails.</summary>
     public bool StopTimer;
     public bool StopSpinner;
+
+    /// <summary>True once the attempt ended another way: the countdown stands where it was and fails nothing.</summary>
+    public bool Halted { get; private set; }
+
+    /// <summary>Stops the countdown for the rest of the attempt, without an outcome.</summary>
+    public void Halt()
+    {
+        Halted = true;
+        GameObject.SetActive(false);
+    }
 
     // The label is rebuilt only when the minutes or seconds shown change, not on every cycle.
     private int shownMinutes = int.MinValue;
@@ -37,8 +49,8 @@ public sealed class TimerScript : Behaviour
     {
         while (true)
         {
-            if (StopTimer) yield break;
-            Time -= World.Time.DeltaTime;
+            if (StopTimer || Halted) yield break;
+            Time -= Clock.DeltaTime;
             yield return Wait.Seconds(0.01);
             WriteLabel();
         }
@@ -46,9 +58,10 @@ public sealed class TimerScript : Behaviour
 
     protected override void LateUpdate()
     {
+        if (Halted) return;
         if (Time <= FailAt) StopTimer = true;
         if (!StopTimer) return;
-        MenuHandler.Instance?.CurrentGameplay?.ShowLevelFailed();
+        MenuHandler.Instance?.CurrentGameplay?.ShowLevelFailed(FailReason.TimeUp);
         GameObject.SetActive(false);
     }
 

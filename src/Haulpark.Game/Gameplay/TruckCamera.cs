@@ -63,7 +63,7 @@ public sealed class TruckCamera : Behaviour
         TargetPose(out var pos, out var rot);
         var forward = Vector3.Transform(Vector3.UnitZ, rot);
         var flat = new Vector3(forward.X, 0f, forward.Z);
-        float dt = World.Time.DeltaTime;
+        float dt = Clock.DeltaTime;
         if (flat.LengthSquared() > 1e-4f)
         {
             flat = Vector3.Normalize(flat);

@@ -22,7 +22,7 @@ public sealed class WaterSurface : Behaviour
 
     private void Publish()
     {
-        float t = World.Time.TimeF;
+        float t = Clock.TimeF;
         float degrees = StartAngle + TurnSpeed * t + Gust * MathF.Sin(t * 0.23f);
         float a = degrees * MathUtil.Deg2Rad;
         World.Rendering.SetGlobalFloat(WindZoneRot.WindX, MathF.Cos(a));

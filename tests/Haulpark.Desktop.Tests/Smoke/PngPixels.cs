@@ -1,4 +1,5 @@
-// Reads the pixels of an 8-bit RGB or RGBA PNG (what raylib writes) so a test can tell a picture from a blank one.
+// Reads the pixels of an 8-bit RGB or RGBA PNG (what raylib writes) so a test can tell a picture from a blank one
+// or look for a colour in part of it.
 using System.Buffers.Binary;
 using System.IO.Compression;
 
@@ -15,6 +16,20 @@ internal static class PngPixels
             seen.Add(pixels[i] << 16 | pixels[i + 1] << 8 | pixels[i + 2]);
         Assert.True(width > 0 && height > 0);
         return seen.Count;
+    }
+
+    /// <summary>The number of pixels in the rectangle [x0, x1) x [y0, y1) whose RGB colour passes the test.</summary>
+    public static int Count(string path, int x0, int y0, int x1, int y1, Func<byte, byte, byte, bool> test)
+    {
+        var (width, height, channels, pixels) = Decode(File.ReadAllBytes(path));
+        int n = 0;
+        for (int y = Math.Max(0, y0); y < Math.Min(height, y1); y++)
+            for (int x = Math.Max(0, x0); x < Math.Min(width, x1); x++)
+            {
+                int i = (y * width + x) * channels;
+                if (test(pixels[i], pixels[i + 1], pixels[i + 2])) n++;
+            }
+        return n;
     }
 
     private static (int Width, int Height, int Channels, byte[] Pixels) Decode(byte[] png)

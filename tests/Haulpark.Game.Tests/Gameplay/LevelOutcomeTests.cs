@@ -44,7 +44,7 @@ public sealed class LevelOutcomeTests
     }
 
     [Fact]
-    public void BothOutcomesInOneFrame_CompletionFirst_ThenFailure()
+    public void BothOutcomesInOneFrame_CompletionComesFirst_AndEndsTheAttempt()
     {
         using var w = new GameplayWorld();
         var gameplay = w.Play(0);
@@ -53,12 +53,13 @@ public sealed class LevelOutcomeTests
         gameplay.IsLevelComplete = true;
         gameplay.IsLevelFailed = true;
         w.Host.Step();
+        gameplay.RequestFailure(Haulpark.Game.Gameplay.FailReason.Water);
+        w.Host.Steps(3);
 
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
-        Assert.True(gameplay.LevelFailMenu!.ActiveSelf);
-        Assert.Equal(GameState.LevelComplete, w.Game.PreviousState);
-        Assert.Equal(GameState.LevelFailed, w.Game.CurrentState);
-        Assert.Equal(new[] { "User Completed Level: 0", "User Failed Level: 0" }, w.Analytics.Events);
+        Assert.False(gameplay.LevelFailMenu!.ActiveSelf);
+        Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
+        Assert.Equal(new[] { "User Completed Level: 0" }, w.Analytics.Events);
         Assert.False(gameplay.IsLevelComplete || gameplay.IsLevelFailed);
     }
 

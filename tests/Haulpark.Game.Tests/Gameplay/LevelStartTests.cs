@@ -60,12 +60,16 @@ public sealed class LevelStartTests
         Assert.True(level.GpButtons.ActiveSelf);
         Assert.Equal(Allowance, level.Countdown!.Time);
         Assert.False(level.Countdown.GameObject.ActiveSelf);
-        Assert.Same(level.MyTruck, VehicleInputManager.Instance!.CurrentVehicle);
-        Assert.Same(level.MyTruck, w.World.FindComponent<VehicleSwitcher>()!.Vehicles[0]);
+        // The truck is the player's only once the objective is confirmed.
+        Assert.Null(VehicleInputManager.Instance!.CurrentVehicle);
+        Assert.True(level.MyTruck!.Handbrake);
 
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");
         Assert.True(level.Countdown.GameObject.ActiveSelf);
+        Assert.Same(level.MyTruck, VehicleInputManager.Instance!.CurrentVehicle);
+        Assert.Same(level.MyTruck, w.World.FindComponent<VehicleSwitcher>()!.Vehicles[0]);
+        Assert.False(level.MyTruck.Handbrake);
         Assert.Same(level.MyTruck.Transform, level.MiniMap!.Target);
         Assert.Same(level.TruckCamera!.GetComponent<Camera>(), w.World.Rendering.MainCamera);
     }

@@ -76,6 +76,8 @@ public sealed class LevelFileTests
     [InlineData("obstacles[0].size", "[8, 0, 10]", "obstacles[0].size: every edge must be more than 0")]
     [InlineData("obstacles[0].colour", "\"blue\"", "obstacles[0].colour: 'blue' is not a colour")]
     [InlineData("parkingZone.size", "[2.5, 12]", "parkingZone.size: 2.5 m wide is narrower than the 3 m the truck needs")]
+    [InlineData("obstacles[0]", "{\"kind\": \"road\", \"position\": [0, 0, 40], \"size\": [10, 0.02, 30]}", "parkingZone.position: the bay's glow (top at y = 0.0195) is buried under obstacles[0] (road, top at y = 0.02)")]
+    [InlineData("obstacles[0]", "{\"kind\": \"track-segment\", \"position\": [3, 0.5, 40], \"size\": [10, 1, 30], \"yaw\": 90}", "parkingZone.position: the bay's glow (top at y = 0.0195) is buried under obstacles[0] (track-segment, top at y = 0.5)")]
     [InlineData("route[1].at", "[0, 30]", "route[1].at: the route does not end inside the parking zone")]
     [InlineData("route[0].at", "[50, 20]", "route[0].at: outside the level bounds")]
     [InlineData("triggers[0].objective", "1", "triggers[0].objective: 1 names no entry of secondaryObjectives")]

@@ -29,15 +29,16 @@ public sealed class ResultPanelTests
     [InlineData(3, 0)]
     [InlineData(7, 1)]
     [InlineData(150, 37)]
-    public void Payouts_OnCompletionAndOnFailure(int reward, int quarter)
+    public void Payouts_AQuarterOnFailure_AndNothingForALaterCompletionOfTheSameAttempt(int reward, int quarter)
     {
         var (g, gp) = InLevel(reward: reward);
         using (g)
         {
+            gp.ShowLevelFailed(FailReason.TimeUp);
+            Assert.Equal(1000 + quarter, StoreManager.Instance!.GetTotalEarnedCoins());
             gp.ShowLevelComplete();
-            Assert.Equal(1000 + reward, StoreManager.Instance!.GetTotalEarnedCoins());
-            gp.ShowLevelFailed();
-            Assert.Equal(1000 + reward + quarter, StoreManager.Instance!.GetTotalEarnedCoins());
+            Assert.Equal(1000 + quarter, StoreManager.Instance!.GetTotalEarnedCoins());
+            Assert.False(gp.LevelCompleteMenu!.ActiveSelf);
         }
     }
 

@@ -1,6 +1,7 @@
-// The countdown keeps running behind the pause panel, so a level can fail while paused: the level-failed panel
-// then opens over the pause panel and dims it. A keyboard or gamepad player must not reach the dimmed pause
-// panel's buttons: pressing its Restart unseen, while the failed panel goes home, left a level running in the menu.
+// The countdown stands still behind the pause panel, so a paused level does not run out. Should a failure still
+// land while the pause panel is up (an outcome raised in the frame the pause opened), the level-failed panel opens
+// over the pause panel and dims it. A keyboard or gamepad player must not reach the dimmed pause panel's buttons:
+// pressing its Restart unseen, while the failed panel goes home, left a level running in the menu.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.UI.Panels;
@@ -15,7 +16,7 @@ public sealed class PausedLevelRunsOutTests
     [InlineData(Key.Up)]
     [InlineData(Key.Left)]
     [InlineData(Key.Right)]
-    public void ThePausePanelBehindTheFailedPanel_TakesNoKeys(Key focusKey)
+    public void ThePausedLevelDoesNotRunOut_AndThePausePanelBehindAFailedPanel_TakesNoKeys(Key focusKey)
     {
         using var run = new GameRun(offline: true, showNoAds: true).UntilMainMenu();
         var hands = new PlayerHands(run);
@@ -29,7 +30,13 @@ public sealed class PausedLevelRunsOutTests
         var pause = run.Host.Get("PauseMenu");
         Assert.True(Under(run.World.Ui.Focused?.GameObject, pause), "the pause panel takes the focus while it is on top");
 
-        run.StepUntil(() => run.Host.Find("LevelFailMenu") is not null, 120, "the countdown running out behind the pause panel");
+        var gameplay = Haulpark.Game.Core.MenuHandler.Instance!.CurrentGameplay!;
+        float left = gameplay.CurrentSpawnedLevel()!.Countdown!.Time;
+        run.Host.Advance(120);
+        Assert.Null(run.Host.Find("LevelFailMenu"));
+        Assert.Equal(left, gameplay.CurrentSpawnedLevel()!.Countdown!.Time);
+
+        gameplay.ShowLevelFailed(Haulpark.Game.Gameplay.FailReason.TimeUp);
         hands.Wait(0.5);
         foreach (var key in new[] { Key.Enter, Key.Up, Key.Enter, Key.Down, Key.Enter, Key.Left, Key.Enter, Key.Right, Key.Enter })
         {

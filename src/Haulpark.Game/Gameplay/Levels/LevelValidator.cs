@@ -1,7 +1,8 @@
 // The rules a level must keep beyond well-typed fields: it is the level its file name says, its countdown is
 // positive, its bay is big enough for the truck and lies inside its bounds, its route stays inside the bounds
-// and ends in the bay, its triggers show objectives that exist, its wind-turned scenery has water to read the
-// wind from; and every one of the twenty levels has a file.
+// and ends in the bay, its bay's glow is not buried under the road or deck it stands on, its triggers show
+// objectives that exist, its wind-turned scenery has water to read the wind from; and every one of the twenty
+// levels has a file.
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.App;
@@ -69,6 +70,46 @@ public static class LevelValidator
             problems.Add(file, "parkingZone.position", "outside the level bounds");
             return;
         }
+        CheckBayGlow(level, file, problems);
+    }
+
+    /// <summary>
+    /// The bay's glow is a thin slab just over the bay's position; a road, pavement, grass or deck under the bay
+    /// whose top is above the glow's top hides it from the chase camera. The bay must stand on that surface.
+    /// </summary>
+    private static void CheckBayGlow(LevelData level, string file, ConfigProblems problems)
+    {
+        var bay = level.ParkingZone;
+        float glowTop = bay.Position.Y + ParkingBay.GlowTop;
+        for (int i = 0; i < level.Obstacles.Length; i++)
+        {
+            var o = level.Obstacles[i];
+            float top, bottom;
+            switch (o.Kind)
+            {
+                case ObstacleKind.Road or ObstacleKind.Sidewalk or ObstacleKind.Grass:
+                    bottom = o.Position.Y;
+                    top = o.Position.Y + o.Size.Y;
+                    break;
+                case ObstacleKind.TrackSegment:
+                    top = o.Position.Y;
+                    bottom = o.Position.Y - o.Size.Y;
+                    break;
+                default:
+                    continue;
+            }
+            if (top < glowTop || bottom >= glowTop || !Covers(o, bay.Position)) continue;
+            problems.Add(file, "parkingZone.position",
+                $"the bay's glow (top at y = {F3(glowTop)}) is buried under obstacles[{I(i)}] ({LevelJson.NameOf(o.Kind)}, top at y = {F3(top)}): stand the bay on its surface");
+        }
+    }
+
+    /// <summary>Whether the obstacle's footprint (turned by its yaw) covers the point in x and z.</summary>
+    private static bool Covers(ObstacleData o, Vector3 point)
+    {
+        var turn = Quaternion.Inverse(Haulpark.Engine.Core.MathUtil.FromEuler(0f, o.Yaw, 0f));
+        var local = Vector3.Transform(point - o.Position, turn);
+        return MathF.Abs(local.X) <= o.Size.X / 2f && MathF.Abs(local.Z) <= o.Size.Z / 2f;
     }
 
     private static void CheckRoute(LevelData level, string file, ConfigProblems problems)
@@ -110,5 +151,6 @@ public static class LevelValidator
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);
     private static string F(float v) => v.ToString("0.##", CultureInfo.InvariantCulture);
+    private static string F3(float v) => v.ToString("0.####", CultureInfo.InvariantCulture);
     private static string I(int v) => v.ToString(CultureInfo.InvariantCulture);
 }

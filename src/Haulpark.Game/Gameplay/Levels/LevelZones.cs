@@ -26,7 +26,7 @@ internal static class LevelZones
     {
         var zone = Node(root, "DropZone", z.Position, z.Yaw);
         zone.AddComponent(new BoxCollider { IsTrigger = true, Size = z.Size, Center = new Vector3(0, z.Size.Y / 2f, 0) });
-        zone.AddComponent(new LevelFailScript());
+        zone.AddComponent(new LevelFailScript { Reason = FailReason.Drop });
         return zone;
     }
 

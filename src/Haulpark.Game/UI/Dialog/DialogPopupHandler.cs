@@ -53,20 +53,14 @@ public sealed class DialogPopupHandler : Behaviour
     }
 
     /// <summary>
-    /// Hands the level to the player: the countdown shows in the gameplay root's label and starts, and the minimap
-    /// follows the truck. The driving controls need no step here: the level shows its own copy of them as soon as
-    /// it has created this dialog. A second press repeats the steps, which then change nothing.
+    /// Hands the level to the player (countdown, truck and controls, minimap; see LevelManager.HandToPlayer).
+    /// A second press, or the OK of a later objective, changes nothing.
     /// </summary>
     private void OnLevelOk()
     {
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
         var level = gameplay?.CurrentSpawnedLevel();
-        if (gameplay is not null && level is not null)
-        {
-            if (level.Countdown is not null) level.Countdown.TimerText = gameplay.TimerText;
-            gameplay.DisplayTimerScript();
-            if (level.MiniMap is not null && level.MyTruck is not null) level.MiniMap.Target = level.MyTruck.Transform;
-        }
+        if (gameplay is not null && level is not null) level.HandToPlayer(gameplay);
         SoundManager.Instance?.PlayButtonSound();
         Shrink();
     }

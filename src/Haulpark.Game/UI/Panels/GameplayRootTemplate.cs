@@ -116,6 +116,7 @@ public static class GameplayRootTemplate
     private static GameObject BuildFailMenu(GameObject root)
     {
         var panel = Panel(root, "LevelFailMenu", "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
+        UiKit.Label(frame, LevelFailMenuUIHandler.ReasonLabelName, "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
         CoinLabels(frame);
         Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
         Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));

@@ -1,6 +1,7 @@
 // The level complete panel: pays the level's reward, counts the coins up, and offers Next, Restart and Home.
 //
-// Next after the last level of the list (there is no template to spawn) returns to the main menu.
+// Next stays in the family of the level just completed: after its last level (city 10, track 10), or when the
+// next one is not unlocked or has no template, it returns to the main menu, never into the other family.
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 
@@ -49,16 +50,32 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
     {
         MenuHandler.InstantiateLoadingScreen(World);
         DestroyCurrentLevel();
-        int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
         var gameplay = Gameplay;
         int next = GameConstants.CurrentLevel + 1;
         bool hasNext = gameplay is not null && next < gameplay.Levels.Length && gameplay.Levels[next] is not null;
-        if (unlocked > GameConstants.TotalLevelsInGame || !hasNext)
+        if (!hasNext || !NextInFamilyIsOpen(GameConstants.CurrentLevel))
         {
             MenuHandler.Instance?.DisplayMainMenu();
             return;
         }
         GameConstants.CurrentLevel = next;
         gameplay!.SpawnLevel();
+    }
+
+    /// <summary>
+    /// Whether the level after <paramref name="current"/> is of the same family and unlocked in it. City play keeps
+    /// its rule that a stored count past the last city level means every city level is done.
+    /// </summary>
+    public static bool NextInFamilyIsOpen(int current)
+    {
+        int cities = GameConstants.TotalLevelsInGame;
+        if (current < cities)
+        {
+            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
+            return current + 1 < cities && unlocked <= cities && current + 1 < unlocked;
+        }
+        int track = current - cities;
+        int trackUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
+        return track + 1 < GameConstants.TotalTrackLevels && track + 1 < trackUnlocked;
     }
 }

@@ -1,4 +1,6 @@
-// The pause panel: Resume, Restart and Home. Game time keeps running behind it, the countdown included.
+// The pause panel: Resume, Restart and Home. While it is shown the level's time is held (countdown, truck,
+// scenery and fly-through stand still); the panel itself, its tweens and any ad keep running. Resume lets the
+// level go on exactly where it stopped once the panel has shrunk away.
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 
@@ -29,8 +31,6 @@ public sealed class PauseMenuUIHandler : PanelBase
         if (IsClosing || resuming) return;
         resuming = true;
         SoundManager.Instance?.PlayButtonSound();
-        var timer = Gameplay?.CurrentSpawnedLevel()?.Countdown;
-        if (timer is not null) timer.StopTimer = false;
         Close();
     }
 
@@ -53,6 +53,7 @@ public sealed class PauseMenuUIHandler : PanelBase
 
     protected override void OnDisable()
     {
+        Gameplay?.RefreshLevelTime();
         if (IsRestart)
         {
             IsRestart = false;

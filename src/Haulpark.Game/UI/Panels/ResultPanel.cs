@@ -1,5 +1,8 @@
 // The level complete and level failed panels' shared part: the payout on opening and the coin count-up.
+// The payout is saved at once when the panel opens; the count-up that shows it takes CountUpSeconds whatever
+// the numbers, and a click, Enter or the gamepad's A while the panel is up shows the final numbers at once.
 using System.Globalization;
+using Haulpark.Engine.Input;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -8,6 +11,12 @@ namespace Haulpark.Game.UI.Panels;
 
 public abstract class ResultPanel : PanelBase
 {
+    /// <summary>Seconds the count-up takes from zero to the final numbers.</summary>
+    public const float CountUpSeconds = 1.2f;
+
+    public const string EarnedPrefix = "coins earned:\t\t";
+    public const string TotalPrefix = "total coins:\t\t\t";
+
     public Button? RestartBtn;
     public Button? HomeBtn;
     public Text? CoinsEarned;
@@ -16,6 +25,13 @@ public abstract class ResultPanel : PanelBase
     public int CurrentEarnedCoins;
     public bool IsRestart;
     public bool IsHome;
+
+    /// <summary>True from the panel's opening until its count-up shows the final numbers.</summary>
+    public bool Counting { get; private set; }
+
+    private bool finishCount;
+    private int shownEarned = -1;
+    private int shownTotal = -1;
 
     /// <summary>The coins this panel pays for the current level.</summary>
     protected abstract int Payout();
@@ -28,7 +44,17 @@ public abstract class ResultPanel : PanelBase
         CurrentEarnedCoins = balance;
         store.SetTotalEarnedCoins(balance);
         if (LevelName is not null) LevelName.Value = DisplayName(GameConstants.CurrentLevel);
+        Counting = true;
+        finishCount = false;
+        ShowCounts(0, 0);
         WireButtons();
+    }
+
+    protected override void Update()
+    {
+        if (!Counting) return;
+        var input = World.Input;
+        if (input.PointerPressed || input.WasPressed(Key.Enter) || input.WasPadPressed(GamepadButton.A)) finishCount = true;
     }
 
     protected virtual void WireButtons()
@@ -41,16 +67,26 @@ public abstract class ResultPanel : PanelBase
 
     protected override IEnumerator<Wait> AfterGrowIn()
     {
-        for (int i = 0; i <= Payout(); i++)
+        int earned = Payout();
+        int total = StoreManager.Instance!.GetTotalEarnedCoins();
+        double start = World.Time.Time;
+        while (true)
         {
-            yield return Wait.Seconds(0.001);
-            if (CoinsEarned is not null) CoinsEarned.Value = "coins earned:\t\t" + i.ToString(CultureInfo.InvariantCulture);
+            double share = finishCount ? 1.0 : Math.Min(1.0, (World.Time.Time - start) / CountUpSeconds);
+            ShowCounts((int)(earned * share), (int)(total * share));
+            if (share >= 1.0) break;
+            yield return Wait.NextFrame;
         }
-        for (int i = 0; i <= StoreManager.Instance!.GetTotalEarnedCoins(); i++)
-        {
-            yield return Wait.Seconds(0.0001);
-            if (TotalCoinEarned is not null) TotalCoinEarned.Value = "total coins:\t\t\t" + i.ToString(CultureInfo.InvariantCulture);
-        }
+        Counting = false;
+    }
+
+    /// <summary>Writes the two labels, each only when its number changes.</summary>
+    private void ShowCounts(int earned, int total)
+    {
+        if (earned != shownEarned && CoinsEarned is not null) CoinsEarned.Value = EarnedPrefix + earned.ToString(CultureInfo.InvariantCulture);
+        if (total != shownTotal && TotalCoinEarned is not null) TotalCoinEarned.Value = TotalPrefix + total.ToString(CultureInfo.InvariantCulture);
+        shownEarned = earned;
+        shownTotal = total;
     }
 
     private void OnRestart()
