@@ -1,6 +1,7 @@
 // Data files that are not regular files: every configuration and level file, and prefs.json, replaced by a named
 // pipe or a link to /dev/zero. Checking the data (what --validate runs) and starting the game never hang or read
-// without end; each such file gets one line naming it, and prefs.json is left where it is.
+// without end; each such file gets one line naming it, and prefs.json is left where it is. The analytics file,
+// which the game only appends to, holds nothing up either.
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
@@ -65,5 +66,25 @@ public sealed class NotRegularFileTests
         Assert.Equal(kind == "named pipe" ? null : "/dev/zero", new FileInfo(path).LinkTarget);
         Assert.True(File.Exists(path));
         Assert.Single(Directory.GetFileSystemEntries(dir.Path));
+    }
+
+    [Fact]
+    public void AnAnalyticsFileThatIsANamedPipe_HoldsNothingUp()
+    {
+        if (!SpecialFiles.Available) return;
+        using var dir = new TempFolder("special-analytics");
+        var path = dir.File(Haulpark.Game.Platform.Local.FileAnalytics.FileName);
+        SpecialFiles.Replace(path, "named pipe");
+        var log = new Haulpark.Engine.Core.MemoryLog();
+        var analytics = new Haulpark.Game.Platform.Local.FileAnalytics(dir.Path, log);
+
+        Bounded.Run(() =>
+        {
+            analytics.CustomEvent("User Completed Level: 3");
+            analytics.CustomEvent("User Completed Level: 4");
+        }, "analytics events into a named pipe");
+
+        Assert.Single(log.Lines, l => l.Message.Contains($"not written to {path}: it is a named pipe", StringComparison.Ordinal));
+        Assert.Null(new FileInfo(path).LinkTarget);
     }
 }
