@@ -138,9 +138,16 @@ try
 catch (Exception e)
 {
     // A fault in a frame ends the run with one line here and the whole story in the log; progress is still saved.
+    // The save comes first: a console that is gone (a closed terminal) must not cost the progress.
     log.Error($"The game stopped on an internal error: {e}");
-    Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
     session.World.Prefs.SaveIfChanged();
+    try
+    {
+        Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
+    }
+    catch (IOException)
+    {
+    }
     return 1;
 }
 
