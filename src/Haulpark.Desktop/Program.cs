@@ -154,7 +154,10 @@ catch (Exception e)
 session.World.Prefs.SaveIfChanged();
 if (EndAsked())
 {
-    log.Info($"Asked to end by {(PosixSignal)Volatile.Read(ref endSignal)}: the last frame finished and progress was saved.");
+    var signal = (PosixSignal)Volatile.Read(ref endSignal);
+    log.Info(session.World.Prefs.HasUnsavedChanges
+        ? $"Asked to end by {signal}: the last frame finished; progress could not be saved (see above)."
+        : $"Asked to end by {signal}: the last frame finished and progress is saved.");
     return 0;
 }
 return task?.ExitCode ?? 0;

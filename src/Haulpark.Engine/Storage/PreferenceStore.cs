@@ -264,9 +264,12 @@ public sealed class PreferenceStore
             }
             if (this.ints.Count == 0 && this.floats.Count == 0 && !root.TryGetProperty("ints", out _) && !root.TryGetProperty("floats", out _))
                 return "it holds no \"ints\" or \"floats\" section";
-            if (skipped.Length > 0) mistypedOriginal = bytes;
             if (skipped.Length > 0)
+            {
+                // Kept until the first save, which would drop the skipped entries: that save keeps a copy first.
+                mistypedOriginal = bytes;
                 log.Warn($"Preferences file {path}: skipped entries of the wrong type:{skipped}; every other value was kept.");
+            }
             return null;
         }
     }
