@@ -9,6 +9,7 @@ using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
 using Haulpark.Game.Platform;
+using System.Runtime.InteropServices;
 
 LaunchOptions options;
 try
@@ -62,8 +63,32 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException)
 {
     Console.Error.WriteLine($"Haulpark: the data folder {dataDir} cannot be created ({e.Message}); progress will not be saved.");
 }
+// A second copy on the same folder would save over the first one's progress and mix its log lines in.
+using var folderLock = DataFolderLock.Acquire(dataDir);
+if (folderLock.State == FolderLockState.TakenByAnotherCopy)
+{
+    Console.Error.WriteLine(DataFolderLock.RefusalMessage(dataDir));
+    return 2;
+}
+// The log never stops the game: a file that cannot be written is given up with one line on stderr.
 using var fileLog = new FileLog(Path.Combine(dataDir, "haulpark.log"), Console.Error, LogLevel.Error);
 ILog log = fileLog;
+if (folderLock.State == FolderLockState.Unavailable)
+    log.Warn($"The data folder {dataDir} cannot be locked against a second copy ({folderLock.Problem}).");
+
+// Every request to end (Ctrl+C, a kill, a closed terminal or a logout) is handled the same way: the frame
+// finishes, progress is saved and the game leaves with status 0. Registered before the game is built, so a
+// request during start-up is not lost either.
+int endSignal = 0;
+void AskToEnd(PosixSignalContext context)
+{
+    context.Cancel = true;
+    Volatile.Write(ref endSignal, (int)context.Signal);
+}
+using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd);
+using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd);
+using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToEnd);
+bool EndAsked() => Volatile.Read(ref endSignal) != 0;
 
 // Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
 bool checkedRun = script is not null || options.Autoplay is not null || options.ScreenshotFile is not null || options.Bench;
@@ -105,32 +130,34 @@ if (options.ScreenshotFile is { } shot) task = new ScreenshotTask(shot, options.
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
 
-bool stop = false;
-Console.CancelKeyPress += (_, e) =>
-{
-    e.Cancel = true;
-    stop = true;
-};
-// A logout, shutdown or kill asks the same: finish the frame, save, and leave.
-using var terminate = System.Runtime.InteropServices.PosixSignalRegistration.Create(System.Runtime.InteropServices.PosixSignal.SIGTERM, context =>
-{
-    context.Cancel = true;
-    stop = true;
-});
-
 try
 {
-    if (host is not null) host.Run(session.World, log, task, () => stop);
-    else HeadlessLoop.Run(session.World, task, () => stop);
+    if (host is not null) host.Run(session.World, log, task, EndAsked);
+    else HeadlessLoop.Run(session.World, task, EndAsked);
 }
 catch (Exception e)
 {
     // A fault in a frame ends the run with one line here and the whole story in the log; progress is still saved.
+    // The save comes first: a console that is gone (a closed terminal) must not cost the progress.
     log.Error($"The game stopped on an internal error: {e}");
-    Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
     session.World.Prefs.SaveIfChanged();
+    try
+    {
+        Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
+    }
+    catch (IOException)
+    {
+    }
     return 1;
 }
 
 session.World.Prefs.SaveIfChanged();
+if (EndAsked())
+{
+    var signal = (PosixSignal)Volatile.Read(ref endSignal);
+    log.Info(session.World.Prefs.HasUnsavedChanges
+        ? $"Asked to end by {signal}: the last frame finished; progress could not be saved (see above)."
+        : $"Asked to end by {signal}: the last frame finished and progress is saved.");
+    return 0;
+}
 return task?.ExitCode ?? 0;

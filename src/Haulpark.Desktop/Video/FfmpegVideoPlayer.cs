@@ -3,6 +3,7 @@
 // Play reports failure and the splash moves on.
 using System.Diagnostics;
 using System.Globalization;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Platform;
 using Raylib_cs;
 
@@ -13,6 +14,9 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
     private const int Width = 960;
     private const int Height = 540;
     private const double FrameRate = 30.0;
+
+    /// <summary>A splash video is a few megabytes; a bigger file is not played.</summary>
+    public const long MaxVideoBytes = 256L << 20;
 
     private Process? process;
     private Stream? pipe;
@@ -29,7 +33,11 @@ public sealed class FfmpegVideoPlayer : IVideoPlayer, IDisposable
     public bool Play(string path)
     {
         Stop();
-        if (!File.Exists(path)) return Fail($"the file {path} does not exist");
+        // A named pipe or a device would leave the splash waiting for frames that never come.
+        if (BoundedFile.NotRegular(path) is { } what) return Fail($"the path {path} is {what}, not a regular file");
+        var file = new FileInfo(path);
+        if (!file.Exists) return Fail($"the file {path} does not exist");
+        if (file.Length > MaxVideoBytes) return Fail($"the file {path} is {file.Length} bytes, more than the {MaxVideoBytes} a splash video may have");
         var ffmpeg = FindOnPath("ffmpeg");
         if (ffmpeg is null) return Fail("ffmpeg is not installed");
         var info = new ProcessStartInfo(ffmpeg)

@@ -1,9 +1,11 @@
 // The preference store: ints and floats under text keys, persisted as one JSON file.
 //
 // Saving writes a temporary file beside the real one, flushes it to disk and renames it over the old
-// file, so a crash leaves either the old or the new complete file. A file that cannot be read is moved
-// aside with a timestamp and the game starts from defaults; entries of the wrong type are skipped one by
-// one so every readable value survives.
+// file, so a crash leaves either the old or the new complete file. A file that was read but cannot be
+// understood is moved aside with a timestamp and the game starts from defaults. A file the game may not open
+// (another user's, a named pipe, a device) is left exactly where and as it is: the game plays with defaults
+// and never saves over it. Entries of the wrong type are skipped one by one so every readable value survives,
+// and the file as it was is kept aside before the first save that would drop them.
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -23,6 +25,12 @@ public sealed class PreferenceStore
     private readonly string? path;
     private readonly ILog log;
     private bool saveFailing;
+
+    /// <summary>Why the file on disk must not be replaced (it could not be opened); null when saving may go ahead.</summary>
+    private string? keepOffFile;
+
+    /// <summary>The file as read when it held entries of the wrong type, until a copy of it is kept aside.</summary>
+    private byte[]? mistypedOriginal;
 
     /// <summary>A store kept in memory only (tests and tools).</summary>
     public PreferenceStore(ILog log) : this(null, log) { }
@@ -75,10 +83,13 @@ public sealed class PreferenceStore
             HasUnsavedChanges = false;
             return true;
         }
+        // A file that could not be opened may hold progress: it is never written over.
+        if (keepOffFile is not null) return false;
         var tmp = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (mistypedOriginal is not null) KeepMistypedFileAside(mistypedOriginal);
             var bytes = Serialize();
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
@@ -136,34 +147,34 @@ public sealed class PreferenceStore
         return list;
     }
 
+    /// <summary>True when the file on disk could not be opened and is left alone: nothing is saved over it.</summary>
+    public bool KeepsOffFile => keepOffFile is not null;
+
     private void Load(string path)
     {
-        if (!File.Exists(path)) return;
+        var read = BoundedFile.Read(path, MaxFileBytes);
         string problem;
-        try
+        switch (read.Status)
         {
-            var info = new FileInfo(path);
-            if (info.Length > MaxFileBytes)
-            {
-                problem = $"it is {info.Length} bytes, more than a preference file can be";
-            }
-            else
-            {
-                var bytes = File.ReadAllBytes(path);
-                problem = Parse(bytes) ?? "";
+            case FileReadStatus.Missing:
+                return;
+            case FileReadStatus.NotAFile:
+            case FileReadStatus.Unreadable:
+                keepOffFile = read.Problem;
+                log.Error($"Preferences file {path} cannot be opened ({read.Problem}); it is left as it is, the game plays with defaults and saves nothing over it.");
+                return;
+            case FileReadStatus.TooBig:
+                problem = read.Size >= 0 ? $"it is {read.Size} bytes, more than a preference file can be" : "it holds more than a preference file can be";
+                break;
+            default:
+                problem = Parse(read.Bytes!) ?? "";
                 if (problem.Length == 0) return;
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = e.Message;
+                break;
         }
         ints.Clear();
         floats.Clear();
-        var stamp = $"{path}.corrupt-{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
-        var aside = stamp;
-        // A second bad file within the same second must not replace the first one kept aside.
-        for (int n = 2; File.Exists(aside); n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        mistypedOriginal = null;
+        var aside = AsidePath(".corrupt-");
         try
         {
             File.Move(path, aside, overwrite: false);
@@ -175,9 +186,42 @@ public sealed class PreferenceStore
         }
     }
 
+    /// <summary>The file's path with a tag and a timestamp; a second file within the same second gets a number too.</summary>
+    private string AsidePath(string tag)
+    {
+        var stamp = $"{path}{tag}{DateTime.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture)}";
+        var aside = stamp;
+        for (int n = 2; File.Exists(aside); n++) aside = stamp + "-" + n.ToString(CultureInfo.InvariantCulture);
+        return aside;
+    }
+
+    /// <summary>
+    /// Before the first save that would drop the entries of the wrong type, the file as it was read is kept beside
+    /// the new one. A failure throws, so the save is abandoned and the file on disk stays as it was.
+    /// </summary>
+    private void KeepMistypedFileAside(byte[] original)
+    {
+        var aside = AsidePath(".mistyped-");
+        try
+        {
+            using var fs = new FileStream(aside, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            fs.Write(original);
+            fs.Flush(flushToDisk: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Half a copy is no copy: the next save tries again from the start.
+            try { File.Delete(aside); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+        mistypedOriginal = null;
+        log.Warn($"Preferences file {path} held entries of the wrong type that this save drops; the file as it was is kept at {aside}.");
+    }
+
     /// <summary>Null when the file was read; otherwise what is wrong with it.</summary>
     private string? Parse(byte[] bytes)
     {
+        mistypedOriginal = null;
         JsonDocument doc;
         try
         {
@@ -221,7 +265,11 @@ public sealed class PreferenceStore
             if (this.ints.Count == 0 && this.floats.Count == 0 && !root.TryGetProperty("ints", out _) && !root.TryGetProperty("floats", out _))
                 return "it holds no \"ints\" or \"floats\" section";
             if (skipped.Length > 0)
+            {
+                // Kept until the first save, which would drop the skipped entries: that save keeps a copy first.
+                mistypedOriginal = bytes;
                 log.Warn($"Preferences file {path}: skipped entries of the wrong type:{skipped}; every other value was kept.");
+            }
             return null;
         }
     }

@@ -2,6 +2,7 @@
 // Nothing here throws on bad data: a reader asks for a value, gets a fallback when it is missing or malformed,
 // and the problem is recorded for the start-up log and for --validate.
 using System.Text.Json;
+using Haulpark.Engine.Storage;
 
 namespace Haulpark.Game.App;
 
@@ -30,29 +31,31 @@ public sealed class ConfigFile : IDisposable
     public bool Loaded => doc is not null;
     public JsonElement Root => doc?.RootElement ?? default;
 
-    /// <summary>Opens a file; a missing, oversized or malformed file gives an empty reader and one problem.</summary>
-    public static ConfigFile Open(string path, string displayName, ConfigProblems problems)
+    /// <summary>
+    /// Opens a file; a missing, oversized, malformed or unreadable file, or one that is not a regular file (a named
+    /// pipe, a device), gives an empty reader and one problem.
+    /// </summary>
+    public static ConfigFile Open(string path, string displayName, ConfigProblems problems, long maxBytes = MaxBytes, string what = "a data file")
     {
-        try
+        var read = BoundedFile.Read(path, maxBytes);
+        switch (read.Status)
         {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
+            case FileReadStatus.Read:
+                return Parse(read.Bytes!, displayName, problems);
+            case FileReadStatus.Missing:
                 problems.Add(displayName, "(file)", "the file is missing");
-                return new ConfigFile(displayName, null, problems);
-            }
-            if (info.Length > MaxBytes)
-            {
-                problems.Add(displayName, "(file)", $"the file is {info.Length} bytes, more than the {MaxBytes} a data file may have");
-                return new ConfigFile(displayName, null, problems);
-            }
-            return Parse(File.ReadAllBytes(path), displayName, problems);
+                break;
+            case FileReadStatus.TooBig:
+                problems.Add(displayName, "(file)", read.TooBigText(maxBytes, what));
+                break;
+            case FileReadStatus.NotAFile:
+                problems.Add(displayName, "(file)", $"{read.Problem}; only a regular file is read");
+                break;
+            default:
+                problems.Add(displayName, "(file)", $"cannot be read: {read.Problem}");
+                break;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problems.Add(displayName, "(file)", $"cannot be read: {e.Message}");
-            return new ConfigFile(displayName, null, problems);
-        }
+        return new ConfigFile(displayName, null, problems);
     }
 
     public static ConfigFile Parse(byte[] bytes, string displayName, ConfigProblems problems)

@@ -1,4 +1,5 @@
-// The coin account: the balance in the preference store, the first-run grant, and the coin tables.
+// The coin account: the balance in the preference store, the first-run grant, and the coin tables. The balance
+// never goes below 0 or past the integer limit: payouts saturate, and a negative stored balance counts as 0.
 namespace Haulpark.Game.Core;
 
 using Haulpark.Engine.Core;
@@ -27,14 +28,29 @@ public sealed class StoreManager : Behaviour
     {
         if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
         // The grant first: the flag's save then writes both, so a crash cannot keep the flag and lose the coins.
-        SetTotalEarnedCoins(GetTotalEarnedCoins() + GameConstants.FirstTimeEntryCoins);
+        AddCoins(GameConstants.FirstTimeEntryCoins);
         GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
     }
 
     public int GetTotalEarnedCoins()
     {
         totalCoinsEarned = GameConstants.Store.GetInt(GameConstants.TotalCoinsEarnedKey, 0);
+        if (totalCoinsEarned < 0)
+        {
+            // A hand-edited (or wrapped) balance below zero: play on from nothing rather than from a debt.
+            GameObject.WorldOrNull?.Log.Warn($"The coin balance in the preferences is {totalCoinsEarned}, below zero; it counts as 0.");
+            SetTotalEarnedCoins(0);
+        }
         return totalCoinsEarned;
+    }
+
+    /// <summary>Adds a payout to the balance, stopping at the integer limit; returns the new balance.</summary>
+    public int AddCoins(int amount)
+    {
+        long sum = (long)GetTotalEarnedCoins() + amount;
+        int balance = (int)Math.Clamp(sum, 0L, int.MaxValue);
+        SetTotalEarnedCoins(balance);
+        return balance;
     }
 
     public void SetTotalEarnedCoins(int temp)

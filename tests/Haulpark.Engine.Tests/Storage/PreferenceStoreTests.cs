@@ -87,4 +87,61 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.True(s.Save());
         Assert.Equal(3, new PreferenceStore(PrefsPath, log).GetInt("UnlockedLevel", 1));
     }
+
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("device link")]
+    [InlineData("folder")]
+    [InlineData("no permission")]
+    public void AFileThatCannotBeOpened_IsLeftAsItIs_AndNeverSavedOver(string kind)
+    {
+        if (kind == "no permission")
+        {
+            // Root reads every file whatever its mode; the game's own child-process test covers that case as root.
+            if (OperatingSystem.IsWindows() || Environment.IsPrivilegedProcess) return;
+            File.WriteAllText(PrefsPath, "{\"ints\": {\"TotalCoinsEarned\": 5000}}");
+            File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
+        }
+        else if (!SpecialFiles.Make(kind, PrefsPath)) return;
+        var log = new MemoryLog();
+
+        var s = SpecialFiles.Within(PrefsPath, () => new PreferenceStore(PrefsPath, log));
+        s.SetInt("UnlockedLevel", 3);
+
+        Assert.True(s.KeepsOffFile);
+        Assert.False(s.Save());
+        s.SaveIfChanged();
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains($"Preferences file {PrefsPath} cannot be opened", line.Message);
+        Assert.Contains("saves nothing over it", line.Message);
+        Assert.Equal(3, s.GetInt("UnlockedLevel", 1));
+        Assert.Single(Directory.GetFileSystemEntries(dir));
+        if (kind == "no permission")
+        {
+            File.SetUnixFileMode(PrefsPath, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+            Assert.Equal(5000, new PreferenceStore(PrefsPath, new MemoryLog()).GetInt("TotalCoinsEarned", 0));
+        }
+    }
+
+    [Fact]
+    public void MistypedEntries_TheFileAsItWasIsKeptAside_BeforeTheFirstSaveDropsThem()
+    {
+        const string original = "{\"ints\": {\"UnlockedLevel\": 5, \"TotalCoinsEarned\": \"lots\"}}";
+        File.WriteAllText(PrefsPath, original);
+        var log = new MemoryLog();
+        var s = new PreferenceStore(PrefsPath, log);
+        Assert.Empty(Directory.GetFiles(dir, "prefs.json.mistyped-*"));
+
+        s.SetInt("UnlockedLevel", 6);
+        Assert.True(s.Save());
+        var aside = Assert.Single(Directory.GetFiles(dir, "prefs.json.mistyped-*"));
+        Assert.Equal(original, File.ReadAllText(aside));
+        Assert.Contains(log.Lines, l => l.Level == LogLevel.Warning && l.Message.Contains(aside, StringComparison.Ordinal));
+
+        s.SetInt("UnlockedLevel", 7);
+        Assert.True(s.Save());
+        Assert.Single(Directory.GetFiles(dir, "prefs.json.mistyped-*"));
+        Assert.Equal(7, new PreferenceStore(PrefsPath, new MemoryLog()).GetInt("UnlockedLevel", 1));
+    }
 }

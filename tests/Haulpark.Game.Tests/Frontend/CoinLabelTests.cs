@@ -21,11 +21,12 @@ public sealed class CoinLabelTests
         var label = Frontend.Get<Text>(g, panel + "/Coins/CoinsText");
         Assert.Equal(StoreManager.Instance!.GetTotalEarnedCoins().ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
 
-        foreach (int coins in new[] { 1000, 1234567, -5, 0 })
+        // A negative balance (a hand-edited file) counts as nothing.
+        foreach (var (coins, shown) in new[] { (1000, "1000"), (1234567, "1234567"), (-5, "0"), (0, "0"), (int.MaxValue, "2147483647") })
         {
             StoreManager.Instance.SetTotalEarnedCoins(coins);
             g.Host.Advance(0.5);
-            Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), label.Value);
+            Assert.Equal(shown, label.Value);
         }
     }
 

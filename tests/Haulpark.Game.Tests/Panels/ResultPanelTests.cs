@@ -43,6 +43,19 @@ public sealed class ResultPanelTests
     }
 
     [Fact]
+    public void Payout_NearTheIntegerLimit_StopsAtIt()
+    {
+        var (g, gp) = InLevel(reward: 150, balance: int.MaxValue - 100);
+        using (g)
+        {
+            gp.ShowLevelComplete();
+            Assert.Equal(int.MaxValue, StoreManager.Instance!.GetTotalEarnedCoins());
+            gp.ShowLevelFailed();
+            Assert.Equal(int.MaxValue, StoreManager.Instance!.GetTotalEarnedCoins());
+        }
+    }
+
+    [Fact]
     public void CountUp_ShowsTheExactLabels_StopsOnClose_AndRestartsFromZero()
     {
         var (g, gp) = InLevel(reward: 5, balance: 10);

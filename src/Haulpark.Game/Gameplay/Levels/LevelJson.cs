@@ -9,24 +9,25 @@ namespace Haulpark.Game.Gameplay.Levels;
 
 internal static class LevelJson
 {
+    /// <summary>A position, offset or angle triple; each number within ±<see cref="LevelValidator.MaxCoordinate"/>.</summary>
     public static Vector3 Vec3(ConfigFile f, JsonElement obj, string key, string field, bool required = true) =>
-        Numbers(f, obj, key, field, 3, 3, required) is { } n ? new Vector3(n[0], n[1], n[2]) : Vector3.Zero;
+        Numbers(f, obj, key, field, 3, 3, required, LevelValidator.MaxCoordinate) is { } n ? new Vector3(n[0], n[1], n[2]) : Vector3.Zero;
 
     public static Vector2 Vec2(ConfigFile f, JsonElement obj, string key, string field, bool required = true) =>
-        Numbers(f, obj, key, field, 2, 2, required) is { } n ? new Vector2(n[0], n[1]) : Vector2.Zero;
+        Numbers(f, obj, key, field, 2, 2, required, LevelValidator.MaxCoordinate) is { } n ? new Vector2(n[0], n[1]) : Vector2.Zero;
 
     /// <summary>A ground point: [x, z] on the ground, or [x, y, z].</summary>
     public static Vector3 Point(ConfigFile f, JsonElement obj, string key, string field)
     {
-        var n = Numbers(f, obj, key, field, 2, 3, required: true);
+        var n = Numbers(f, obj, key, field, 2, 3, required: true, LevelValidator.MaxCoordinate);
         if (n is null) return Vector3.Zero;
         return n.Length == 2 ? new Vector3(n[0], 0f, n[1]) : new Vector3(n[0], n[1], n[2]);
     }
 
-    /// <summary>A size whose every edge must be above zero.</summary>
+    /// <summary>A size whose every edge must be above zero and at most <see cref="LevelValidator.MaxEdge"/>.</summary>
     public static Vector3 Size3(ConfigFile f, JsonElement obj, string key, string field)
     {
-        var n = Numbers(f, obj, key, field, 3, 3, required: true);
+        var n = Numbers(f, obj, key, field, 3, 3, required: true, LevelValidator.MaxEdge);
         if (n is null) return Vector3.One;
         if (n[0] <= 0f || n[1] <= 0f || n[2] <= 0f) f.Problems.Add(f.Name, field, "every edge must be more than 0");
         return new Vector3(n[0], n[1], n[2]);
@@ -34,7 +35,7 @@ internal static class LevelJson
 
     public static Vector2 Size2(ConfigFile f, JsonElement obj, string key, string field)
     {
-        var n = Numbers(f, obj, key, field, 2, 2, required: true);
+        var n = Numbers(f, obj, key, field, 2, 2, required: true, LevelValidator.MaxEdge);
         if (n is null) return Vector2.One;
         if (n[0] <= 0f || n[1] <= 0f) f.Problems.Add(f.Name, field, "every edge must be more than 0");
         return new Vector2(n[0], n[1]);
@@ -110,7 +111,7 @@ internal static class LevelJson
         return texts.ToArray();
     }
 
-    private static float[]? Numbers(ConfigFile f, JsonElement obj, string key, string field, int min, int max, bool required)
+    private static float[]? Numbers(ConfigFile f, JsonElement obj, string key, string field, int min, int max, bool required, float limit)
     {
         if (!f.TryGet(obj, key, out var v))
         {
@@ -133,9 +134,15 @@ internal static class LevelJson
         int i = 0;
         foreach (var e in v.EnumerateArray())
         {
-            if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > 1e5)
+            if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out var d) || !double.IsFinite(d))
             {
                 f.Problems.Add(f.Name, field, $"must be {shape}");
+                return null;
+            }
+            if (Math.Abs(d) > limit)
+            {
+                string range = limit.ToString(CultureInfo.InvariantCulture);
+                f.Problems.Add(f.Name, field, $"{d.ToString("R", CultureInfo.InvariantCulture)} is outside the allowed range -{range}..{range}");
                 return null;
             }
             result[i++] = (float)d;

@@ -42,14 +42,8 @@ public static class LevelLoader
     public static LevelData? Load(string path, ConfigProblems problems)
     {
         var display = DisplayName(Path.GetFileName(path));
-        var info = new FileInfo(path);
-        if (info.Exists && info.Length > MaxBytes)
-        {
-            problems.Add(display, "(file)", $"the file is {info.Length} bytes, more than the {MaxBytes} a level may have");
-            return null;
-        }
         var own = new ConfigProblems();
-        using var file = ConfigFile.Open(path, display, own);
+        using var file = ConfigFile.Open(path, display, own, MaxBytes, "a level");
         var level = file.Loaded ? Read(file, Path.GetFileNameWithoutExtension(path)) : null;
         if (level is not null && !own.Any) LevelValidator.Validate(level, display, own);
         problems.AddRange(own);
@@ -125,7 +119,8 @@ public static class LevelLoader
 
     private static ObstacleData[] ReadObstacles(ConfigFile f)
     {
-        var list = new List<ObstacleData>();
+        var entries = new List<(ObstacleData First, Vector3 Step, int Count)>();
+        int total = 0;
         foreach (var (e, at) in LevelJson.Objects(f, f.Root, "obstacles", "obstacles", required: true))
         {
             var kind = LevelJson.Choice(f, e, "kind", at + ".kind", "obstacle kind", ObstacleKind.Box);
@@ -141,8 +136,21 @@ public static class LevelLoader
             // "count" copies, each "step" further on: a row of lamp posts or cones is one entry.
             int count = f.Int(e, "count", at + ".count", 1, 1, MaxRepeat, required: false);
             var step = f.TryGet(e, "step", out _) ? LevelJson.Vec3(f, e, "step", at + ".step") : Vector3.Zero;
-            for (int i = 0; i < count; i++) list.Add(new ObstacleData(kind, position + step * i, size, yaw, colour));
+            var last = position + step * (count - 1);
+            if (MathF.Max(MathF.Abs(last.X), MathF.Max(MathF.Abs(last.Y), MathF.Abs(last.Z))) > LevelValidator.MaxCoordinate)
+                f.Problems.Add(f.Name, at + ".step", $"the last of the {count} copies lies outside the allowed range -{LevelValidator.MaxCoordinate}..{LevelValidator.MaxCoordinate}");
+            entries.Add((new ObstacleData(kind, position, size, yaw, colour), step, count));
+            total += count;
         }
+        // The copies are counted before any is made: a level asking for too many is refused without building them.
+        if (total > LevelValidator.MaxObjects)
+        {
+            f.Problems.Add(f.Name, "obstacles", $"{total} objects after counts are expanded, more than the {LevelValidator.MaxObjects} a level may hold");
+            return System.Array.Empty<ObstacleData>();
+        }
+        var list = new List<ObstacleData>(total);
+        foreach (var (first, step, count) in entries)
+            for (int i = 0; i < count; i++) list.Add(first with { Position = first.Position + step * i });
         return list.ToArray();
     }
 

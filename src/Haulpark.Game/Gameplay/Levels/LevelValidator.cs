@@ -1,8 +1,9 @@
 // The rules a level must keep beyond well-typed fields: it is the level its file name says, its countdown is
 // positive, its bay is big enough for the truck and lies inside its bounds, its route stays inside the bounds
 // and ends in the bay, its bay's glow is not buried under the road or deck it stands on, its triggers show
-// objectives that exist, its wind-turned scenery has water to read the wind from; and every one of the twenty
-// levels has a file.
+// objectives that exist, its wind-turned scenery has water to read the wind from; it holds no more objects than
+// the game can build, with no pile of them at one place and every size and position within range; and every one
+// of the twenty levels has a file.
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.App;
@@ -21,9 +22,26 @@ public static class LevelValidator
     /// <summary>The route must end this far inside the bay's lines, so the bot finishes parked, not on a line.</summary>
     public const float RouteEndInset = 0.3f;
 
+    /// <summary>
+    /// The most things one level may place (obstacles after their counts are expanded, scenery, water, fail zones
+    /// and triggers together). The largest shipped level places about 160.
+    /// </summary>
+    public const int MaxObjects = 1000;
+
+    /// <summary>The most obstacles and scenery whose positions fall in one cube metre; bodies piled up at one point
+    /// make the physics explode in time and memory. Shipped levels have at most 2.</summary>
+    public const int MaxAtOnePlace = 8;
+
+    /// <summary>Positions, offsets and angles lie within this many metres (or degrees) of zero.</summary>
+    public const float MaxCoordinate = 10000f;
+
+    /// <summary>No edge of a size is longer than this many metres.</summary>
+    public const float MaxEdge = 2000f;
+
     public static void Validate(LevelData level, string file, ConfigProblems problems)
     {
         CheckIdentity(level, file, problems);
+        if (!CheckCrowding(level, file, problems)) return;
         if (string.IsNullOrWhiteSpace(level.PrimaryObjectives)) problems.Add(file, "primaryObjectives", "must not be empty");
         if (level.TimeAllowance <= 0f) problems.Add(file, "timeAllowance", $"{F(level.TimeAllowance)} s: the time allowance must be more than 0 seconds");
         else if (level.TimeAllowance > MaxAllowance) problems.Add(file, "timeAllowance", $"{F(level.TimeAllowance)} s is more than the {F(MaxAllowance)} s a level may allow");
@@ -147,6 +165,34 @@ public static class LevelValidator
         for (int i = 0; i < level.Scenery.Length; i++)
             if (level.Scenery[i].Motion == SceneryMotion.WindZoneRot)
                 problems.Add(file, $"scenery[{I(i)}].motion", "wind-zone-rot needs water in the level (a water area, a water fail zone or the sea) to read the wind from");
+    }
+
+    /// <summary>False when the level holds more than the game may build; the other checks are then skipped.</summary>
+    private static bool CheckCrowding(LevelData level, string file, ConfigProblems problems)
+    {
+        int total = level.Obstacles.Length + level.Scenery.Length + level.Water.Length + level.FailZones.Length + level.Triggers.Length;
+        if (total > MaxObjects)
+        {
+            problems.Add(file, "(level)", $"{I(total)} objects (obstacles after counts are expanded, scenery, water, fail zones and triggers), more than the {I(MaxObjects)} a level may hold");
+            return false;
+        }
+        var cells = new Dictionary<(int, int, int), int>();
+        foreach (var o in level.Obstacles)
+            if (Pile(cells, o.Position, "obstacles", file, problems)) return true;
+        foreach (var s in level.Scenery)
+            if (Pile(cells, s.Position, "scenery", file, problems)) return true;
+        return true;
+    }
+
+    /// <summary>Adds one object to its cube metre; true (with the problem added) when that makes a pile.</summary>
+    private static bool Pile(Dictionary<(int, int, int), int> cells, Vector3 p, string field, string file, ConfigProblems problems)
+    {
+        var cell = ((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y), (int)MathF.Floor(p.Z));
+        cells.TryGetValue(cell, out int n);
+        cells[cell] = ++n;
+        if (n <= MaxAtOnePlace) return false;
+        problems.Add(file, field, $"more than {I(MaxAtOnePlace)} objects stand within one cube metre at ({F(p.X)}, {F(p.Y)}, {F(p.Z)})");
+        return true;
     }
 
     private static Vector2 Ground(Vector3 p) => new(p.X, p.Z);

@@ -48,6 +48,8 @@ public sealed class FileAnalytics : IAnalytics
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            // A named pipe in the file's place would hold the game up at open until something read it.
+            if (Haulpark.Engine.Storage.BoundedFile.NotRegular(FilePath) is { } what) throw new IOException($"it is {what}, not a regular file");
             using var file = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
             buffer.Position = 0;
             buffer.CopyTo(file);

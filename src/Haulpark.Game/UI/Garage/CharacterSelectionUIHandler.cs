@@ -121,7 +121,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     }
 
     /// <summary>The reward of a rewarded video watched from this screen.</summary>
-    public void RewardedVideoCompleteAction() => Store.SetTotalEarnedCoins(Store.VideoReward + Store.GetTotalEarnedCoins());
+    public void RewardedVideoCompleteAction() => Store.AddCoins(Store.VideoReward);
 
     private void ShowTexts()
     {

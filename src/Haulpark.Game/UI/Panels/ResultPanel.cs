@@ -40,9 +40,7 @@ public abstract class ResultPanel : PanelBase
     {
         base.OnEnable();
         var store = StoreManager.Instance!;
-        int balance = store.GetTotalEarnedCoins() + Payout();
-        CurrentEarnedCoins = balance;
-        store.SetTotalEarnedCoins(balance);
+        CurrentEarnedCoins = store.AddCoins(Payout());
         if (LevelName is not null) LevelName.Value = DisplayName(GameConstants.CurrentLevel);
         Counting = true;
         finishCount = false;

@@ -24,8 +24,7 @@ public sealed class ShopUIHandler : Behaviour
     public void RewardedVideoCompleteAction()
     {
         var store = StoreManager.Instance!;
-        int reward = store.VideoReward;
-        store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() + reward);
+        store.AddCoins(store.VideoReward);
     }
 
     private void OnBack()

@@ -1,0 +1,181 @@
+// The program tried from outside, as a player's machine treats it: a signal to end (a closed terminal, a logout,
+// a kill, Ctrl+C), a second copy on the same data folder, a copy killed outright, a prefs file another user owns,
+// a prefs file that is a named pipe, and a disk that is full at start or fills during play.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
+
+namespace Haulpark.Desktop.Tests.Surroundings;
+
+public sealed class SurroundingsTests : IDisposable
+{
+    /// <summary>Up to the main menu, a second of it (the first-run grant is saved then), and out.</summary>
+    private const string UntilMenuThenQuit = "until Main Menu/PlayBtn 60\nwait 1\nquit\n";
+
+    private readonly string dir = Directory.CreateTempSubdirectory("haulpark-outside-").FullName;
+
+    public void Dispose()
+    {
+        try { Directory.Delete(dir, recursive: true); }
+        catch (IOException) { }
+        catch (UnauthorizedAccessException) { }
+    }
+
+    private string Data => Path.Combine(dir, "data");
+    private string Prefs => Path.Combine(Data, "prefs.json");
+    private string Log => Path.Combine(Data, "haulpark.log");
+
+    private string Script(string text)
+    {
+        var path = Path.Combine(dir, "steps.txt");
+        File.WriteAllText(path, text);
+        return path;
+    }
+
+    private static void WritePrefs(string path, int firstRunDone, int coins)
+    {
+        var store = new PreferenceStore(path, new MemoryLog());
+        store.SetInt("FirstTimeEntry", firstRunDone);
+        store.SetInt("TotalCoinsEarned", coins);
+        store.SetInt("UnlockedLevel", 3);
+        Assert.True(store.Save());
+    }
+
+    private static int Coins(string prefs) => new PreferenceStore(prefs, new MemoryLog()).GetInt("TotalCoinsEarned", int.MinValue);
+
+    private static int Count(string text, string part)
+    {
+        int n = 0;
+        for (int at = text.IndexOf(part, StringComparison.Ordinal); at >= 0; at = text.IndexOf(part, at + part.Length, StringComparison.Ordinal)) n++;
+        return n;
+    }
+
+    [LinuxTheory]
+    [InlineData(ChildGame.HangUp, "SIGHUP")]
+    [InlineData(ChildGame.Terminate, "SIGTERM")]
+    [InlineData(ChildGame.Interrupt, "SIGINT")]
+    public void ASignalToEnd_FinishesTheFrame_Saves_AndExitsWithStatus0(int signal, string name)
+    {
+        // A negative balance counts as 0 once the menu shows it: a change still unsaved when the signal comes.
+        WritePrefs(Prefs, firstRunDone: 1, coins: -50);
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
+        game.WaitFor(Data, () => ChildGame.ReadShared(Log).Contains("below zero", StringComparison.Ordinal), "the menu showing the balance");
+        Assert.Equal(-50, Coins(Prefs));
+
+        game.Signal(signal);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"{name}: status {run.ExitCode}\n{run.Stderr}");
+        Assert.Equal(0, Coins(Prefs));
+        Assert.Contains($"Asked to end by {name}", ChildGame.ReadShared(Log));
+    }
+
+    [LinuxFact]
+    public void ASecondCopy_IsRefusedNamingTheFolder_AndACopyKilledOutrightBlocksNothing()
+    {
+        Directory.CreateDirectory(Data);
+        using (var first = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]))
+        {
+            first.WaitFor(Data, () => File.Exists(Prefs), "the first copy's first save");
+            var logBefore = ChildGame.ReadShared(Log);
+
+            var second = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit)]);
+
+            Assert.Equal(2, second.ExitCode);
+            var lines = second.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Equal(new[] { DataFolderLock.RefusalMessage(Data) }, lines);
+            Assert.Contains(Data, lines[0]);
+            Assert.Equal(logBefore, ChildGame.ReadShared(Log));
+
+            first.Signal(ChildGame.Kill);
+            Assert.NotEqual(0, first.WaitForExit().ExitCode);
+        }
+        Assert.True(File.Exists(Path.Combine(Data, DataFolderLock.FileName)), "the killed copy's lock file stays behind");
+
+        var next = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit)]);
+        Assert.True(next.ExitCode == 0, next.Stderr);
+    }
+
+    [LinuxFact(Needs.Root)]
+    public void APrefsFileTheGameMayNotRead_IsLeftUntouched_AndNotSavedOver()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // A valid file of another user (root's, mode 0600) and a game run as nobody in a folder it may write to.
+        Directory.CreateDirectory(Data);
+        var home = Path.Combine(dir, "home");
+        Directory.CreateDirectory(home);
+        foreach (var d in new[] { dir, Data, home }) File.SetUnixFileMode(d, (UnixFileMode)Convert.ToInt32("777", 8));
+        WritePrefs(Prefs, firstRunDone: 1, coins: 4321);
+        File.SetUnixFileMode(Prefs, UnixFileMode.UserRead | UnixFileMode.UserWrite);
+        var before = File.ReadAllBytes(Prefs);
+        var script = Script(UntilMenuThenQuit);
+        File.SetUnixFileMode(script, (UnixFileMode)Convert.ToInt32("644", 8));
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", script], asUser: ChildGame.NobodyId, home: home);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Equal(1, Count(run.Stderr, $"Preferences file {Prefs} cannot be opened"));
+        Assert.Equal(before, File.ReadAllBytes(Prefs));
+        Assert.DoesNotContain(Directory.GetFiles(Data), f => Path.GetFileName(f).StartsWith("prefs.json.", StringComparison.Ordinal));
+    }
+
+    [LinuxFact]
+    public void APrefsFileThatIsANamedPipe_DoesNotHoldUpTheStart()
+    {
+        Directory.CreateDirectory(Data);
+        Assert.Equal(0, MakeFifo(Prefs, Convert.ToUInt32("644", 8)));
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit)]);
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains($"Preferences file {Prefs} cannot be opened (it is a named pipe, not a regular file)", run.Stderr);
+        Assert.Null(new FileInfo(Prefs).LinkTarget);
+        Assert.DoesNotContain(Directory.GetFiles(Data), f => Path.GetFileName(f).StartsWith("prefs.json.", StringComparison.Ordinal));
+    }
+
+    [LinuxFact(Needs.Mount)]
+    public void StartingOnAFullDisk_TheGamePlays_SaysSoOnce_AndKeepsThePreviousFile()
+    {
+        using var disk = new SmallDisk(512);
+        var data = Path.Combine(disk.Path, "data");
+        var prefs = Path.Combine(data, "prefs.json");
+        // The first-run grant is still to come, so start-up tries to save.
+        WritePrefs(prefs, firstRunDone: 0, coins: 700);
+        var before = File.ReadAllBytes(prefs);
+        disk.Fill();
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", data, "--script", Script(UntilMenuThenQuit)]);
+
+        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.True(Count(run.Stderr, "haulpark.log cannot be written") == 1, run.Stderr);
+        Assert.True(Count(run.Stderr, "Preferences could not be saved") == 1, run.Stderr);
+        Assert.Equal(before, File.ReadAllBytes(prefs));
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+    }
+
+    [LinuxFact(Needs.Mount)]
+    public void ADiskThatFillsDuringPlay_TheFinalSaveKeepsThePreviousFile_AndTheGameLeavesCleanly()
+    {
+        using var disk = new SmallDisk(1024);
+        var data = Path.Combine(disk.Path, "data");
+        var prefs = Path.Combine(data, "prefs.json");
+        var log = Path.Combine(data, "haulpark.log");
+        WritePrefs(prefs, firstRunDone: 1, coins: -50);
+        var before = File.ReadAllBytes(prefs);
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", data]);
+        game.WaitFor(data, () => ChildGame.ReadShared(log).Contains("below zero", StringComparison.Ordinal), "the menu showing the balance");
+
+        // The disk fills up, the blocks the log had written into included.
+        new FileStream(log, FileMode.Truncate, FileAccess.Write, FileShare.ReadWrite).Dispose();
+        disk.Fill();
+        game.Signal(ChildGame.Terminate);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.True(Count(run.Stderr, "haulpark.log cannot be written") == 1, run.Stderr);
+        Assert.True(Count(run.Stderr, "Preferences could not be saved") == 1, run.Stderr);
+        Assert.Equal(before, File.ReadAllBytes(prefs));
+    }
+
+    [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
+    private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
+}
