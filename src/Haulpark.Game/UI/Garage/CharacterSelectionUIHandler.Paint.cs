@@ -1,27 +1,63 @@
-// The vehicle screen's paint controls: the picker button that opens the paint shop for 200 coins, the
-// button that closes it keeping the colour, and the colour purchase of the unlock button.
+// The vehicle screen's paint controls. Opening the paint shop (Paint) is free; a colour costs 200 coins, paid
+// once when the player buys it (Buy Colour on the screen or Buy in the shop, the same purchase), and is saved for
+// the vehicle shown. Closing the shop any other way (Done, Cancel, Back, paging to another vehicle) puts back the
+// colour the truck had and takes nothing. While the shop is open, Done lies over Paint, Buy Colour shows beside
+// it and the engine upgrades make room for the shop's card.
+using Haulpark.Engine.Core;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.UI.Garage;
 
 public sealed partial class CharacterSelectionUIHandler
 {
-    /// <summary>Takes 200 coins for a colour (or says there are too few) and hides the paint buttons.</summary>
-    public void BuyColor()
+    private static bool PaintShopOpen => MenuHandler.Instance?.ColorPanel?.GameObject.ActiveSelf == true;
+
+    /// <summary>Buys the colour on the truck for the vehicle shown: 200 coins, once; too few coins say so and keep the old colour.</summary>
+    public void BuyColor() => BuyColorFor(CurrentSelectedCharacter);
+
+    /// <summary>The one colour purchase of the garage, whichever button asked for it.</summary>
+    public static void BuyColorFor(int vehicle)
     {
-        if (Store.BuyColor())
-        {
-            int balance = Store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
-            CurrencyAfterDeductions = balance;
-            Store.SetTotalEarnedCoins(balance);
-        }
-        else
+        var store = Store;
+        if (!PaintShopOpen) return;
+        if (!store.BuyColor())
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
+            CancelPaint();
+            return;
         }
-        UnlockCharacterBtn?.GameObject.SetActive(false);
-        IgnoreBtn?.GameObject.SetActive(false);
+        store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() - StoreManager.ColorPrice);
+        var apply = ColorApplyScript.Instance;
+        var bought = VehiclePaint.Save(vehicle, apply?.Material?.Color ?? Color.White);
+        apply?.Paint(bought);
+        if (apply is not null) apply.PreviousColor = bought;
         if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
+        CloseColorPanel();
+    }
+
+    /// <summary>Closes the paint shop without buying: the truck gets back the colour it had when the shop opened.</summary>
+    public static void CancelPaint()
+    {
+        if (!PaintShopOpen) return;
+        var apply = ColorApplyScript.Instance;
+        apply?.Paint(apply.PreviousColor);
+        CloseColorPanel();
+    }
+
+    private static void CloseColorPanel() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
+
+    /// <summary>The buttons around the paint shop follow whether it is open, however it was opened or closed.</summary>
+    protected override void LateUpdate()
+    {
+        bool open = PaintShopOpen;
+        SetShown(IgnoreBtn?.GameObject, open);
+        SetShown(UnlockCharacterBtn?.GameObject, open);
+        SetShown(EngineModificationPanel, !open);
+    }
+
+    private static void SetShown(Engine.Scenes.GameObject? go, bool shown)
+    {
+        if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
     }
 
     private void OnUnlockCharacterClicked()
@@ -32,27 +68,15 @@ public sealed partial class CharacterSelectionUIHandler
 
     private void OnColorPickerClicked()
     {
-        if (Store.BuyColor())
-        {
-            EngineModificationPanel?.SetActive(false);
-            IgnoreBtn?.GameObject.SetActive(true);
-            MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
-            int balance = Store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
-            CurrencyAfterDeductions = balance;
-            Store.SetTotalEarnedCoins(balance);
-        }
-        else
-        {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
-            ColorPickerBtn?.GameObject.SetActive(true);
-        }
+        ButtonSound();
+        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
+        LateUpdate();
     }
 
     private void OnIgnoreClicked()
     {
-        ColorPickerBtn?.GameObject.SetActive(true);
-        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
-        EngineModificationPanel?.SetActive(true);
-        IgnoreBtn?.GameObject.SetActive(false);
+        ButtonSound();
+        CancelPaint();
+        LateUpdate();
     }
 }

@@ -1,6 +1,6 @@
 // Paints the truck live: while the paint shop is open, every frame copies the picker's colour to the truck's
 // two shared body materials, so the showroom model and the truck of every level show it. It remembers the
-// colour the truck had when the paint shop first opened, which a cancel restores.
+// colour the truck had when the paint shop opened, which closing without buying restores.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
@@ -25,7 +25,6 @@ public sealed class ColorApplyScript : Behaviour
     protected override void Start()
     {
         if (Instance is null || Instance.IsDestroyed) Instance = this;
-        if (Material is not null) PreviousColor = Material.Color;
         InternalColor = ExternalColor;
     }
 

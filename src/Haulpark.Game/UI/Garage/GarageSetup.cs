@@ -1,5 +1,6 @@
 // Puts the garage into the game: reads the catalogue, adds the showroom stage and the paint shop to the game
-// scene, hands them to the screen-flow owner, and clears the garage's single instances and the paint at every new world.
+// scene, hands them to the screen-flow owner, and clears the garage's single instances and the paint at every new world
+// (the saved paint goes back on when the game scene is built).
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
@@ -25,6 +26,8 @@ public static class GarageSetup
         session.GameSceneObjects.Add(_ => stage = GarageStage.Build(catalogue, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));
         session.GameSceneObjects.Add(_ =>
         {
+            // The truck wears the paint bought for the vehicle the player drives from the first menu on.
+            VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
             picker = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2);
             return picker.GameObject.Root;
         });
@@ -40,7 +43,7 @@ public static class GarageSetup
         SelectedCharacterTraits.CharacterTraits = null;
         ColorApplyScript.Instance = null;
         BuyColorScript.Instance = null;
-        // The paint is not stored: a new game shows the materials' own colours.
+        // Factory paints until the game scene puts on the saved paint.
         TruckMaterials.Reset();
     }
 }
