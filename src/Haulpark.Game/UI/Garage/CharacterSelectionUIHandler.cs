@@ -104,6 +104,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         else
         {
             SelectBtn?.GameObject.SetActive(false);
+            PriceTag?.SetActive(true);
             if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.ReturnCharacterPrice(i) ?? int.MaxValue);
         }
     }
