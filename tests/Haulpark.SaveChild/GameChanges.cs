@@ -21,6 +21,9 @@ public static class GameChanges
 
     private static readonly string[] QualityOptions = { "High", "Medium", "Low" };
 
+    /// <summary>Ends every report line: a line the kill cut short lacks it.</summary>
+    public const string EndOfReport = " |";
+
     /// <summary>Every saved value a change can touch.</summary>
     public static readonly string[] Keys =
     {

@@ -1,8 +1,9 @@
 // The game as a child process of the crash tests: the real game headless on a data folder, making player
 // changes one after another and reporting each, then running on until it is killed.
 //
-// stdout: "menu" once the main menu shows; for each change "doing KIND" before it and "changed SNAPSHOT" after
-// the frame that showed its result (the values of GameChanges.Keys in memory then); "idle" when no change is
+// stdout: "menu" once the main menu shows; for each change "doing KIND" before it and "changed SNAPSHOT |" after
+// the frame that showed its result (the values of GameChanges.Keys in memory then; the bar tells a whole line
+// from one cut short by the kill); "idle" when no change is
 // left, after which frames go on. The parent kills the process with SIGKILL whenever it likes.
 using System.Globalization;
 using Haulpark.Engine.Core;
@@ -41,7 +42,7 @@ public static class GameChild
             stdout.WriteLine("doing " + change);
             stdout.Flush();
             if (!GameChanges.Make(host, change, random)) continue;
-            stdout.WriteLine("changed " + GameChanges.Snapshot(session.World.Prefs));
+            stdout.WriteLine("changed " + GameChanges.Snapshot(session.World.Prefs) + GameChanges.EndOfReport);
             stdout.Flush();
         }
         stdout.WriteLine("idle");

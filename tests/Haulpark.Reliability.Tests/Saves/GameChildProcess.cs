@@ -29,6 +29,9 @@ public sealed class GameChildProcess : IDisposable
 
     public bool Idle { get; private set; }
 
+    /// <summary>Every line the child reported, for failure messages.</summary>
+    public List<string> Reports { get; } = new();
+
     /// <summary>Starts the game on the data folder and waits for its main menu.</summary>
     public static GameChildProcess Start(string dataDir, int seed, string changes)
     {
@@ -80,13 +83,16 @@ public sealed class GameChildProcess : IDisposable
 
     private void Record(string line)
     {
+        Reports.Add(line);
         if (line.StartsWith("doing ", StringComparison.Ordinal))
         {
-            InFlight = Enum.Parse<GameChange>(line[6..]);
+            // A name cut short by the kill: the child had not started that change.
+            if (Enum.TryParse<GameChange>(line[6..], out var change) && Enum.IsDefined(change)) InFlight = change;
         }
-        else if (line.StartsWith("changed", StringComparison.Ordinal))
+        else if (line.StartsWith("changed", StringComparison.Ordinal) && line.EndsWith(GameChanges.EndOfReport, StringComparison.Ordinal))
         {
-            LastChanged = line.Length > 8 ? line[8..] : "";
+            // A report cut short by the kill is not a report: the change counts as still under way.
+            LastChanged = line[..^GameChanges.EndOfReport.Length].Substring(Math.Min(8, line.Length - GameChanges.EndOfReport.Length));
             InFlight = null;
             ChangesReported++;
         }

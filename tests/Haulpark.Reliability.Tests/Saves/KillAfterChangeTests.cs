@@ -66,6 +66,7 @@ public sealed class KillAfterChangeTests
             var start = OnDisk(dir.Path).Snapshot;
             string? shown;
             GameChange? inFlight;
+            string reports;
             using (var child = GameChildProcess.Start(dir.Path, random.Next(), "storm"))
             {
                 child.WaitForChanges(random.Next(1, 5));
@@ -73,6 +74,7 @@ public sealed class KillAfterChangeTests
                 child.Kill();
                 shown = child.LastChanged;
                 inFlight = child.InFlight;
+                reports = string.Join("\n", child.Reports);
             }
             var (disk, log) = OnDisk(dir.Path);
             Assert.True(log.Length == 0, $"{where}: reading the file logged: {log}");
@@ -85,7 +87,7 @@ public sealed class KillAfterChangeTests
                 if (want == got) continue;
                 // Only the change under way when the kill came may have reached the disk unreported.
                 Assert.True(inFlight is { } c && GameChanges.Touches(c, key),
-                    $"{where}: {key} is {got ?? "absent"} on disk; the game had shown {want ?? "absent"} (change under way: {inFlight?.ToString() ?? "none"})");
+                    $"{where}: {key} is {got ?? "absent"} on disk; the game had shown {want ?? "absent"} (change under way: {inFlight?.ToString() ?? "none"})\nstarted from: {start}\nthe child reported:\n{reports}");
             }
         }
         Assert.Empty(Directory.GetFiles(dir.Path, "*.corrupt-*"));
