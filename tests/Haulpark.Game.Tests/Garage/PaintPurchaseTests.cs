@@ -45,7 +45,10 @@ public sealed class PaintPurchaseTests
         Assert.False(g.Active(ColourButton) || g.Active("IgnoreBtn"));
         Assert.True(g.Active(PickerButton) && g.Active("EngineModificationPannel"));
         bool bought = message is null;
-        Assert.Equal(bought ? VehiclePaint.Unpack(VehiclePaint.Pack(picked)) : before, GarageGame.BodyColor);
+        var kept = VehiclePaint.Unpack(VehiclePaint.Pack(picked));
+        Assert.Equal(bought ? kept : before, GarageGame.BodyColor);
+        // Not bought, the cargo box gets back its own factory paint too.
+        Assert.Equal(bought ? kept : TruckMaterials.Body2Default, TruckMaterials.Body2.Color);
         Assert.Equal(bought, g.Session.World.Prefs.HasKey("VehiclePaint0"));
     }
 

@@ -1,5 +1,5 @@
 // The paint shop's purchase confirmation: its buy button buys the colour on the truck for the vehicle shown
-// (200 coins, the garage's one colour purchase) and closes the shop; its cancel button puts back the colour the
+// (200 coins, the garage's one colour purchase) and closes the shop; its cancel button puts back the paint the
 // truck had before and closes it, taking nothing.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
@@ -36,6 +36,6 @@ public sealed class BuyColorScript : Behaviour
     private static void OnIgnoreClicked()
     {
         SoundManager.Instance?.PlayButtonSound();
-        CharacterSelectionUIHandler.CancelPaint();
+        CharacterSelectionUIHandler.CancelPaint(ShownVehicle);
     }
 }

@@ -23,25 +23,23 @@ public sealed partial class CharacterSelectionUIHandler
         if (!store.BuyColor())
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
-            CancelPaint();
+            CancelPaint(vehicle);
             return;
         }
         store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() - StoreManager.ColorPrice);
         var apply = ColorApplyScript.Instance;
         var bought = VehiclePaint.Save(vehicle, apply?.Material?.Color ?? Color.White);
         apply?.Paint(bought);
-        if (apply is not null) apply.PreviousColor = bought;
         if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
         CloseColorPanel();
     }
 
-    /// <summary>Closes the paint shop without buying: the truck gets back the colour it had when the shop opened.</summary>
-    public static void CancelPaint()
+    /// <summary>Closes the paint shop without buying: the truck gets back the paint it had, the vehicle's bought or factory paint.</summary>
+    public static void CancelPaint(int vehicle)
     {
         if (!PaintShopOpen) return;
-        var apply = ColorApplyScript.Instance;
-        apply?.Paint(apply.PreviousColor);
         CloseColorPanel();
+        VehiclePaint.ShowOnTruck(vehicle);
     }
 
     private static void CloseColorPanel() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
@@ -76,7 +74,7 @@ public sealed partial class CharacterSelectionUIHandler
     private void OnIgnoreClicked()
     {
         ButtonSound();
-        CancelPaint();
+        CancelPaint(CurrentSelectedCharacter);
         LateUpdate();
     }
 }

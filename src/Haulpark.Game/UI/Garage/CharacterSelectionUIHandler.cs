@@ -51,7 +51,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     protected override void OnDisable()
     {
         // However the screen goes, an unbought colour does not stay on the truck.
-        CancelPaint();
+        CancelPaint(CurrentSelectedCharacter);
         VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
         MenuHandler.Instance?.CharacterSelection?.SetActive(false);
     }
@@ -76,7 +76,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     /// <summary>Pages to the next (true) or previous (false) vehicle; the arrows are hidden at the ends.</summary>
     public void SelectionStateHandler(bool temp)
     {
-        CancelPaint();
+        CancelPaint(CurrentSelectedCharacter);
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, false);
         CurrentSelectedCharacter += temp ? 1 : -1;
         VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);

@@ -1,7 +1,7 @@
 // Two pieces of the paint shop's scene wiring. The paint shop is a scene object of its own, outside the menu
 // root; it shows only while the garage screen does, so a shop left open by Select waits for the garage to
 // reopen instead of floating over the main menu. And each time it opens, the picker starts from the truck's
-// current colour, which is also the colour a cancel puts back.
+// current colour.
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 
@@ -17,15 +17,13 @@ public sealed class PaintShopFollowsScreen : Behaviour
     protected override void OnDisable() => PaintShop?.SetActive(false);
 }
 
-/// <summary>On the picker panel: hands the truck's colour to the live paint as the colour to push into the picker and to restore.</summary>
+/// <summary>On the picker panel: hands the truck's colour to the live paint as the colour to push into the picker.</summary>
 public sealed class PickerFollowsTruck : Behaviour
 {
     public ColorApplyScript? Apply;
 
     protected override void OnEnable()
     {
-        if (Apply?.Material is not { } body) return;
-        Apply.ExternalColor = body.Color;
-        Apply.PreviousColor = body.Color;
+        if (Apply?.Material is { } body) Apply.ExternalColor = body.Color;
     }
 }
