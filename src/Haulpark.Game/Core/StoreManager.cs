@@ -1,4 +1,5 @@
-// The coin account: the balance in the preference store, the first-run grant, and the coin tables.
+// The coin account: the balance in the preference store (saved with the frame that changes it), the first-run
+// grant, and the coin tables.
 namespace Haulpark.Game.Core;
 
 using Haulpark.Engine.Scenes;
@@ -23,7 +24,7 @@ public sealed class StoreManager : Behaviour
     protected override void Start()
     {
         if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
-        // The grant first: the flag's save then writes both, so a crash cannot keep the flag and lose the coins.
+        // The grant and the flag reach the disk in the same save at the end of this frame: a crash keeps both or neither.
         SetTotalEarnedCoins(GetTotalEarnedCoins() + GameConstants.FirstTimeEntryCoins);
         GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
     }
@@ -34,6 +35,7 @@ public sealed class StoreManager : Behaviour
         return totalCoinsEarned;
     }
 
+    /// <summary>The new balance is on disk at the end of this frame, before the player sees it.</summary>
     public void SetTotalEarnedCoins(int temp)
     {
         totalCoinsEarned = temp;

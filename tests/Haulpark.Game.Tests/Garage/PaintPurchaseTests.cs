@@ -107,13 +107,13 @@ public sealed class PaintPurchaseTests
             {
                 g.Click(PickerButton);
                 g.PickInSquare(0.8f, 0.3f);
-                g.Click(ShopBuy);
+                g.Click(ColourButton);
                 first = GarageGame.BodyColor;
                 g.Click("RightBtn");
                 Assert.Equal(TruckMaterials.BodyDefault, GarageGame.BodyColor);
                 g.Click(PickerButton);
                 g.PickInSquare(0.3f, 0.7f);
-                g.Click(ColourButton);
+                g.Click(ShopBuy);
                 second = GarageGame.BodyColor;
                 // Disposed without a save on exit, as a crash would leave it.
             }
