@@ -62,7 +62,7 @@ public sealed class SoundManager : Behaviour
         if (GameMusicAudioSource is not null) GameMusicAudioSource.Volume = musicIntensity * AudioLevels.Clamp01(musicVolume);
     }
 
-    /// <summary>Clip, play, then volume: the track's intensity scaled by the saved music level, from its first sample.</summary>
+    /// <summary>Clip, volume, then play: the track sounds at its intensity times the saved music level from its first sample.</summary>
     private void PlayMusic(AudioClip? clip, float intensity)
     {
         if (GameMusicAudioSource is null) return;

@@ -1,10 +1,10 @@
 // The vehicle screen's paint controls. Opening the paint shop (Paint) is free; a colour costs 200 coins, paid
 // once when the player buys it (Buy Colour on the screen or Buy in the shop, the same purchase), and is saved for
-// the vehicle shown. Closing the shop any other way (Done, Cancel, Back, paging to another vehicle) puts back the
-// colour the truck had and takes nothing. While the shop is open, Done lies over Paint, Buy Colour shows beside
-// it and the engine upgrades make room for the shop's card.
-using Haulpark.Engine.Core;
+// the vehicle shown. Closing the shop any other way (Close, Cancel, Back, Select, paging to another vehicle) puts
+// back the paint the truck had and takes nothing. While the shop is open, Close lies over Paint, Buy Colour shows
+// beside it and the engine upgrades make room for the shop's card.
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -18,8 +18,8 @@ public sealed partial class CharacterSelectionUIHandler
     /// <summary>The one colour purchase of the garage, whichever button asked for it.</summary>
     public static void BuyColorFor(int vehicle)
     {
-        var store = Store;
         if (!PaintShopOpen) return;
+        var store = Store;
         if (!store.BuyColor())
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
@@ -27,11 +27,11 @@ public sealed partial class CharacterSelectionUIHandler
             return;
         }
         store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() - StoreManager.ColorPrice);
-        var apply = ColorApplyScript.Instance;
-        var bought = VehiclePaint.Save(vehicle, apply?.Material?.Color ?? Color.White);
-        apply?.Paint(bought);
+        VehiclePaint.Save(vehicle, TruckMaterials.Body.Color);
         if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
         CloseColorPanel();
+        // Both body materials wear the colour exactly as it reads back after a relaunch.
+        VehiclePaint.ShowOnTruck(vehicle);
     }
 
     /// <summary>Closes the paint shop without buying: the truck gets back the paint it had, the vehicle's bought or factory paint.</summary>

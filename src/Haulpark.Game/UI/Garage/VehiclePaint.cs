@@ -16,13 +16,8 @@ public static class VehiclePaint
         return GameConstants.Store.HasKey(key) ? Unpack(GameConstants.ReturnIntPrefsData(key, 0)) : null;
     }
 
-    /// <summary>Saves the colour for the vehicle and returns it as it will read back after a relaunch.</summary>
-    public static Color Save(int vehicle, Color color)
-    {
-        int packed = Pack(color);
-        GameConstants.SavePrefsData(GameConstants.VehiclePaintKey(vehicle), packed);
-        return Unpack(packed);
-    }
+    /// <summary>Saves the colour for the vehicle (to 8 bits a channel).</summary>
+    public static void Save(int vehicle, Color color) => GameConstants.SavePrefsData(GameConstants.VehiclePaintKey(vehicle), Pack(color));
 
     /// <summary>Paints the shared body materials with the vehicle's bought colour, or the factory paints.</summary>
     public static void ShowOnTruck(int vehicle)
