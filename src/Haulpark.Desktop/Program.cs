@@ -120,7 +120,6 @@ using var session = GameApp.Create(new GameOptions
     AudioBackend = audio,
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
 }, log, video);
-if (window) session.World.Rendering.QualityLevel = 5;
 if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
 
 IRunTask? task = null;

@@ -1,4 +1,5 @@
-// The child process of the kill test: opens the preference store in a folder and saves it in a tight loop,
+// The child process of the kill tests. With "game" first it runs the game and makes player changes (GameChild).
+// Otherwise it opens the preference store in a folder and saves it in a tight loop,
 // each save a new generation whose every value follows from the generation number, until it is killed.
 //
 // stdout: "loaded G" once (the generation the store started from, -1 for none), then "saved G" after every
@@ -8,9 +9,10 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.SaveChild;
 
+if (args.Length > 0 && args[0] == "game") return GameChild.Run(args[1..]);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Haulpark.SaveChild PREFS_FILE");
+    Console.Error.WriteLine("usage: Haulpark.SaveChild PREFS_FILE | game DATA_DIR SEED CHANGES");
     return 2;
 }
 var log = new MemoryLog();

@@ -13,8 +13,9 @@
 //  5. routines resume;
 //  6. tweens advance;
 //  7. LateUpdate of every active behaviour;
-//  8. destroy requests made during the frame take effect, then a requested scene load.
-// The window renders after the frame; rendering only reads.
+//  8. destroy requests made during the frame take effect, then a requested scene load;
+//  9. preferences changed during the frame are written to disk, all of them in one save.
+// The window renders after the frame; rendering only reads. So whatever the player sees was saved first.
 using System.Numerics;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
@@ -181,6 +182,7 @@ public sealed class World : IDisposable
         Scenes.ApplyPending();
         Lifecycle.Compact();
         Ui.Layout(ScreenSize);
+        Prefs.SaveIfChanged();
     }
 
     /// <summary>True while the level's time is held and the object lives in it.</summary>

@@ -111,7 +111,7 @@ public sealed class PreferenceStore
         }
     }
 
-    /// <summary>Saves pending writes; the host calls this on a clean exit.</summary>
+    /// <summary>Saves pending writes: the world at the end of every frame, the host once more on exit.</summary>
     public void SaveIfChanged()
     {
         if (HasUnsavedChanges) Save();

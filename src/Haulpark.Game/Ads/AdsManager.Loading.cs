@@ -64,5 +64,10 @@ public sealed partial class AdsManager
     private void HandleAdOpening(object? sender, EventArgs e) => OnAdOpeningEvent.Invoke();
     private void HandleAdFailedToShow(object? sender, AdErrorEventArgs e) => OnAdFailedToShowEvent.Invoke();
     private void HandleAdClosed(object? sender, EventArgs e) => OnAdClosedEvent.Invoke();
-    private void HandleUserEarnedReward(object? sender, Reward e) => OnUserEarnedRewardEvent.Invoke();
+    /// <summary>Network 1 reports a rewarded video watched to the end (never a skipped one): the screen that asked pays.</summary>
+    private void HandleUserEarnedReward(object? sender, Reward e)
+    {
+        OnUserEarnedRewardEvent.Invoke();
+        OnRewardedAdShown?.Invoke();
+    }
 }

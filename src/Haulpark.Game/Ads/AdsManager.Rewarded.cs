@@ -1,5 +1,6 @@
 // Rewarded video: tries the networks of the three rewarded slots in order. The reward itself belongs to the
-// screens: network 2's finished rewarded video raises OnRewardedAdShown, which the rewarded-video handlers hear.
+// screens: a rewarded video watched to the end on either network raises OnRewardedAdShown, which the
+// rewarded-video handlers hear; a skipped one raises nothing.
 using Haulpark.Engine.Core;
 using Haulpark.Game.Platform;
 
@@ -7,23 +8,26 @@ namespace Haulpark.Game.Ads;
 
 public sealed partial class AdsManager
 {
-    public void ShowRewardedAd()
+    /// <summary>True when a network started a video; false when none had one ready (or the device is offline).</summary>
+    public bool ShowRewardedAd()
     {
-        if (!IsReachable) return;
+        if (!IsReachable) return false;
         if (DisplayFirstRewardedAd(RewardedAds))
         {
             Log.Info("QZ AD Stuff : 1st Rewarded Priority Ad on Element was sucessfull");
-            return;
+            return true;
         }
         if (DisplaySecondRewardedAd(RewardedAds))
         {
             Log.Info("QZ AD Stuff : 2nd Rewarded Priority Ad on Element was sucessfull");
-            return;
+            return true;
         }
         if (DisplayThirdRewardedAd(RewardedAds))
         {
             Log.Info("QZ AD Stuff : 3rd Rewarded Priority Ad on Element was sucessfull");
+            return true;
         }
+        return false;
     }
 
     internal bool DisplayFirstRewardedAd(RewardedAds record) => DisplayRewardedSlot(record.FirstPriority);
@@ -61,7 +65,7 @@ public sealed partial class AdsManager
 
     /// <summary>
     /// Has the shape of network 1's earned-reward callback and raises <see cref="OnRewardedAdShown"/>. The manager
-    /// attaches it to nothing; network 1's reward reaches the game through <see cref="OnUserEarnedRewardEvent"/>.
+    /// attaches it to nothing: its own earned-reward handler raises the event and <see cref="OnUserEarnedRewardEvent"/>.
     /// </summary>
     public void HandleRewardBasedVideoRewarded(object? sender, Reward args) => OnRewardedAdShown?.Invoke();
 }

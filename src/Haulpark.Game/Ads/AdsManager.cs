@@ -32,7 +32,7 @@ public sealed partial class AdsManager : Behaviour, IAdNetwork2Listener
     public string ProductName = "";
     public string PackageName = "";
 
-    /// <summary>Raised when network 2 reports the rewarded video watched to the end.</summary>
+    /// <summary>Raised when either network reports a rewarded video watched to the end.</summary>
     public static event RewardedAdShown? OnRewardedAdShown;
 
     public IAdObject? BannerView;

@@ -1,5 +1,6 @@
 // A screen's rewarded-video trigger: its button asks for a video with an action name, and when a rewarded
-// video is reported watched to the end while this handler is active and that name is its own, it runs its reward.
+// video is reported watched to the end while this handler is active and that name is its own, it runs its reward
+// once. A press when no network has a video ready says so in a message and waits for no reward.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
@@ -8,6 +9,9 @@ namespace Haulpark.Game.Ads;
 
 public sealed class SimpleRewardedVideoHandler : Behaviour
 {
+    public const string NoVideoHeading = "No Video";
+    public const string NoVideoMessage = "No video available right now. Try again later.";
+
     /// <summary>The name of the action this handler grants.</summary>
     public string? CurrentRewardedVideoAction;
 
@@ -30,12 +34,15 @@ public sealed class SimpleRewardedVideoHandler : Behaviour
         if (subscriber is not null) AdsManager.OnRewardedAdShown -= subscriber;
     }
 
-    /// <summary>Called by the screen's button with its action name; the three steps run whether or not a video can play.</summary>
+    /// <summary>Called by the screen's button with its action name.</summary>
     public void ShowRewardedVideo(string temp)
     {
         SoundManager.Instance?.PlayButtonSound();
         ButtonClickedAction = temp;
-        AdsManager.Instance?.ShowRewardedAd();
+        if (AdsManager.Instance?.ShowRewardedAd() == true) return;
+        // Nothing is playing, so nothing is owed: a video started later by another press must not pay this one.
+        ButtonClickedAction = null;
+        GameManager.Instance?.CreateDialog(NoVideoHeading, NoVideoMessage);
     }
 
     public void OnRewardedAdShown()

@@ -25,6 +25,8 @@ public static class GameApp
             world.Audio.Dispose();
             world.Audio = new Haulpark.Engine.Audio.AudioSystem(options.AudioBackend);
         }
+        // Before the first frame: the first screen drawn already shows the player's saved settings.
+        SavedSettings.Apply(world);
         var problems = new ConfigProblems();
         var identity = AppIdentity.Load(options.Assets, problems);
         if (!string.IsNullOrEmpty(options.PackageIdOverride)) identity = identity with { PackageId = options.PackageIdOverride };

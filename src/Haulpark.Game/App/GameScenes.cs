@@ -39,6 +39,8 @@ public static class GameScenes
         world.Add(SoundSetup.Build());
         world.Add(VehicleControls());
         var showroom = world.Add(GarageStage.Build(session.Vehicles, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));
+        // The truck wears the paint bought for the vehicle the player drives from the first menu on.
+        VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
         var paintShop = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2);
         world.Add(paintShop.GameObject.Root);
         world.Add(CoinAccount(world, session));

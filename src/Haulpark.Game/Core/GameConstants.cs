@@ -1,5 +1,6 @@
-// Values every screen shares while the game runs, the names of the preference keys, and the four thin
-// operations over the preference store.
+// Values every screen shares while the game runs, the names of the preference keys, the four thin
+// operations over the preference store, and the range every saved level count is kept in.
+using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 
@@ -39,27 +40,62 @@ public static class GameConstants
     public const string TotalCoinsEarnedKey = "TotalCoinsEarned";
     public const string UnlockedCharacterPrefix = "UnlockedCharacter";
 
+    /// <summary>Int: the graphics quality level in force (0 Low, 3 Medium, 5 High).</summary>
+    public const string GraphicsQualityPrefs = "GraphicsQuality";
+
+    /// <summary>Int: 1 when post-processing is on, 0 when off.</summary>
+    public const string PostProcessingPrefs = "PostProcessing";
+
+    /// <summary>Int: a vehicle's bought paint as 0xRRGGBBAA, followed by the vehicle index like the unlock keys.</summary>
+    public const string VehiclePaintPrefix = "VehiclePaint";
+
+    /// <summary>The most levels a family has: a saved count above it reads as this.</summary>
+    public const int MaxLevelsPerFamily = 10;
+
     /// <summary>The store every operation here uses; set when a game world starts.</summary>
     public static PreferenceStore Store { get; internal set; } = new(new MemoryLog());
 
-    public static void SavePrefsData(string prefs, int value)
-    {
-        Store.SetInt(prefs, value);
-        Store.Save();
-    }
+    /// <summary>The value is in the store at once and on disk at the end of this frame, before it is drawn.</summary>
+    public static void SavePrefsData(string prefs, int value) => Store.SetInt(prefs, value);
 
-    public static void SavePrefsData(string prefs, float value)
-    {
-        Store.SetFloat(prefs, value);
-        Store.Save();
-    }
+    /// <summary>The value is in the store at once and on disk at the end of this frame, before it is drawn.</summary>
+    public static void SavePrefsData(string prefs, float value) => Store.SetFloat(prefs, value);
 
     public static int ReturnIntPrefsData(string prefs, int defaultValue) => Store.GetInt(prefs, defaultValue);
 
     public static float ReturnFloatPrefsData(string prefs, float defaultValue) => Store.GetFloat(prefs, defaultValue);
 
     /// <summary>"UnlockedCharacter" followed by the index in decimal without leading zeros.</summary>
-    public static string UnlockedCharacterKey(int index) => UnlockedCharacterPrefix + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string UnlockedCharacterKey(int index) => UnlockedCharacterPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>"VehiclePaint" followed by the index in decimal without leading zeros.</summary>
+    public static string VehiclePaintKey(int index) => VehiclePaintPrefix + index.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>The first vehicle is the truck every player starts with; the others once their unlock key is 1.</summary>
+    public static bool IsVehicleOwned(int index) => index == 0 || Store.GetInt(UnlockedCharacterKey(index), 0) == 1;
+
+    /// <summary>A level count as the game uses it: the first level is always playable, and no family has more than ten.</summary>
+    public static int LevelCountInRange(int count) => Math.Clamp(count, 1, MaxLevelsPerFamily);
+
+    /// <summary>
+    /// Puts saved level counts outside 1..10 back in range, with one log line for each count mended, so a bad
+    /// count can neither lock the first level nor count past the last one.
+    /// </summary>
+    public static void KeepLevelCountsInRange(ILog log)
+    {
+        KeepLevelCountInRange(LevelsUnlockedPrefs, log);
+        KeepLevelCountInRange(TrackLevelsUnlockedPrefs, log);
+    }
+
+    private static void KeepLevelCountInRange(string key, ILog log)
+    {
+        if (!Store.HasKey(key)) return;
+        int saved = Store.GetInt(key, 1);
+        int mended = LevelCountInRange(saved);
+        if (saved == mended) return;
+        Store.SetInt(key, mended);
+        log.Warn($"Saved {key} of {saved.ToString(CultureInfo.InvariantCulture)} is outside 1..{MaxLevelsPerFamily.ToString(CultureInfo.InvariantCulture)}; it now reads {mended.ToString(CultureInfo.InvariantCulture)}.");
+    }
 
     /// <summary>Back to the launch defaults, with an in-memory store until the new world hands over its own.</summary>
     private static void Reset()

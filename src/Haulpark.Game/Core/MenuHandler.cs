@@ -66,7 +66,7 @@ public sealed class MenuHandler : Behaviour
 
     public void InitLevelSelection()
     {
-        GameConstants.TotalLevelsUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
+        GameConstants.TotalLevelsUnlocked = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked));
         for (int i = 0; i < GameConstants.TotalLevelsUnlocked; i++)
         {
             if (i < GameConstants.TotalLevelsInGame && i < CityLevels.Length) CityLevels[i].Interactable = LevelAvailable(i);
@@ -76,7 +76,7 @@ public sealed class MenuHandler : Behaviour
     public void InitTrackLevelSelection()
     {
         World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
-        GameConstants.TotalTrackLevelsUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
+        GameConstants.TotalTrackLevelsUnlocked = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked));
         World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
         for (int i = 0; i < GameConstants.TotalTrackLevelsUnlocked; i++)
         {

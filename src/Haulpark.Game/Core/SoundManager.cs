@@ -22,6 +22,9 @@ public sealed class SoundManager : Behaviour
     public AudioSource? LevelFailAudioSource;
     public AudioSource? GameMusicAudioSource;
 
+    /// <summary>How loud the track playing is meant to be (menu full, gameplay quieter) before the player's music level.</summary>
+    private float musicIntensity = 1f;
+
     private static readonly SingleInstance<SoundManager> Single = new();
 
     /// <summary>The single instance: the first one created; later ones are neither registered nor destroyed.</summary>
@@ -56,19 +59,21 @@ public sealed class SoundManager : Behaviour
 
     public void PlayLevelFailMusic() => LevelFailAudioSource?.Play();
 
+    /// <summary>The player's music level (0..1): the track playing sounds at its intensity times this level.</summary>
     public void SetMusicVolume(float musicVolume)
     {
-        if (GameMusicAudioSource is not null) GameMusicAudioSource.Volume = musicVolume;
+        if (GameMusicAudioSource is not null) GameMusicAudioSource.Volume = musicIntensity * AudioLevels.Clamp01(musicVolume);
     }
 
-    /// <summary>Clip, play, then volume, in that order: the intensity replaces whatever the settings set.</summary>
+    /// <summary>Clip, volume, then play: the track sounds at its intensity times the saved music level from its first sample.</summary>
     private void PlayMusic(AudioClip? clip, float intensity)
     {
         if (GameMusicAudioSource is null) return;
         GameMusicAudioSource.Clip = clip;
         // The music source always loops: both tracks are written as seamless loops.
         GameMusicAudioSource.Loop = true;
+        musicIntensity = AudioLevels.Clamp01(intensity);
+        GameMusicAudioSource.Volume = musicIntensity * SavedSettings.MusicLevel(World.Prefs);
         GameMusicAudioSource.Play();
-        GameMusicAudioSource.Volume = intensity;
     }
 }

@@ -1,5 +1,6 @@
-// The coin account: the balance in the preference store, the first-run grant, and the coin tables. The balance
-// never goes below 0 or past the integer limit: payouts saturate, and a negative stored balance counts as 0.
+// The coin account: the balance in the preference store (saved with the frame that changes it), the first-run
+// grant, and the coin tables. The balance never goes below 0 or past the integer limit: payouts saturate, and a
+// negative stored balance counts as 0.
 namespace Haulpark.Game.Core;
 
 using Haulpark.Engine.Core;
@@ -27,7 +28,7 @@ public sealed class StoreManager : Behaviour
     protected override void Start()
     {
         if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
-        // The grant first: the flag's save then writes both, so a crash cannot keep the flag and lose the coins.
+        // The grant and the flag reach the disk in the same save at the end of this frame: a crash keeps both or neither.
         AddCoins(GameConstants.FirstTimeEntryCoins);
         GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
     }
@@ -44,7 +45,7 @@ public sealed class StoreManager : Behaviour
         return totalCoinsEarned;
     }
 
-    /// <summary>Adds a payout to the balance, stopping at the integer limit; returns the new balance.</summary>
+    /// <summary>Adds a payout to the balance, stopping at the integer limit; returns the new balance, on disk at the end of this frame.</summary>
     public int AddCoins(int amount)
     {
         long sum = (long)GetTotalEarnedCoins() + amount;
@@ -53,6 +54,7 @@ public sealed class StoreManager : Behaviour
         return balance;
     }
 
+    /// <summary>The new balance is on disk at the end of this frame, before the player sees it.</summary>
     public void SetTotalEarnedCoins(int temp)
     {
         totalCoinsEarned = temp;

@@ -37,7 +37,7 @@ public sealed class RewardedDispatchTests
     }
 
     [Fact]
-    public void NetworkOneReward_InvokesOnlyItsEventList_NotTheRewardedEvent()
+    public void NetworkOneReward_InvokesItsEventList_AndTheRewardedEventOnce()
     {
         using var ads = new AdsWorld();
         int raised = 0, listed = 0;
@@ -46,10 +46,18 @@ public sealed class RewardedDispatchTests
         ads.Manager.OnUserEarnedRewardEvent.AddListener(() => listed++);
 
         ads.Current(AdFormat.Rewarded).Raise("reward");
-        Assert.Equal((1, 0), (listed, raised));
-
-        // The manager's own handler of that shape raises the event, but nothing attaches it.
-        ads.Manager.HandleRewardBasedVideoRewarded(null, new Reward("coins", 1));
         Assert.Equal((1, 1), (listed, raised));
+    }
+
+    [Theory]
+    [InlineData(false, false, false)]
+    [InlineData(true, false, true)]
+    [InlineData(false, true, true)]
+    public void ShowRewardedAd_SaysWhetherAVideoStarted(bool networkOneLoaded, bool networkTwoReady, bool started)
+    {
+        using var ads = new AdsWorld(m => m.RewardedAds = new RewardedAds(Slot.Norvo, Slot.Admob, Slot.Norvo));
+        ads.Current(AdFormat.Rewarded).Loaded = networkOneLoaded;
+        ads.Manager.IsLoadedNorvoRewardedVideoAd = networkTwoReady;
+        Assert.Equal(started, ads.Manager.ShowRewardedAd());
     }
 }

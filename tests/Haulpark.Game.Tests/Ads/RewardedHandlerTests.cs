@@ -11,16 +11,17 @@ public sealed class RewardedHandlerTests
     // Steps: "A:name" presses handler A's button with that name; "offA" / "onA" deactivate / activate A's object;
     // "offline" / "online" change reachability; "done" and "skip" are network 2's finish of "rewardedVideo".
     // Every finish writes "done:" or "skip:" and each handler that grants writes its letter after it.
-    // A grants "coins", B grants "level"; network 2 has one rewarded video ready at the start.
+    // A grants "coins", B grants "level"; network 2 has one rewarded video ready at the start, so only the first
+    // press plays it, and a press that plays nothing is owed nothing.
     [Theory]
     [InlineData("A:coins done", "done:A")]
     [InlineData("A:coins done done", "done:A done:")]
     [InlineData("A:wrong done", "done:")]
     [InlineData("A:coins skip done", "skip: done:A")]
     [InlineData("A:coins offA done onA done", "done: done:A")]
-    [InlineData("A:coins B:level done", "done:AB")]
-    [InlineData("B:level A:coins done", "done:AB")]
-    [InlineData("offline A:coins online done", "done:A")]
+    [InlineData("A:coins B:level done", "done:A")]
+    [InlineData("B:level A:coins done", "done:B")]
+    [InlineData("offline A:coins online done", "done:")]
     public void Completion_GrantsOnceForEachActiveHandlerWhosePressedNameIsItsOwn(string steps, string expected)
     {
         using var ads = new AdsWorld();
@@ -52,7 +53,7 @@ public sealed class RewardedHandlerTests
     }
 
     [Fact]
-    public void Press_AsksTheManagerForAVideo_AndRemembersTheNameEvenWhenNoneCanPlay()
+    public void Press_AsksTheManagerForAVideo_AndForgetsTheNameWhenNoneCanPlay()
     {
         using var ads = new AdsWorld(m => m.RewardedAds = new RewardedAds(RewardedAds.AdPriority.Norvo, RewardedAds.AdPriority.Norvo, RewardedAds.AdPriority.Norvo));
         var handler = AddHandler(ads, "A", "coins", new List<string>());
@@ -60,10 +61,11 @@ public sealed class RewardedHandlerTests
         ads.Calls.Clear();
 
         handler.ShowRewardedVideo("coins");
+        Assert.Equal("coins", handler.ButtonClickedAction);
         handler.ShowRewardedVideo("again");
 
         Assert.Equal("N2.show rewardedVideo", ads.Calls.Text);
-        Assert.Equal("again", handler.ButtonClickedAction);
+        Assert.Null(handler.ButtonClickedAction);
     }
 
     // Unset (null) equals only unset; "" is a text like any other; the comparison is exact.

@@ -104,7 +104,7 @@ public sealed class GameStateTests
     }
 
     [Fact]
-    public void InitLevelSelection_WithAStored12_MakesOnlyTheTenCityButtonsInteractable()
+    public void InitLevelSelection_WithAStored12_ReadsTen_AndMakesTheTenCityButtonsInteractable()
     {
         using var g = new GameFixture().UntilMainMenu();
         GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, 12);
@@ -112,7 +112,7 @@ public sealed class GameStateTests
         for (int i = 0; i < buttons.Length; i++) buttons[i] = new Haulpark.Engine.UI.Button { Interactable = false };
         g.Menu.SetCityLevels(buttons);
         g.Menu.InitLevelSelection();
-        Assert.Equal(12, GameConstants.TotalLevelsUnlocked);
+        Assert.Equal(10, GameConstants.TotalLevelsUnlocked);
         Assert.All(buttons, b => Assert.True(b.Interactable));
     }
 

@@ -1,7 +1,10 @@
 // The level selection screens: the level each button starts, which buttons the saved count unlocks, the
-// locked look, and the rewarded button that unlocks the next level.
+// locked look, saved counts out of range, and the rewarded button that unlocks the next level.
 using static Haulpark.Game.Core.GameManager;
 
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Tests.Frontend;
@@ -42,12 +45,14 @@ public sealed class LevelSelectionTests
     [InlineData(true, 1, 1, true)]
     [InlineData(true, 9, 9, true)]
     [InlineData(true, 10, 10, false)]
-    [InlineData(true, 12, 10, true)] // above the family size: all ten, and the button is never hidden
+    [InlineData(true, 12, 10, false)] // above the family size reads as all ten
+    [InlineData(true, 0, 1, true)]    // below one: the first level stays playable
     [InlineData(false, null, 1, true)]
     [InlineData(false, 9, 9, true)]
     [InlineData(false, 10, 10, false)]
-    [InlineData(false, 12, 10, true)]
-    public void SavedCount_UnlocksThatManyButtons_AndHidesTheRewardedButtonOnlyAtTheFamilySize(bool city, int? saved, int unlocked, bool rewardedShown)
+    [InlineData(false, 12, 10, false)]
+    [InlineData(false, -3, 1, true)]
+    public void SavedCount_UnlocksThatManyButtons_AndHidesTheRewardedButtonWhenAllAreUnlocked(bool city, int? saved, int unlocked, bool rewardedShown)
     {
         using var g = Open(city, saved);
         g.Host.Advance(0.1);
@@ -105,5 +110,58 @@ public sealed class LevelSelectionTests
         Assert.True(Frontend.Button(g, panel + "/Level 10").Interactable);
         Assert.False(g.Host.Get(panel + "/Level 10/Lock").ActiveSelf);
         Assert.False(g.Host.Get(panel + "/RewardedBtn").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, -3, 1, 1, 2)]
+    [InlineData(11, 10, 10, 10, 1)]
+    [InlineData(5, 2, 5, 2, 0)]
+    public void SavedCountsOutOfRange_AreMendedOnLoad_WithOneLineEach(int city, int track, int cityRead, int trackRead, int lines)
+    {
+        var dir = Path.Combine(Path.GetTempPath(), "haulpark-levels-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var file = Path.Combine(dir, GameApp.PrefsFile);
+            var before = new PreferenceStore(file, new MemoryLog());
+            before.SetInt(GameConstants.LevelsUnlockedPrefs, city);
+            before.SetInt(GameConstants.TrackLevelsUnlockedPrefs, track);
+            before.Save();
+
+            using var g = new GameFixture(dataDir: dir);
+            Assert.Equal(lines, g.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("is outside 1..10", StringComparison.Ordinal)));
+            g.UntilMainMenu();
+            var disk = new PreferenceStore(file, new MemoryLog());
+            Assert.Equal(cityRead, disk.GetInt(GameConstants.LevelsUnlockedPrefs, -1));
+            Assert.Equal(trackRead, disk.GetInt(GameConstants.TrackLevelsUnlockedPrefs, -1));
+            Frontend.ClickAll(g, "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn");
+            g.Host.Step();
+            Assert.True(Frontend.Button(g, "Level Selection/Level 1").Interactable);
+            Assert.Equal(cityRead < 10, g.Host.Get("Level Selection/RewardedBtn").ActiveSelf);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void RewardedUnlock_NeverPassesTen_AndTheButtonStaysHiddenWhenTheScreenReopens(bool city)
+    {
+        using var g = Open(city, saved: 10);
+        string panel = Panel(city);
+        var screen = g.Host.Get(panel).GetComponent<UI.Frontend.LevelSelection.LevelFamilyScreen>()!;
+        string key = city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs;
+        for (int reopen = 0; reopen < 3; reopen++)
+        {
+            screen.UnlockNextLevel();
+            g.Host.Click(panel + "/BackBtn");
+            g.Host.Click(city ? "Mode Selection/CityLevelsModeBtn" : "Mode Selection/ImpossibleTrackLevelsBtn");
+            g.Host.Step();
+            Assert.Equal(10, g.Session.World.Prefs.GetInt(key, -1));
+            Assert.False(g.Host.Get(panel + "/RewardedBtn").ActiveSelf);
+        }
     }
 }

@@ -1,6 +1,10 @@
-// The settings screen: saved volumes applied when it opens, the graphics dropdown, the post-processing switch.
+// The settings screen: every setting saved when changed and in force from the first frame of the next launch,
+// the screen showing the settings in force, the graphics dropdown, the post-processing switch.
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
+using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
+using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Tests.Frontend;
@@ -8,46 +12,116 @@ namespace Haulpark.Game.Tests.Frontend;
 [Collection("Game")]
 public sealed class SettingsScreenTests
 {
-    private static GameFixture Open(Action<GameFixture>? before = null)
+    private static GameFixture Open(string? dataDir = null)
     {
-        var g = new GameFixture().UntilMainMenu();
-        before?.Invoke(g);
+        var g = new GameFixture(dataDir: dataDir).UntilMainMenu();
         g.Host.Click("Main Menu/SettingsBtn");
         g.Host.Step();
         return g;
     }
 
-    [Theory]
-    [InlineData(null, 1f, 1f, 0)]   // fresh install: nothing written
-    [InlineData(0.3f, 0.3f, 0.3f, 1)] // differs from the slider's 1.0: applied and written again
-    [InlineData(7.5f, 1f, 1f, 0)]   // out of range reads as full: the slider does not move
-    [InlineData(-2f, 0f, 0f, 1)]    // out of range reads as silent: the slider moves to 0
-    public void SavedSoundLevel_SetsTheSliderAndTheMasterVolume_WhenSettingsOpens(float? saved, float slider, float master, int writes)
+    /// <summary>A data folder whose preference file holds these values before the game starts.</summary>
+    private sealed class SavedFolder : IDisposable
     {
-        int savesBefore = 0;
-        using var g = Open(g =>
+        public SavedFolder(Action<PreferenceStore>? write = null)
         {
-            if (saved is { } v) g.Session.World.Prefs.SetFloat(GameConstants.SoundPrefs, v);
-            savesBefore = g.Session.World.Prefs.SaveCount;
+            Directory.CreateDirectory(Path);
+            var store = new PreferenceStore(File, new MemoryLog());
+            write?.Invoke(store);
+            store.Save();
+        }
+
+        public string Path { get; } = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "haulpark-settings-" + Guid.NewGuid().ToString("N"));
+        public string File => System.IO.Path.Combine(Path, GameApp.PrefsFile);
+
+        public PreferenceStore Read() => new(File, new MemoryLog());
+
+        public void Dispose() => Directory.Delete(Path, recursive: true);
+    }
+
+    private static string Caption(GameFixture g) => g.Host.Get("Settings/GraphicsSettingsDropDown/Caption").GetComponent<Text>()!.Value;
+
+    [Theory]
+    [InlineData(0.3f, 0.2f, 0, 1, 0.3f, 0.2f, "Low", true)]
+    [InlineData(7.5f, -2f, 3, 0, 1f, 0f, "Medium", false)] // out of range: full and silent
+    [InlineData(null, null, null, null, 1f, 1f, "High", false)] // a fresh install
+    public void SavedSettings_AreInForceBeforeTheFirstFrame_AndTheScreenShowsThem(float? sound, float? music, int? quality, int? post,
+        float master, float musicLevel, string caption, bool postOn)
+    {
+        using var dir = new SavedFolder(p =>
+        {
+            if (sound is { } s) p.SetFloat(GameConstants.SoundPrefs, s);
+            if (music is { } m) p.SetFloat(GameConstants.MusicPrefs, m);
+            if (quality is { } q) p.SetInt(GameConstants.GraphicsQualityPrefs, q);
+            if (post is { } o) p.SetInt(GameConstants.PostProcessingPrefs, o);
         });
-        Assert.Equal(slider, Frontend.Get<Slider>(g, "Settings/SoundSlider").Value);
-        Assert.Equal(master, g.Session.World.Audio.MasterVolume);
-        Assert.Equal(writes, g.Session.World.Prefs.SaveCount - savesBefore);
-        if (writes > 0) Assert.Equal(slider, g.Session.World.Prefs.GetFloat(GameConstants.SoundPrefs, -1f));
+        using var g = new GameFixture(dataDir: dir.Path);
+        var world = g.Session.World;
+        Assert.Equal(master, world.Audio.MasterVolume);
+        Assert.Equal(SavedSettings.QualityOfOption[Array.IndexOf(new[] { "High", "Medium", "Low" }, caption)], world.Rendering.QualityLevel);
+        Assert.Equal(postOn, world.Rendering.PostProcessing);
+
+        g.UntilMainMenu();
+        // The menu music starts at its full intensity times the player's music level.
+        Assert.Equal(musicLevel, SoundManager.Instance!.GameMusicAudioSource!.Volume, 4);
+        g.Host.Click("Main Menu/SettingsBtn");
+        g.Host.Step();
+        Assert.Equal(master, Frontend.Get<Slider>(g, "Settings/SoundSlider").Value);
+        Assert.Equal(musicLevel, Frontend.Get<Slider>(g, "Settings/MusicSlider").Value);
+        Assert.Equal(caption, Caption(g));
+        Assert.Equal(postOn, Frontend.Get<Toggle>(g, "Settings/PostProcessingToggle").IsOn);
+        // Showing the settings changes none of them.
+        var disk = dir.Read();
+        Assert.Equal(sound, disk.HasKey(GameConstants.SoundPrefs) ? disk.GetFloat(GameConstants.SoundPrefs, 0f) : null);
+        Assert.Equal(music, disk.HasKey(GameConstants.MusicPrefs) ? disk.GetFloat(GameConstants.MusicPrefs, 0f) : null);
+        Assert.Equal(quality, disk.HasKey(GameConstants.GraphicsQualityPrefs) ? disk.GetInt(GameConstants.GraphicsQualityPrefs, 0) : null);
     }
 
     [Fact]
-    public void SavedMusicLevel_SetsTheMusicVolume_AndKeysStepTheSlider()
+    public void EveryChange_IsOnDiskAtOnce_AndInForceAfterARelaunch()
     {
-        using var g = Open(g => g.Session.World.Prefs.SetFloat(GameConstants.MusicPrefs, 0.2f));
-        var music = Frontend.Get<Slider>(g, "Settings/MusicSlider");
-        Assert.Equal(0.2f, music.Value);
-        Assert.Equal(0.2f, SoundManager.Instance!.GameMusicAudioSource!.Volume, 4);
+        using var dir = new SavedFolder();
+        using (var g = Open(dir.Path))
+        {
+            g.Host.Click("Settings/GraphicsSettingsDropDown");
+            g.Host.Click("GraphicsSettingsDropDown List/Medium");
+            g.Host.Click("Settings/PostProcessingToggle");
+            g.Session.World.Ui.SetFocus(Frontend.Get<Slider>(g, "Settings/SoundSlider"));
+            g.Host.Tap(Key.Left);
+            g.Session.World.Ui.SetFocus(Frontend.Get<Slider>(g, "Settings/MusicSlider"));
+            g.Host.Tap(Key.Left);
+            g.Host.Tap(Key.Left);
 
-        g.Session.World.Ui.SetFocus(music);
-        g.Host.Tap(Key.Right);
-        Assert.Equal(0.3f, g.Session.World.Prefs.GetFloat(GameConstants.MusicPrefs, -1f), 4);
-        Assert.Equal(0.3f, SoundManager.Instance.GameMusicAudioSource.Volume, 4);
+            var disk = dir.Read();
+            Assert.Equal(3, disk.GetInt(GameConstants.GraphicsQualityPrefs, -1));
+            Assert.Equal(1, disk.GetInt(GameConstants.PostProcessingPrefs, -1));
+            Assert.Equal(0.9f, disk.GetFloat(GameConstants.SoundPrefs, -1f), 4);
+            Assert.Equal(0.8f, disk.GetFloat(GameConstants.MusicPrefs, -1f), 4);
+            Assert.Equal(0.8f, SoundManager.Instance!.GameMusicAudioSource!.Volume, 4);
+            // Disposed without a save on exit, as a crash would leave it.
+        }
+        using var again = new GameFixture(dataDir: dir.Path);
+        Assert.Equal(3, again.Session.World.Rendering.QualityLevel);
+        Assert.True(again.Session.World.Rendering.PostProcessing);
+        Assert.Equal(0.9f, again.Session.World.Audio.MasterVolume, 4);
+    }
+
+    [Fact]
+    public void AfterALevel_TheRebuiltScreen_ShowsTheQualityInForce()
+    {
+        using var g = Open();
+        g.Host.Click("Settings/GraphicsSettingsDropDown");
+        g.Host.Click("GraphicsSettingsDropDown List/Low");
+        g.Host.Click("Settings/PostProcessingToggle");
+        g.Menu.StartGameplay();
+        g.Host.Advance(1);
+        g.Menu.DisplayMainMenu();
+        g.UntilMainMenu();
+        g.Host.Click("Main Menu/SettingsBtn");
+        g.Host.Step();
+        Assert.Equal(0, g.Session.World.Rendering.QualityLevel);
+        Assert.Equal("Low", Caption(g));
+        Assert.True(Frontend.Get<Toggle>(g, "Settings/PostProcessingToggle").IsOn);
     }
 
     [Theory]

@@ -1,5 +1,6 @@
-// The paint shop: the three 200-coin points, live paint on the truck's shared materials, and which ways of
-// closing keep the picked colour and which restore the colour of the first opening.
+// The paint shop: opening it is free, a colour costs 200 coins once whichever buy button takes it, live paint on
+// the truck's shared materials, every way of closing without buying puts back the colour the truck had, and a
+// bought colour is saved for its vehicle across a relaunch.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay.Truck;
@@ -15,45 +16,40 @@ public sealed class PaintPurchaseTests
     private const string ShopBuy = "Paint Shop/buyColor";
 
     [Theory]
-    [InlineData(PickerButton, 199, 199, GarageMessages.NoCoinsForProduct, false)]
-    [InlineData(PickerButton, 200, 0, null, true)]
-    [InlineData(ColourButton, 199, 199, GarageMessages.NoCoinsForColor, false)]
-    [InlineData(ColourButton, 200, 0, null, false)]
-    [InlineData(ShopBuy, 199, 199, GarageMessages.NoCoinsForProduct, false)]
-    [InlineData(ShopBuy, 200, 0, null, false)]
-    public void EachPaintPoint_Takes200_OrSaysThereAreTooFew(string button, int balance, int left, string? message, bool shopOpen)
+    [InlineData(ColourButton, 200, 0, null)]
+    [InlineData(ColourButton, 199, 199, GarageMessages.NoCoinsForColor)]
+    [InlineData(ShopBuy, 1000, 800, null)]
+    [InlineData(ShopBuy, 199, 199, GarageMessages.NoCoinsForColor)]
+    public void OpeningIsFree_AndEitherBuyButtonTakes200Once_OrSaysThereAreTooFew(string button, int balance, int left, string? message)
     {
         using var g = GarageGame.Start().Open();
+        // The prices on the screen are the prices paid.
+        Assert.Equal("200 coins a colour", g.Text("PaintPrice"));
+        Assert.Equal("Buy 200", g.Host.Get("Paint Shop/buyColor/Label").GetComponent<Text>()!.Value);
         var before = GarageGame.BodyColor;
-        if (button == ShopBuy)
-        {
-            g.Coins = balance + 200;
-            g.Click(PickerButton);
-            g.PickInSquare(0.9f, 0.2f);
-        }
-        else g.Coins = balance;
+        g.Coins = balance;
+
+        g.Click(PickerButton);
+        Assert.Equal(balance, g.Coins);
+        Assert.True(g.PaintShopOpen);
+        Assert.True(g.Active(ColourButton) && g.Active("IgnoreBtn"));
+        Assert.False(g.Active("EngineModificationPannel"));
+        g.PickInSquare(0.9f, 0.2f);
         var picked = GarageGame.BodyColor;
+        Assert.NotEqual(before, picked);
 
         g.Click(button);
         Assert.Equal(left, g.Coins);
         Assert.Equal(message, g.DialogMessage);
-        Assert.Equal(shopOpen, g.PaintShopOpen);
-        switch (button)
-        {
-            case PickerButton:
-                Assert.Equal(shopOpen, g.Active("IgnoreBtn"));
-                Assert.Equal(!shopOpen, g.Active("EngineModificationPannel"));
-                Assert.True(g.Active(PickerButton));
-                break;
-            case ColourButton:
-                Assert.False(g.Active(ColourButton) || g.Active("IgnoreBtn"));
-                Assert.True(g.Menu.ColorBought);
-                break;
-            default:
-                Assert.NotEqual(before, picked);
-                Assert.Equal(message is null ? picked : before, GarageGame.BodyColor);
-                break;
-        }
+        Assert.False(g.PaintShopOpen);
+        Assert.False(g.Active(ColourButton) || g.Active("IgnoreBtn"));
+        Assert.True(g.Active(PickerButton) && g.Active("EngineModificationPannel"));
+        bool bought = message is null;
+        var kept = VehiclePaint.Unpack(VehiclePaint.Pack(picked));
+        Assert.Equal(bought ? kept : before, GarageGame.BodyColor);
+        // Not bought, the cargo box gets back its own factory paint too.
+        Assert.Equal(bought ? kept : TruckMaterials.Body2Default, TruckMaterials.Body2.Color);
+        Assert.Equal(bought, g.Session.World.Prefs.HasKey("VehiclePaint0"));
     }
 
     [Fact]
@@ -70,53 +66,77 @@ public sealed class PaintPurchaseTests
             .GetComponent<Engine.Rendering.MeshRenderer>()!.Material);
     }
 
-    [Fact]
-    public void Cancel_RestoresTheColourOfTheFirstOpening_EvenAfterAPurchase()
+    [Theory]
+    [InlineData("Paint Shop/Ignore")]
+    [InlineData("IgnoreBtn")]
+    [InlineData("BackBtn")]
+    [InlineData("RightBtn")]
+    public void ClosingWithoutBuying_PutsBackTheColourTheTruckHad_AndTakesNothing(string button)
     {
         using var g = GarageGame.Start().Open();
-        var factory = GarageGame.BodyColor;
         g.Click(PickerButton);
         g.PickInSquare(0.9f, 0.1f);
         g.Click(ShopBuy);
         var bought = GarageGame.BodyColor;
-        Assert.NotEqual(factory, bought);
+        int coins = g.Coins;
 
-        g.Click("IgnoreBtn");
         g.Click(PickerButton);
         Assert.Equal(bought, g.Picker.Color);
         g.PickInSquare(0.2f, 0.6f);
         Assert.NotEqual(bought, GarageGame.BodyColor);
-        g.Click("Paint Shop/Ignore");
-        Assert.False(g.PaintShopOpen);
-        Assert.Equal(factory, TruckMaterials.Body.Color);
-        Assert.Equal(factory, TruckMaterials.Body2.Color);
-
-        // Reopened, the picker starts from the restored colour instead of painting the cancelled one back.
-        g.Click("IgnoreBtn");
-        g.Click(PickerButton);
-        g.Host.Step();
-        Assert.Equal(factory, GarageGame.BodyColor);
-    }
-
-    [Theory]
-    [InlineData("IgnoreBtn")]
-    [InlineData("BackBtn")]
-    public void DoneAndBack_CloseTheShop_KeepingThePickedColour(string button)
-    {
-        using var g = GarageGame.Start().Open();
-        g.Click(PickerButton);
-        // Done lies over Paint: a tap there reaches Done while the shop is open.
-        var paint = g.Part(PickerButton).GetComponent<RectTransform>()!;
-        Assert.Equal("IgnoreBtn", UiSystem.SelectableOf(g.Session.World.Ui.HitTest(paint.ScreenCenter))?.GameObject.Name);
-        g.PickInSquare(0.7f, 0.3f);
-        var picked = GarageGame.BodyColor;
         g.Click(button);
         g.Host.Step();
+        if (button == "RightBtn") g.Click("LeftBtn");
+        else if (button == "BackBtn") g.Open();
+
         Assert.False(g.PaintShopOpen);
-        Assert.Equal(picked, GarageGame.BodyColor);
-        Assert.Equal(picked, TruckMaterials.Body2.Color);
-        Assert.True(g.Active(PickerButton) && g.Active("EngineModificationPannel"));
-        Assert.False(g.Active("IgnoreBtn"));
+        Assert.Equal(coins, g.Coins);
+        Assert.Equal(bought, TruckMaterials.Body.Color);
+        Assert.Equal(bought, TruckMaterials.Body2.Color);
+        Assert.Equal(VehiclePaint.Pack(bought), g.Session.World.Prefs.GetInt("VehiclePaint0", 0));
+    }
+
+    [Fact]
+    public void BoughtColours_AreSavedPerVehicle_AndWornAfterARelaunch()
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "haulpark-paint-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            Color first, second;
+            using (var g = GarageGame.Start(dataDir: dataDir).Open())
+            {
+                g.Click(PickerButton);
+                g.PickInSquare(0.8f, 0.3f);
+                g.Click(ColourButton);
+                first = GarageGame.BodyColor;
+                g.Click("RightBtn");
+                Assert.Equal(TruckMaterials.BodyDefault, GarageGame.BodyColor);
+                g.Click(PickerButton);
+                g.PickInSquare(0.3f, 0.7f);
+                g.Click(ShopBuy);
+                second = GarageGame.BodyColor;
+                // Disposed without a save on exit, as a crash would leave it.
+            }
+            Assert.NotEqual(first, second);
+
+            using var again = GarageGame.Start(dataDir: dataDir);
+            // The truck of the levels wears the paint of the vehicle driven, the first one.
+            Assert.Equal(first, TruckMaterials.Body.Color);
+            var truck = again.Session.World.Templates.Load(Haulpark.Game.Core.GameTemplates.Truck)!;
+            var cab = again.Session.World.Instantiate(truck, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            var renderers = new List<Engine.Rendering.MeshRenderer>();
+            cab.GetComponentsInChildren(renderers);
+            Assert.Contains(renderers, r => r.Material == TruckMaterials.Body);
+            again.Open();
+            Assert.Equal(first, GarageGame.BodyColor);
+            again.Click("RightBtn");
+            Assert.Equal(second, GarageGame.BodyColor);
+            Assert.Equal(second, TruckMaterials.Body2.Color);
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
     }
 
     [Fact]

@@ -49,6 +49,16 @@ public sealed class VehicleSelectionTests
     }
 
     [Fact]
+    public void FreshSave_TheStarterTruckIsOwned()
+    {
+        using var g = GarageGame.Start().Open();
+        Assert.Equal(0, g.Handler.CurrentSelectedCharacter);
+        Assert.Equal("Owned", g.Text("StatusText"));
+        Assert.True(g.Active("SelectBtn"));
+        Assert.False(g.Active("BuyVehicleBtn") || g.Active("PriceTag"));
+    }
+
+    [Fact]
     public void Price_ComesFromTheCoinAccountsTable_NotFromTheEntry()
     {
         using var g = GarageGame.Start(prices: new[] { 0, 1234, 20, 30 });
@@ -76,10 +86,10 @@ public sealed class VehicleSelectionTests
         Assert.Equal(bought ? null : GarageMessages.NoCoinsForProduct, g.DialogMessage);
         if (!bought) return;
 
-        // Another locked vehicle still offers its price, though the price tag stays hidden from now on.
+        // Another locked vehicle offers its price on the tag and on the button.
         g.Click("RightBtn");
         Assert.True(g.Active("BuyVehicleBtn"));
-        Assert.False(g.Active("PriceTag"));
+        Assert.True(g.Active("PriceTag"));
         Assert.Equal("UNLOCK  3000", g.Text("BuyVehicleBtn/Label"));
     }
 

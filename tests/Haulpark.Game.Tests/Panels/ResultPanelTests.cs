@@ -42,15 +42,16 @@ public sealed class ResultPanelTests
         }
     }
 
-    [Fact]
-    public void Payout_NearTheIntegerLimit_StopsAtIt()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Payout_NearTheIntegerLimit_StopsAtIt(bool completed)
     {
-        var (g, gp) = InLevel(reward: 150, balance: int.MaxValue - 100);
+        var (g, gp) = InLevel(reward: 150, balance: int.MaxValue - 10);
         using (g)
         {
-            gp.ShowLevelComplete();
-            Assert.Equal(int.MaxValue, StoreManager.Instance!.GetTotalEarnedCoins());
-            gp.ShowLevelFailed();
+            if (completed) gp.ShowLevelComplete();
+            else gp.ShowLevelFailed(FailReason.TimeUp);
             Assert.Equal(int.MaxValue, StoreManager.Instance!.GetTotalEarnedCoins());
         }
     }

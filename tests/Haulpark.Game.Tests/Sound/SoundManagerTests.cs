@@ -50,19 +50,21 @@ public sealed class SoundManagerTests
     [Theory]
     [InlineData(true, 1f)]
     [InlineData(false, 0.25f)]
-    public void MusicOperation_PlaysItsTrackLooping_AndItsIntensityReplacesTheSettingsVolume(bool menu, float intensity)
+    public void MusicOperation_PlaysItsTrackLooping_AtItsIntensityTimesTheSavedMusicLevel(bool menu, float intensity)
     {
         var rig = new SoundRig();
+        rig.World.Prefs.SetFloat(GameConstants.MusicPrefs, 0.5f);
         rig.Host.Step();
         rig.Manager.PlayGameplayMusic(0.25f);
-        rig.Manager.SetMusicVolume(0.5f);    // the settings screen's music level
-        Assert.Equal(0.5f, rig.Music.Volume);
+        Assert.Equal(0.125f, rig.Music.Volume);
+        rig.Manager.SetMusicVolume(0.4f);    // the settings screen's music level
+        Assert.Equal(0.1f, rig.Music.Volume, 4);
 
         if (menu) rig.Manager.PlayMainMenuMusic(intensity);
         else rig.Manager.PlayGameplayMusic(intensity);
 
         Assert.Same(menu ? rig.Menu : rig.Gameplay, rig.Music.Clip);
-        Assert.Equal(intensity, rig.Music.Volume);
+        Assert.Equal(intensity * 0.5f, rig.Music.Volume);
         rig.Host.Advance(30);                // many times the track's length
         Assert.True(rig.Music.IsPlaying);
     }

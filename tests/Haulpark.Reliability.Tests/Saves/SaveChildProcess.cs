@@ -88,7 +88,7 @@ public sealed class SaveChildProcess : IDisposable
     }
 
     /// <summary>The dotnet host that runs these tests, so the child runs on the same runtime.</summary>
-    private static string DotnetHost()
+    internal static string DotnetHost()
     {
         var fromCli = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
         if (!string.IsNullOrEmpty(fromCli) && File.Exists(fromCli)) return fromCli;

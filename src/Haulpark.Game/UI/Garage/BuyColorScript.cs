@@ -1,5 +1,6 @@
-// The paint shop's purchase confirmation: its buy button takes 200 coins for the colour on the truck and closes
-// the shop; its cancel button, or too few coins, puts back the colour the truck had before and closes it.
+// The paint shop's purchase confirmation: its buy button buys the colour on the truck for the vehicle shown
+// (200 coins, the garage's one colour purchase) and closes the shop; its cancel button puts back the paint the
+// truck had before and closes it, taking nothing.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
@@ -11,8 +12,6 @@ public sealed class BuyColorScript : Behaviour
 {
     public Button? BuyColor;
     public Button? Ignore;
-    public int CurrencyAfterDeduction;
-    public bool ChangingColor = true;
 
     private static readonly SingleInstance<BuyColorScript> Single = new();
 
@@ -25,35 +24,21 @@ public sealed class BuyColorScript : Behaviour
         Ignore?.Clicked.AddListener(OnIgnoreClicked);
     }
 
-    private static void ClosePaintShop() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
+    private static int ShownVehicle =>
+        MenuHandler.Instance?.SpawnedMainMenu?.FindChild(GarageScreenName)?.GetComponent<CharacterSelectionUIHandler>()?.CurrentSelectedCharacter
+        ?? GameConstants.CurrentSelectedCharacter;
 
-    private static void RestorePreviousColor()
+    private const string GarageScreenName = "Character Selection";
+
+    private static void OnBuyClicked()
     {
-        var cas = ColorApplyScript.Instance;
-        cas?.Paint(cas.PreviousColor);
+        SoundManager.Instance?.PlayButtonSound();
+        CharacterSelectionUIHandler.BuyColorFor(ShownVehicle);
     }
 
-    private void OnBuyClicked()
+    private static void OnIgnoreClicked()
     {
-        var store = StoreManager.Instance!;
-        if (store.BuyColor())
-        {
-            int balance = store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
-            CurrencyAfterDeduction = balance;
-            store.SetTotalEarnedCoins(balance);
-            ClosePaintShop();
-            return;
-        }
-        ChangingColor = false;
-        GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
-        ClosePaintShop();
-        RestorePreviousColor();
-    }
-
-    private void OnIgnoreClicked()
-    {
-        ChangingColor = false;
-        RestorePreviousColor();
-        ClosePaintShop();
+        SoundManager.Instance?.PlayButtonSound();
+        CharacterSelectionUIHandler.CancelPaint(ShownVehicle);
     }
 }

@@ -1,27 +1,61 @@
-// The vehicle screen's paint controls: the picker button that opens the paint shop for 200 coins, the
-// button that closes it keeping the colour, and the colour purchase of the unlock button.
+// The vehicle screen's paint controls. Opening the paint shop (Paint) is free; a colour costs 200 coins, paid
+// once when the player buys it (Buy Colour on the screen or Buy in the shop, the same purchase), and is saved for
+// the vehicle shown. Closing the shop any other way (Close, Cancel, Back, Select, paging to another vehicle) puts
+// back the paint the truck had and takes nothing. While the shop is open, Close lies over Paint, Buy Colour shows
+// beside it and the engine upgrades make room for the shop's card.
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
 public sealed partial class CharacterSelectionUIHandler
 {
-    /// <summary>Takes 200 coins for a colour (or says there are too few) and hides the paint buttons.</summary>
-    public void BuyColor()
+    private static bool PaintShopOpen => MenuHandler.Instance?.ColorPanel?.GameObject.ActiveSelf == true;
+
+    /// <summary>Buys the colour on the truck for the vehicle shown: 200 coins, once; too few coins say so and keep the old colour.</summary>
+    public void BuyColor() => BuyColorFor(CurrentSelectedCharacter);
+
+    /// <summary>The one colour purchase of the garage, whichever button asked for it.</summary>
+    public static void BuyColorFor(int vehicle)
     {
-        if (Store.BuyColor())
-        {
-            int balance = Store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
-            CurrencyAfterDeductions = balance;
-            Store.SetTotalEarnedCoins(balance);
-        }
-        else
+        if (!PaintShopOpen) return;
+        var store = Store;
+        if (!store.BuyColor())
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
+            CancelPaint(vehicle);
+            return;
         }
-        UnlockCharacterBtn?.GameObject.SetActive(false);
-        IgnoreBtn?.GameObject.SetActive(false);
+        store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() - StoreManager.ColorPrice);
+        VehiclePaint.Save(vehicle, TruckMaterials.Body.Color);
         if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
+        CloseColorPanel();
+        // Both body materials wear the colour exactly as it reads back after a relaunch.
+        VehiclePaint.ShowOnTruck(vehicle);
+    }
+
+    /// <summary>Closes the paint shop without buying: the truck gets back the paint it had, the vehicle's bought or factory paint.</summary>
+    public static void CancelPaint(int vehicle)
+    {
+        if (!PaintShopOpen) return;
+        CloseColorPanel();
+        VehiclePaint.ShowOnTruck(vehicle);
+    }
+
+    private static void CloseColorPanel() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
+
+    /// <summary>The buttons around the paint shop follow whether it is open, however it was opened or closed.</summary>
+    protected override void LateUpdate()
+    {
+        bool open = PaintShopOpen;
+        SetShown(IgnoreBtn?.GameObject, open);
+        SetShown(UnlockCharacterBtn?.GameObject, open);
+        SetShown(EngineModificationPanel, !open);
+    }
+
+    private static void SetShown(Engine.Scenes.GameObject? go, bool shown)
+    {
+        if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
     }
 
     private void OnUnlockCharacterClicked()
@@ -32,27 +66,15 @@ public sealed partial class CharacterSelectionUIHandler
 
     private void OnColorPickerClicked()
     {
-        if (Store.BuyColor())
-        {
-            EngineModificationPanel?.SetActive(false);
-            IgnoreBtn?.GameObject.SetActive(true);
-            MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
-            int balance = Store.GetTotalEarnedCoins() - StoreManager.ColorPrice;
-            CurrencyAfterDeductions = balance;
-            Store.SetTotalEarnedCoins(balance);
-        }
-        else
-        {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
-            ColorPickerBtn?.GameObject.SetActive(true);
-        }
+        ButtonSound();
+        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
+        LateUpdate();
     }
 
     private void OnIgnoreClicked()
     {
-        ColorPickerBtn?.GameObject.SetActive(true);
-        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
-        EngineModificationPanel?.SetActive(true);
-        IgnoreBtn?.GameObject.SetActive(false);
+        ButtonSound();
+        CancelPaint(CurrentSelectedCharacter);
+        LateUpdate();
     }
 }

@@ -1,7 +1,8 @@
 // The vehicle selection screen ("Character Selection" in the menu root): pages through the catalogue on the
 // display stage, shows each vehicle's name, description and price or unlock state, buys and confirms a
 // vehicle, and hosts the paint controls and the engine upgrade panel. Opening it shows the stage and its
-// camera instead of the menu background; Back and Select return to the main menu.
+// camera instead of the menu background; Back and Select return to the main menu. The truck on the stage
+// wears the paint bought for the vehicle shown; after the garage, the paint of the vehicle the player drives.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -44,10 +45,14 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         MenuHandler.Instance?.CharacterSelection?.SetActive(true);
         Traits?.SelectionCamera?.SetActive(true);
         Bg?.SetActive(false);
+        VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);
     }
 
     protected override void OnDisable()
     {
+        // However the screen goes, an unbought colour does not stay on the truck.
+        CancelPaint(CurrentSelectedCharacter);
+        VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
         MenuHandler.Instance?.CharacterSelection?.SetActive(false);
     }
 
@@ -71,8 +76,10 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     /// <summary>Pages to the next (true) or previous (false) vehicle; the arrows are hidden at the ends.</summary>
     public void SelectionStateHandler(bool temp)
     {
+        CancelPaint(CurrentSelectedCharacter);
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, false);
         CurrentSelectedCharacter += temp ? 1 : -1;
+        VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);
         ScrollState();
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, true);
         ShowTexts();
@@ -89,15 +96,15 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public void CheckCharacterUnlockState()
     {
         int i = CurrentSelectedCharacter;
-        if (GameConstants.ReturnIntPrefsData(GameConstants.UnlockedCharacterKey(i), 0) == 1)
+        if (GameConstants.IsVehicleOwned(i))
         {
             SelectBtn?.GameObject.SetActive(true);
             PriceTag?.SetActive(false);
-            UnlockCharacterBtn?.GameObject.SetActive(false);
         }
         else
         {
             SelectBtn?.GameObject.SetActive(false);
+            PriceTag?.SetActive(true);
             if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.ReturnCharacterPrice(i) ?? int.MaxValue);
         }
     }
@@ -113,11 +120,10 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(characterIndex);
         CurrencyAfterDeductions = balance;
         Store.SetTotalEarnedCoins(balance);
-        // Unlock keys are written without an explicit save, like the balance.
-        GameConstants.Store.SetInt(GameConstants.UnlockedCharacterKey(CurrentSelectedCharacter), 1);
+        // The balance and the unlock key reach the disk together, at the end of this frame.
+        GameConstants.SavePrefsData(GameConstants.UnlockedCharacterKey(CurrentSelectedCharacter), 1);
         PriceTag?.SetActive(false);
         SelectBtn?.GameObject.SetActive(true);
-        UnlockCharacterBtn?.GameObject.SetActive(false);
     }
 
     /// <summary>The reward of a rewarded video watched from this screen.</summary>
@@ -150,11 +156,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         MainMenu?.SetActive(true);
         Traits?.SelectionCamera?.SetActive(false);
         GameManager.Instance?.ChangeGameState(GameManager.GameState.MainMenu);
-        MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
-        IgnoreBtn?.GameObject.SetActive(false);
-        ColorPickerBtn?.GameObject.SetActive(true);
         GameObject.SetActive(false);
-        EngineModificationPanel?.SetActive(true);
     }
 
     private void OnSelectClicked()

@@ -1,6 +1,6 @@
 // Paints the truck live: while the paint shop is open, every frame copies the picker's colour to the truck's
-// two shared body materials, so the showroom model and the truck of every level show it. It remembers the
-// colour the truck had when the paint shop first opened, which a cancel restores.
+// two shared body materials, so the showroom model and the truck of every level show it. What the truck wears
+// once the shop closes is the vehicle's saved paint (VehiclePaint).
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
@@ -18,7 +18,6 @@ public sealed class ColorApplyScript : Behaviour
     /// <summary>A colour pushed into the picker whenever it differs from the last one pushed.</summary>
     public Color ExternalColor;
     public Color InternalColor;
-    public Color PreviousColor;
 
     private static readonly SingleInstance<ColorApplyScript> Single = new();
 
@@ -27,7 +26,6 @@ public sealed class ColorApplyScript : Behaviour
     protected override void Start()
     {
         if (Instance is null || Instance.IsDestroyed) Instance = this;
-        if (Material is not null) PreviousColor = Material.Color;
         InternalColor = ExternalColor;
     }
 

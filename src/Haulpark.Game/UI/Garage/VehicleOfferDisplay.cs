@@ -1,7 +1,6 @@
 // Keeps the vehicle card's page, owned-or-locked badge and the Unlock button in step with the vehicle shown.
-// The screen hides its price tag for good once an owned vehicle is shown; the Unlock button, in Select's place
-// while the vehicle shown is locked, still carries the price, so every locked vehicle can be bought. Its click
-// buys the vehicle shown. The texts are rebuilt only when the vehicle shown or its state changes.
+// The screen shows its price tag for locked vehicles only; the Unlock button, in Select's place while the
+// vehicle shown is locked, carries the price too. Its click buys the vehicle shown. The texts are rebuilt only when the vehicle shown or its state changes.
 using System.Globalization;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;

@@ -1,7 +1,6 @@
 // What the city and track level selection screens share: the back button, the hiding of the rewarded button
-// once the whole family is unlocked, starting a level, and unlocking the next one for a watched video.
+// whenever the whole family is unlocked, starting a level, and unlocking the next one for a watched video.
 // The two screens differ only in their family's saved key, counter, size and button refresh.
-using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -30,10 +29,11 @@ public abstract class LevelFamilyScreen : Behaviour
         ModSelection = GameObject.Parent!.FindChild(FrontendPanels.ModeSelection);
     }
 
+    protected override void OnEnable() => ShowRewardedButtonWhileLocked();
+
     protected override void Start()
     {
         BackBtn!.Clicked.AddListener(OnBack);
-        StartRoutine(CheckLevelsUnlockedState());
         RefreshButtons();
     }
 
@@ -44,19 +44,28 @@ public abstract class LevelFamilyScreen : Behaviour
         MenuHandler.Instance!.StartGameplay();
     }
 
-    /// <summary>The reward of the screen's rewarded video: one more level of the family.</summary>
+    /// <summary>The reward of the screen's rewarded video: one more level of the family, never past its last.</summary>
     public void UnlockNextLevel()
     {
-        UnlockedCount += 1;
-        GameConstants.SavePrefsData(SavedCountKey, UnlockedCount);
+        int saved = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(SavedCountKey, UnlockedCount));
+        if (saved < LastLevel)
+        {
+            UnlockedCount = saved + 1;
+            GameConstants.SavePrefsData(SavedCountKey, UnlockedCount);
+        }
         RefreshButtons();
+        ShowRewardedButtonWhileLocked();
     }
 
-    /// <summary>Hides the rewarded button once the saved count is exactly the family size (a larger count never hides it).</summary>
-    private IEnumerator<Wait> CheckLevelsUnlockedState()
+    private int LastLevel => Math.Min(FamilySize, GameConstants.MaxLevelsPerFamily);
+
+    /// <summary>The rewarded button shows only while the family has a locked level left.</summary>
+    private void ShowRewardedButtonWhileLocked()
     {
-        yield return Wait.Until(() => GameConstants.ReturnIntPrefsData(SavedCountKey, UnlockedCount) == FamilySize);
-        RewardedBtn?.GameObject.SetActive(false);
+        if (RewardedBtn is null) return;
+        int saved = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(SavedCountKey, UnlockedCount));
+        bool locked = saved < LastLevel;
+        if (RewardedBtn.GameObject.ActiveSelf != locked) RewardedBtn.GameObject.SetActive(locked);
     }
 
     private void OnBack()

@@ -1,6 +1,6 @@
-// The settings screen: graphics quality, the post-processing switch, and the sound and music volumes,
-// which are saved at every change and applied again each time the screen first opens in a menu.
-using Haulpark.Engine.Audio;
+// The settings screen: graphics quality, the post-processing switch, and the sound and music volumes. Every
+// change is applied and saved at once; each time the screen shows, its controls show the settings in force
+// (the game applied the saved ones at start-up), so a menu rebuilt after a level never shows a stale choice.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -9,9 +9,6 @@ namespace Haulpark.Game.UI.Frontend.Settings;
 
 public sealed class SettingsUIHandler : Behaviour
 {
-    /// <summary>Graphics quality level of each dropdown option: High, Medium, Low.</summary>
-    public static readonly int[] QualityOfOption = { 5, 3, 0 };
-
     public Dropdown? GraphicsSettingsDropDown;
     public Toggle? PostProcessingToggle;
     public Slider? SoundSlider;
@@ -24,35 +21,41 @@ public sealed class SettingsUIHandler : Behaviour
         MainMenu = GameObject.Parent!.FindChild(FrontendPanels.MainMenu);
     }
 
+    protected override void OnEnable() => ShowSettingsInForce();
+
     protected override void Start()
     {
-        // The listeners come first, so a saved level that differs from a slider's position is applied (and saved again) at once.
+        ShowSettingsInForce();
         GraphicsSettingsDropDown!.OnValueChanged.AddListener(OnGraphicsChanged);
         PostProcessingToggle!.OnValueChanged.AddListener(OnPostProcessingChanged);
         SoundSlider!.OnValueChanged.AddListener(OnSoundChanged);
         MusicSlider!.OnValueChanged.AddListener(OnMusicChanged);
         BackBtn!.Clicked.AddListener(OnBack);
+    }
 
-        // The sliders keep any saved value inside [0, 1]: a saved 7.5 shows as full, a negative one as silent.
-        SoundSlider.Value = GameConstants.ReturnFloatPrefsData(GameConstants.SoundPrefs, 1f);
-        MusicSlider.Value = GameConstants.ReturnFloatPrefsData(GameConstants.MusicPrefs, 1f);
-        SoundManager.Instance?.SetMusicVolume(AudioLevels.Clamp01(GameConstants.ReturnFloatPrefsData(GameConstants.MusicPrefs, 1f)));
-        GameConstants.PostProcessingStatus = PostProcessingToggle.IsOn;
-        World.Rendering.PostProcessing = GameConstants.PostProcessingStatus;
+    /// <summary>Moves the controls without raising their listeners: showing a setting changes nothing.</summary>
+    private void ShowSettingsInForce()
+    {
+        GraphicsSettingsDropDown?.SetValueWithoutNotify(SavedSettings.OptionOfQuality(World.Rendering.QualityLevel));
+        PostProcessingToggle?.SetIsOnWithoutNotify(World.Rendering.PostProcessing);
+        SoundSlider?.SetValueWithoutNotify(SavedSettings.SoundLevel(World.Prefs));
+        MusicSlider?.SetValueWithoutNotify(SavedSettings.MusicLevel(World.Prefs));
     }
 
     private void OnGraphicsChanged(int option)
     {
         SoundManager.Instance?.PlayButtonSound();
-        if (option >= 0 && option < QualityOfOption.Length) World.Rendering.QualityLevel = QualityOfOption[option];
+        if (option < 0 || option >= SavedSettings.QualityOfOption.Length) return;
+        World.Rendering.QualityLevel = SavedSettings.QualityOfOption[option];
+        GameConstants.SavePrefsData(GameConstants.GraphicsQualityPrefs, World.Rendering.QualityLevel);
     }
 
-    /// <summary>Flips the flag rather than copying the switch; the first frame made them equal, so they stay equal.</summary>
-    private void OnPostProcessingChanged(bool _)
+    private void OnPostProcessingChanged(bool on)
     {
         SoundManager.Instance?.PlayButtonSound();
-        GameConstants.PostProcessingStatus = !GameConstants.PostProcessingStatus;
-        World.Rendering.PostProcessing = GameConstants.PostProcessingStatus;
+        GameConstants.PostProcessingStatus = on;
+        World.Rendering.PostProcessing = on;
+        GameConstants.SavePrefsData(GameConstants.PostProcessingPrefs, on ? 1 : 0);
     }
 
     private void OnSoundChanged(float value)
