@@ -34,22 +34,51 @@ internal sealed class ChildGame : IDisposable
     public static ChildGame Start(IEnumerable<string> args, int? asUser = null, string? home = null)
     {
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        // Another user may not reach the build folder (a checkout in a private folder), so it runs a copy it can read.
+        var programFolder = asUser is null ? AppContext.BaseDirectory : ReadableCopy.Value;
         var start = new ProcessStartInfo(asUser is null ? host : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = programFolder,
         };
         if (asUser is { } uid)
         {
             foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", host }) start.ArgumentList.Add(a);
         }
         start.ArgumentList.Add("exec");
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Haulpark.dll"));
+        start.ArgumentList.Add(Path.Combine(programFolder, "Haulpark.dll"));
         foreach (var a in args) start.ArgumentList.Add(a);
         if (home is not null) start.Environment["HOME"] = home;
         return new ChildGame(Process.Start(start)!);
     }
+
+    /// <summary>The build folder copied once into a folder every user may read, removed when the test run ends.</summary>
+    private static readonly Lazy<string> ReadableCopy = new(() =>
+    {
+        if (OperatingSystem.IsWindows()) throw new PlatformNotSupportedException("running the game as another user needs Linux");
+        var copy = Path.Combine(Path.GetTempPath(), $"haulpark-any-user-{Environment.ProcessId}");
+        var readable = (UnixFileMode)Convert.ToInt32("755", 8);
+        foreach (var folder in Directory.GetDirectories(AppContext.BaseDirectory, "*", SearchOption.AllDirectories).Prepend(AppContext.BaseDirectory))
+        {
+            var target = Path.Combine(copy, Path.GetRelativePath(AppContext.BaseDirectory, folder));
+            Directory.CreateDirectory(target);
+            File.SetUnixFileMode(target, readable);
+            foreach (var file in Directory.GetFiles(folder))
+            {
+                var to = Path.Combine(target, Path.GetFileName(file));
+                File.Copy(file, to, overwrite: true);
+                File.SetUnixFileMode(to, readable);
+            }
+        }
+        File.SetUnixFileMode(copy, readable);
+        AppDomain.CurrentDomain.ProcessExit += (_, _) =>
+        {
+            try { Directory.Delete(copy, recursive: true); }
+            catch (IOException) { }
+        };
+        return copy;
+    });
 
     /// <summary>Runs the game to its end.</summary>
     public static GameRun Run(IEnumerable<string> args, int? asUser = null, string? home = null)
