@@ -1,6 +1,7 @@
-// The sound manager's scene object: its four audio sources and the synthesized clips.
+// The sound manager's scene object: its four audio sources, the synthesized clips and the level's sounds.
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Audio;
@@ -10,8 +11,15 @@ public static class SoundSetup
     // The clips never change, so one synthesis serves every game world of the process.
     private static readonly Lazy<GameClips> Clips = new(() => GameClips.Build());
 
+    private static bool resetRegistered;
+
     public static GameObject Build()
     {
+        if (!resetRegistered)
+        {
+            GameStatics.ExtraResets.Add(() => LevelSounds.Instance = null);
+            resetRegistered = true;
+        }
         var clips = Clips.Value;
         var go = new GameObject("SoundManager");
         AudioSource Source(string name)
@@ -31,6 +39,7 @@ public static class SoundSetup
             LevelFailAudioSource = Source("LevelFailAudioSource"),
             GameMusicAudioSource = Source("GameMusicAudioSource"),
         });
+        go.AddComponent(new LevelSounds());
         return go;
     }
 }

@@ -12,5 +12,6 @@ public sealed class LevelFailScript : Behaviour
         if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
         var handler = MenuHandler.Instance?.CurrentGameplay;
         if (handler is not null) handler.IsLevelFailed = true;
+        Haulpark.Game.Audio.Effects.LevelSounds.Instance?.FailZoneEntered();
     }
 }
