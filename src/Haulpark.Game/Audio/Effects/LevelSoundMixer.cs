@@ -103,6 +103,8 @@ public sealed class LevelSoundMixer : IAudioStream
         for (int i = 0; i + 1 < frames.Length; i += 2)
         {
             levelGain += (levelTarget - levelGain) * fade;
+            // The fade ends in true silence rather than creeping towards it for ever.
+            if (levelTarget == 0f && levelGain < 1e-3f) levelGain = 0f;
             engineHz += (hzTarget - engineHz) * glide;
             engineAmp += (ampTarget - engineAmp) * quick;
             engineNoise += (noiseTarget - engineNoise) * quick;
@@ -166,7 +168,7 @@ public sealed class LevelSoundMixer : IAudioStream
         }
 
         // Once faded out, the level's one-shots are over: a knock does not resume when the pause ends.
-        if (!active && levelGain < 1e-4f)
+        if (!active && levelGain == 0f)
         {
             foreach (var v in voices) if (v.FollowsLevel) v.Stop();
         }
