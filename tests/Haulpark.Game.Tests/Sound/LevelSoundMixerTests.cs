@@ -22,15 +22,16 @@ public sealed class LevelSoundMixerTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void NoClicks_WhilePitchLoadPanLevelBeeperAndSquealChangeEveryBuffer(bool squeal)
+    public void NoClicks_WhenPitchLoadPanLevelBeeperAndSquealStepAtBufferEdges(bool squeal)
     {
+        // Steps as a game makes them: a gear change, a pedal pressed, the camera swinging round, reverse engaged.
         var run = new MixerRun().Play(4.0, t => MixerRun.Idle() with
         {
-            EngineHz = (float)(35 + (110 * Math.Abs(Math.Sin(t * 1.7)))),
-            EngineLoad = (float)Math.Sin(t * 3.1),
-            Squeal = squeal ? (float)Math.Max(0, Math.Sin(t * 2.3)) : 0f,
-            TruckPan = (float)Math.Sin(t * 0.9),
-            TruckGain = (float)(0.5 + (0.5 * Math.Cos(t * 1.3))),
+            EngineHz = (int)(t * 3) % 2 == 0 ? 40f : 140f,
+            EngineLoad = (int)(t * 5) % 2 == 0 ? -1f : 1f,
+            Squeal = squeal && (int)(t * 4) % 2 == 0 ? 1f : 0f,
+            TruckPan = (int)(t * 2) % 2 == 0 ? -1f : 1f,
+            TruckGain = (int)(t * 7) % 2 == 0 ? 0.3f : 1f,
             Reversing = t % 2 > 1,
         });
 
