@@ -5,13 +5,15 @@ using Haulpark.Engine.Core;
 namespace Haulpark.Game.Audio.Effects;
 
 /// <summary>
-/// Gear <c>g</c> of <c>n</c> reaches the redline at <c>((g + 1) / n)^0.75</c> of the top speed, so low gears are short.
+/// The gears are spaced evenly on a log scale: first reaches the redline at <see cref="FirstGearTop"/> of the top speed
+/// and the top gear at the top speed, so each change up brings the revs down by the same ratio.
 /// It changes up near the redline and down when the engine would fall below a third of its range, and each change
 /// takes <see cref="ShiftSeconds"/> with no load. At a standstill the throttle revs the engine against the clutch.
 /// </summary>
 public sealed class Gearbox
 {
     public const float ShiftSeconds = 0.3f;
+    public const float FirstGearTop = 0.15f;
     private const float UpShare = 0.92f, DownShare = 0.3f;
 
     private float shiftLeft;
@@ -71,5 +73,5 @@ public sealed class Gearbox
         shiftLeft = ShiftSeconds;
     }
 
-    private static float GearTop(int gear, int gears) => MathF.Pow((gear + 1f) / gears, 0.75f);
+    private static float GearTop(int gear, int gears) => gears <= 1 ? 1f : MathF.Pow(FirstGearTop, (gears - 1f - gear) / (gears - 1f));
 }
