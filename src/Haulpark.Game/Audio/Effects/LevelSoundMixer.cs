@@ -38,7 +38,6 @@ public sealed class LevelSoundMixer : IAudioStream
     // Glided values.
     private float levelGain, engineHz, engineAmp, engineNoise, squeal, beepGate, truckGain, truckPan;
     private float enginePhase, squealPhase, vibratoPhase, beepPhase, beepClock;
-    private bool started;
 
     public LevelSoundMixer()
     {
@@ -86,19 +85,20 @@ public sealed class LevelSoundMixer : IAudioStream
         }
         for (int k = 0; k < Harmonics; k++) harmonic[k] /= sum;
         float hzTarget = active && float.IsFinite(s.EngineHz) ? Math.Clamp(s.EngineHz, 10f, 400f) : engineHz;
-        if (!started)
+        float gainTarget = float.IsFinite(s.TruckGain) ? Math.Clamp(s.TruckGain, 0f, 1f) : 0f;
+        float panTarget = float.IsFinite(s.TruckPan) ? Math.Clamp(s.TruckPan, -1f, 1f) : 0f;
+        if (levelGain == 0f)
         {
+            // Nothing is heard: start the engine at its note and the truck in its place rather than sweeping to them.
             engineHz = hzTarget;
-            truckPan = s.TruckPan;
-            started = true;
+            truckPan = panTarget;
+            truckGain = gainTarget;
         }
         float ampTarget = voice.Loudness * (0.3f + (0.55f * pull) + (0.1f * overrun));
         float noiseTarget = 0.12f + (0.25f * pull) + (0.35f * overrun);
         engineTone.Set(200f + (engineHz * (5f + (7f * pull))), 0.8f);
         float squealTarget = active && float.IsFinite(s.Squeal) ? Math.Clamp(s.Squeal, 0f, 1f) : 0f;
         float beepOn = active && s.Reversing ? 1f : 0f;
-        float gainTarget = float.IsFinite(s.TruckGain) ? Math.Clamp(s.TruckGain, 0f, 1f) : 0f;
-        float panTarget = float.IsFinite(s.TruckPan) ? Math.Clamp(s.TruckPan, -1f, 1f) : 0f;
 
         for (int i = 0; i + 1 < frames.Length; i += 2)
         {
