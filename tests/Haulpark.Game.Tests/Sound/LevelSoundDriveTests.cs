@@ -1,5 +1,5 @@
 // The level's sounds in the real game, headless and recorded to memory: the driver bot pulls away in city 1,
-// then the test brakes into reverse, backs up and pauses. The music is left out so the level's sounds stand alone.
+// then the test brakes into reverse, backs up (checking that steady play allocates nothing) and pauses. The music is left out so the level's sounds stand alone.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Input;
@@ -56,6 +56,11 @@ public sealed class LevelSoundDriveTests
         Keys(Key.S);
         Run(9);
         Assert.True(moments[^1].Reversing && moments[^1].Speed < -2f, "the truck did not back up");
+
+        // Steady play with the engine, the beeper and the recorder running allocates nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        host.Steps(60);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Keys();
         Run(1);
         host.Tap(Key.Escape);
