@@ -50,6 +50,7 @@ public sealed class LevelSounds : Behaviour
     private bool haveVelocity;
     private float hardBrake;
     private bool handbrake;
+    private bool reversed;
     private float lastCountdown = float.MaxValue;
     private int lastTick;
     private GameManager.GameState lastState;
@@ -162,6 +163,7 @@ public sealed class LevelSounds : Behaviour
         haveVelocity = false;
         hardBrake = 0f;
         handbrake = false;
+        reversed = false;
         lastCountdown = float.MaxValue;
         lastTick = 0;
         gearbox.Reset(Voice ?? EngineVoice.ForVehicle(GameConstants.CurrentSelectedCharacter));
@@ -183,7 +185,10 @@ public sealed class LevelSounds : Behaviour
         state.Squeal = Squeal(t);
         Place(t.Transform.Position, out state.TruckGain, out state.TruckPan);
 
-        // The air brake sighs when a hard brake is let go.
+        // The air brake sighs when a hard brake is let go. The pedals swap roles when the gear does, and the
+        // pedal held to stop and then back up is still held: a change of gear starts the count again.
+        if (reversing != reversed) hardBrake = 0f;
+        reversed = reversing;
         if (brake > 0.6f) hardBrake += dt;
         else
         {
