@@ -22,12 +22,6 @@ public sealed class LevelSounds : Behaviour
     /// <summary>Impacts slower than this are not heard.</summary>
     public const float SoftestImpact = 0.4f;
 
-    /// <summary>Of one material, a second knock this soon after the last is heard only if it is clearly harder.</summary>
-    public const float ImpactGap = 0.06f;
-
-    /// <summary>No more than this many knocks start in any quarter second.</summary>
-    public const int ImpactsPerBurst = 5;
-
     /// <summary>Tyres squeal from this sideways slip, m/s, and at full voice this much above it.</summary>
     public const float SquealFrom = 1.2f, SquealRange = 5f;
 
@@ -39,8 +33,7 @@ public sealed class LevelSounds : Behaviour
     /// <summary>The engine's voice; when not set, the voice of the vehicle chosen in the garage.</summary>
     public EngineVoice? Voice;
 
-    private readonly float[] impactTime = new float[4];
-    private readonly float[] impactLevel = new float[4];
+    private readonly ImpactLimiter limiter = new();
     private readonly Gearbox gearbox = new(EngineVoice.Kestrin);
     private DriveSoundState state;
     private VehicleController? truck;
@@ -54,8 +47,6 @@ public sealed class LevelSounds : Behaviour
     private float lastCountdown = float.MaxValue;
     private int lastTick;
     private GameManager.GameState lastState;
-    private float burstStart = -1f;
-    private int burstCount;
     private bool streaming;
 
     public LevelSoundMixer Mixer { get; } = new();
@@ -87,25 +78,13 @@ public sealed class LevelSounds : Behaviour
 
     /// <summary>
     /// A hit at <paramref name="position"/> with a closing speed of <paramref name="strength"/> m/s on <paramref name="material"/>.
-    /// Knocks too soft, too close on the heels of the last of their material, or beyond the burst limit are left out,
-    /// so a pile of cones is a clatter rather than a roar.
+    /// Knocks too soft, or thinned out by the <see cref="ImpactLimiter"/>, are left out.
     /// </summary>
     public void Impact(float strength, Vector3 position, ImpactMaterial material)
     {
         if (!state.LevelActive || !float.IsFinite(strength) || strength < SoftestImpact) return;
         float level = MathF.Pow(MathUtil.Clamp01(strength / HardestImpact), 0.8f);
-        float now = World.Time.TimeF;
-        int m = Math.Clamp((int)material, 0, impactTime.Length - 1);
-        if (now - impactTime[m] < ImpactGap && level <= impactLevel[m] * 1.5f) return;
-        if (now - burstStart >= 0.25f)
-        {
-            burstStart = now;
-            burstCount = 0;
-        }
-        if (burstCount >= ImpactsPerBurst) return;
-        burstCount++;
-        impactTime[m] = now;
-        impactLevel[m] = level;
+        if (!limiter.Admit(World.Time.TimeF, material, level)) return;
         Place(position, out float gain, out float pan);
         Mixer.Post(new SoundEvent(SoundCue.Impact, material, level, gain, pan));
     }
