@@ -25,6 +25,9 @@ public sealed class LevelSounds : Behaviour
     /// <summary>Tyres squeal from this sideways slip, m/s, and at full voice this much above it.</summary>
     public const float SquealFrom = 1.2f, SquealRange = 5f;
 
+    /// <summary>Pan per unit of the sine of the angle off the camera's axis.</summary>
+    public const float StageWidth = 1.8f;
+
     /// <summary>The parking bar ticks at each of these shares of its length.</summary>
     public const int ParkingTicks = 10;
 
@@ -50,6 +53,9 @@ public sealed class LevelSounds : Behaviour
     private bool streaming;
 
     public LevelSoundMixer Mixer { get; } = new();
+
+    /// <summary>Every knock that is heard, placed for the listener, as it goes to the mixer.</summary>
+    public readonly EventList<SoundEvent> Impacted = new();
 
     /// <summary>The level is being played: its sounds are heard.</summary>
     public bool LevelActive => state.LevelActive;
@@ -86,7 +92,9 @@ public sealed class LevelSounds : Behaviour
         float level = MathF.Pow(MathUtil.Clamp01(strength / HardestImpact), 0.8f);
         if (!limiter.Admit(World.Time.TimeF, material, level)) return;
         Place(position, out float gain, out float pan);
-        Mixer.Post(new SoundEvent(SoundCue.Impact, material, level, gain, pan));
+        var knock = new SoundEvent(SoundCue.Impact, material, level, gain, pan);
+        Mixer.Post(knock);
+        Impacted.Invoke(knock);
     }
 
     /// <summary>The truck drove into a fail zone.</summary>
@@ -249,7 +257,9 @@ public sealed class LevelSounds : Behaviour
         var offset = position - listener;
         float distance = offset.Length();
         gain = distance <= FullLevelDistance ? 1f : FullLevelDistance / distance;
-        pan = distance < 0.5f ? 0f : Math.Clamp(Vector3.Dot(offset / distance, listenerRight), -1f, 1f) * 0.9f;
+        // The stage is as wide as the view: a sound at the screen's edge (about 30 degrees off centre) is heard
+        // almost wholly on that side, as the eye expects, rather than only a sound level with the camera.
+        pan = distance < 0.5f ? 0f : Math.Clamp(Vector3.Dot(offset / distance, listenerRight) * StageWidth, -0.9f, 0.9f);
     }
 
     private void StopStreaming()

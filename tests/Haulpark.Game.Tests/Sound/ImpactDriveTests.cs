@@ -1,0 +1,64 @@
+// Knocks in a level built for it: the truck drives through cones standing off its left side and into a parked
+// car across the road, with the camera behind it as the listener.
+using System.Numerics;
+using Haulpark.Engine.Audio;
+using Haulpark.Engine.Input;
+using Haulpark.Game.Audio.Effects;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Tests.Gameplay;
+
+namespace Haulpark.Game.Tests.Sound;
+
+[Collection("Game")]
+public sealed class ImpactDriveTests
+{
+    [Fact]
+    public void ConesOnTheLeft_KnockAsPlasticOnTheLeft_AParkedCarAsMetal_AndTheKnocksAreHeard()
+    {
+        var cones = Enumerable.Range(0, 3).Select(i => new ObstacleData(ObstacleKind.Cone, new Vector3(1.1f, 0, 10 + (1.5f * i)), new Vector3(0.5f, 0.8f, 0.5f), 0f, null));
+        var car = new ObstacleData(ObstacleKind.ParkedCar, new Vector3(0, 0, 32), new Vector3(4.5f, 1.5f, 2f), 0f, null);
+        var data = new LevelData
+        {
+            Name = "city-01", Family = LevelFamily.City, Number = 1, PrimaryObjectives = "Drive.", TimeAllowance = 90f,
+            Spawn = new SpawnPoint(Vector3.Zero, 0f),
+            ParkingZone = new ParkingZoneData(new Vector3(30, 0, 0), new Vector2(4.5f, 10f), 0f),
+            Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
+            Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 30), 2f, false) },
+            Obstacles = cones.Append(car).ToArray(),
+        };
+        using var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
+        var capture = new WavCapture();
+        w.World.Audio = new AudioSystem(capture.Backend);
+        var sounds = w.World.Add(new Haulpark.Engine.Scenes.GameObject("LevelSounds")).AddComponent(new LevelSounds());
+        var knocks = new List<SoundEvent>();
+        sounds.Impacted.AddListener(knocks.Add);
+        long firstKnockAt = 0;
+        sounds.Impacted.AddListener(_ => firstKnockAt = firstKnockAt == 0 ? capture.Backend.FramesWritten : firstKnockAt);
+        w.Play(0);
+        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
+        w.Host.Advance(0.5);
+        w.Host.Click("Dialoug Popup/OkBtn");
+        w.Host.Advance(1);
+        long quietUntil = capture.Backend.FramesWritten;
+
+        w.World.Input.SetKey(Key.W, true);
+        w.Host.StepUntil(() => knocks.Any(k => k.Material == ImpactMaterial.Metal), 10, "the truck hitting the parked car");
+        long hitAt = capture.Backend.FramesWritten;
+        w.World.Input.SetKey(Key.W, false);
+        w.Host.Advance(0.5);
+
+        var plastic = knocks.Where(k => k.Material == ImpactMaterial.Plastic).ToList();
+        Assert.NotEmpty(plastic);
+        // The cones stand off the truck's left side, a metre left of the camera's axis some fifteen metres ahead.
+        string pans = string.Join(", ", plastic.Select(k => k.Pan));
+        Assert.True(plastic[0].Pan < -0.08f && plastic.All(k => k.Pan < 0f), "the cones were placed at " + pans);
+        var metal = knocks.First(k => k.Material == ImpactMaterial.Metal);
+        Assert.True(metal.Level > 0.3f, $"the crash is a soft knock ({metal.Level})");
+
+        // The crash stands out of the engine's drone as the truck pulls away.
+        var (left, _) = capture.Channels();
+        float engine = SignalProbe.Peak(left.AsSpan((int)quietUntil, (int)(firstKnockAt - quietUntil)));
+        float crash = SignalProbe.Peak(left.AsSpan((int)hitAt - 2000, 22050));
+        Assert.True(crash > 2 * engine, $"crash peak {crash}, engine {engine}");
+    }
+}
