@@ -11,15 +11,8 @@ public static class SoundSetup
     // The clips never change, so one synthesis serves every game world of the process.
     private static readonly Lazy<GameClips> Clips = new(() => GameClips.Build());
 
-    private static bool resetRegistered;
-
     public static GameObject Build()
     {
-        if (!resetRegistered)
-        {
-            GameStatics.ExtraResets.Add(() => LevelSounds.Instance = null);
-            resetRegistered = true;
-        }
         var clips = Clips.Value;
         var go = new GameObject("SoundManager");
         AudioSource Source(string name)

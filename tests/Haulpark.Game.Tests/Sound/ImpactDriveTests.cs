@@ -1,5 +1,5 @@
-// Knocks in a level built for it: the truck drives through cones standing off its left side and into a parked
-// car across the road, with the camera behind it as the listener.
+// Knocks and cues in a small level, with the camera behind the truck as the listener: the countdown's last
+// seconds, and a drive through cones standing off the truck's left side into a parked car across the road.
 using System.Numerics;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Input;
@@ -13,10 +13,37 @@ namespace Haulpark.Game.Tests.Sound;
 public sealed class ImpactDriveTests
 {
     [Fact]
-    public void ConesOnTheLeft_KnockAsPlasticOnTheLeft_AParkedCarAsMetal_AndTheKnocksAreHeard()
+    public void TheCountdown_BeepsOnEachOfItsLastFiveSeconds_TheLastHigherAndLonger()
     {
-        var cones = Enumerable.Range(0, 3).Select(i => new ObstacleData(ObstacleKind.Cone, new Vector3(1.1f, 0, 10 + (1.5f * i)), new Vector3(0.5f, 0.8f, 0.5f), 0f, null));
-        var car = new ObstacleData(ObstacleKind.ParkedCar, new Vector3(0, 0, 32), new Vector3(4.5f, 1.5f, 2f), 0f, null);
+        var (w, capture, _) = Level();
+        using (w)
+        {
+            var countdown = w.Gameplay.CurrentSpawnedLevel()!.Countdown!;
+            countdown.Time = 6.5f;
+            var crossings = new Dictionary<int, long>();
+            float last = countdown.Time;
+            w.Host.StepUntil(() =>
+            {
+                for (int second = 5; second >= 1; second--)
+                    if (last > second && countdown.Time <= second) crossings[second] = capture.Backend.FramesWritten;
+                last = countdown.Time;
+                return crossings.Count == 5;
+            }, 8, "the countdown's last five seconds");
+            w.Host.Advance(0.5);
+
+            var (left, _) = capture.Channels();
+            double At(long frame, double hz) => MixerRun.Power(left.AsSpan((int)frame, 3000), hz, capture.Rate);
+            for (int second = 5; second >= 2; second--)
+            {
+                long beep = crossings[second], between = beep + (capture.Rate / 2);
+                Assert.True(At(beep, 880) > 100 * At(between, 880), $"no beep at {second} s");
+            }
+            Assert.True(At(crossings[1] + 6000, 1320) > 100 * At(crossings[2] + 6000, 1320), "the last second's beep is not the higher, longer one");
+        }
+    }
+
+    private static (GameplayWorld W, WavCapture Capture, LevelSounds Sounds) Level(params ObstacleData[] obstacles)
+    {
         var data = new LevelData
         {
             Name = "city-01", Family = LevelFamily.City, Number = 1, PrimaryObjectives = "Drive.", TimeAllowance = 90f,
@@ -24,21 +51,31 @@ public sealed class ImpactDriveTests
             ParkingZone = new ParkingZoneData(new Vector3(30, 0, 0), new Vector2(4.5f, 10f), 0f),
             Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
             Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 30), 2f, false) },
-            Obstacles = cones.Append(car).ToArray(),
+            Obstacles = obstacles,
         };
-        using var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
+        var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
         var capture = new WavCapture();
         w.World.Audio = new AudioSystem(capture.Backend);
         var sounds = w.World.Add(new Haulpark.Engine.Scenes.GameObject("LevelSounds")).AddComponent(new LevelSounds());
-        var knocks = new List<SoundEvent>();
-        sounds.Impacted.AddListener(knocks.Add);
-        long firstKnockAt = 0;
-        sounds.Impacted.AddListener(_ => firstKnockAt = firstKnockAt == 0 ? capture.Backend.FramesWritten : firstKnockAt);
         w.Play(0);
         w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");
         w.Host.Advance(1);
+        return (w, capture, sounds);
+    }
+
+    [Fact]
+    public void ConesOnTheLeft_KnockAsPlasticOnTheLeft_AParkedCarAsMetal_AndTheKnocksAreHeard()
+    {
+        var cones = Enumerable.Range(0, 3).Select(i => new ObstacleData(ObstacleKind.Cone, new Vector3(1.1f, 0, 10 + (1.5f * i)), new Vector3(0.5f, 0.8f, 0.5f), 0f, null));
+        var car = new ObstacleData(ObstacleKind.ParkedCar, new Vector3(0, 0, 32), new Vector3(4.5f, 1.5f, 2f), 0f, null);
+        var (w, capture, sounds) = Level(cones.Append(car).ToArray());
+        using var world = w;
+        var knocks = new List<SoundEvent>();
+        sounds.Impacted.AddListener(knocks.Add);
+        long firstKnockAt = 0;
+        sounds.Impacted.AddListener(_ => firstKnockAt = firstKnockAt == 0 ? capture.Backend.FramesWritten : firstKnockAt);
         long quietUntil = capture.Backend.FramesWritten;
 
         w.World.Input.SetKey(Key.W, true);

@@ -63,9 +63,13 @@ public sealed class LevelSounds : Behaviour
     /// <summary>The gearbox as the engine sound hears it (for checks of the gear changes).</summary>
     public Gearbox Gearbox => gearbox;
 
+    // Every new game world starts without one.
+    static LevelSounds() => GameStatics.ExtraResets.Add(() => Instance = null);
+
     protected override void Awake()
     {
-        if (!Instance.IsAlive()) Instance = this;
+        // One left over from a world that has gone (a test's, say) gives way too.
+        if (!Instance.IsAlive() || !ReferenceEquals(Instance!.World, World)) Instance = this;
     }
 
     protected override void OnEnable()
