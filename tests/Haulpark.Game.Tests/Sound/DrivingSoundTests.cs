@@ -1,5 +1,5 @@
 // Knocks and cues in a small level, with the camera behind the truck as the listener: the countdown's last
-// seconds, and a drive through cones standing off the truck's left side into a parked car across the road.
+// seconds, the brakes, and a drive through cones standing off the truck's left side into a parked car.
 using System.Numerics;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Input;
@@ -10,7 +10,7 @@ using Haulpark.Game.Tests.Gameplay;
 namespace Haulpark.Game.Tests.Sound;
 
 [Collection("Game")]
-public sealed class ImpactDriveTests
+public sealed class DrivingSoundTests
 {
     [Fact]
     public void TheCountdown_BeepsOnEachOfItsLastFiveSeconds_TheLastHigherAndLonger()
@@ -39,6 +39,46 @@ public sealed class ImpactDriveTests
                 Assert.True(At(beep, 880) > 100 * At(between, 880), $"no beep at {second} s");
             }
             Assert.True(At(crossings[1] + 6000, 1320) > 100 * At(crossings[2] + 6000, 1320), "the last second's beep is not the higher, longer one");
+        }
+    }
+
+    [Fact]
+    public void LettingGoOfAHardBrake_Sighs_TheHandbrake_RatchetsAndSlidesTheTyresSquealing()
+    {
+        var (w, capture, _) = Level();
+        using (w)
+        {
+            var truck = w.Gameplay.CurrentSpawnedLevel()!.MyTruck!;
+            var input = w.World.Input;
+            long Now() => capture.Backend.FramesWritten;
+            input.SetKey(Key.W, true);
+            w.Host.Advance(3);
+            input.SetKey(Key.W, false);
+            input.SetKey(Key.S, true);
+            w.Host.Advance(0.6);
+            Assert.True(truck.ForwardSpeed > 1f, "the truck stopped before the brake was let go");
+            long released = Now();
+            input.SetKey(Key.S, false);
+            w.Host.Advance(0.5);
+            input.SetKey(Key.W, true);
+            w.Host.Advance(2);
+            long straight = Now() - (capture.Rate / 2);
+            input.SetKey(Key.W, false);
+            long pulled = Now();
+            input.SetKey(Key.Space, true);
+            w.Host.Advance(0.6);
+
+            var (left, _) = capture.Channels();
+            double Band(long from, double seconds, double lo, double hi)
+            {
+                var window = left.AsSpan((int)from, (int)(seconds * capture.Rate));
+                double sum = 0;
+                for (double f = lo; f <= hi; f += 25) sum += MixerRun.Power(window, f, capture.Rate);
+                return sum;
+            }
+            Assert.True(Band(released + 1000, 0.2, 4000, 5000) > 20 * Band(released - 9000, 0.2, 4000, 5000), "no sigh from the air brake");
+            Assert.True(Band(pulled + 800, 0.15, 2700, 3300) > 20 * Band(straight, 0.15, 2700, 3300), "no ratchet from the handbrake");
+            Assert.True(Band(pulled + 8000, 0.3, 1000, 1350) > 20 * Band(straight, 0.3, 1000, 1350), "no squeal from the sliding tyres");
         }
     }
 
