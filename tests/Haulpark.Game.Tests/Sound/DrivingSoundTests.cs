@@ -82,7 +82,58 @@ public sealed class DrivingSoundTests
         }
     }
 
-    private static (GameplayWorld W, WavCapture Capture, LevelSounds Sounds) Level(params ObstacleData[] obstacles)
+    [Fact]
+    public void TheParkingBar_TicksAtEachTenth_AndTheCompletedLevelChimesOverItsPanel()
+    {
+        var (w, capture, _) = Level();
+        using (w)
+        {
+            var bar = w.Gameplay.ParkingImage!;
+            bar.GameObject.SetActive(true);
+            var ticks = new List<long>();
+            for (int step = 1; step <= 95; step++)
+            {
+                bar.FillAmount = step / 100f;
+                if (step % 10 == 0) ticks.Add(capture.Backend.FramesWritten);
+                w.Host.Step();
+            }
+            long done = capture.Backend.FramesWritten;
+            w.Gameplay.IsLevelComplete = true;
+            w.Host.Advance(1);
+
+            var (left, _) = capture.Channels();
+            double At(long frame, double seconds, double hz) => MixerRun.Power(left.AsSpan((int)frame, (int)(seconds * capture.Rate)), hz, capture.Rate);
+            Assert.All(ticks, t => Assert.True(At(t, 0.02, 2400) > 20 * At(t - 1800, 0.02, 2400), "a tenth passed without a tick"));
+            // E6 then A6 of the chime ring on while the level's own sounds have stopped.
+            Assert.True(At(done + 2000, 0.1, 1318.5) > 20 * At(done - 4000, 0.08, 1318.5), "no chime on completion");
+            Assert.True(At(done + 15000, 0.2, 1760) > 20 * At(done - 4000, 0.08, 1760), "the chime does not ring on over the panel");
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void DrivingIntoAFailZone_Buzzes_OverTheFailPanel_RunningOutOfTimeDoesNot(bool zone)
+    {
+        var (w, capture, _) = Level(zone: zone);
+        using (w)
+        {
+            var countdown = w.Gameplay.CurrentSpawnedLevel()!.Countdown!;
+            if (zone) w.World.Input.SetKey(Key.W, true);
+            else countdown.Time = 0.6f;
+            w.Host.StepUntil(() => w.Game.CurrentState == Haulpark.Game.Core.GameManager.GameState.LevelFailed, 8, "the level failing");
+            long failed = capture.Backend.FramesWritten;
+            w.Host.Advance(1);
+
+            // The level's sounds are gone after a tenth of a second; what is left is the buzzer or nothing.
+            var (left, _) = capture.Channels();
+            float after = SignalProbe.Peak(left.AsSpan((int)failed + 5000, capture.Rate / 4));
+            if (zone) Assert.True(after > 0.05f, $"no buzzer ({after})");
+            else Assert.Equal(0f, after);
+        }
+    }
+
+    private static (GameplayWorld W, WavCapture Capture, LevelSounds Sounds) Level(ObstacleData[]? obstacles = null, bool zone = false)
     {
         var data = new LevelData
         {
@@ -91,7 +142,8 @@ public sealed class DrivingSoundTests
             ParkingZone = new ParkingZoneData(new Vector3(30, 0, 0), new Vector2(4.5f, 10f), 0f),
             Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
             Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 30), 2f, false) },
-            Obstacles = obstacles,
+            Obstacles = obstacles ?? [],
+            FailZones = zone ? [new FailZoneData(new Vector3(0, 0, 12), new Vector3(6, 2, 4), 0f, LevelFailKind.Hazard)] : [],
         };
         var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
         var capture = new WavCapture();
