@@ -1,5 +1,6 @@
 // The benchmarks: run them all with `dotnet run -c Release --project bench/Haulpark.Bench`, or some of them by
-// name after `--`: startup, engine, physics, game.
+// name after `--`: startup, engine, physics, sound, game.
+using Haulpark.Bench.Audio;
 using Haulpark.Bench.Engine;
 using Haulpark.Bench.Game;
 using Haulpark.Bench.Physics;
@@ -15,5 +16,6 @@ if (args.Contains(GameFrameProcess.ChildArgument))
 if (Wanted("startup")) StartupBench.Run(Console.Out);
 if (Wanted("engine")) EngineFrameBench.Run(Console.Out);
 if (Wanted("physics")) PhysicsBench.Run(Console.Out);
+if (Wanted("sound")) LevelSoundBench.Run(Console.Out);
 StartupBench.ReportPeakMemory(Console.Out, "this process");
 if (Wanted("game")) GameFrameProcess.Run(Console.Out);

@@ -9,7 +9,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
         "                [--autoplay all|city|track|city:N|track:N-M] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE]";
+        "                [--bench] [--validate] [--script FILE] [--record-audio FILE]";
 
     public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
@@ -45,6 +45,7 @@ public static class CommandLine
                 case "--bench": o = o with { Bench = true }; break;
                 case "--validate": o = o with { Validate = true }; break;
                 case "--script": o = o with { ScriptFile = Value(args, ref i, arg, "FILE") }; break;
+                case "--record-audio": o = o with { RecordAudioFile = Value(args, ref i, arg, "FILE") }; break;
                 default: throw new UsageException($"unknown option '{arg}'");
             }
         }
@@ -53,7 +54,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
-        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script";
+        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio";
 
     private static void CheckCombinations(LaunchOptions o, bool afterGiven)
     {
@@ -61,6 +62,8 @@ public static class CommandLine
         if (afterGiven && o.ScreenshotFile is null) throw new UsageException("--after only goes with --screenshot FILE");
         if (o.ScreenshotFile is not null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot '{o.ScreenshotFile}' must be a .png file");
+        if (o.RecordAudioFile is not null && !o.RecordAudioFile.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
+            throw new UsageException($"--record-audio '{o.RecordAudioFile}' must be a .wav file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");

@@ -16,4 +16,5 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public bool Validate { get; init; }
     public string? ScriptFile { get; init; }
+    public string? RecordAudioFile { get; init; }
 }

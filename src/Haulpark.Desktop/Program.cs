@@ -107,7 +107,8 @@ if (window)
 
 using var windowHost = host;
 using var video = window ? new FfmpegVideoPlayer() : null;
-IAudioBackend audio = AudioBackendFactory.Create(!window, Console.Error);
+IAudioBackend? audio = AudioBackendFactory.Create(!window, Console.Error, options.RecordAudioFile);
+if (audio is null) return 2;
 using var session = GameApp.Create(new GameOptions
 {
     Assets = assets,

@@ -31,6 +31,7 @@ public sealed class CommandLineTests
         { "--bench --script play.txt --headless", o => (o.Bench, o.ScriptFile, o.Headless), (true, "play.txt", true) },
         { "--validate", o => o.Validate, true },
         { "--script steps.txt", o => o.ScriptFile, "steps.txt" },
+        { "--record-audio drive.wav --headless --autoplay city:1", o => (o.RecordAudioFile, o.Headless), ("drive.wav", true) },
     };
 
     [Theory]
@@ -63,6 +64,8 @@ public sealed class CommandLineTests
     [InlineData("--validate --script a.txt", "choose one of")]
     [InlineData("--bench --validate", "--bench plays on its own, with --autoplay SPEC or with --script")]
     [InlineData("--offline --offline", "--offline is given more than once")]
+    [InlineData("--record-audio drive.mp3", "--record-audio 'drive.mp3' must be a .wav file")]
+    [InlineData("--record-audio", "--record-audio needs a value")]
     public void Parse_WrongForm_NamesTheProblem(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));

@@ -1,4 +1,5 @@
 // Plays the game's clips through raylib's audio device.
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Haulpark.Engine.Audio;
 using Raylib_cs;
@@ -11,10 +12,21 @@ namespace Haulpark.Desktop.Audio;
 /// each frame and, when looping, reads on from the first frame inside the same buffer fill, so the loop point
 /// is sample-exact with no gap. Only made by <see cref="AudioBackendFactory"/> once the device is known to be
 /// ready: without a device several raylib audio calls misbehave or crash.
+/// Synthesized streams share one float stereo raylib audio stream whose callback runs on the device's own
+/// thread: it renders the streams straight into the device's buffer, so the game's frame never waits for it
+/// and a slow frame never leaves a gap.
 /// </summary>
 internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
+    public const int StreamSampleRate = 44100;
+
+    // The device's callback has no user pointer: it finds the one open backend's streams here.
+    private static volatile StreamMix? deviceStreams;
+
     private readonly VoiceTable<Voice> voices = new();
+    private readonly StreamMix streams = new();
+    private AudioStream output;
+    private bool outputOpen;
     private bool disposed;
 
     private RaylibAudioBackend()
@@ -137,6 +149,38 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void SetMasterVolume(float volume) => Raylib.SetMasterVolume(volume);
 
+    public void AddStream(IAudioStream stream)
+    {
+        ObjectDisposedException.ThrowIf(disposed, this);
+        streams.Add(stream);
+        if (outputOpen) return;
+        output = Raylib.LoadAudioStream(StreamSampleRate, 32, 2);
+        deviceStreams = streams;
+        Raylib.SetAudioStreamCallback(output, &Fill);
+        Raylib.PlayAudioStream(output);
+        outputOpen = true;
+    }
+
+    public void RemoveStream(IAudioStream stream) => streams.Remove(stream);
+
+    /// <summary>Runs on the device's thread. Nothing may escape it: an exception here would end the process.</summary>
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        // raylib asks for a few thousand frames at most; the span's length cannot overflow.
+        var span = new Span<float>(buffer, (int)Math.Min(frames, 1u << 20) * 2);
+        try
+        {
+            var mix = deviceStreams;
+            if (mix is null) span.Clear();
+            else mix.Mix(span, StreamSampleRate);
+        }
+        catch (Exception)
+        {
+            span.Clear();
+        }
+    }
+
     public void Update(float dt)
     {
         for (int i = 0; i < voices.Span; i++)
@@ -192,6 +236,13 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
         }
 
         disposed = true;
+        if (outputOpen)
+        {
+            Raylib.StopAudioStream(output);
+            deviceStreams = null;
+            Raylib.UnloadAudioStream(output);
+            outputOpen = false;
+        }
         Raylib.CloseAudioDevice();
     }
 

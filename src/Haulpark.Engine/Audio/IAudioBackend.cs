@@ -32,6 +32,12 @@ public interface IAudioBackend : IDisposable
     /// <summary>The overall output level applied on top of every voice's own volume.</summary>
     void SetMasterVolume(float volume);
 
+    /// <summary>Plays a synthesized stream on top of the voices until it is removed; adding one twice plays it once.
+    /// Streams go through the master volume like every voice.</summary>
+    void AddStream(IAudioStream stream);
+
+    void RemoveStream(IAudioStream stream);
+
     /// <summary>Once per frame with the frame's game time in seconds: streams music and retires finished sounds.</summary>
     void Update(float dt);
 }

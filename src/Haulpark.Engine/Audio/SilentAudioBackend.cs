@@ -64,6 +64,18 @@ public sealed class SilentAudioBackend : IAudioBackend
         return v.Looping ? v.Elapsed % v.Duration : Math.Min(v.Elapsed, v.Duration);
     }
 
+    /// <summary>Streams added and not removed; nothing renders them, as nothing would be heard.</summary>
+    public StreamMix Streams { get; } = new();
+
+    public void AddStream(IAudioStream stream) => Streams.Add(stream);
+
+    public void RemoveStream(IAudioStream stream) => Streams.Remove(stream);
+
+    public bool IsLooping(int voice) => voices[voice].Looping;
+
+    /// <summary>Seconds of game time since the voice last started, wrapped at the clip's end for a looping voice.</summary>
+    public float GetElapsed(int voice) => voices[voice].Elapsed;
+
     public AudioClip GetClip(int voice) => voices[voice].Clip!;
 
     public void Update(float dt)

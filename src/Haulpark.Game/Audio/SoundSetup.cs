@@ -1,6 +1,7 @@
-// The sound manager's scene object: its four audio sources and the synthesized clips.
+// The sound manager's scene object: its four audio sources, the synthesized clips and the level's sounds.
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Audio;
@@ -31,6 +32,7 @@ public static class SoundSetup
             LevelFailAudioSource = Source("LevelFailAudioSource"),
             GameMusicAudioSource = Source("GameMusicAudioSource"),
         });
+        go.AddComponent(new LevelSounds());
         return go;
     }
 }

@@ -14,5 +14,6 @@ public sealed class LevelFailScript : Behaviour
     {
         if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
         MenuHandler.Instance?.CurrentGameplay?.RequestFailure(Reason);
+        Haulpark.Game.Audio.Effects.LevelSounds.Instance?.FailZoneEntered();
     }
 }

@@ -1,6 +1,6 @@
 // The real executable end to end: the window reaches the menu and saves a picture that is not blank, a machine
 // without a display gets one clear line and exit code 2, a headless script reports its result by exit code, and a
-// script that is not a regular file is refused on one line.
+// script that is not a regular file is refused on one line, and --record-audio writes what would have been heard.
 using System.Diagnostics;
 using Haulpark.Desktop.Tests.Scripting;
 
@@ -43,6 +43,32 @@ public sealed class GameExecutableTests : IDisposable
         var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", file]);
         Assert.True(run.ExitCode == exitCode, run.Stdout + run.Stderr);
         Assert.Contains(failure, run.Stderr);
+    }
+
+    [Fact]
+    public void Headless_RecordAudio_WritesTheGameTimeAsAStereoWav()
+    {
+        var file = Path.Combine(dir, "steps.txt");
+        File.WriteAllText(file, "wait 2\nquit\n");
+        var wav = Path.Combine(dir, "menu.wav");
+        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--script", file, "--record-audio", wav]);
+        Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.Equal("RIFF", System.Text.Encoding.ASCII.GetString(bytes, 0, 4));
+        Assert.Equal(bytes.Length - 44, BitConverter.ToInt32(bytes, 40));
+        // Two seconds of 44.1 kHz stereo at least, and the menu music is in it.
+        Assert.True(bytes.Length - 44 >= 2 * 44100 * 4, $"{bytes.Length} bytes");
+        Assert.Contains(bytes.Skip(44), b => b != 0);
+    }
+
+    [Fact]
+    public void RecordAudio_ToAFolderThatIsNotThere_SaysSoOnOneLineNamingItAndExits2()
+    {
+        var wav = Path.Combine(dir, "no", "such", "folder", "drive.wav");
+        var run = GameProcess.Run(["--headless", "--data-dir", Path.Combine(dir, "data"), "--record-audio", wav]);
+        Assert.Equal(2, run.ExitCode);
+        var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(wav, line);
     }
 
     [LinuxFact]

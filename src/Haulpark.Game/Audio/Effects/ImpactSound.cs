@@ -1,0 +1,27 @@
+// Makes a loose prop (a cone) knock when something sends it flying: a sudden change of its speed is the hit.
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Scenes;
+
+namespace Haulpark.Game.Audio.Effects;
+
+public sealed class ImpactSound : Behaviour
+{
+    /// <summary>A change of speed in one physics step smaller than this (m/s) is rolling or settling, not a hit.</summary>
+    public const float Threshold = 0.8f;
+
+    public ImpactMaterial Material = ImpactMaterial.Plastic;
+
+    private Rigidbody? body;
+    private System.Numerics.Vector3 last;
+
+    protected override void Start() => body = GetComponent<Rigidbody>();
+
+    protected override void FixedUpdate()
+    {
+        if (body is null || !body.HasBody) return;
+        var v = body.Velocity;
+        float change = (v - last).Length();
+        last = v;
+        if (change > Threshold) LevelSounds.Instance?.Impact(change, Transform.Position, Material);
+    }
+}
