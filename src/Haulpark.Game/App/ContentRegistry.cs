@@ -22,13 +22,14 @@ public static class ContentRegistry
         templates.Register(DialogTemplate.Create());
         templates.Register(GameplayRootTemplate.Create());
         templates.Register(ControlOverlayTemplate.Create());
-        templates.Register(TruckTemplate.Create());
+        var catalogue = Haulpark.Game.UI.Garage.VehicleCatalogue.Load(assets, session.Problems);
+        templates.Register(TruckTemplate.Create(catalogue));
         var levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
         session.Levels = levels;
         session.LevelAvailable = index => levels.Get(index) is not null;
         session.GameSceneObjects.Add(static _ => VehicleControls());
         Haulpark.Game.UI.Panels.PanelBinding.Install();
-        Haulpark.Game.UI.Garage.GarageSetup.Register(session);
+        Haulpark.Game.UI.Garage.GarageSetup.Register(session, catalogue);
     }
 
     /// <summary>The vehicle package's input manager and vehicle switcher, which every level hands its truck to.</summary>

@@ -1,4 +1,4 @@
-// Puts the garage into the game: reads the catalogue, adds the showroom stage and the paint shop to the game
+// Puts the garage into the game: takes the catalogue, adds the showroom stage and the paint shop to the game
 // scene, hands them to the screen-flow owner, and clears the garage's single instances and the paint at every new world.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
@@ -12,14 +12,13 @@ public static class GarageSetup
 {
     private static bool resetsRegistered;
 
-    public static void Register(GameSession session)
+    public static void Register(GameSession session, VehicleCatalogue catalogue)
     {
         if (!resetsRegistered)
         {
             GameStatics.ExtraResets.Add(ResetStatics);
             resetsRegistered = true;
         }
-        var catalogue = VehicleCatalogue.Load(session.Options.Assets, session.Problems);
         GameObject? stage = null;
         ColorPicker? picker = null;
         session.GameSceneObjects.Add(_ => stage = GarageStage.Build(catalogue, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));

@@ -1,13 +1,18 @@
-// The garage's catalogue as the data files give it: each vehicle's name, description and showroom model
-// (config/vehicles.json), checked against the price table (config/store.json's CostOfProduct, one price per
+// The garage's catalogue as the data files give it: each vehicle's name, description, showroom model and
+// handling (config/vehicles.json), checked against the price table (config/store.json's CostOfProduct, one price per
 // vehicle in the same order). Every problem names the file and the entry; nothing here throws on bad data,
 // so the screen still shows what it can.
 using System.Globalization;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
-public sealed record VehicleEntry(string Name, string Info, string? Model);
+public sealed record VehicleEntry(string Name, string Info, string? Model)
+{
+    /// <summary>How the vehicle drives in the levels.</summary>
+    public VehicleHandling Handling { get; init; } = VehicleHandling.Standard;
+}
 
 public sealed class VehicleCatalogue
 {
@@ -38,7 +43,8 @@ public sealed class VehicleCatalogue
                         problems.Add(file.Name, label + ".Model", $"\"{model}\" is not a showroom model (known: {string.Join(", ", ShowroomModels.Ids)})");
                         model = null;
                     }
-                    entries.Add(new VehicleEntry(name, info, model));
+                    var handling = VehicleHandlingReader.Read(file, item, label, model);
+                    entries.Add(new VehicleEntry(name, info, model) { Handling = handling });
                     i++;
                 }
                 if (i == 0) problems.Add(file.Name, "Vehicles", "the catalogue needs at least one vehicle");
