@@ -166,11 +166,16 @@ public sealed class AutoplaySession : IFrameHooks
             Enter(Phase.Leaving);
             return;
         }
-        if (vehicle is { } wanted && level.MyTruck.GetComponent<DrivenVehicle>() is { } driven && driven.Index != wanted)
+        if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
         {
-            Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
-            Enter(Phase.Leaving);
-            return;
+            if (vehicle is { } wanted && driven.Index != wanted)
+            {
+                Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
+                Enter(Phase.Leaving);
+                return;
+            }
+            // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
+            TruckTemplate.Tune(level.MyTruck, level.MyTruck.Body, driven.Stock);
         }
         driver = new RouteDriver(level.MyTruck, route.Points);
         allowance = route.TimeAllowance;

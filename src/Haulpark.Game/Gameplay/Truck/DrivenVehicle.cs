@@ -8,4 +8,7 @@ public sealed class DrivenVehicle : Behaviour
     public int Index;
     public string Name = "";
     public VehicleHandling Handling = VehicleHandling.Standard;
+
+    /// <summary>The catalogue's handling, before the upgrades.</summary>
+    public VehicleHandling Stock = VehicleHandling.Standard;
 }

@@ -71,7 +71,7 @@ public static class TruckTemplate
         var h = VehicleHandling.Standard;
         Wheels(root, vehicle, h, (name, centre) => TruckBody.Wheel(root, name, centre, h.WheelRadius));
         Tune(vehicle, rb, h);
-        root.AddComponent(new DrivenVehicle { Index = -1, Name = "Standard truck", Handling = h });
+        root.AddComponent(new DrivenVehicle { Index = -1, Name = "Standard truck", Handling = h, Stock = h });
         return root;
     }
 
@@ -103,7 +103,7 @@ public static class TruckTemplate
             lock (kit) return kit.Wheel(root, name, centre, axle.Diameter, axle.Width);
         });
         Tune(vehicle, rb, h);
-        root.AddComponent(new DrivenVehicle { Index = chosen.Index, Name = entry.Name, Handling = h });
+        root.AddComponent(new DrivenVehicle { Index = chosen.Index, Name = entry.Name, Handling = h, Stock = entry.Handling });
         return root;
     }
 
