@@ -136,8 +136,8 @@ public static class TruckTemplate
         rb.AngularDamping = 0.1f;
         rb.SleepingAllowed = false;
         rb.Friction = 0.4f;
-        // A fast truck must meet a thin wall, not step through it between two physics steps.
-        rb.ContinuousCollision = true;
+        // No continuous collision: the solver's four substeps move even a 150 m/s truck under a metre each,
+        // and the chassis is seven metres long, so it meets a thin wall instead of stepping through it.
 
         var vehicle = root.AddComponent<VehicleController>();
         vehicle.AutoBrakeLights = false;
