@@ -3,6 +3,7 @@
 // wakes the first time the vehicle screen opens and refreshes the prices from the coin account on every opening.
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -14,6 +15,7 @@ public sealed class SelectedCharacterTraits : Behaviour
         public string CharacterInfo = "";
         public int CharacterPrice;
         public GameObject? CharacterObjectReference;
+        public VehicleHandling Handling = VehicleHandling.Standard;
     }
 
     public static SelectedCharacterTraits? CharacterTraits;
@@ -40,6 +42,9 @@ public sealed class SelectedCharacterTraits : Behaviour
     public string ReturnCharacterInfo(int characterIndex) => Entry(characterIndex)?.CharacterInfo ?? "";
 
     public string ReturnCharacterName(int characterIndex) => Entry(characterIndex)?.CharacterName ?? "";
+
+    /// <summary>How the entry drives without upgrades; null for an index the catalogue does not have.</summary>
+    public VehicleHandling? ReturnHandling(int characterIndex) => Entry(characterIndex)?.Handling;
 
     /// <summary>The entry's price; a vehicle the catalogue does not have costs more than any balance.</summary>
     public int ReturnCharacterPrice(int characterIndex) => Entry(characterIndex)?.CharacterPrice ?? int.MaxValue;
