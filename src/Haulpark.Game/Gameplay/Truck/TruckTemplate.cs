@@ -43,7 +43,11 @@ public static class TruckTemplate
     public const float DampingRatio = 0.5f;
 
     /// <summary>Every driven vehicle's model parts come from one kit, so their meshes are made once.</summary>
-    private static readonly ShowroomKit LevelKit = new(TruckMaterials.Body, TruckMaterials.Body2) { WheelsApart = true };
+    private static readonly ShowroomKit LevelKit = new(TruckMaterials.Body, TruckMaterials.Body2)
+    {
+        WheelsApart = true,
+        Glass = new Material("TruckGlass", Color.FromHex("#1B2A3A59")) { Gloss = 1f },
+    };
 
     /// <summary>The template the levels spawn: the vehicle chosen in the garage, with the upgrades bought.</summary>
     public static Template Create(VehicleCatalogue catalogue) =>

@@ -37,7 +37,7 @@ public static class EngineUpgradeCard
     }
 
     private static Text Figure(GameObject card, int index, string name) =>
-        UiKit.Label(card, name, "", 17, UiKit.TopLeft, new Vector2(24, RowTop + index * RowStep + 74), new Vector2(300, 22), UiKit.MutedText, TextAlign.Left);
+        UiKit.Label(card, name, "", 16, UiKit.TopLeft, new Vector2(24, RowTop + index * RowStep + 84), new Vector2(300, 20), UiKit.MutedText, TextAlign.Left);
 
     private static (Image Bar, Button Button, Image Max) Row(GameObject card, int index, string title, string buttonName, string barName, string maxName)
     {

@@ -31,7 +31,8 @@ public sealed class ShowroomKit
 
     public Material Body { get; }
     public Material Body2 { get; }
-    public Material Glass { get; } = new("ShowroomGlass", Color.FromHex("#1B2A3DFF")) { Gloss = 0.95f };
+    /// <summary>The windows; a driven truck's are see-through, for the view from the cab.</summary>
+    public Material Glass { get; init; } = new("ShowroomGlass", Color.FromHex("#1B2A3DFF")) { Gloss = 0.95f };
     public Material Chrome { get; } = new("ShowroomChrome", Color.FromHex("#D3DAE3FF")) { Gloss = 1f };
     public Material Trim { get; } = new("ShowroomTrim", Color.FromHex("#2A2E35FF")) { Gloss = 0.25f };
     public Material Tyre { get; } = new("ShowroomTyre", Color.FromHex("#18191CFF")) { Gloss = 0.05f };
