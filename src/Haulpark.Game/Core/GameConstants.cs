@@ -35,6 +35,9 @@ public static class GameConstants
     public const string TotalCoinsEarnedKey = "TotalCoinsEarned";
     public const string UnlockedCharacterPrefix = "UnlockedCharacter";
 
+    /// <summary>The vehicle last chosen with the garage's Select button (catalogue index), so the next game drives it too.</summary>
+    public const string SelectedCharacterKey = "SelectedCharacter";
+
     /// <summary>The store every operation here uses; set when a game world starts.</summary>
     public static PreferenceStore Store { get; internal set; } = new(new Haulpark.Engine.Core.MemoryLog());
 

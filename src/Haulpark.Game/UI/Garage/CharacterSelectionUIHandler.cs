@@ -161,6 +161,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     {
         ButtonSound();
         GameConstants.CurrentSelectedCharacter = CurrentSelectedCharacter;
+        GameConstants.SavePrefsData(GameConstants.SelectedCharacterKey, CurrentSelectedCharacter);
         Traits?.SelectionCamera?.SetActive(false);
         Bg?.SetActive(true);
         MainMenu?.SetActive(true);

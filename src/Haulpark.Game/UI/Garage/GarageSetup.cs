@@ -1,5 +1,6 @@
 // Puts the garage into the game: takes the catalogue, adds the showroom stage and the paint shop to the game
-// scene, hands them to the screen-flow owner, and clears the garage's single instances and the paint at every new world.
+// scene, hands them to the screen-flow owner, picks up the vehicle chosen in an earlier game, and clears the
+// garage's single instances and the paint at every new world.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
@@ -31,7 +32,16 @@ public static class GarageSetup
         {
             menu.CharacterSelection = stage;
             menu.ColorPanel = picker;
+            GameConstants.CurrentSelectedCharacter = StoredSelection(catalogue);
         });
+    }
+
+    /// <summary>The vehicle chosen in an earlier game, while the catalogue has it and it is still owned; else the first.</summary>
+    public static int StoredSelection(VehicleCatalogue catalogue)
+    {
+        int i = GameConstants.ReturnIntPrefsData(GameConstants.SelectedCharacterKey, 0);
+        if (i <= 0 || i >= catalogue.Entries.Count) return 0;
+        return GameConstants.ReturnIntPrefsData(GameConstants.UnlockedCharacterKey(i), 0) == 1 ? i : 0;
     }
 
     private static void ResetStatics()
