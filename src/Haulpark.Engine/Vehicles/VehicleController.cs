@@ -185,8 +185,14 @@ public sealed partial class VehicleController : Behaviour
         if (speeds.Length != shares.Length) throw new ArgumentException("a force curve needs one share per speed", nameof(shares));
         for (int i = 1; i < speeds.Length; i++)
             if (!(speeds[i] > speeds[i - 1])) throw new ArgumentException("a force curve's speeds must rise", nameof(speeds));
-        curveSpeeds = speeds.ToArray();
-        curveShares = shares.ToArray();
+        // The same number of points again (a retune) reuses the arrays.
+        if (curveSpeeds.Length != speeds.Length)
+        {
+            curveSpeeds = new float[speeds.Length];
+            curveShares = new float[speeds.Length];
+        }
+        speeds.CopyTo(curveSpeeds);
+        shares.CopyTo(curveShares);
     }
 
     /// <summary>The share of <see cref="EngineForce"/> the force curve gives at this speed (m/s, either way).</summary>

@@ -186,8 +186,8 @@ public static class TruckTemplate
     {
         rb.Mass = h.Mass;
         vehicle.EngineForce = h.PeakEngineForce;
-        var speeds = new float[h.EngineForce.Count];
-        var shares = new float[speeds.Length];
+        Span<float> speeds = stackalloc float[h.EngineForce.Count];
+        Span<float> shares = stackalloc float[speeds.Length];
         for (int i = 0; i < speeds.Length; i++)
         {
             speeds[i] = h.EngineForce[i].SpeedKmh / VehicleHandling.KmhPerMs;

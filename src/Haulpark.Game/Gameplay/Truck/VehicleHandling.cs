@@ -52,7 +52,7 @@ public sealed record VehicleHandling
         get
         {
             float peak = 0f;
-            foreach (var p in EngineForce) peak = MathF.Max(peak, p.Force);
+            for (int i = 0; i < EngineForce.Count; i++) peak = MathF.Max(peak, EngineForce[i].Force);
             return peak;
         }
     }
@@ -72,8 +72,9 @@ public sealed record VehicleHandling
         {
             float sum = 0f;
             int n = 0;
-            foreach (var a in Axles)
+            for (int i = 0; i < Axles.Count; i++)
             {
+                var a = Axles[i];
                 if (a.Steers) continue;
                 sum += a.Position;
                 n++;
