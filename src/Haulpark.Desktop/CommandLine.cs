@@ -102,7 +102,7 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot '{o.ScreenshotFile}' must be a .png file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
-        if (o.Vehicle is not null && o.Autoplay is null) throw new UsageException("--vehicle only goes with --autoplay SPEC");
+        if (o.Vehicle is not null && o.Autoplay is null) throw new UsageException("--vehicle only goes with --autoplay");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");
         if (o.Bench && (o.Validate || o.ScreenshotFile is not null))

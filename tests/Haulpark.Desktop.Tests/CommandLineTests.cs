@@ -58,7 +58,7 @@ public sealed class CommandLineTests
     [InlineData("--autoplay all --vehicle 0", "--vehicle '0' is not a vehicle number from 1 to 4")]
     [InlineData("--autoplay all --vehicle 5", "--vehicle '5' is not a vehicle number from 1 to 4")]
     [InlineData("--autoplay all --vehicle tipper", "is not a vehicle number")]
-    [InlineData("--vehicle 2", "--vehicle only goes with --autoplay SPEC")]
+    [InlineData("--vehicle 2", "--vehicle only goes with --autoplay")]
     [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
     [InlineData("--after 3", "--after only goes with --screenshot")]
     [InlineData("--screenshot a.png --after soon", "is not a number of seconds")]
