@@ -175,7 +175,7 @@ public sealed class AutoplaySession : IFrameHooks
                 return;
             }
             // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
-            TruckTemplate.Tune(level.MyTruck, level.MyTruck.Body, driven.Stock);
+            TruckTemplate.Tune(level.MyTruck, driven.Stock);
         }
         driver = new RouteDriver(level.MyTruck, route.Points);
         allowance = route.TimeAllowance;

@@ -70,11 +70,11 @@ public static class TruckTemplate
         var root = new GameObject("KestrinTruck") { Tag = TruckRig.VehicleTag };
         var body = VehicleBodies.Standard;
         var brakeLights = TruckBody.Build(root, TruckMaterials.Body, TruckMaterials.Body2);
-        var (rb, vehicle) = Solid(root, body, VehicleHandling.Standard);
+        var vehicle = Solid(root, body, VehicleHandling.Standard);
         vehicle.BrakeLights = brakeLights;
         var h = VehicleHandling.Standard;
         Wheels(root, vehicle, h, (name, centre) => TruckBody.Wheel(root, name, centre, h.WheelRadius));
-        Tune(vehicle, rb, h);
+        Tune(vehicle, h);
         root.AddComponent(new DrivenVehicle { Index = -1, Name = "Standard truck", Handling = h, Stock = h });
         return root;
     }
@@ -99,20 +99,20 @@ public static class TruckTemplate
 
         var body = VehicleBodies.For(model);
         var brakeLights = BrakeLamps(root, body);
-        var (rb, vehicle) = Solid(root, body, h);
+        var vehicle = Solid(root, body, h);
         vehicle.BrakeLights = brakeLights;
         Wheels(root, vehicle, h, (name, centre) =>
         {
             var axle = axles.Count > 0 ? axles.MinBy(a => MathF.Abs(a.Z - centre.Z))! : new DrawnAxle(centre.Z, h.WheelRadius * 2f, 0.4f, h.Track / 2f);
             lock (kit) return kit.Wheel(root, name, centre, axle.Diameter, axle.Width);
         });
-        Tune(vehicle, rb, h);
+        Tune(vehicle, h);
         root.AddComponent(new DrivenVehicle { Index = chosen.Index, Name = entry.Name, Handling = h, Stock = entry.Handling });
         return root;
     }
 
     /// <summary>The colliders and the body: the tagged chassis on the root, the upper body's boxes on an untagged child.</summary>
-    private static (Rigidbody, VehicleController) Solid(GameObject root, VehicleBody body, VehicleHandling h)
+    private static VehicleController Solid(GameObject root, VehicleBody body, VehicleHandling h)
     {
         // The root's collider is the one the zones count (tagged); the upper body's colliders sit on an
         // untagged child, so a parked truck fills the bar once per physics step.
@@ -145,7 +145,7 @@ public static class TruckTemplate
 
         var vehicle = root.AddComponent<VehicleController>();
         vehicle.AutoBrakeLights = false;
-        return (rb, vehicle);
+        return vehicle;
     }
 
     /// <summary>Two wheels per axle, named front to back (WheelFL, WheelFR, then M or R), with the springs set for the static load.</summary>
@@ -181,10 +181,9 @@ public static class TruckTemplate
         }
     }
 
-    /// <summary>The engine, brakes and steering from the handling.</summary>
-    public static void Tune(VehicleController vehicle, Rigidbody rb, VehicleHandling h)
+    /// <summary>The engine, brakes and steering from the handling (the mass and the wheels are the body's, set when it is built).</summary>
+    public static void Tune(VehicleController vehicle, VehicleHandling h)
     {
-        rb.Mass = h.Mass;
         vehicle.EngineForce = h.PeakEngineForce;
         Span<float> speeds = stackalloc float[h.EngineForce.Count];
         Span<float> shares = stackalloc float[speeds.Length];
