@@ -15,13 +15,21 @@ public sealed class HandlingTests
     public void TestDrive_ShowsTheVehiclesDifferAsTheGarageSays_AndIsTheReadmeTable()
     {
         var f = new HandlingFigures[4];
-        for (int i = 0; i < f.Length; i++) f[i] = HandlingFigures.Measure(i);
+        var tuned = new HandlingFigures[4];
+        var full = new UpgradeSteps(EngineUpgrades.MaxSteps, EngineUpgrades.MaxSteps, EngineUpgrades.MaxSteps);
+        for (int i = 0; i < f.Length; i++)
+        {
+            f[i] = HandlingFigures.Measure(i);
+            tuned[i] = HandlingFigures.Measure(i, full);
+        }
 
         var table = new StringBuilder(HandlingFigures.Header);
         foreach (var v in f) table.Append(v.Row());
+        table.Append("\nWith all three steps of every upgrade line (engine force +24 %, brake force +30 %, top speed +18 %):\n\n").Append(HandlingFigures.Header);
+        foreach (var v in tuned) table.Append(v.Row());
         string text = table.ToString();
         File.WriteAllText(Path.Combine(Repo(), "docs", "handling.md"),
-            "# Handling\n\nMeasured by HandlingTests' test drive on flat ground, no upgrades; copy the table into README.md's \"Handling\" section.\n\n" + text);
+            "# Handling\n\nMeasured by HandlingTests' test drive on flat ground, stock and with every upgrade step; copy the tables into README.md's \"Handling\" section.\n\n" + text);
 
         int[] Others(int v) => Enumerable.Range(0, 4).Where(i => i != v).ToArray();
         Assert.All(Others(Flatbed), i => Assert.True(f[Flatbed].TurningRadius < f[i].TurningRadius, text));
@@ -35,6 +43,12 @@ public sealed class HandlingTests
         // Each reaches its catalogue top speed on the flat.
         for (int i = 0; i < f.Length; i++)
             Assert.InRange(f[i].TopSpeed, 0.95f * TestDrive.Catalogue.Entries[i].Handling.TopSpeedKmh, TestDrive.Catalogue.Entries[i].Handling.TopSpeedKmh + 0.5f);
+
+        for (int i = 0; i < f.Length; i++)
+        {
+            Assert.InRange(tuned[i].TopSpeed / f[i].TopSpeed, 1.16f, 1.20f);
+            Assert.True(tuned[i].ZeroTo40 < f[i].ZeroTo40 && tuned[i].StopFrom40 < f[i].StopFrom40, text);
+        }
 
         string readme = File.ReadAllText(Path.Combine(Repo(), "README.md")).Replace("\r\n", "\n", StringComparison.Ordinal);
         Assert.True(readme.Contains(text, StringComparison.Ordinal),
