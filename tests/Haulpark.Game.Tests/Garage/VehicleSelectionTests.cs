@@ -25,6 +25,11 @@ public sealed class VehicleSelectionTests
             using var again = GarageGame.Start(dataDir: dataDir, prefs: p => { if (!stillOwned) p.SetInt("UnlockedCharacter2", 0); });
             var truck = again.Session.World.Instantiate(again.Menu.KestrinTruck!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
             Assert.Equal(driven, truck.GetComponent<Haulpark.Game.Gameplay.Truck.DrivenVehicle>()!.Index);
+            // The garage opens on it.
+            again.Open();
+            Assert.Equal(driven, again.Handler.CurrentSelectedCharacter);
+            Assert.Equal(driven, again.ShownModel());
+            Assert.Equal(again.Traits.ReturnCharacterName(driven), again.Text("CharacterName"));
         }
         finally
         {
