@@ -8,8 +8,10 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
-        "                [--autoplay all|city|track|city:N|track:N-M] [--screenshot FILE --after SECONDS]\n" +
+        "                [--autoplay all|city|track|city:N|track:N-M [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
         "                [--bench] [--validate] [--script FILE] [--record-audio FILE]";
+
+    public const int MaxVehicle = 4;
 
     public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
@@ -37,6 +39,7 @@ public static class CommandLine
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = Autoplay(Value(args, ref i, arg, "SPEC")) }; break;
+                case "--vehicle": o = o with { Vehicle = Vehicle(Value(args, ref i, arg, "N")) }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i, arg, "FILE") }; break;
                 case "--after":
                     o = o with { ScreenshotAfter = Seconds(Value(args, ref i, arg, "SECONDS"), arg) };
@@ -54,7 +57,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
-        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio";
+        or "--headless" or "--autoplay" or "--vehicle" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio";
 
     private static void CheckCombinations(LaunchOptions o, bool afterGiven)
     {
@@ -65,6 +68,7 @@ public static class CommandLine
         if (o.RecordAudioFile is not null && !o.RecordAudioFile.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--record-audio '{o.RecordAudioFile}' must be a .wav file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
+        if (o.Vehicle is not null && o.Autoplay is null) throw new UsageException("--vehicle only goes with --autoplay");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");
         if (o.Bench && (o.Validate || o.ScreenshotFile is not null))
@@ -78,6 +82,13 @@ public static class CommandLine
         var v = args[++i];
         if (v.Length == 0) throw new UsageException($"{option} needs a value ({what}), not an empty one");
         return v;
+    }
+
+    private static int Vehicle(string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxVehicle)
+            throw new UsageException($"--vehicle '{v}' is not a vehicle number from 1 to {MaxVehicle} (the garage's order)");
+        return n;
     }
 
     private static string PackageId(string v)

@@ -11,6 +11,9 @@ public sealed record LaunchOptions
     public bool Fullscreen { get; init; }
     public bool Headless { get; init; }
     public AutoplayRange? Autoplay { get; init; }
+
+    /// <summary>The garage's vehicle the bot drives, 1 to <see cref="CommandLine.MaxVehicle"/> in catalogue order.</summary>
+    public int? Vehicle { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; }
     public bool Bench { get; init; }

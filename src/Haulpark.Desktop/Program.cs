@@ -125,7 +125,7 @@ if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
 
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
-else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out);
+else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle);
 if (options.ScreenshotFile is { } shot) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);

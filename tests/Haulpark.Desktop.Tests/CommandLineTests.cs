@@ -25,6 +25,8 @@ public sealed class CommandLineTests
         { "--autoplay city", o => o.Autoplay, new AutoplayRange("city", 1, 10) },
         { "--autoplay track:4", o => o.Autoplay, new AutoplayRange("track", 4, 4) },
         { "--autoplay city:2-7", o => o.Autoplay, new AutoplayRange("city", 2, 7) },
+        { "--autoplay all --vehicle 3", o => (o.Autoplay, o.Vehicle), (new AutoplayRange("all", 1, 10), (int?)3) },
+        { "--bench --vehicle 4 --autoplay city:10", o => (o.Bench, o.Vehicle), (true, (int?)4) },
         { "--screenshot shot.png --after 2.5", o => (o.ScreenshotFile, o.ScreenshotAfter), ("shot.png", 2.5) },
         { "--after 0 --screenshot a/b.png", o => (o.ScreenshotFile, o.ScreenshotAfter), ("a/b.png", 0.0) },
         { "--bench", o => o.Bench, true },
@@ -54,6 +56,10 @@ public sealed class CommandLineTests
     [InlineData("--autoplay track:11", "is not one of")]
     [InlineData("--autoplay city:5-2", "the range ends before it starts")]
     [InlineData("--autoplay all:3", "is not one of")]
+    [InlineData("--autoplay all --vehicle 0", "--vehicle '0' is not a vehicle number from 1 to 4")]
+    [InlineData("--autoplay all --vehicle 5", "--vehicle '5' is not a vehicle number from 1 to 4")]
+    [InlineData("--autoplay all --vehicle tipper", "is not a vehicle number")]
+    [InlineData("--vehicle 2", "--vehicle only goes with --autoplay")]
     [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
     [InlineData("--after 3", "--after only goes with --screenshot")]
     [InlineData("--screenshot a.png --after soon", "is not a number of seconds")]

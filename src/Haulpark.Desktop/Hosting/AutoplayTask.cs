@@ -11,10 +11,13 @@ internal sealed class AutoplayTask : IRunTask
     private readonly TextWriter output;
     private AutoplaySession? session;
     private bool failedToStart;
+    private readonly int? vehicle;
 
-    public AutoplayTask(string levels, TextWriter stdout)
+    /// <summary>With <paramref name="vehicle"/> (1-based, catalogue order) every level is driven with that vehicle.</summary>
+    public AutoplayTask(string levels, TextWriter stdout, int? vehicle = null)
     {
         this.levels = levels;
+        this.vehicle = vehicle;
         output = stdout;
     }
 
@@ -27,7 +30,7 @@ internal sealed class AutoplayTask : IRunTask
         if (Done) return;
         if (this.session is null && !failedToStart)
         {
-            this.session = Autoplay.Start(world, levels, output);
+            this.session = Autoplay.Start(world, levels, output, vehicle - 1);
             if (this.session is null)
             {
                 failedToStart = true;

@@ -22,7 +22,7 @@ public sealed partial class VehicleController : Behaviour
     public float MaxSpeed = 16f;
     /// <summary>Top speed backwards, m/s.</summary>
     public float MaxReverseSpeed = 5f;
-    /// <summary>Total drive force at full throttle, newtons, shared by the driven wheels.</summary>
+    /// <summary>Total drive force at full throttle, newtons, shared by the driven wheels (the peak of the force curve).</summary>
     public float EngineForce = 12_000f;
     /// <summary>Total brake force at full brake, newtons, shared by the braking wheels.</summary>
     public float BrakeForce = 30_000f;
@@ -53,6 +53,8 @@ public sealed partial class VehicleController : Behaviour
     public bool AutoBrakeLights;
 
     private Rigidbody? rb;
+    private float[] curveSpeeds = Array.Empty<float>();
+    private float[] curveShares = Array.Empty<float>();
     private float throttle, brake, steer;
     private float steerAngle;
     private float gearTimer;
@@ -173,13 +175,49 @@ public sealed partial class VehicleController : Behaviour
         steerAngle = MathUtil.MoveTowards(steerAngle, target, rate * dt);
     }
 
-    /// <summary>Drive force along the road at the current speed: full until the last tenth of the top speed, then none.</summary>
+    /// <summary>
+    /// The engine's force curve: at each road speed (m/s, rising from 0) the share of <see cref="EngineForce"/> it
+    /// gives at full throttle, linear between the points and held beyond the last. Without a curve the force is
+    /// the same at every speed.
+    /// </summary>
+    public void SetForceCurve(ReadOnlySpan<float> speeds, ReadOnlySpan<float> shares)
+    {
+        if (speeds.Length != shares.Length) throw new ArgumentException("a force curve needs one share per speed", nameof(shares));
+        for (int i = 1; i < speeds.Length; i++)
+            if (!(speeds[i] > speeds[i - 1])) throw new ArgumentException("a force curve's speeds must rise", nameof(speeds));
+        // The same number of points again (a retune) reuses the arrays.
+        if (curveSpeeds.Length != speeds.Length)
+        {
+            curveSpeeds = new float[speeds.Length];
+            curveShares = new float[speeds.Length];
+        }
+        speeds.CopyTo(curveSpeeds);
+        shares.CopyTo(curveShares);
+    }
+
+    /// <summary>The share of <see cref="EngineForce"/> the force curve gives at this speed (m/s, either way).</summary>
+    public float ForceShare(float speed)
+    {
+        var speeds = curveSpeeds;
+        if (speeds.Length == 0) return 1f;
+        speed = MathF.Abs(speed);
+        if (speed <= speeds[0]) return curveShares[0];
+        for (int i = 1; i < speeds.Length; i++)
+        {
+            if (speed < speeds[i])
+                return curveShares[i - 1] + (curveShares[i] - curveShares[i - 1]) * (speed - speeds[i - 1]) / (speeds[i] - speeds[i - 1]);
+        }
+        return curveShares[^1];
+    }
+
+    /// <summary>Drive force along the road at the current speed: the curve's force until the last tenth of the top speed, then none.</summary>
     private float DriveForce()
     {
+        float force = EngineForce * ForceShare(ForwardSpeed);
         if (driveInput > 0f)
-            return EngineForce * driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
+            return force * driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
         if (driveInput < 0f)
-            return EngineForce * driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
+            return force * driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
         return 0f;
     }
 }

@@ -22,8 +22,8 @@ public static class ContentRegistry
         templates.Register(DialogTemplate.Create());
         templates.Register(GameplayRootTemplate.Create(PanelBinding.Bind));
         templates.Register(ControlOverlayTemplate.Create());
-        templates.Register(TruckTemplate.Create());
-        session.Levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
         session.Vehicles = VehicleCatalogue.Load(assets, session.Problems);
+        templates.Register(TruckTemplate.Create(session.Vehicles));
+        session.Levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
     }
 }

@@ -39,7 +39,8 @@ public static class GameScenes
         world.Add(SoundSetup.Build());
         world.Add(VehicleControls());
         var showroom = world.Add(GarageStage.Build(session.Vehicles, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));
-        // The truck wears the paint bought for the vehicle the player drives from the first menu on.
+        // The vehicle chosen in an earlier game is the one the player drives, wearing the paint bought for it.
+        GameConstants.CurrentSelectedCharacter = session.Vehicles.StoredSelection();
         VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
         var paintShop = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2);
         world.Add(paintShop.GameObject.Root);

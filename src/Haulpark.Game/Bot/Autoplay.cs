@@ -10,11 +10,11 @@ namespace Haulpark.Game.Bot;
 
 public static class Autoplay
 {
-    /// <summary>Plays the levels of <paramref name="levels"/> in the frame loop until the run is over or the game
+    /// <summary>Plays the levels of <paramref name="levels"/> (with the garage's vehicle <paramref name="vehicle"/>, 0-based, when given) in the frame loop until the run is over or the game
     /// quits, and returns the exit code.</summary>
-    public static int Run(FrameLoop loop, string levels, TextWriter output)
+    public static int Run(FrameLoop loop, string levels, TextWriter output, int? vehicle = null)
     {
-        var session = Start(loop.World, levels, output);
+        var session = Start(loop.World, levels, output, vehicle);
         if (session is null) return 2;
         loop.Add(session);
         try
@@ -33,10 +33,10 @@ public static class Autoplay
     /// until it returns false), then <see cref="AutoplaySession.Finish"/> for the summary and the exit code.
     /// Null (with the reason written) when the level list cannot be read.
     /// </summary>
-    public static AutoplaySession? Start(World world, string levels, TextWriter output)
+    public static AutoplaySession? Start(World world, string levels, TextWriter output, int? vehicle = null)
     {
         var list = AutoplayLevels.Parse(levels, out var error);
-        if (list is not null) return new AutoplaySession(world, list, output);
+        if (list is not null) return new AutoplaySession(world, list, output, vehicle);
         output.WriteLine("autoplay: " + error);
         output.Flush();
         return null;

@@ -9,6 +9,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Bot;
@@ -34,18 +35,25 @@ public sealed class AutoplaySession : IFrameHooks
     private double driveStart;
     private double allowance;
     private bool finished;
+    private readonly int? vehicle;
+    private readonly List<AutoplayResult> results = new();
 
-    public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output)
+    /// <summary>A run of <paramref name="levels"/>; with <paramref name="vehicle"/> (0-based, catalogue order) every level is driven with that vehicle.</summary>
+    public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output, int? vehicle = null)
     {
         this.world = world;
         this.levels = levels;
         this.output = output;
+        this.vehicle = vehicle;
         // The menu timeout counts from now: a session may start long after the game did.
         phaseStart = world.Time.Time;
         if (levels.Count == 0) phase = Phase.Done;
     }
 
     public int Completed { get; private set; }
+
+    /// <summary>Each played level's outcome, drive time and allowance, in playing order.</summary>
+    public IReadOnlyList<AutoplayResult> Results => results;
 
     /// <summary>Levels that had their line written.</summary>
     public int Reported { get; private set; }
@@ -86,6 +94,8 @@ public sealed class AutoplaySession : IFrameHooks
             case Phase.ModeSelection:
                 if (!MenuReady()) break;
                 UnlockForRun();
+                // The vehicle is chosen as the garage's Select button chooses it.
+                if (vehicle is { } chosen) GameConstants.CurrentSelectedCharacter = chosen;
                 if (Click(input, Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
@@ -157,6 +167,17 @@ public sealed class AutoplaySession : IFrameHooks
             Enter(Phase.Leaving);
             return;
         }
+        if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
+        {
+            if (vehicle is { } wanted && driven.Index != wanted)
+            {
+                Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
+                Enter(Phase.Leaving);
+                return;
+            }
+            // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
+            TruckTemplate.Tune(level.MyTruck, driven.Stock);
+        }
         driver = new RouteDriver(level.MyTruck, route.Points);
         allowance = route.TimeAllowance;
         driveStart = Now;
@@ -209,6 +230,7 @@ public sealed class AutoplaySession : IFrameHooks
     {
         if (Reported > current) return;
         string name = LevelNames.Describe(Level);
+        results.Add(new AutoplayResult(Level, completed, Now - driveStart, allowance, reason));
         if (completed)
         {
             Completed++;

@@ -16,9 +16,9 @@ namespace Haulpark.Game.Bot;
 
 public sealed class RouteDriver
 {
-    /// <summary>The standard truck's rear axle and wheelbase, the geometry the steering is computed for.</summary>
-    public const float RearAxleZ = TruckRig.RearAxleZ;
-    public const float Wheelbase = TruckRig.FrontAxleZ - TruckRig.RearAxleZ;
+    /// <summary>The driven truck's rear axle (the middle of its wheels that do not steer) and wheelbase, the geometry the steering is computed for.</summary>
+    public float RearAxleZ { get; }
+    public float Wheelbase { get; }
 
     /// <summary>A waypoint counts as reached this close (metres); a stop (end of a leg) needs StopRadius.</summary>
     public const float PassRadius = 3f;
@@ -43,6 +43,7 @@ public sealed class RouteDriver
     public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route)
     {
         this.truck = truck;
+        (RearAxleZ, Wheelbase) = Geometry(truck);
         // Node 0 is where the truck starts; the route's own points follow.
         at = new Vector2[route.Count + 1];
         reverse = new bool[route.Count + 1];
@@ -57,6 +58,21 @@ public sealed class RouteDriver
         if (route.Count > 0) reverse[0] = route[0].Reverse;
         cornerSpeed = new float[at.Length];
         for (int k = 0; k < at.Length; k++) cornerSpeed[k] = CornerSpeed(k);
+    }
+
+    /// <summary>The rear axle's position along the truck and the wheelbase, from its wheels; the standard truck's without steering and fixed wheels.</summary>
+    public static (float RearAxleZ, float Wheelbase) Geometry(VehicleController truck)
+    {
+        float front = 0f, rear = 0f;
+        int steering = 0, fixedWheels = 0;
+        foreach (var w in truck.Wheels)
+        {
+            if (w.Steerable) { front += w.LocalPosition.Z; steering++; }
+            else { rear += w.LocalPosition.Z; fixedWheels++; }
+        }
+        if (steering == 0 || fixedWheels == 0) return (TruckRig.RearAxleZ, TruckRig.FrontAxleZ - TruckRig.RearAxleZ);
+        rear /= fixedWheels;
+        return (rear, MathF.Max(0.5f, front / steering - rear));
     }
 
     /// <summary>The highest speed at which the steering lock still covers the curve through waypoint k.</summary>

@@ -52,6 +52,9 @@ public static class GameConstants
     /// <summary>The most levels a family has: a saved count above it reads as this.</summary>
     public const int MaxLevelsPerFamily = 10;
 
+    /// <summary>The vehicle last chosen with the garage's Select button (catalogue index), so the next game drives it too.</summary>
+    public const string SelectedCharacterKey = "SelectedCharacter";
+
     /// <summary>The store every operation here uses; set when a game world starts.</summary>
     public static PreferenceStore Store { get; internal set; } = new(new MemoryLog());
 

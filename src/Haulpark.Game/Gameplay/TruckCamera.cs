@@ -47,7 +47,15 @@ public sealed class TruckCamera : Behaviour
     {
         var go = new GameObject("TruckCamera", level);
         go.AddComponent(new Camera { Depth = CameraDepth, FieldOfView = 58f, Near = 0.2f, Far = 800f });
-        return go.AddComponent(new TruckCamera { Target = truck.Transform, Body = truck.GetComponent<Rigidbody>() });
+        var camera = new TruckCamera { Target = truck.Transform, Body = truck.GetComponent<Rigidbody>() };
+        // Each vehicle of the garage has the chase distance and cab eye that fit its size.
+        if (truck.GetComponent<Truck.DrivenVehicle>() is { } driven)
+        {
+            camera.Distance = driven.Handling.ChaseDistance;
+            camera.Height = driven.Handling.ChaseHeight;
+            camera.CabEye = driven.Handling.CabEye;
+        }
+        return go.AddComponent(camera);
     }
 
     public void CycleView()

@@ -27,6 +27,18 @@ public sealed class AutoplayTests
         Assert.Equal("1/1 levels completed", lines[1]);
     }
 
+    [Fact]
+    public void Bot_AskedForAVehicleTheCatalogueLacks_FailsTheLevelSayingSo()
+    {
+        using var g = Garage.GarageGame.Start(vehicles: 2);
+        var output = new StringWriter();
+
+        int exit = Autoplay.Run(g.Host.Loop, "city:1", output, vehicle: 3);
+
+        Assert.Equal(1, exit);
+        Assert.StartsWith("city 1: failed (vehicle 4 is not in the catalogue)", output.ToString(), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData("all", 20, 0, 19)]
     [InlineData("city", 10, 0, 9)]

@@ -42,8 +42,14 @@ internal sealed class GarageGame : IDisposable
         CopyTree(Shipped().Root, copy);
         int n = vehicles ?? prices!.Length;
         var list = new JsonArray();
+        // Each entry drives as the shipped vehicle with the same model.
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(copy, "config", VehicleCatalogue.FileName)))!["Vehicles"]!.AsArray();
         for (int i = 0; i < n; i++)
-            list.Add(new JsonObject { ["Name"] = Name(i), ["Info"] = "About vehicle " + i, ["Model"] = Models[i % Models.Length] });
+        {
+            string model = Models[i % Models.Length];
+            var handling = shipped.First(v => (string?)v!["Model"] == model)!["Handling"]!.DeepClone();
+            list.Add(new JsonObject { ["Name"] = Name(i), ["Info"] = "About vehicle " + i, ["Model"] = model, ["Handling"] = handling });
+        }
         File.WriteAllText(Path.Combine(copy, "config", VehicleCatalogue.FileName), new JsonObject { ["Vehicles"] = list }.ToJsonString());
         var storePath = Path.Combine(copy, "config", StoreConfig.FileName);
         var store = JsonNode.Parse(File.ReadAllText(storePath))!.AsObject();

@@ -1,5 +1,5 @@
 // The vehicle screen: paging and its arrows, unlock states, prices from the coin account, buying, reopening,
-// the stage and its camera, and the rewarded video.
+// the stage and its camera, the rewarded video, and the chosen vehicle kept for the next game.
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Garage;
 
@@ -8,6 +8,35 @@ namespace Haulpark.Game.Tests.Garage;
 [Collection("Game")]
 public sealed class VehicleSelectionTests
 {
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void SelectedVehicle_IsTheOneTheNextGameDrives_WhileItIsOwned(bool stillOwned, int driven)
+    {
+        var dataDir = Path.Combine(Path.GetTempPath(), "haulpark-selected-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var g = GarageGame.Start(dataDir: dataDir, prefs: p => p.SetInt("UnlockedCharacter2", 1)).Open())
+            {
+                g.Click("RightBtn", 2);
+                g.Click("SelectBtn");
+                Assert.Equal(2, g.Session.World.Prefs.GetInt("SelectedCharacter", -1));
+            }
+            using var again = GarageGame.Start(dataDir: dataDir, prefs: p => { if (!stillOwned) p.SetInt("UnlockedCharacter2", 0); });
+            var truck = again.Session.World.Instantiate(again.Menu.KestrinTruck!, System.Numerics.Vector3.Zero, System.Numerics.Quaternion.Identity);
+            Assert.Equal(driven, truck.GetComponent<Haulpark.Game.Gameplay.Truck.DrivenVehicle>()!.Index);
+            // The garage opens on it.
+            again.Open();
+            Assert.Equal(driven, again.Handler.CurrentSelectedCharacter);
+            Assert.Equal(driven, again.ShownModel());
+            Assert.Equal(again.Traits.ReturnCharacterName(driven), again.Text("CharacterName"));
+        }
+        finally
+        {
+            if (Directory.Exists(dataDir)) Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData(1, "", 0, false, false)]
     [InlineData(2, "", 0, false, true)]

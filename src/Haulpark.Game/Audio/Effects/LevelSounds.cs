@@ -64,7 +64,7 @@ public sealed class LevelSounds : Behaviour
     public Gearbox Gearbox => gearbox;
 
     // Every new game world starts without one.
-    static LevelSounds() => GameStatics.ExtraResets.Add(() => Instance = null);
+    static LevelSounds() => ResetRegistry.Process.Register(() => Instance = null);
 
     protected override void Awake()
     {

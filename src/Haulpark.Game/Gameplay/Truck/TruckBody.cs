@@ -26,6 +26,9 @@ public static class TruckBody
     private static readonly Material Headlamp = new("TruckHeadlamp", Color.FromHex("#FFF6D8FF")) { Emission = 1f };
     private static readonly Material TailLamp = new("TruckTailLamp", Color.FromHex("#7A1010FF")) { Emission = 0.3f };
     private static readonly Material BrakeLamp = new("TruckBrakeLamp", Color.FromHex("#FF2020FF")) { Emission = 2f };
+
+    /// <summary>The lit brake lamp, shared by every vehicle's brake lights.</summary>
+    public static Material BrakeLampMaterial => BrakeLamp;
     private static readonly Material Stripe = new("TruckStripe", Color.FromHex("#F5A623FF")) { Emission = 0.05f };
 
     /// <summary>Builds the drawn parts under <paramref name="root"/> and returns the brake lights.</summary>

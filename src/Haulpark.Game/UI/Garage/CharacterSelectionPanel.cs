@@ -35,7 +35,7 @@ public static class CharacterSelectionPanel
         UiKit.CoinLabel(panel);
 
         var offer = VehicleCard(panel, screen);
-        screen.EngineModificationPanel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop));
+        screen.EngineModificationPanel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop), screen);
 
         screen.LeftBtn = Arrow(panel, "LeftBtn", -1);
         screen.RightBtn = Arrow(panel, "RightBtn", 1);

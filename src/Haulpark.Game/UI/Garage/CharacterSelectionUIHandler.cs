@@ -58,7 +58,14 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
 
     protected override void Start()
     {
-        CurrentSelectedCharacter = 0;
+        // The screen opens on the vehicle the levels drive.
+        int chosen = GameConstants.CurrentSelectedCharacter;
+        CurrentSelectedCharacter = chosen > 0 && chosen < (Traits?.Vehicles.Length ?? 0) ? chosen : 0;
+        if (CurrentSelectedCharacter != 0)
+        {
+            Traits?.CharacterDisplayStatus(0, false);
+            Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, true);
+        }
         LeftBtn?.Clicked.AddListener(OnLeftClicked);
         RightBtn?.Clicked.AddListener(OnRightClicked);
         BackBtn?.Clicked.AddListener(OnBackClicked);
@@ -163,6 +170,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     {
         ButtonSound();
         GameConstants.CurrentSelectedCharacter = CurrentSelectedCharacter;
+        GameConstants.SavePrefsData(GameConstants.SelectedCharacterKey, CurrentSelectedCharacter);
         Traits?.SelectionCamera?.SetActive(false);
         Bg?.SetActive(true);
         MainMenu?.SetActive(true);

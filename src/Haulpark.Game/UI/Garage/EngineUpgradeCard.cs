@@ -1,5 +1,6 @@
 // Builds the engine upgrade card of the garage screen: a row per stat with its name, a bar that fills in
-// quarters (with tick marks at each quarter), the 200-coin buy button and, in its place once full, the MAX marker.
+// quarters (with tick marks at each quarter), the 200-coin buy button and, in its place once full, the MAX marker,
+// and under the bar the shown vehicle's figure now and after the next step.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
@@ -11,10 +12,10 @@ public static class EngineUpgradeCard
 {
     private const float BarWidth = 166f;
     private const float BarHeight = 26f;
-    private const float RowTop = 86f;
-    private const float RowStep = 110f;
+    private const float RowTop = 80f;
+    private const float RowStep = 104f;
 
-    public static GameObject Build(GameObject panel, Vector2 anchor, Vector2 offset)
+    public static GameObject Build(GameObject panel, Vector2 anchor, Vector2 offset, CharacterSelectionUIHandler? screen = null)
     {
         var go = CharacterSelectionPanel.Card(panel, "EngineModificationPannel", anchor, offset).GameObject;
         var icon = UiKit.Box(go, "HeadingIcon", UiKit.TopLeft, new Vector2(22, 22), new Vector2(40, 40), Color.Clear, 0);
@@ -23,14 +24,20 @@ public static class EngineUpgradeCard
         icon.RaycastTarget = false;
         UiKit.Label(go, "Heading", "ENGINE UPGRADES", 27, UiKit.TopLeft, new Vector2(70, 24), new Vector2(250, 36), UiKit.Accent, TextAlign.Left, bold: true);
 
-        var handler = new EngineModificationHandler();
+        var handler = new EngineModificationHandler { Screen = screen };
         (handler.AccelerationBar, handler.IncreaseAccelerationBtn, handler.AccelerationMaxImg) = Row(go, 0, "Acceleration", "IncreaseAccelerationBtn", "AccelerationBar", "AccelerationMaxImg");
         (handler.BrakesBar, handler.IncreaseBrakesBtn, handler.BrakesMaxImg) = Row(go, 1, "Brakes", "IncreaseBrakesBtn", "BrakesBar", "BrakesMaxImg");
         (handler.MaxspeedBar, handler.IncreaseMaxspeedBtn, handler.MaxspeedMaxImg) = Row(go, 2, "Top Speed", "IncreaseMaxspeedBtn", "MaxspeedBar", "MaxspeedMaxImg");
+        handler.AccelerationFigure = Figure(go, 0, "AccelerationFigure");
+        handler.BrakesFigure = Figure(go, 1, "BrakesFigure");
+        handler.MaxspeedFigure = Figure(go, 2, "MaxspeedFigure");
         UiKit.Label(go, "Note", "Each step costs 200 coins.", 20, UiKit.BottomLeft, new Vector2(24, -18), new Vector2(292, 28), UiKit.MutedText, TextAlign.Left);
         go.AddComponent(handler);
         return go;
     }
+
+    private static Text Figure(GameObject card, int index, string name) =>
+        UiKit.Label(card, name, "", 16, UiKit.TopLeft, new Vector2(24, RowTop + index * RowStep + 84), new Vector2(300, 20), UiKit.MutedText, TextAlign.Left);
 
     private static (Image Bar, Button Button, Image Max) Row(GameObject card, int index, string title, string buttonName, string barName, string maxName)
     {

@@ -36,7 +36,7 @@ public static class GarageStage
             var e = catalogue.Entries[i];
             var model = e.Model is null ? null : ShowroomModels.Build(e.Model, turntable, kit);
             model?.SetActive(i == 0);
-            entries[i] = new SelectedCharacterTraits.CharacterAttributes { CharacterName = e.Name, CharacterInfo = e.Info, CharacterObjectReference = model };
+            entries[i] = new SelectedCharacterTraits.CharacterAttributes { CharacterName = e.Name, CharacterInfo = e.Info, CharacterObjectReference = model, Handling = e.Handling };
         }
 
         var camera = new GameObject("SelectionCamera", root);

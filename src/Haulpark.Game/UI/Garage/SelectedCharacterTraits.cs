@@ -4,6 +4,7 @@
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -15,6 +16,7 @@ public sealed class SelectedCharacterTraits : Behaviour
         public string CharacterInfo = "";
         public int CharacterPrice;
         public GameObject? CharacterObjectReference;
+        public VehicleHandling Handling = VehicleHandling.Standard;
     }
 
     private static readonly SingleInstance<SelectedCharacterTraits> Single = new();
@@ -43,6 +45,9 @@ public sealed class SelectedCharacterTraits : Behaviour
     public string ReturnCharacterInfo(int characterIndex) => Entry(characterIndex)?.CharacterInfo ?? "";
 
     public string ReturnCharacterName(int characterIndex) => Entry(characterIndex)?.CharacterName ?? "";
+
+    /// <summary>How the entry drives without upgrades; null for an index the catalogue does not have.</summary>
+    public VehicleHandling? ReturnHandling(int characterIndex) => Entry(characterIndex)?.Handling;
 
     /// <summary>The entry's price; a vehicle the catalogue does not have costs more than any balance.</summary>
     public int ReturnCharacterPrice(int characterIndex) => Entry(characterIndex)?.CharacterPrice ?? int.MaxValue;

@@ -1,6 +1,8 @@
 // The four vehicles of the showroom, by the model id the catalogue names: a flatbed, a box van, a
 // three-axle tipper and a long-nosed road tractor. Each faces +Z with its wheels on y = 0, about 7 to 8 m long.
 using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.UI.Garage;
@@ -10,6 +12,23 @@ public static class ShowroomModels
     public static readonly string[] Ids = { "kestrin", "marlin", "granite", "atlas" };
 
     public static bool Has(string id) => Array.IndexOf(Ids, id) >= 0;
+
+    private static readonly Dictionary<string, DrawnAxle[]> AxleLayouts = new(StringComparer.Ordinal);
+
+    /// <summary>The axles the model draws, front to back; empty for an id the showroom does not know.</summary>
+    public static IReadOnlyList<DrawnAxle> AxlesOf(string id)
+    {
+        if (!Has(id)) return Array.Empty<DrawnAxle>();
+        lock (AxleLayouts)
+        {
+            if (AxleLayouts.TryGetValue(id, out var known)) return known;
+            var kit = new ShowroomKit(new Material("Body", Color.White), new Material("Body2", Color.White)) { WheelsApart = true };
+            Build(id, new GameObject("Layout"), kit);
+            var axles = kit.Axles.OrderByDescending(a => a.Z).ToArray();
+            AxleLayouts[id] = axles;
+            return axles;
+        }
+    }
 
     /// <summary>Builds the model under <paramref name="parent"/>; null for an id the showroom does not know.</summary>
     public static GameObject? Build(string id, GameObject parent, ShowroomKit kit)

@@ -1,9 +1,11 @@
-// The garage's catalogue as the data files give it: each vehicle's name, description and showroom model
-// (config/vehicles.json), checked against the price table (config/store.json's CostOfProduct, one price per
+// The garage's catalogue as the data files give it: each vehicle's name, description, showroom model and
+// handling (config/vehicles.json), checked against the price table (config/store.json's CostOfProduct, one price per
 // vehicle in the same order). Every problem names the file and the entry; nothing here throws on bad data,
 // so the screen still shows what it can.
 using System.Globalization;
 using Haulpark.Game.App;
+using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -36,7 +38,8 @@ public sealed class VehicleCatalogue
                         problems.Add(file.Name, label + ".Model", $"\"{model}\" is not a showroom model (known: {string.Join(", ", ShowroomModels.Ids)})");
                         model = null;
                     }
-                    entries.Add(new VehicleEntry(name, info, model));
+                    var handling = VehicleHandlingReader.Read(file, item, label, model);
+                    entries.Add(new VehicleEntry(name, info, model) { Handling = handling });
                     i++;
                 }
                 if (i == 0) problems.Add(file.Name, "Vehicles", "the catalogue needs at least one vehicle");
@@ -59,5 +62,13 @@ public sealed class VehicleCatalogue
             problems.Add(storeName, "CostOfProduct", $"has no price for vehicle {i} (\"{entries[i].Name}\") of {GameAssets.ConfigName(FileName)}; it shows as unavailable");
         if (prices > entries.Count)
             problems.Add(storeName, "CostOfProduct", $"has {prices} prices for the {entries.Count} vehicles of {GameAssets.ConfigName(FileName)}");
+    }
+
+    /// <summary>The vehicle chosen in an earlier game, while the catalogue has it and it is still owned; else the first.</summary>
+    public int StoredSelection()
+    {
+        int i = GameConstants.ReturnIntPrefsData(GameConstants.SelectedCharacterKey, 0);
+        if (i <= 0 || i >= Entries.Count) return 0;
+        return GameConstants.IsVehicleOwned(i) ? i : 0;
     }
 }
