@@ -77,9 +77,9 @@ public sealed class GameplayHandler : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        // The gamepad's Start is the controller's back key.
-        if (input.WasPressed(Key.Escape) || input.WasPadPressed(GamepadButton.Start)) PauseGame();
-        if (input.WasPressed(Key.R) || input.WasPadPressed(GamepadButton.Back)) RestartFromKeys();
+        // The player's bindings: by default Escape (always) or P and the gamepad's Start pause, R or Back restarts.
+        if (input.WasPressed(InputAction.Pause)) PauseGame();
+        if (input.WasPressed(InputAction.Restart)) RestartFromKeys();
         if (IsLevelComplete)
         {
             IsLevelComplete = false;
