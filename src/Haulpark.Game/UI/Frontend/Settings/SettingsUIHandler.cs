@@ -17,6 +17,7 @@ public sealed class SettingsUIHandler : Behaviour
     public Slider? SoundSlider;
     public Slider? MusicSlider;
     public Button? BackBtn;
+    public Button? ControlsBtn;
     public GameObject? MainMenu;
 
     protected override void Awake()
@@ -32,6 +33,7 @@ public sealed class SettingsUIHandler : Behaviour
         SoundSlider!.OnValueChanged.AddListener(OnSoundChanged);
         MusicSlider!.OnValueChanged.AddListener(OnMusicChanged);
         BackBtn!.Clicked.AddListener(OnBack);
+        ControlsBtn?.Clicked.AddListener(OnControls);
 
         // The sliders keep any saved value inside [0, 1]: a saved 7.5 shows as full, a negative one as silent.
         SoundSlider.Value = GameConstants.ReturnFloatPrefsData(GameConstants.SoundPrefs, 1f);
@@ -67,6 +69,13 @@ public sealed class SettingsUIHandler : Behaviour
         SoundManager.Instance?.PlayButtonSound();
         GameConstants.SavePrefsData(GameConstants.MusicPrefs, value);
         SoundManager.Instance?.SetMusicVolume(value);
+    }
+
+    private void OnControls()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        GameObject.Parent!.FindChild(FrontendPanels.Controls)!.SetActive(true);
+        GameObject.SetActive(false);
     }
 
     private void OnBack()
