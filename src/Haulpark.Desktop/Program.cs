@@ -8,6 +8,7 @@ using Haulpark.Desktop;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
+using Haulpark.Game.Core;
 using Haulpark.Game.Platform;
 
 LaunchOptions options;
@@ -132,5 +133,6 @@ catch (Exception e)
     return 1;
 }
 
-session.World.Prefs.SaveIfChanged();
+// The window's close button, Alt+F4, Quit, a stop or a kill signal: a level being played counts as left, then save.
+GameExit.SaveAndLeave(session.World);
 return task?.ExitCode ?? 0;

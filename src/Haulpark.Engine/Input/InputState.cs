@@ -89,9 +89,9 @@ public sealed class InputState
             GamepadButton.StickRight => Stick(leftStick.X, stickDeadZone, stickSensitivity),
             GamepadButton.StickUp => Stick(leftStick.Y, stickDeadZone, stickSensitivity),
             GamepadButton.StickDown => Stick(-leftStick.Y, stickDeadZone, stickSensitivity),
-            _ => 0f,
+            _ => padDown[(int)b] ? 1f : 0f,
         };
-        return Math.Clamp(Math.Max(analog, padDown[(int)b] ? 1f : 0f), 0f, 1f);
+        return Math.Clamp(analog, 0f, 1f);
     }
 
     private static float Stick(float v, float deadZone, float sensitivity)

@@ -51,6 +51,7 @@ public sealed class GameplayHandler : Behaviour
 
     private FailReason pendingFailReason;
     private bool pauseWired;
+    private bool quitting;
     private Color timerColour;
     private bool timerColourKnown;
 
@@ -269,8 +270,19 @@ public sealed class GameplayHandler : Behaviour
     /// </summary>
     private bool LeftAlready()
     {
+        if (quitting) return true;
         var truck = CurrentSpawnedLevel()?.MyTruck;
         return truck is not null && (truck.IsDestroyed || truck.GameObject.IsPendingDestroy);
+    }
+
+    /// <summary>The game is closing during the level: the level counts as left, and nothing can end it any more.</summary>
+    public void LeaveForQuit()
+    {
+        if (quitting) return;
+        quitting = true;
+        CurrentSpawnedLevel()?.Countdown?.Halt();
+        if (Outcome == LevelOutcome.None && spawnedLevel is not null)
+            World.Log.Info($"The game closed during level {(GameConstants.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture)}; the level counts as left.");
     }
 
     private void PauseGame()

@@ -20,7 +20,7 @@ public sealed class Invariants
     private static readonly string[] Panels =
     {
         FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection, FrontendPanels.TrackLevelSelection,
-        FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
+        FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection, FrontendPanels.Controls,
     };
 
     private static readonly string[] FullScreenAds = { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" };
