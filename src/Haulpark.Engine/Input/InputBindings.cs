@@ -88,6 +88,13 @@ public sealed class InputBindings
 
     public GamepadButton GetPad(InputAction action) => pads[(int)action];
 
+    /// <summary>The action's first key, or its second when the first slot is empty.</summary>
+    public Key PrimaryKey(InputAction action)
+    {
+        var first = keys[Index(action, 0)];
+        return first != Key.None ? first : keys[Index(action, 1)];
+    }
+
     /// <summary>The action that has this key, or null.</summary>
     public InputAction? KeyOwner(Key key)
     {

@@ -9,7 +9,7 @@ public static class GameExit
     /// <summary>Leaves a level being played and saves; the host calls this when its window closes or it is stopped.</summary>
     public static void SaveAndLeave(World world)
     {
-        MenuHandler.Instance?.CurrentGameplay?.LeaveForQuit();
+        if (MenuHandler.Instance?.CurrentGameplay is { IsDestroyed: false, GameObject.WorldOrNull: not null } gameplay) gameplay.LeaveForQuit();
         world.Prefs.SaveIfChanged();
     }
 

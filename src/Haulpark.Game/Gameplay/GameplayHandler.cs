@@ -127,6 +127,7 @@ public sealed class GameplayHandler : Behaviour
     private void ResetAttempt()
     {
         Outcome = LevelOutcome.None;
+        quitting = false;
         IsLevelComplete = false;
         IsLevelFailed = false;
         ClosePanel(PauseMenu);
