@@ -49,9 +49,9 @@ public static class ControlsTemplate
         }
 
         float sliderY = FirstRowY + actions.Count * RowStep + 8f;
-        var deadZone = StickSlider(frame, "DeadZoneSlider", "Stick Dead Zone", -250f, sliderY, 0f, InputBindings.MaxStickDeadZone);
+        var deadZone = StickSlider(frame, "DeadZoneSlider", "Stick Dead Zone", -250f, sliderY, 0f, InputBindings.MaxStickDeadZone, 0.05f);
         var sensitivity = StickSlider(frame, "SensitivitySlider", "Steering Sensitivity", 250f, sliderY,
-            InputBindings.MinStickSensitivity, InputBindings.MaxStickSensitivity);
+            InputBindings.MinStickSensitivity, InputBindings.MaxStickSensitivity, 0.1f);
 
         float bottomY = sliderY + 50f;
         var message = UiKit.Label(frame, "Message", "", 22, UiKit.Center, new Vector2(-150, bottomY), new Vector2(660, 36), UiKit.Accent, TextAlign.Left, bold: true);
@@ -77,7 +77,7 @@ public static class ControlsTemplate
         UiKit.Label(frame, "Header" + text.Replace(" ", "", StringComparison.Ordinal), text, 20, UiKit.Center, new Vector2(x, FirstRowY - 32),
             new Vector2(align == TextAlign.Left ? 280 : 210, 26), UiKit.MutedText, align, bold: true);
 
-    private static Slider StickSlider(GameObject frame, string name, string label, float x, float y, float min, float max)
+    private static Slider StickSlider(GameObject frame, string name, string label, float x, float y, float min, float max, float step)
     {
         UiKit.Label(frame, name + "Label", label, 22, UiKit.Center, new Vector2(x - 120, y), new Vector2(230, 34), UiKit.TextColor, TextAlign.Left, bold: true);
         var go = new GameObject(name, frame);
@@ -100,7 +100,8 @@ public static class ControlsTemplate
             HandleImage = handleImage,
             MinValue = min,
             MaxValue = max,
-            KeyStep = 0.1f,
+            // The arrows step by round values: 5% of dead zone, 0.1x of sensitivity.
+            KeyStep = step / (max - min),
         });
         go.AddComponent(new StickValueLabel { Slider = slider, Label = value, AsFactor = min > 0f });
         return slider;
