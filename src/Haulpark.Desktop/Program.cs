@@ -92,6 +92,8 @@ using var session = GameApp.Create(new GameOptions
     // The bench plays with the driver bot, and ads that wait for the network would hold it up.
     Offline = options.Offline || options.Bench,
     Headless = !window,
+    // A player's launch in a window opens with the game's intro; runs that are checked start straight at the menu.
+    Intro = window && !checkedRun,
     Seed = seed,
     AudioBackend = audio,
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
