@@ -9,7 +9,24 @@ public static class CommandLine
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
         "                [--autoplay all|city|track|city:N|track:N-M] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE]";
+        "                [--bench] [--validate] [--script FILE] [--version] [--help] [--write-icon FILE]";
+
+    /// <summary>What --help prints under the usage: every option and what it does, as in the README.</summary>
+    public const string OptionsTable =
+        "  --data-dir DIR              keep saved data in DIR\n" +
+        "  --offline                   play as if the internet were unreachable (no ads, no analytics)\n" +
+        "  --package-id ID             run under another application id\n" +
+        "  --window WxH, --fullscreen  window size, or full screen\n" +
+        "  --headless                  no window and no sound; fixed time step\n" +
+        "  --autoplay SPEC             a driver bot plays the levels (all|city|track|city:N|track:N-M)\n" +
+        "  --screenshot FILE --after SECONDS\n" +
+        "                              save a PNG after that much game time, then exit\n" +
+        "  --script FILE               play a script of steps (see docs/scripting.md)\n" +
+        "  --bench                     frame-time percentiles and allocation per frame of the bot, levels or script\n" +
+        "  --validate                  check every data file, list the problems, exit 1 on any\n" +
+        "  --version                   print the product name and version, then exit\n" +
+        "  --help                      print this, then exit\n" +
+        "  --write-icon FILE           write the game's icon as a PNG, then exit";
 
     public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
@@ -45,6 +62,10 @@ public static class CommandLine
                 case "--bench": o = o with { Bench = true }; break;
                 case "--validate": o = o with { Validate = true }; break;
                 case "--script": o = o with { ScriptFile = Value(args, ref i, arg, "FILE") }; break;
+                // Information and packaging: each does its one thing and exits.
+                case "--version": o = o with { ShowVersion = true }; break;
+                case "--help": o = o with { ShowHelp = true }; break;
+                case "--write-icon": o = o with { IconFile = PngPath(Value(args, ref i, arg, "FILE"), arg) }; break;
                 default: throw new UsageException($"unknown option '{arg}'");
             }
         }
@@ -53,7 +74,8 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
-        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script";
+        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script"
+        or "--version" or "--help" or "--write-icon";
 
     private static void CheckCombinations(LaunchOptions o, bool afterGiven)
     {
@@ -76,6 +98,9 @@ public static class CommandLine
         if (v.Length == 0) throw new UsageException($"{option} needs a value ({what}), not an empty one");
         return v;
     }
+
+    private static string PngPath(string v, string option) =>
+        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new UsageException($"{option} '{v}' must be a .png file");
 
     private static string PackageId(string v)
     {

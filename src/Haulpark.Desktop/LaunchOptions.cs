@@ -16,4 +16,7 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public bool Validate { get; init; }
     public string? ScriptFile { get; init; }
+    public bool ShowVersion { get; init; }
+    public bool ShowHelp { get; init; }
+    public string? IconFile { get; init; }
 }

@@ -31,6 +31,9 @@ public sealed class CommandLineTests
         { "--bench --script play.txt --headless", o => (o.Bench, o.ScriptFile, o.Headless), (true, "play.txt", true) },
         { "--validate", o => o.Validate, true },
         { "--script steps.txt", o => o.ScriptFile, "steps.txt" },
+        { "--version", o => o.ShowVersion, true },
+        { "--help", o => o.ShowHelp, true },
+        { "--write-icon out/haulpark.png", o => o.IconFile, "out/haulpark.png" },
     };
 
     [Theory]
@@ -63,6 +66,8 @@ public sealed class CommandLineTests
     [InlineData("--validate --script a.txt", "choose one of")]
     [InlineData("--bench --validate", "--bench plays on its own, with --autoplay SPEC or with --script")]
     [InlineData("--offline --offline", "--offline is given more than once")]
+    [InlineData("--write-icon icon.ico", "--write-icon 'icon.ico' must be a .png file")]
+    [InlineData("--write-icon", "--write-icon needs a value (FILE)")]
     public void Parse_WrongForm_NamesTheProblem(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));
