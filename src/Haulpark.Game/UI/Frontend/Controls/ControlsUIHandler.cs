@@ -94,6 +94,7 @@ public sealed class ControlsUIHandler : Behaviour
         armed = false;
         World.Ui.KeysSuspended = true;
         Captions[cell].Value = column == PadColumn ? WaitingForButton : WaitingForKey;
+        Captions[cell].Color = UiKit.Accent;
         Message(column == PadColumn
             ? $"Press the gamepad button for {BindingNames.Action(action)} (Esc cancels)"
             : $"Press the new key for {BindingNames.Action(action)} (Esc cancels)");
@@ -163,6 +164,7 @@ public sealed class ControlsUIHandler : Behaviour
         {
             if (i == waiting) continue;
             var (action, column) = CellAt(i);
+            Captions[i].Color = UiKit.TextColor;
             Captions[i].Value = column == PadColumn ? BindingNames.Pad(Bindings.GetPad(action)) : BindingNames.Key(Bindings.GetKey(action, column));
         }
     }
