@@ -81,7 +81,7 @@ public sealed class GameExecutableTests : IDisposable
             for (int i = 0; i < 300 && !p.HasExited && !asked; i++)
             {
                 Thread.Sleep(100);
-                if (i > 40) asked = X11WindowCloser.RequestClose("Haulpark");
+                if (i > 40) asked = X11WindowCloser.RequestClose(p.Id, "Haulpark");
             }
         }, timeoutSeconds: 60);
         Assert.True(asked, "no window titled Haulpark was found");

@@ -1,5 +1,5 @@
 // Asks an X11 window to close the way a window manager does for its close button or Alt+F4: a WM_DELETE_WINDOW
-// client message to the window found by its title.
+// client message to the window of the given process (its _NET_WM_PID) with the given title.
 using System.Runtime.InteropServices;
 
 namespace Haulpark.Desktop.Tests.Smoke;
@@ -10,14 +10,14 @@ internal static partial class X11WindowCloser
     private const int ClientMessage = 33;
     private const int EventSize = 192;
 
-    /// <summary>True when a window with the title was found and asked to close.</summary>
-    public static bool RequestClose(string title)
+    /// <summary>True when the process's window with the title was found and asked to close.</summary>
+    public static bool RequestClose(int pid, string title)
     {
         var display = XOpenDisplay(IntPtr.Zero);
         if (display == IntPtr.Zero) return false;
         try
         {
-            var window = Find(display, XDefaultRootWindow(display), title);
+            var window = Find(display, XDefaultRootWindow(display), title, pid, XInternAtom(display, "_NET_WM_PID", false));
             if (window == IntPtr.Zero) return false;
             var buffer = new byte[EventSize];
             BitConverter.TryWriteBytes(buffer.AsSpan(0), ClientMessage);
@@ -37,20 +37,20 @@ internal static partial class X11WindowCloser
         }
     }
 
-    private static IntPtr Find(IntPtr display, IntPtr window, string title)
+    private static IntPtr Find(IntPtr display, IntPtr window, string title, int pid, IntPtr pidAtom)
     {
         if (XFetchName(display, window, out var name) != 0 && name != IntPtr.Zero)
         {
             var text = Marshal.PtrToStringAnsi(name);
             XFree(name);
-            if (text == title) return window;
+            if (text == title && PidOf(display, window, pidAtom) == pid) return window;
         }
         if (XQueryTree(display, window, out _, out _, out var children, out uint count) == 0) return IntPtr.Zero;
         try
         {
             for (int i = 0; i < count; i++)
             {
-                var found = Find(display, Marshal.ReadIntPtr(children, i * IntPtr.Size), title);
+                var found = Find(display, Marshal.ReadIntPtr(children, i * IntPtr.Size), title, pid, pidAtom);
                 if (found != IntPtr.Zero) return found;
             }
             return IntPtr.Zero;
@@ -60,6 +60,20 @@ internal static partial class X11WindowCloser
             if (children != IntPtr.Zero) XFree(children);
         }
     }
+
+    private static long PidOf(IntPtr display, IntPtr window, IntPtr pidAtom)
+    {
+        const int cardinal = 6;
+        if (XGetWindowProperty(display, window, pidAtom, 0, 1, false, cardinal, out _, out _, out var items, out _, out var data) != 0 || data == IntPtr.Zero)
+            return -1;
+        long pid = items > 0 ? Marshal.ReadInt64(data) : -1;
+        XFree(data);
+        return pid;
+    }
+
+    [LibraryImport(Lib)]
+    private static partial int XGetWindowProperty(IntPtr display, IntPtr window, IntPtr property, long offset, long length,
+        [MarshalAs(UnmanagedType.Bool)] bool delete, long type, out IntPtr actualType, out int actualFormat, out ulong items, out ulong after, out IntPtr data);
 
     [LibraryImport(Lib)] private static partial IntPtr XOpenDisplay(IntPtr name);
     [LibraryImport(Lib)] private static partial int XCloseDisplay(IntPtr display);
