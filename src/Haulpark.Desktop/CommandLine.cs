@@ -1,5 +1,7 @@
 // The game's command line: every option the launcher, the tools and the checks rely on, parsed into one record.
 // A wrong option or value is a usage error: the message names it, and the program exits with code 2.
+// An option lives in four places here: its case in Parse, IsKnown, the Usage line and the OptionsTable that --help
+// prints (and one row of the README's options table).
 using System.Globalization;
 
 namespace Haulpark.Desktop;
