@@ -1,5 +1,7 @@
 // The game's command line: every option the launcher, the tools and the checks rely on, parsed into one record.
 // A wrong option or value is a usage error: the message names it, and the program exits with code 2.
+// An option lives in four places here: its case in Parse, IsKnown, the Usage line and the OptionsTable that --help
+// prints (and one row of the README's options table).
 using System.Globalization;
 
 namespace Haulpark.Desktop;
@@ -9,9 +11,28 @@ public static class CommandLine
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
         "                [--autoplay all|city|track|city:N|track:N-M [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE] [--record-audio FILE]";
+        "                [--bench] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]";
 
     public const int MaxVehicle = 4;
+
+    /// <summary>What --help prints under the usage: every option and what it does, as in the README.</summary>
+    public const string OptionsTable =
+        "  --data-dir DIR              keep saved data in DIR\n" +
+        "  --offline                   play as if the internet were unreachable (no ads, no analytics)\n" +
+        "  --package-id ID             run under another application id\n" +
+        "  --window WxH, --fullscreen  window size, or full screen\n" +
+        "  --headless                  no window and no sound; fixed time step\n" +
+        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|city:N|track:N-M)\n" +
+        "  --vehicle N                 with --autoplay or --bench: the bot drives the garage's vehicle N (1 to 4)\n" +
+        "  --screenshot FILE --after SECONDS\n" +
+        "                              save a PNG after that much game time, then exit\n" +
+        "  --script FILE               play a script of steps (see docs/scripting.md)\n" +
+        "  --bench                     frame-time percentiles and allocation per frame of the bot, levels or script\n" +
+        "  --validate                  check every data file, list the problems, exit 1 on any\n" +
+        "  --record-audio FILE         write what the game would play to a stereo WAV file on game time\n" +
+        "  --version                   print the product name and version, then exit\n" +
+        "  --help                      print this, then exit\n" +
+        "  --write-icon FILE           write the game's icon as a PNG, then exit";
 
     public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
@@ -49,6 +70,10 @@ public static class CommandLine
                 case "--validate": o = o with { Validate = true }; break;
                 case "--script": o = o with { ScriptFile = Value(args, ref i, arg, "FILE") }; break;
                 case "--record-audio": o = o with { RecordAudioFile = Value(args, ref i, arg, "FILE") }; break;
+                // Information and packaging: each does its one thing and exits.
+                case "--version": o = o with { ShowVersion = true }; break;
+                case "--help": o = o with { ShowHelp = true }; break;
+                case "--write-icon": o = o with { IconFile = PngPath(Value(args, ref i, arg, "FILE"), arg) }; break;
                 default: throw new UsageException($"unknown option '{arg}'");
             }
         }
@@ -57,7 +82,8 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
-        or "--headless" or "--autoplay" or "--vehicle" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio";
+        or "--headless" or "--autoplay" or "--vehicle" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio"
+        or "--version" or "--help" or "--write-icon";
 
     private static void CheckCombinations(LaunchOptions o, bool afterGiven)
     {
@@ -90,6 +116,9 @@ public static class CommandLine
             throw new UsageException($"--vehicle '{v}' is not a vehicle number from 1 to {MaxVehicle} (the garage's order)");
         return n;
     }
+
+    private static string PngPath(string v, string option) =>
+        v.EndsWith(".png", StringComparison.OrdinalIgnoreCase) ? v : throw new UsageException($"{option} '{v}' must be a .png file");
 
     private static string PackageId(string v)
     {

@@ -20,4 +20,7 @@ public sealed record LaunchOptions
     public bool Validate { get; init; }
     public string? ScriptFile { get; init; }
     public string? RecordAudioFile { get; init; }
+    public bool ShowVersion { get; init; }
+    public bool ShowHelp { get; init; }
+    public string? IconFile { get; init; }
 }

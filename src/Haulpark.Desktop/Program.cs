@@ -8,6 +8,7 @@ using Haulpark.Desktop;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
+using Haulpark.Game.Core;
 using Haulpark.Game.Platform;
 using System.Runtime.InteropServices;
 
@@ -24,6 +25,7 @@ catch (UsageException e)
 }
 
 var assets = GameAssets.Locate();
+if (options.ShowHelp || options.ShowVersion || options.IconFile is not null) return InfoCommands.Run(options, assets, Console.Out, Console.Error);
 if (options.Validate) return GameValidator.Report(assets, Console.Out);
 
 Script? script = null;
@@ -117,6 +119,8 @@ using var session = GameApp.Create(new GameOptions
     // The bench plays with the driver bot, and ads that wait for the network would hold it up.
     Offline = options.Offline || options.Bench,
     Headless = !window,
+    // A player's launch in a window opens with the game's intro; runs that are checked start straight at the menu.
+    Intro = window && !checkedRun,
     Seed = seed,
     AudioBackend = audio,
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
@@ -151,7 +155,8 @@ catch (Exception e)
     return 1;
 }
 
-session.World.Prefs.SaveIfChanged();
+// The window's close button, Alt+F4, Quit, a stop or a kill signal: a level being played counts as left, then save.
+GameExit.SaveAndLeave(session.World);
 if (EndAsked())
 {
     var signal = (PosixSignal)Volatile.Read(ref endSignal);

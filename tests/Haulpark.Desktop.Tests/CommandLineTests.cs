@@ -34,6 +34,9 @@ public sealed class CommandLineTests
         { "--validate", o => o.Validate, true },
         { "--script steps.txt", o => o.ScriptFile, "steps.txt" },
         { "--record-audio drive.wav --headless --autoplay city:1", o => (o.RecordAudioFile, o.Headless), ("drive.wav", true) },
+        { "--version", o => o.ShowVersion, true },
+        { "--help", o => o.ShowHelp, true },
+        { "--write-icon out/haulpark.png", o => o.IconFile, "out/haulpark.png" },
     };
 
     [Theory]
@@ -72,6 +75,8 @@ public sealed class CommandLineTests
     [InlineData("--offline --offline", "--offline is given more than once")]
     [InlineData("--record-audio drive.mp3", "--record-audio 'drive.mp3' must be a .wav file")]
     [InlineData("--record-audio", "--record-audio needs a value")]
+    [InlineData("--write-icon icon.ico", "--write-icon 'icon.ico' must be a .png file")]
+    [InlineData("--write-icon", "--write-icon needs a value (FILE)")]
     public void Parse_WrongForm_NamesTheProblem(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));

@@ -40,6 +40,7 @@ internal sealed class WindowHost : IFrameSource, IFramePresenter, IDisposable
             return null;
         }
         Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
         Raylib.SetWindowMinSize(CommandLine.MinWidth, CommandLine.MinHeight);
         Raylib.SetTargetFPS(uncapped ? 0 : 60);
         if (fullscreen)
@@ -49,6 +50,23 @@ internal sealed class WindowHost : IFrameSource, IFramePresenter, IDisposable
             Raylib.ToggleFullscreen();
         }
         return new WindowHost(uncapped);
+    }
+
+    /// <summary>The window's icon, drawn by the game (the window system keeps its own copy of the pixels).</summary>
+    private static unsafe void SetIcon()
+    {
+        var pixels = GameIcon.Pixels(GameIcon.WindowSize);
+        fixed (byte* data = pixels)
+        {
+            Raylib.SetWindowIcon(new Image
+            {
+                Data = data,
+                Width = GameIcon.WindowSize,
+                Height = GameIcon.WindowSize,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            });
+        }
     }
 
     /// <summary>Plays until the window is closed, the game quits, the task is done or a stop is asked for.</summary>

@@ -12,34 +12,18 @@ namespace Haulpark.Desktop.Input;
 internal sealed class RaylibInput
 {
     private const int Pad = 0;
-    private const float StickDeadZone = 0.12f;
 
-    private static readonly (Key Key, KeyboardKey Raylib, KeyboardKey Alternative)[] Keys =
-    [
-        (Key.Escape, KeyboardKey.Escape, KeyboardKey.Null),
-        (Key.Enter, KeyboardKey.Enter, KeyboardKey.KpEnter),
-        (Key.Space, KeyboardKey.Space, KeyboardKey.Null),
-        (Key.Backspace, KeyboardKey.Backspace, KeyboardKey.Null),
-        (Key.Tab, KeyboardKey.Tab, KeyboardKey.Null),
-        (Key.Up, KeyboardKey.Up, KeyboardKey.Null),
-        (Key.Down, KeyboardKey.Down, KeyboardKey.Null),
-        (Key.Left, KeyboardKey.Left, KeyboardKey.Null),
-        (Key.Right, KeyboardKey.Right, KeyboardKey.Null),
-        (Key.W, KeyboardKey.W, KeyboardKey.Null),
-        (Key.A, KeyboardKey.A, KeyboardKey.Null),
-        (Key.S, KeyboardKey.S, KeyboardKey.Null),
-        (Key.D, KeyboardKey.D, KeyboardKey.Null),
-        (Key.C, KeyboardKey.C, KeyboardKey.Null),
-        (Key.R, KeyboardKey.R, KeyboardKey.Null),
-        (Key.P, KeyboardKey.P, KeyboardKey.Null),
-        (Key.M, KeyboardKey.M, KeyboardKey.Null),
-        (Key.Q, KeyboardKey.Q, KeyboardKey.Null),
-        (Key.E, KeyboardKey.E, KeyboardKey.Null),
-        (Key.F, KeyboardKey.F, KeyboardKey.Null),
-        (Key.F1, KeyboardKey.F1, KeyboardKey.Null),
-        (Key.F2, KeyboardKey.F2, KeyboardKey.Null),
-        (Key.F12, KeyboardKey.F12, KeyboardKey.Null),
-    ];
+    // Every key of the game has raylib's key of the same name; Enter also answers to the keypad's Enter.
+    private static readonly (Key Key, KeyboardKey Raylib, KeyboardKey Alternative)[] Keys = KeyTable();
+
+    private static (Key, KeyboardKey, KeyboardKey)[] KeyTable()
+    {
+        var keys = Enum.GetValues<Key>().Where(k => k != Key.None).ToArray();
+        var table = new (Key, KeyboardKey, KeyboardKey)[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+            table[i] = (keys[i], Enum.Parse<KeyboardKey>(keys[i].ToString()), keys[i] == Key.Enter ? KeyboardKey.KpEnter : KeyboardKey.Null);
+        return table;
+    }
 
     private static readonly (EngineButton Button, RlButton Raylib)[] Buttons =
     [
@@ -87,18 +71,11 @@ internal sealed class RaylibInput
             return;
         }
         var stick = new Vector2(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftY));
-        input.LeftStick = DeadZone(stick);
+        // The stick goes through as it is: the driving controls apply the player's dead zone.
+        input.LeftStick = stick;
         input.LeftTrigger = Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.LeftTrigger), ref leftTriggerSigned);
         input.RightTrigger = Trigger(Raylib.GetGamepadAxisMovement(Pad, GamepadAxis.RightTrigger), ref rightTriggerSigned);
         foreach (var (button, rl) in Buttons) input.SetPadButton(button, Raylib.IsGamepadButtonDown(Pad, rl));
-    }
-
-    public static Vector2 DeadZone(Vector2 v)
-    {
-        float len = v.Length();
-        if (len < StickDeadZone) return Vector2.Zero;
-        float scaled = Math.Min(1f, (len - StickDeadZone) / (1f - StickDeadZone));
-        return v / len * scaled;
     }
 
     public static float Trigger(float raw, ref bool signed)

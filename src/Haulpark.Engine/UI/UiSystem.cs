@@ -198,10 +198,15 @@ public sealed class UiSystem
         RouteFocus(input);
     }
 
+    /// <summary>While set (a screen waits for a key or button to bind), the arrows, Enter and the gamepad neither
+    /// move the focus nor click: the next key belongs to that screen.</summary>
+    public bool KeysSuspended { get; set; }
+
     private void RouteFocus(InputState input)
     {
         if (Focused is not null && (!Focused.IsActiveAndEnabled || !Focused.Interactable || !IsInTopLayer(Focused) || Covered(Focused)))
             SetFocus(null);
+        if (KeysSuspended) return;
 
         var dir = Vector2.Zero;
         if (input.RawWasPressed(Key.Up) || input.WasPadPressed(GamepadButton.DpadUp)) dir = new Vector2(0, -1);

@@ -1,7 +1,8 @@
 // Turns the player's controls into the current vehicle's inputs: keyboard, gamepad and the on-screen
 // controls at once (the largest throttle and brake, the sum of the steering clamped to [-1, 1]).
-// Keyboard: W / Up throttle, S / Down brake then reverse, A / Left and D / Right steer, Space handbrake.
-// Gamepad: right trigger throttle, left trigger brake then reverse, left stick x steer, A or right bumper handbrake.
+// The keys and buttons are the player's bindings (by default W / Up throttle, S / Down brake then reverse,
+// A / Left and D / Right steer, Space handbrake; on the gamepad the triggers, the left stick and A). A stick or
+// trigger counts as far as it is pushed; the stick's steering has a dead zone and a sensitivity.
 // While an overlay blocks the game's input neither keyboard nor gamepad count.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
@@ -35,8 +36,6 @@ public sealed class VehicleInputManager : Behaviour
     public float UiSteer { get; set; }
     public bool UiHandbrake { get; set; }
 
-    /// <summary>Stick travel ignored around the centre.</summary>
-    public float StickDeadZone { get; set; } = 0.15f;
 
     /// <summary>The combined inputs handed to the vehicle last.</summary>
     public float Throttle { get; private set; }
@@ -63,19 +62,12 @@ public sealed class VehicleInputManager : Behaviour
     private void Apply()
     {
         var input = World.Input;
-        float throttle = input.IsDown(Key.W) || input.IsDown(Key.Up) ? 1f : 0f;
-        float brake = input.IsDown(Key.S) || input.IsDown(Key.Down) ? 1f : 0f;
-        float steer = (input.IsDown(Key.D) || input.IsDown(Key.Right) ? 1f : 0f) - (input.IsDown(Key.A) || input.IsDown(Key.Left) ? 1f : 0f);
-        bool handbrake = input.IsDown(Key.Space);
-
-        if (input.GamepadAvailable && !input.BlockedForGame)
-        {
-            throttle = MathF.Max(throttle, MathUtil.Clamp01(input.RightTrigger));
-            brake = MathF.Max(brake, MathUtil.Clamp01(input.LeftTrigger));
-            float x = input.LeftStick.X;
-            if (MathF.Abs(x) > StickDeadZone) steer += MathF.Sign(x) * (MathF.Abs(x) - StickDeadZone) / (1f - StickDeadZone);
-            handbrake |= input.IsPadDown(GamepadButton.A) || input.IsPadDown(GamepadButton.RightBumper);
-        }
+        var bindings = input.Bindings;
+        float throttle = bindings.Amount(input, InputAction.Accelerate);
+        float brake = bindings.Amount(input, InputAction.BrakeReverse);
+        float steer = bindings.Amount(input, InputAction.SteerRight, bindings.StickDeadZone, bindings.StickSensitivity)
+                      - bindings.Amount(input, InputAction.SteerLeft, bindings.StickDeadZone, bindings.StickSensitivity);
+        bool handbrake = bindings.IsDown(input, InputAction.Handbrake);
 
         Throttle = MathUtil.Clamp01(MathF.Max(throttle, UiThrottle));
         Brake = MathUtil.Clamp01(MathF.Max(brake, UiBrake));

@@ -20,6 +20,7 @@ public static class GameApp
         var prefs = new PreferenceStore(prefsPath, log);
         GameStatics.ResetAll(prefs);
         var world = new World(log, prefs, new SeededRandom(options.Seed));
+        ControlPrefs.Load(world.Input.Bindings, prefs, log);
         if (options.AudioBackend is not null)
         {
             world.Audio.Dispose();

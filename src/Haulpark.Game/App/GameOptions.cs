@@ -15,6 +15,9 @@ public sealed class GameOptions
     public bool Headless { get; init; }
     public ulong Seed { get; init; } = 1;
 
+    /// <summary>Plays the game's own intro at start-up when there is no splash video (a player's launch in a window).</summary>
+    public bool Intro { get; init; }
+
     /// <summary>Suppresses the interstitials of state changes (a scene setting of the game state holder).</summary>
     public bool ShowNoAds { get; init; }
 

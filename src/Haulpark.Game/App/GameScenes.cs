@@ -64,6 +64,7 @@ public static class GameScenes
             PackageId = session.Identity.PackageId,
             VideoPath = Path.Combine(session.Options.Assets.Root, "video", VideoSplashScreen.VideoFile),
             Player = session.VideoPlayer,
+            ShowIntro = session.Options.Intro,
         });
         return splash;
     }

@@ -99,14 +99,7 @@ public sealed class RouteDriver
     /// <summary>The waypoint being driven to (1 = the route's first point).</summary>
     public int Target => target;
 
-    public static void ReleaseKeys(InputState input)
-    {
-        input.SetKey(Key.W, false);
-        input.SetKey(Key.S, false);
-        input.SetKey(Key.A, false);
-        input.SetKey(Key.D, false);
-        input.SetKey(Key.Space, false);
-    }
+    public static void ReleaseKeys(InputState input) => Apply(input, false, false, false, false, false);
 
     /// <summary>Sets this frame's keys.</summary>
     public void Drive(InputState input)
@@ -194,13 +187,15 @@ public sealed class RouteDriver
         Apply(input, w, s, a, d, space);
     }
 
+    /// <summary>Presses the player's own keys for the actions (W, S, A, D and Space unless they were changed).</summary>
     private static void Apply(InputState input, bool w, bool s, bool a, bool d, bool space)
     {
-        input.SetKey(Key.W, w);
-        input.SetKey(Key.S, s);
-        input.SetKey(Key.A, a);
-        input.SetKey(Key.D, d);
-        input.SetKey(Key.Space, space);
+        var keys = input.Bindings;
+        input.SetKey(keys.PrimaryKey(InputAction.Accelerate), w);
+        input.SetKey(keys.PrimaryKey(InputAction.BrakeReverse), s);
+        input.SetKey(keys.PrimaryKey(InputAction.SteerLeft), a);
+        input.SetKey(keys.PrimaryKey(InputAction.SteerRight), d);
+        input.SetKey(keys.PrimaryKey(InputAction.Handbrake), space);
     }
 
     /// <summary>The last waypoint driven in the same direction as waypoint <paramref name="from"/>.</summary>

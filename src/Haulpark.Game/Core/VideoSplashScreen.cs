@@ -1,9 +1,11 @@
 // The start-up splash: plays the studio video on the maker's own builds, waits for the game state holder
 // and loads the game scene. A video that cannot be played is skipped with a log line rather than waited for.
+// Where there is no video file, a game with a window draws its own short intro instead.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Platform;
+using Haulpark.Game.UI.Intro;
 
 namespace Haulpark.Game.Core;
 
@@ -20,6 +22,9 @@ public sealed class VideoSplashScreen : Behaviour
 
     public IVideoPlayer Player = new NoVideoPlayer();
 
+    /// <summary>Whether the game's own intro plays when there is no video (a window of a player's launch).</summary>
+    public bool ShowIntro;
+
     protected override void Awake()
     {
         StartRoutine(SplashRoutine());
@@ -27,7 +32,14 @@ public sealed class VideoSplashScreen : Behaviour
 
     private IEnumerator<Wait> SplashRoutine()
     {
-        if (PackageId.Contains("zq", StringComparison.Ordinal))
+        bool videoThere = File.Exists(VideoPath);
+        if (ShowIntro && !videoThere)
+        {
+            World.Log.Info($"No splash video at {VideoPath}; the game's own intro plays.");
+            var intro = IntroScreen.Build(World);
+            while (!intro.Finished) yield return Wait.NextFrame;
+        }
+        else if (PackageId.Contains("zq", StringComparison.Ordinal))
         {
             if (!Player.Play(VideoPath))
             {

@@ -55,9 +55,8 @@ public sealed class DrivingControls : Behaviour
 
     private bool KeyboardBraking()
     {
-        var keys = World.Input;
-        return keys.IsDown(Key.S) || keys.IsDown(Key.Down) || keys.IsDown(Key.Space)
-               || (keys.GamepadAvailable && !keys.BlockedForGame && keys.LeftTrigger > 0.05f);
+        var input = World.Input;
+        return input.IsDown(InputAction.Handbrake) || input.Bindings.Amount(input, InputAction.BrakeReverse) > 0.05f;
     }
 
     private static bool Held(Button? b) => b is not null && b.IsHeld && b.Interactable;

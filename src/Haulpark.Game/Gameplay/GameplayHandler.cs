@@ -51,6 +51,7 @@ public sealed class GameplayHandler : Behaviour
 
     private FailReason pendingFailReason;
     private bool pauseWired;
+    private bool quitting;
     private Color timerColour;
     private bool timerColourKnown;
 
@@ -77,9 +78,9 @@ public sealed class GameplayHandler : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        // The gamepad's Start is the controller's back key.
-        if (input.WasPressed(Key.Escape) || input.WasPadPressed(GamepadButton.Start)) PauseGame();
-        if (input.WasPressed(Key.R) || input.WasPadPressed(GamepadButton.Back)) RestartFromKeys();
+        // The player's bindings: by default Escape (always) or P and the gamepad's Start pause, R or Back restarts.
+        if (input.WasPressed(InputAction.Pause)) PauseGame();
+        if (input.WasPressed(InputAction.Restart)) RestartFromKeys();
         if (IsLevelComplete)
         {
             IsLevelComplete = false;
@@ -126,6 +127,7 @@ public sealed class GameplayHandler : Behaviour
     private void ResetAttempt()
     {
         Outcome = LevelOutcome.None;
+        quitting = false;
         IsLevelComplete = false;
         IsLevelFailed = false;
         ClosePanel(PauseMenu);
@@ -269,8 +271,19 @@ public sealed class GameplayHandler : Behaviour
     /// </summary>
     private bool LeftAlready()
     {
+        if (quitting) return true;
         var truck = CurrentSpawnedLevel()?.MyTruck;
         return truck is not null && (truck.IsDestroyed || truck.GameObject.IsPendingDestroy);
+    }
+
+    /// <summary>The game is closing during the level: the level counts as left, and nothing can end it any more.</summary>
+    public void LeaveForQuit()
+    {
+        if (quitting) return;
+        quitting = true;
+        CurrentSpawnedLevel()?.Countdown?.Halt();
+        if (Outcome == LevelOutcome.None && spawnedLevel is not null)
+            World.Log.Info($"The game closed during level {(GameConstants.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture)}; the level counts as left.");
     }
 
     private void PauseGame()

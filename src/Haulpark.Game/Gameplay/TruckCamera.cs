@@ -66,7 +66,7 @@ public sealed class TruckCamera : Behaviour
 
     protected override void LateUpdate()
     {
-        if (World.Input.WasPressed(Key.C)) CycleView();
+        if (World.Input.WasPressed(InputAction.Camera)) CycleView();
         if (Target is null || Target.GameObject.IsDestroyed) return;
         TargetPose(out var pos, out var rot);
         var forward = Vector3.Transform(Vector3.UnitZ, rot);

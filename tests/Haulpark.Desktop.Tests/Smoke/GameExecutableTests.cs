@@ -1,6 +1,7 @@
 // The real executable end to end: the window reaches the menu and saves a picture that is not blank, a machine
 // without a display gets one clear line and exit code 2, a headless script reports its result by exit code, and a
-// script that is not a regular file is refused on one line, and --record-audio writes what would have been heard.
+// script that is not a regular file is refused on one line; --record-audio writes what would have been heard; Quit
+// and the window's close button save and exit 0.
 using System.Diagnostics;
 using Haulpark.Desktop.Tests.Scripting;
 
@@ -81,6 +82,38 @@ public sealed class GameExecutableTests : IDisposable
         var line = Assert.Single(run.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains(pipe, line);
         Assert.EndsWith("it is a pipe, not a regular file", line.TrimEnd());
+    }
+
+    [Fact]
+    public void Headless_QuitOnTheMainMenu_SavesAndExits0()
+    {
+        var file = Path.Combine(dir, "quit.txt");
+        File.WriteAllText(file, "until Main Menu/QuitBtn interactable 20\nclick Main Menu/QuitBtn\n");
+        var data = Path.Combine(dir, "data");
+        var run = GameProcess.Run(["--headless", "--offline", "--data-dir", data, "--script", file]);
+        Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
+        Assert.Contains("quit.txt: passed, 2 steps", run.Stdout);
+        Assert.Contains("\"FirstTimeEntry\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
+    }
+
+    [DisplayFact]
+    public void Window_TheCloseButton_SavesAndExits0()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var data = Path.Combine(dir, "data");
+        bool asked = false;
+        var run = GameProcess.Run(["--data-dir", data, "--offline"], p =>
+        {
+            // The window is up once its title is the product's; then a few seconds of menu before the close.
+            for (int i = 0; i < 300 && !p.HasExited && !asked; i++)
+            {
+                Thread.Sleep(100);
+                if (i > 40) asked = X11WindowCloser.RequestClose(p.Id, "Haulpark");
+            }
+        }, timeoutSeconds: 60);
+        Assert.True(asked, "no window titled Haulpark was found");
+        Assert.True(run.ExitCode == 0, run.Stdout + run.Stderr);
+        Assert.Contains("\"FirstTimeEntry\"", File.ReadAllText(Path.Combine(data, "prefs.json")));
     }
 
     [Fact]

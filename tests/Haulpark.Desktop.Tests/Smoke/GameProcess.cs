@@ -12,7 +12,11 @@ internal static class GameProcess
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
         || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
 
-    public static GameRun Run(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 120)
+    public static GameRun Run(IEnumerable<string> args, bool withoutDisplay = false, int timeoutSeconds = 120) =>
+        Run(args, whileRunning: null, withoutDisplay, timeoutSeconds);
+
+    /// <summary>As <see cref="Run(IEnumerable{string}, bool, int)"/>, with something done to the running game on the way.</summary>
+    public static GameRun Run(IEnumerable<string> args, Action<Process>? whileRunning, bool withoutDisplay = false, int timeoutSeconds = 120)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -31,6 +35,7 @@ internal static class GameProcess
         using var p = Process.Start(start)!;
         var stdout = p.StandardOutput.ReadToEndAsync();
         var stderr = p.StandardError.ReadToEndAsync();
+        whileRunning?.Invoke(p);
         if (!p.WaitForExit(TimeSpan.FromSeconds(timeoutSeconds)))
         {
             p.Kill(entireProcessTree: true);

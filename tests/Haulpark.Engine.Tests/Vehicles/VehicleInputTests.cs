@@ -34,7 +34,7 @@ public sealed class VehicleInputTests
     [InlineData("Down A",     0f, 0f, 0f,   null,          0f,   0f,   0f,    false, false, 0f,    1f,   -1f,    false)]
     [InlineData("Right Space", 0f, 0f, 0f,  null,          0f,   0f,   0f,    false, false, 0f,    0f,   1f,     true)]
     [InlineData("",           0.6f, 0.2f, 0.575f, null,    0f,   0f,   0f,    false, false, 0.6f,  0.2f, 0.5f,   false)]
-    [InlineData("",           0f, 0f, 0.1f, "RightBumper", 0f,   0f,   0f,    false, false, 0f,    0f,   0f,     true)]
+    [InlineData("",           0f, 0f, 0.1f, "A",           0f,   0f,   0f,    false, false, 0f,    0f,   0f,     true)]
     [InlineData("Up",         0f, 0f, 0f,   null,          0.3f, 0f,   0f,    false, false, 1f,    0f,   0f,     false)]
     [InlineData("D",          0f, 0f, 0f,   null,          0f,   0f,   0.5f,  false, false, 0f,    0f,   1f,     false)]
     [InlineData("A",          0f, 0f, 0f,   null,          0f,   0f,   0.5f,  false, false, 0f,    0f,   -0.5f,  false)]

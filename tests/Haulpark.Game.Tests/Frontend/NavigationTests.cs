@@ -11,12 +11,13 @@ public sealed class NavigationTests
     private static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
 
     [Theory]
-    [InlineData(new string[0], "Main Menu", 6)]
+    [InlineData(new string[0], "Main Menu", 7)]
     [InlineData(new[] { "Main Menu/PlayBtn" }, "Mode Selection", 3)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn" }, "Level Selection", 11)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/ImpossibleTrackLevelsBtn" }, "TrackLevelSelection", 11)]
     [InlineData(new[] { "Main Menu/ShopBtn" }, "Shop", 2)]
-    [InlineData(new[] { "Main Menu/SettingsBtn" }, "Settings", 5)]
+    [InlineData(new[] { "Main Menu/SettingsBtn" }, "Settings", 6)]
+    [InlineData(new[] { "Main Menu/SettingsBtn", "Settings/Frame/ControlsBtn" }, "Controls", 28)]
     public void ArrowKeys_ReachEveryControlOfTheScreen(string[] clicks, string panel, int controls)
     {
         using var g = new GameFixture().UntilMainMenu();

@@ -87,6 +87,30 @@ public sealed class DrivingControlsTests
     }
 
     [Fact]
+    public void ARemappedKey_DrivesTheTruck_AndTheKeyItReplaced_NoLonger()
+    {
+        var (w, level) = Driving();
+        using (w)
+        {
+            var bindings = w.World.Input.Bindings;
+            Assert.True(bindings.TryBindKey(InputAction.Accelerate, 0, Key.I, out _));
+            Assert.True(bindings.TryBindKey(InputAction.Camera, 0, Key.V, out _));
+            var truck = level.MyTruck!;
+
+            float z0 = truck.Transform.Position.Z;
+            w.Host.Hold(Key.W, 2);
+            w.Host.Tap(Key.C);
+            Assert.True(MathF.Abs(truck.Transform.Position.Z - z0) < 0.5f, $"W still drives: moved to {truck.Transform.Position}");
+            Assert.Equal(TruckView.Chase, level.TruckCamera!.View);
+
+            w.Host.Hold(Key.I, 2);
+            w.Host.Tap(Key.V);
+            Assert.True(truck.Transform.Position.Z - z0 > 3f, $"I does not drive: moved only to {truck.Transform.Position}");
+            Assert.Equal(TruckView.TopDown, level.TruckCamera.View);
+        }
+    }
+
+    [Fact]
     public void ChaseCamera_IsPulledInFrontOfAWallBehindTheTruck()
     {
         var (w, level) = Driving();

@@ -20,7 +20,7 @@ public sealed class Invariants
     private static readonly string[] Panels =
     {
         FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection, FrontendPanels.TrackLevelSelection,
-        FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
+        FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection, FrontendPanels.Controls,
     };
 
     private static readonly string[] FullScreenAds = { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" };
@@ -37,6 +37,9 @@ public sealed class Invariants
         var store = StoreManager.Instance;
         if (store.IsAlive() && store!.GetTotalEarnedCoins() < 0) return $"balance: the coin balance is {store.GetTotalEarnedCoins()}";
 
+        // Only the controls page, waiting for a key to bind, may hold back the menus' keys.
+        if (world.Ui.KeysSuspended && !world.Roots.Any(r => r.Name == GameTemplates.MenuRoot && r.FindChild(FrontendPanels.Controls) is { ActiveSelf: true }))
+            return "keys: the menus' keys are held back outside the controls page";
         int levels = 0, menus = 0, gameplays = 0;
         adLayer = null;
         foreach (var root in world.Roots)

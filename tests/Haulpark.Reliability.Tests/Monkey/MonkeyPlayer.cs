@@ -58,8 +58,9 @@ public sealed class MonkeyPlayer
     private Selectable? PickControl(World world)
     {
         controls.Clear();
+        // Quit closes the game, which would end the episode: the monkey plays on instead.
         foreach (var rt in world.Ui.DrawList)
-            if (rt.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true } s && !controls.Contains(s)) controls.Add(s);
+            if (rt.GameObject.GetComponent<Selectable>() is { IsActiveAndEnabled: true } s && !controls.Contains(s) && s.GameObject.Name != "QuitBtn") controls.Add(s);
         return controls.Count == 0 ? null : controls[random.Next(controls.Count)];
     }
 

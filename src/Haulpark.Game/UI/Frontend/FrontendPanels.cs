@@ -11,4 +11,5 @@ public static class FrontendPanels
     public const string Shop = "Shop";
     public const string Settings = "Settings";
     public const string CharacterSelection = "Character Selection";
+    public const string Controls = "Controls";
 }

@@ -15,8 +15,8 @@ public static class LoadingScreenTemplate
     private static readonly string[] Hints =
     {
         "Tip: brake gently near the bay - the truck is heavy.",
-        "Tip: press C to switch between the chase, top and cab views.",
-        "Tip: hold Space for the handbrake in tight turns.",
+        "Tip: press {Camera} to switch between the chase, top and cab views.",
+        "Tip: hold {Handbrake} for the handbrake in tight turns.",
         "Tip: stay inside the bay until the bar is full.",
         "Tip: hold the brake at a standstill to reverse.",
     };
@@ -40,7 +40,9 @@ public static class LoadingScreenTemplate
         bar.FillMethod = FillMethod.Horizontal;
         bar.FillAmount = 0f;
         UiKit.Label(root, "Loading", "Loading...", 30, UiKit.Center, new Vector2(0, 190), new Vector2(600, 44), UiKit.TextColor);
-        UiKit.Label(root, "Hint", Hints[world.Random.RangeInt(0, Hints.Length)], 24, UiKit.Bottom, new Vector2(0, -60), new Vector2(1100, 40), UiKit.MutedText);
+        // The tips name the player's own keys (or gamepad buttons).
+        var hint = UiKit.Label(root, "Hint", "", 24, UiKit.Bottom, new Vector2(0, -60), new Vector2(1100, 40), UiKit.MutedText);
+        hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = Hints[world.Random.RangeInt(0, Hints.Length)] });
 
         var handler = root.AddComponent(new LoadingHandler());
         root.AddComponent(new LoadingAnimation { Wheel = wheel.Transform, Bar = bar, Handler = handler });

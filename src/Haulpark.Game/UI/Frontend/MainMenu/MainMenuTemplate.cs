@@ -1,4 +1,4 @@
-// The main menu of the menu root: play, the shop, the garage, settings, and the two store links.
+// The main menu of the menu root: play, the shop, the garage, settings, the two store links and Quit.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
@@ -28,7 +28,9 @@ public static class MainMenuTemplate
 
         var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
-        UiKit.Label(panel, "Hint", "Arrow keys or d-pad to move, Enter or A to choose", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
+        var quit = UiKit.Button(panel, "QuitBtn", "Quit", UiKit.TopLeft, new Vector2(28, 24), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
+        var hint = UiKit.Label(panel, "Hint", "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
+        hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = "{Move} to move, {Choose} to choose" });
         UiKit.CoinLabel(panel);
 
         panel.AddComponent(new MainMenuUIHandler
@@ -39,6 +41,7 @@ public static class MainMenuTemplate
             ShopBtn = shop,
             CharacterSelectionBtn = vehicles,
             SettingsBtn = settings,
+            QuitBtn = quit,
         });
         MenuRootTemplate.FirstFocus(panel, play);
     }

@@ -1,5 +1,6 @@
 // The main menu: the hub from which the mode selection, shop, vehicle and settings screens open, the store
-// pages for rating and more games, the banner, and the back-to-menu interstitial after a level.
+// pages for rating and more games, Quit (saves and closes the game), the banner, and the back-to-menu
+// interstitial after a level.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
@@ -18,6 +19,7 @@ public sealed class MainMenuUIHandler : Behaviour
     public Button? ShopBtn;
     public Button? CharacterSelectionBtn;
     public Button? SettingsBtn;
+    public Button? QuitBtn;
     public GameObject? Shop;
     public GameObject? Settings;
     public GameObject? CharacterSelection;
@@ -41,6 +43,7 @@ public sealed class MainMenuUIHandler : Behaviour
         SettingsBtn!.Clicked.AddListener(OnSettings);
         ShopBtn!.Clicked.AddListener(OnShop);
         CharacterSelectionBtn!.Clicked.AddListener(OnCharacterSelection);
+        QuitBtn?.Clicked.AddListener(OnQuit);
         StartRoutine(ShowBackMenuAds());
         AdsManager.Instance?.ShowAdmobBannerAd();
     }
@@ -69,6 +72,12 @@ public sealed class MainMenuUIHandler : Behaviour
     private void OnShop() => SwitchTo(Shop, GameManager.GameState.Shop);
 
     private void OnCharacterSelection() => SwitchTo(CharacterSelection, GameManager.GameState.CharacterSelection);
+
+    private void OnQuit()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        GameExit.Quit(World);
+    }
 
     private void OnRateUs()
     {

@@ -22,6 +22,7 @@ public static class SettingsTemplate
         var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -16), "PostProcessingToggle");
         var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 80), "SoundSlider");
         var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 176), "MusicSlider");
+        var controls = UiKit.Button(frame, "ControlsBtn", "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new SettingsUIHandler
@@ -31,6 +32,7 @@ public static class SettingsTemplate
             SoundSlider = sound,
             MusicSlider = music,
             BackBtn = back,
+            ControlsBtn = controls,
         });
         MenuRootTemplate.FirstFocus(panel, graphics);
     }

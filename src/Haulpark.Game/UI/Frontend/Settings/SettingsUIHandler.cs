@@ -14,6 +14,7 @@ public sealed class SettingsUIHandler : Behaviour
     public Slider? SoundSlider;
     public Slider? MusicSlider;
     public Button? BackBtn;
+    public Button? ControlsBtn;
     public GameObject? MainMenu;
 
     protected override void Awake()
@@ -31,6 +32,7 @@ public sealed class SettingsUIHandler : Behaviour
         SoundSlider!.OnValueChanged.AddListener(OnSoundChanged);
         MusicSlider!.OnValueChanged.AddListener(OnMusicChanged);
         BackBtn!.Clicked.AddListener(OnBack);
+        ControlsBtn?.Clicked.AddListener(OnControls);
     }
 
     /// <summary>Moves the controls without raising their listeners: showing a setting changes nothing.</summary>
@@ -70,6 +72,13 @@ public sealed class SettingsUIHandler : Behaviour
         SoundManager.Instance?.PlayButtonSound();
         GameConstants.SavePrefsData(GameConstants.MusicPrefs, value);
         SoundManager.Instance?.SetMusicVolume(value);
+    }
+
+    private void OnControls()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        GameObject.Parent!.FindChild(FrontendPanels.Controls)!.SetActive(true);
+        GameObject.SetActive(false);
     }
 
     private void OnBack()
