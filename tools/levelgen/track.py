@@ -25,21 +25,19 @@ def t1():
     lv = Level("track-01", "track", 1, "Sea pier: follow the sky road as it bends out over the water and drive forward into the bay at the end.", "sea")
     y = 20
     lv.set_spawn(0, y + 0.15, 0, 30)
-    pts = [(-3, -5.2), (20, 34.6), (20, 70), (-4, 111.6)]
+    pts = [(-3, -5.2), (14, 24.2), (-2, 52), (-2, 72)]
     for i in range(3):
         seg(lv, pts[i], pts[i + 1], y, 9)
-    pad(lv, pts[1], y, 12, yaw=15)
+    pad(lv, pts[1], y, 12, yaw=0)
     pad(lv, pts[2], y, 12, yaw=-15)
-    lv.add("pillar", (34, 0, 52), (5, 26, 5))
-    lv.flyer("beacon", (34, 26, 52))
-    lv.flyer("buoy", (-20, 0, 40), motion="wind-zone-rot")
-    lv.flyer("buoy", (40, 0, 95), motion="wind-zone-rot")
+    lv.add("pillar", (30, 0, 40), (5, 26, 5))
+    lv.flyer("beacon", (30, 26, 40))
+    lv.flyer("buoy", (-20, 0, 30), motion="wind-zone-rot")
+    lv.flyer("buoy", (36, 0, 75), motion="wind-zone-rot")
     lv.flyer("flag", (-3, y, 0), motion="wind-zone-rot", scale=0.8)
-    lv.flyer("balloon", (50, 34, 20), speed=0.5)
-    ang = math.radians(-30)
-    bx, bz = -4 - math.sin(ang) * 8, 111.6 - math.cos(ang) * 8
-    lv.set_bay(bx, y, bz, 4.0, 12, -30)
-    route(lv, [(False, [(0, 0, 10), (20, 34.6, 10), (20, 70, 10), (bx + math.sin(ang), bz + math.cos(ang), 3)], 12, 7)])
+    lv.flyer("balloon", (45, 34, 10), speed=0.5)
+    lv.set_bay(-2, y, 64, 4.0, 12, 0)
+    route(lv, [(False, [(0, 0, 12), (14, 24.2, 10), (-2, 52, 10), (-2, 65, 3)], 12, 7)])
     return lv
 
 
