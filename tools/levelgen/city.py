@@ -224,6 +224,7 @@ def c6():
     lv.add("box", (18, 0, 26), (1.4, 1.2, 1.4), colour="#B08450", count=3, step=(1.6, 0, 0))
     lv.add("lamp-post", (14, 0, -20), (0.3, 6.5, 0.3), -90, count=5, step=(0, 0, 15))
     lv.extra_bounds.append((40, 15, 10))
+    lv.gate((8, 0, 12), [10, 4, 2], 0, "Swing out towards the water, stop, then back into the slot.")
     lv.set_bay(-4, 0, 0, 3.6, 10.5, -90)
     route(lv, [(False, [(8, 52, 9), (8, 0, 6), (22, 0, 3)], 8, 4),
                (True, [(22, 0, 3), (4, 0, 3), (-5, 0, 1.5)], 0, 0)])
@@ -327,8 +328,9 @@ def c9():
 
 def c10():
     lv = Level("city-10", "city", 10, "Multi-storey car park: climb the narrow ramp to the upper deck and reverse into the last free bay against the back rail.", "streets")
-    lv.set_spawn(46, 0.1, -20, -90)
-    street(lv, 64, -20, -30, -20, width=10, lamps=18)
+    lv.set_spawn(76, 0.1, 14, 180)
+    lv.add("road", (76, 0, 0), (10, 0.02, 36))
+    street(lv, 71, -20, -30, -20, width=10, lamps=18)
     lv.add("road", (16, 0, -10), (8, 0.02, 12))
     lv.add("ramp", (16, 0, -4), (6, 4, 24))
     lv.add("track-segment", (0, 4, 41), (48, 1.0, 42))
@@ -349,12 +351,15 @@ def c10():
     grey = ["#9A988F", "#6D7F99", "#C9CED6", "#8FA7BF"]
     block_row(lv, -30, -8, -30, 70, -12, [14, 22, 18], grey, 1)
     block_row(lv, 64, -34, -30, -34, -12, [16, 12, 24, 10], grey, 2)
-    building(lv, 44, 30, 14, 40, 20, "#8FA7BF")
+    building(lv, 48, 22, 22, 40, 20, "#8FA7BF")
+    building(lv, 94, 6, 14, 30, 15, "#6D7F99")
     lv.add("billboard", (0, 5, 62.5), (10, 6, 0.4))
     lv.set_bay(-8.0, 4, 56, 3.2, 9, 0)
-    route(lv, [(False, [(46, -20, 8), (16, -20, 5), (16, 36, 5), (-8, 36, 4), (-8, 26, 2.5)], 7, 3.5),
+    route(lv, [(False, [(76, 14, 8), (76, -20, 8), (16, -20, 5), (16, 36, 5), (-8, 36, 4), (-8, 26, 2.5)], 7, 3.5),
                (True, [(-8, 26, 2.5), (-8, 48, 2.5), (-8, 57, 1.5)], 0, 0)])
     return lv
 
 
-ALL = [c1, c2, c3, c4, c5, c6, c7, c8, c9, c10]
+# In the order of their difficulty: the loading yard, the building site, the market square, the old town, the
+# harbour quay, the supermarket dock, the tunnel, the petrol station, the roundabout, the multi-storey car park.
+ALL = [c1, c7, c2, c3, c6, c8, c9, c4, c5, c10]

@@ -136,6 +136,7 @@ def t6():
     seg(lv, (-25, 90), (2, 90), y, 7)
     pad(lv, (12, 90), y, 26, 40)
     lv.add("rail", (12, y, 109.8), (0.2, 1, 26), 90)
+    lv.gate((-25, y, 40), [7, 4, 2], 0, "Line up with the rails now: steer gently and keep straight.")
     lv.flyer("balloon", (-50, 36, 60), speed=0.7)
     lv.flyer("beacon", (-21, y, 50))
     lv.flyer("beacon", (-29, y, 50))
@@ -252,4 +253,6 @@ def t10():
     return lv
 
 
-ALL = [t1, t2, t3, t4, t5, t6, t7, t8, t9, t10]
+# In the order of their difficulty: the pier, the narrowing decks, the switchback, the hairpin, the windmill
+# descent, the spiral, the gap jump, the rail bridge, the cone chicane, the impossible run.
+ALL = [t1, t4, t3, t2, t7, t9, t8, t6, t5, t10]
