@@ -10,7 +10,7 @@ def container(lv, x, z, colour, yaw=0, long=True, y=0):
 
 
 def c1():
-    lv = Level("city-01", "city", 1, "Loading yard: follow the aisle between the containers, turn left at the crane, then drive forward into the glowing bay.", "streets")
+    lv = Level("city-01", "city", 1, "Loading yard: follow the aisle between the containers, turn right at the crane, then drive forward into the glowing bay.", "streets")
     lv.set_spawn(14, 0.1, 0, 90)
     lv.add("road", (24, 0, 0), (12, 0.02, 62), 90)
     lv.add("road", (40, 0, 18), (12, 0.02, 36))
@@ -181,7 +181,7 @@ def c5():
     lv.add("parked-car", (-3.4, 0, 38), CAR, 0, "#23262B")
     lv.add("billboard", (20, 0, 20), (6, 8, 0.3), 45)
     lv.add("tree", (-20, 0, 18), (3, 6, 3), count=2, step=(0, 0, 12))
-    lv.gate((-26, 0, 0), [10, 4, 2], 90, "Keep the fountain on your left and take the third exit.")
+    lv.gate((-26, 0, 0), [10, 4, 2], 90, "Keep the fountain on your right and take the third exit.")
     lv.gate((0, 0, 34), [10, 4, 2], 0, "Drive past the gap, stop, then back in between the cars.")
     lv.set_bay(-3.2, 0, 58, 3.6, 12, 180)
     pts = [(-44, -2, 8), (-20, -2, 7)]
@@ -233,14 +233,14 @@ def c6():
 
 def c7():
     lv = Level("city-07", "city", 7, "Building site: follow the haul road past the barriers and the crane, then drive forward into the angled tipper bay.", "streets")
-    lv.set_spawn(20, 0.1, -40, -30)
-    lv.add("road", (16, 0, -33), (10, 0.02, 20), -30)
+    lv.set_spawn(26, 0.1, -50.4, -30)
+    lv.add("road", (19.5, 0, -39.3), (10, 0.02, 34), -30)
     lv.add("road", (11, 0, -2), (12, 0.02, 44))
     lv.add("road", (20, 0, 24), (10, 0.02, 30), 45)
     site = ["#C9CED6", "#9A988F", "#E9B526"]
     lv.add("fence", (-4, 0, 0), (60, 2, 0.1), 90)
     lv.add("fence", (50, 0, 0), (70, 2, 0.1), 90)
-    lv.add("fence", (23, 0, -45), (40, 2, 0.1))
+    lv.add("fence", (23, 0, -62), (50, 2, 0.1))
     lv.add("barrier", (14, 0, -6), (3.2, 1.1, 0.4))
     lv.add("barrier", (7, 0, 8), (3.2, 1.1, 0.4))
     lv.add("cone", (12, 0, -3), (0.45, 0.75, 0.45), count=3, step=(1.2, 0, 0.8))
@@ -258,11 +258,12 @@ def c7():
     building(lv, -20, 14, 14, 24, 6, "#F2C230")
     building(lv, 66, -10, 14, 30, 16, site[1])
     lv.add("container", (-12, 0, -38), (2.4, 2.6, 6), 90, "#E9EDF2")
+    lv.add("container", (36, 0, -48), (2.4, 2.6, 6), 60, "#E9EDF2")
     lv.fail.append({"kind": "hazard", "position": [-1, 0, 22], "size": [5, 1.5, 6], "yaw": 0})
     lv.flyer("beacon", (17.5, 0, -12))
     lv.flyer("beacon", (4, 0, 14))
     lv.set_bay(30, 0, 34, 3.5, 10, 45)
-    route(lv, [(False, [(20, -40, 7), (12, -26, 7), (12, -14, 5), (9.5, 0, 4), (12, 14, 5), (12, 16, 5), (30.6, 34.6, 2.5)], 7, 4)])
+    route(lv, [(False, [(26, -50.4, 7), (12, -26, 7), (12, -14, 5), (9.5, 0, 4), (12, 14, 5), (12, 16, 5), (30.6, 34.6, 2.5)], 7, 4)])
     return lv
 
 

@@ -184,7 +184,7 @@ def t8():
     pad(lv, (60, 110), y, 11, yaw=45)
     seg(lv, (60, 110), (60, 152), y, 7)
     lv.gate((20, y, 22), [7, 4, 2], 0, "Jump ahead: keep your speed up over the yellow kicker.")
-    lv.gate((40, y, 110), [7, 4, 2], 90, "Two bends left, then the bay. Brake early.")
+    lv.gate((40, y, 110), [7, 4, 2], 90, "A bend left, a bend right, then the bay. Brake early.")
     lv.flyer("balloon", (45, 36, 60), speed=0.5)
     lv.flyer("beacon", (16, y, 66))
     lv.flyer("beacon", (24, y, 66))
