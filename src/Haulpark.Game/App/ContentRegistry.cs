@@ -17,13 +17,14 @@ public static class ContentRegistry
     {
         var templates = session.World.Templates;
         var assets = session.Options.Assets;
+        // The levels first: the menu's level buttons show their pictures.
+        var levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
         templates.Register(LoadingScreenTemplate.Create());
-        templates.Register(MenuRootTemplate.Create(assets));
+        templates.Register(MenuRootTemplate.Create(assets, levels));
         templates.Register(DialogTemplate.Create());
         templates.Register(GameplayRootTemplate.Create());
         templates.Register(ControlOverlayTemplate.Create());
         templates.Register(TruckTemplate.Create());
-        var levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
         session.Levels = levels;
         session.LevelAvailable = index => levels.Get(index) is not null;
         session.GameSceneObjects.Add(static _ => VehicleControls());
