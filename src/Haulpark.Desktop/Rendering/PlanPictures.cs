@@ -1,6 +1,7 @@
 // The flat pictures of the interface (PlanPicture: a level's layout on its button). Each is painted once into a
-// render texture of its image's TextureName the first frame it is on screen, and again only when the image is
-// given another picture; the interface then shows the texture on the image. A texture is shown from the frame
+// render texture of its image's TextureName the first frame it is on screen, and again only when that name is
+// given other shapes (a menu built again shares its pictures' shapes, so it is not painted again); the interface
+// then shows the texture on the image. A texture is shown from the frame
 // after it was painted, so a software rasteriser never samples one it is still filling.
 using System.Numerics;
 using Haulpark.Engine.Scenes;
@@ -21,7 +22,8 @@ internal sealed class PlanPictures : IDisposable
     private sealed class Painted
     {
         public RenderTexture2D Target;
-        public PlanPicture? Source;
+        public IReadOnlyList<PlanQuad>? Quads;
+        public Haulpark.Engine.Core.Color Background;
         public long Drawn;
         public long Seen;
     }
@@ -49,7 +51,7 @@ internal sealed class PlanPictures : IDisposable
                 byName[name] = painted;
             }
             painted.Seen = frame;
-            if (ReferenceEquals(painted.Source, plan) && painted.Target.Id != 0) continue;
+            if (Shows(painted, plan) && painted.Target.Id != 0) continue;
             Paint(painted, plan);
         }
         if (frame % KeepFrames == 0) DropUnused();
@@ -59,7 +61,7 @@ internal sealed class PlanPictures : IDisposable
     public bool TryGet(string name, PlanPicture plan, out Texture2D texture)
     {
         texture = default;
-        if (!byName.TryGetValue(name, out var painted) || !ReferenceEquals(painted.Source, plan) || painted.Drawn >= frame) return false;
+        if (!byName.TryGetValue(name, out var painted) || !Shows(painted, plan) || painted.Drawn >= frame) return false;
         texture = painted.Target.Texture;
         return painted.Target.Id != 0;
     }
@@ -71,10 +73,13 @@ internal sealed class PlanPictures : IDisposable
         return new Matrix3x2(1f / w, 0f, 0f, -1f / h, -r.X / w, 1f + r.Y / h);
     }
 
+    private static bool Shows(Painted painted, PlanPicture plan) => ReferenceEquals(painted.Quads, plan.Quads) && painted.Background == plan.Background;
+
     private void Paint(Painted painted, PlanPicture plan)
     {
         RenderTextures.EnsureSize(ref painted.Target, Size, Size);
-        painted.Source = plan;
+        painted.Quads = plan.Quads;
+        painted.Background = plan.Background;
         painted.Drawn = frame;
         Raylib.BeginTextureMode(painted.Target);
         Raylib.ClearBackground(ColorConvert.ToRl(plan.Background));
