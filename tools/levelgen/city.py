@@ -11,6 +11,7 @@ def container(lv, x, z, colour, yaw=0, long=True, y=0):
 
 def c1():
     lv = Level("city-01", "city", 1, "Loading yard: follow the aisle between the containers, turn right at the crane, then drive forward into the glowing bay.", "streets")
+    lv.set_skyline(8, 18, ["#8FA7BF", "#9A988F", "#6D7F99", "#C9CED6"])
     lv.set_spawn(14, 0.1, 0, 90)
     lv.add("road", (24, 0, 0), (12, 0.02, 62), 90)
     lv.add("road", (40, 0, 18), (12, 0.02, 36))
@@ -51,6 +52,7 @@ def c1():
 
 def c2():
     lv = Level("city-02", "city", 2, "Market square: turn off Market Street, weave round the stalls and drive forward into the bay by the town hall.", "streets")
+    lv.set_skyline(9, 16, ["#E8C3A0", "#D49A9A", "#9CC7B0", "#F0E0A8", "#B8C8E8"])
     lv.set_spawn(0, 0.1, 44, 180)
     street(lv, 0, 60, 0, 4, width=10, lamps=14)
     lv.add("road", (-20, 0, 10), (10, 0.02, 30), 90)
@@ -87,6 +89,7 @@ def c2():
 
 def c3():
     lv = Level("city-03", "city", 3, "Old town: squeeze between the bollards into Cooper's Alley, take the dogleg and drive forward into the courtyard bay.", "streets")
+    lv.set_skyline(8, 14, ["#C98F4F", "#D9C7A3", "#B5563C", "#E0B47A"])
     lv.set_spawn(36, 0.1, -2, -90)
     street(lv, 50, -2, 4, -2, width=10, walks=False, lamps=16)
     lv.add("sidewalk", (27, 0, -8.5), (3, 0.15, 46), 90)
@@ -127,6 +130,7 @@ def c3():
 
 def c4():
     lv = Level("city-04", "city", 4, "Petrol station: turn into the forecourt, pass the pumps, swing out and reverse into the bay in front of the shop.", "streets")
+    lv.set_skyline(10, 24, ["#9CC7B0", "#D9C7A3", "#6D7F99", "#E8E2D5"])
     lv.set_spawn(-36, 0.1, -2, 90)
     lv.add("road", (5, 0, 0), (10, 0.02, 110), 90)
     lv.add("sidewalk", (5, 0, -6.5), (3, 0.15, 110), 90)
@@ -160,6 +164,7 @@ def c4():
 def c5():
     import math
     lv = Level("city-05", "city", 5, "Roundabout: go round the fountain to the third exit, then parallel park between the two cars on Mill Road.", "streets")
+    lv.set_skyline(14, 30, ["#A4513A", "#8E8C84", "#B5563C", "#6D7F99"])
     lv.set_spawn(-44, 0.1, -2, 90)
     lv.add("road", (-30, 0, 0), (10, 0.02, 24), 90)
     lv.add("road", (0, 0, 0), (36, 0.02, 36))
@@ -196,6 +201,7 @@ def c5():
 
 def c6():
     lv = Level("city-06", "city", 6, "Harbour quay: drive down the quay, swing out towards the water and reverse into the slot between the containers. Mind the edge!", "streets")
+    lv.set_skyline(6, 14, ["#E9EDF2", "#23364F", "#8FA7BF", "#C8322B"])
     lv.set_spawn(8, 0.1, 52, 180)
     lv.add("road", (8, 0, 18), (10, 0.02, 84))
     lv.add("road", (18, 0, 0), (26, 0.02, 16), 90)
@@ -233,6 +239,7 @@ def c6():
 
 def c7():
     lv = Level("city-07", "city", 7, "Building site: follow the haul road past the barriers and the crane, then drive forward into the angled tipper bay.", "streets")
+    lv.set_skyline(12, 36, ["#C9CED6", "#E8E2D5", "#9A988F", "#F2C230"])
     lv.set_spawn(26, 0.1, -50.4, -30)
     lv.add("road", (19.5, 0, -39.3), (10, 0.02, 34), -30)
     lv.add("road", (11, 0, -2), (12, 0.02, 44))
@@ -269,6 +276,7 @@ def c7():
 
 def c8():
     lv = Level("city-08", "city", 8, "Supermarket: take the service road, swing into the car park and reverse into loading dock 3, right up to the wall.", "streets")
+    lv.set_skyline(6, 12, ["#E9EDF2", "#C9CED6", "#2A5DB0"])
     lv.set_spawn(60, 0.1, 6, 0)
     lv.add("road", (60, 0, 14), (10, 0.02, 24))
     lv.add("road", (25, 0, 30), (10, 0.02, 80), 90)
@@ -297,6 +305,7 @@ def c8():
 
 def c9():
     lv = Level("city-09", "city", 9, "Tunnel approach: turn into the tunnel, keep between the walls, then reverse into the lorry bay past the far portal.", "streets")
+    lv.set_skyline(4, 8, ["#8B6B4A", "#9A988F", "#A8B88A"])
     lv.set_spawn(-34, 0.1, -40, 90)
     lv.add("road", (-15, 0, -40), (10, 0.02, 44), 90)
     lv.add("road", (0, 0, 8), (9, 0.02, 100))
@@ -329,6 +338,7 @@ def c9():
 
 def c10():
     lv = Level("city-10", "city", 10, "Multi-storey car park: climb the narrow ramp to the upper deck and reverse into the last free bay against the back rail.", "streets")
+    lv.set_skyline(30, 60, ["#8FA7BF", "#6D7F99", "#9CC3E6", "#C9CED6"])
     lv.set_spawn(76, 0.1, 14, 180)
     lv.add("road", (76, 0, 0), (10, 0.02, 36))
     street(lv, 71, -20, -30, -20, width=10, lamps=18)

@@ -22,6 +22,11 @@ class Level:
         self.bay = None
         self.allowance = 60
         self.extra_bounds = []
+        self.skyline = None
+
+    def set_skyline(self, low, high, colours):
+        """The heights and paints of the city blocks around the streets."""
+        self.skyline = {"heights": [low, high], "colours": colours}
 
     # ---- placing things -------------------------------------------------------------------------------
     def add(self, kind, pos, size, yaw=0, colour=None, count=None, step=None):
@@ -83,6 +88,8 @@ class Level:
             d["secondaryObjectives"] = self.secondary
         d["timeAllowance"] = self.allowance
         d["backdrop"] = self.backdrop
+        if self.skyline:
+            d["skyline"] = self.skyline
         d["bounds"] = {"min": lo, "max": hi}
         d["spawn"] = self.spawn
         d["parkingZone"] = self.bay
