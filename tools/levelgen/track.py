@@ -173,30 +173,30 @@ def t7():
 def t8():
     lv = Level("track-08", "track", 8, "Gap jump: bend onto the long straight, hit the kicker at speed to clear the gap, then take two bends to the bay.", "clouds")
     y = 30
-    lv.set_spawn(0, y + 0.15, 0, 90)
-    seg(lv, (-5, 0), (20, 0), y, 7)
-    pad(lv, (20, 0), y, 11, yaw=45)
-    seg(lv, (20, 0), (20, 68), y, 7, extra=0)
-    lv.add("ramp", (20, y, 60), (7, 1.2, 8))
-    seg(lv, (20, 72), (20, 110), y, 7)
-    pad(lv, (20, 110), y, 11, yaw=45)
-    seg(lv, (20, 110), (60, 110), y, 7)
-    pad(lv, (60, 110), y, 11, yaw=45)
-    seg(lv, (60, 110), (60, 152), y, 7)
-    lv.gate((20, y, 22), [7, 4, 2], 0, "Jump ahead: keep your speed up over the yellow kicker.")
-    lv.gate((40, y, 110), [7, 4, 2], 90, "A bend left, a bend right, then the bay. Brake early.")
-    lv.flyer("balloon", (45, 36, 60), speed=0.5)
-    lv.flyer("beacon", (16, y, 66))
-    lv.flyer("beacon", (24, y, 66))
-    lv.set_bay(60, y, 143, 3.4, 9.5, 0)
-    route(lv, [(False, [(0, 0, 8), (20, 0, 8), (20, 30, 12), (20, 60, 12), (20, 80, 11), (20, 110, 6), (60, 110, 6), (60, 144, 3)], 10, 5)])
+    lv.set_spawn(0, y + 0.15, 0, -90)
+    seg(lv, (5, 0), (-20, 0), y, 7)
+    pad(lv, (-20, 0), y, 11, yaw=45)
+    seg(lv, (-20, 0), (-20, 68), y, 7, extra=0)
+    lv.add("ramp", (-20, y, 60), (7, 1.2, 8))
+    seg(lv, (-20, 72), (-20, 110), y, 7)
+    pad(lv, (-20, 110), y, 11, yaw=45)
+    seg(lv, (-20, 110), (-60, 110), y, 7)
+    pad(lv, (-60, 110), y, 11, yaw=45)
+    seg(lv, (-60, 110), (-60, 152), y, 7)
+    lv.gate((-20, y, 22), [7, 4, 2], 0, "Jump ahead: keep your speed up over the yellow kicker.")
+    lv.gate((-40, y, 110), [7, 4, 2], -90, "A bend right, a bend left, then the bay. Brake early.")
+    lv.flyer("balloon", (-45, 36, 60), speed=0.5)
+    lv.flyer("beacon", (-16, y, 66))
+    lv.flyer("beacon", (-24, y, 66))
+    lv.set_bay(-60, y, 143, 3.4, 9.5, 0)
+    route(lv, [(False, [(0, 0, 8), (-20, 0, 8), (-20, 30, 12), (-20, 60, 12), (-20, 80, 11), (-20, 110, 6), (-60, 110, 6), (-60, 144, 3)], 10, 5)])
     return lv
 
 
 def t9():
     lv = Level("track-09", "track", 9, "Sky spiral: climb three ramps round the square, then creep up the narrow ramp and drive forward into the bay perched over the start.", "sea")
-    lv.set_spawn(0, 16.15, 0, 180)
-    seg(lv, (0, 6), (0, -12), 16, 8)
+    lv.set_spawn(0, 16.15, 3, 180)
+    seg(lv, (0, 8), (0, -12), 16, 8)
     ramp(lv, (0, -12), (0, -1), 16, 3, 16, 8)
     seg(lv, (0, -28), (0, -40), 19, 8)
     pad(lv, (0, -40), 19, 12, yaw=45)
@@ -216,7 +216,7 @@ def t9():
     lv.flyer("balloon", (20, 40, -20), speed=0.4)
     lv.flyer("flag", (4, 16, 6), motion="wind-zone-rot", scale=0.8)
     lv.set_bay(5, 28, 0, 3.3, 9.5, -90)
-    route(lv, [(False, [(0, 0, 7), (0, -40, 6), (40, -40, 6), (40, 0, 5), (4.5, 0, 2.5)], 9, 4)])
+    route(lv, [(False, [(0, 3, 7), (0, -40, 6), (40, -40, 6), (40, 0, 5), (4.5, 0, 2.5)], 9, 4)])
     return lv
 
 
