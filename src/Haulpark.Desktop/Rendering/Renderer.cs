@@ -23,6 +23,7 @@ internal sealed class Renderer : IDisposable
     private readonly World world;
     private readonly SceneRenderer scene;
     private readonly MinimapViews minimaps = new();
+    private readonly PlanPictures plans = new();
     private readonly SceneTarget target;
     private readonly RenderScale scale = new();
     private readonly UiRenderer ui;
@@ -38,7 +39,7 @@ internal sealed class Renderer : IDisposable
         this.world = world;
         scene = new SceneRenderer(log, new InterpolatedPoses());
         target = new SceneTarget(log);
-        ui = new UiRenderer(log, minimaps);
+        ui = new UiRenderer(log, minimaps, plans);
         release = scene.RequestRelease;
         world.Rendering.UnusedAssetsReleased += release;
         var renderer = GraphicsDriver.ReadRenderer();
@@ -94,6 +95,7 @@ internal sealed class Renderer : IDisposable
             minimaps.Render(world, scene);
             if (offscreen) target.Present(width, height, grade, frame);
         }
+        plans.Render(world);
         ui.Draw(world);
     }
 
@@ -103,6 +105,7 @@ internal sealed class Renderer : IDisposable
         ui.Dispose();
         target.Dispose();
         minimaps.Dispose();
+        plans.Dispose();
         scene.Dispose();
     }
 }

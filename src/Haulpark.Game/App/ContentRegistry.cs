@@ -1,5 +1,5 @@
 // Registers every template of the game by name and reads the content the scenes are built from: the levels
-// with their recorded routes, then the garage's vehicle catalogue.
+// with their recorded routes (first: the menu's level buttons show their pictures), then the garage's vehicle catalogue.
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
@@ -17,13 +17,15 @@ public static class ContentRegistry
     {
         var templates = session.World.Templates;
         var assets = session.Options.Assets;
+        // The levels first: the menu's level buttons show their pictures.
+        var levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
         templates.Register(LoadingScreenTemplate.Create());
-        templates.Register(MenuRootTemplate.Create(assets));
+        templates.Register(MenuRootTemplate.Create(assets, levels));
         templates.Register(DialogTemplate.Create());
         templates.Register(GameplayRootTemplate.Create(PanelBinding.Bind));
         templates.Register(ControlOverlayTemplate.Create());
         session.Vehicles = VehicleCatalogue.Load(assets, session.Problems);
         templates.Register(TruckTemplate.Create(session.Vehicles));
-        session.Levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
+        session.Levels = levels;
     }
 }

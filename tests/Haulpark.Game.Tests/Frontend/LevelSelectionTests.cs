@@ -1,11 +1,16 @@
 // The level selection screens: the level each button starts, which buttons the saved count unlocks, the
-// locked look, saved counts out of range, and the rewarded button that unlocks the next level.
+// locked look, each button's picture of its level, saved counts out of range, and the rewarded button that unlocks
+// the next level.
 using static Haulpark.Game.Core.GameManager;
 
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
+using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Tests.Levels;
+using Haulpark.Game.UI.Frontend.LevelSelection;
 
 namespace Haulpark.Game.Tests.Frontend;
 
@@ -65,6 +70,24 @@ public sealed class LevelSelectionTests
         }
         Assert.Equal(rewardedShown, g.Host.Get($"{Panel(city)}/RewardedBtn").ActiveSelf);
         Assert.Equal(!rewardedShown, g.Host.Get($"{Panel(city)}/AllUnlocked").ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void LevelButton_ShowsItsOwnLevelsPicture_DimmedWhileLocked(bool city)
+    {
+        using var g = Open(city, saved: 3);
+        g.Host.Advance(0.1);
+        for (int i = 1; i <= 10; i++)
+        {
+            string name = (city ? "city-" : "track-") + i.ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+            var picture = g.Host.Get($"{Panel(city)}/Level {i}/Picture");
+            var image = picture.GetComponent<Image>()!;
+            Assert.Equal(LevelPictures.TextureName(name), image.TextureName);
+            Assert.Equal(LevelPlan.Quads(LevelFiles.Load(name)), picture.GetComponent<PlanPicture>()!.Quads);
+            Assert.Equal(i <= 3 ? Haulpark.Engine.Core.Color.White : LevelButtonLook.LockedPicture, image.Color);
+        }
     }
 
     [Fact]

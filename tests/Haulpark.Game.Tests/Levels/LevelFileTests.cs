@@ -84,6 +84,8 @@ public sealed class LevelFileTests
     [InlineData("scenery[0].motion", "\"wind-zone-rot\"", "scenery[0].motion: wind-zone-rot needs water")]
     [InlineData("name", "\"city-04\"", "name: 'city-04' does not match the file name 'city-03'")]
     [InlineData("family", "\"track\"", "family: track level 3 must be named 'track-03'")]
+    [InlineData("skyline", "{\"heights\": [20, 10], \"colours\": []}", "skyline.heights: must be two heights in metres")]
+    [InlineData("skyline", "{\"heights\": [8, 12], \"colours\": [\"#A4513A\", \"teal\"]}", "skyline.colours[1]: 'teal' is not a colour")]
     public void BrokenField_IsRefused_NamingFileFieldAndProblem(string path, string? json, string expected)
     {
         var root = JsonNode.Parse(Valid)!;

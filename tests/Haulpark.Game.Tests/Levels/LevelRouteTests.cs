@@ -1,15 +1,20 @@
 // Every level is played by the driver bot through the real game, headless: its recorded route must park the
-// truck (the level complete panel opens) before the countdown runs out and without entering a fail zone, with
-// every vehicle of the garage, and leave a fair margin of the allowance for the slowest of them.
+// truck (the level complete panel opens) without entering a fail zone, leaving 15 to 40 % of the countdown
+// (enough that a player who drives as well as the bot is not rushed, little enough that the clock matters), and
+// every vehicle of the garage completes it with a fair margin of the allowance for the slowest of them.
 using System.Globalization;
+using System.Text.RegularExpressions;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Tests.Levels;
 
 [Collection("Game")]
-public sealed class LevelRouteTests
+public sealed partial class LevelRouteTests
 {
+    public const double LeastSpare = 0.15;
+    public const double MostSpare = 0.40;
+
     [Theory]
     [MemberData(nameof(LevelFiles.Names), MemberType = typeof(LevelFiles))]
     public void RecordedRoute_PlayedByTheBot_CompletesTheLevel(string name)
@@ -21,6 +26,9 @@ public sealed class LevelRouteTests
         int exit = Autoplay.Run(g.Host.Loop, spec, output);
 
         Assert.True(exit == 0, $"{name}: {output}");
+        double seconds = double.Parse(Completed().Match(output.ToString()).Groups[1].Value, CultureInfo.InvariantCulture);
+        double spare = 1 - seconds / LevelFiles.Load(name).TimeAllowance;
+        Assert.True(spare is >= LeastSpare and <= MostSpare, $"{name}: the bot parks in {seconds} s, leaving {spare:P0} of the countdown");
     }
 
     /// <summary>The time a level allows is at least this much more than the slowest vehicle's drive.</summary>
@@ -46,4 +54,7 @@ public sealed class LevelRouteTests
             .Select(r => string.Create(CultureInfo.InvariantCulture, $"{LevelNames.Describe(r.Level)}: {r.Seconds:0.0} s of {r.Allowance:0} s"));
         Assert.Empty(tight);
     }
+
+    [GeneratedRegex(@"completed in ([\d.]+) s")]
+    private static partial Regex Completed();
 }

@@ -80,6 +80,23 @@ public sealed class LevelTemplateTests
     }
 
     [Theory]
+    [MemberData(nameof(LevelFiles.Names), MemberType = typeof(LevelFiles))]
+    public void Template_SkylineBlocks_KeepTheLevelsHeightsAndPaints(string name)
+    {
+        var level = LevelFiles.Load(name);
+        if (level.Skyline is not { } sky) return;
+        var blocks = LevelTemplateBuilder.BuildRoot(level).FindChild("Skyline")!.Transform.Children;
+        Assert.NotEmpty(blocks);
+        var paints = sky.Colours.Select(c => LevelPalette.Paint(LevelPalette.BuildingPaints[0], c)).ToHashSet();
+        foreach (var block in blocks)
+        {
+            var walls = block.GameObject.GetComponent<MeshRenderer>()!;
+            Assert.InRange(walls.Size.Y, sky.MinHeight, sky.MaxHeight);
+            Assert.Contains(walls.Material, paints);
+        }
+    }
+
+    [Theory]
     [InlineData("city-05")]
     [InlineData("track-08")]
     public void Gate_EnteredByTheTruck_ShowsItsSecondaryObjective(string name)

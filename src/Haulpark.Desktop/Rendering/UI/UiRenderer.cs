@@ -23,13 +23,15 @@ internal sealed unsafe class UiRenderer : IDisposable
     private readonly Vector3[] shape = new Vector3[Painter.MaxPoints];
     private readonly Vector3[] inner = new Vector3[Painter.MaxPoints];
     private readonly MinimapViews maps;
+    private readonly PlanPictures plans;
 
-    public UiRenderer(ILog log, MinimapViews maps)
+    public UiRenderer(ILog log, MinimapViews maps, PlanPictures plans)
     {
         fonts = new FontSet(log);
         text = new TextPainter(fonts);
         icons = new IconPainter(painter, log);
         this.maps = maps;
+        this.plans = plans;
         solid = Raylib.LoadShaderFromMemory(null, SolidFragment);
         if (Raylib.IsShaderValid(solid) && solid.Id != Rlgl.GetShaderIdDefault()) Painter.UseSolidProgram(solid);
         else
@@ -187,6 +189,18 @@ internal sealed unsafe class UiRenderer : IDisposable
             var s = clipN is { } cn ? painter.Clip(shape, cn, clipD) : shape;
             Painter.FillConvexTextured(s, tex, uvFromLocal, ColorConvert.ToRl(top));
             DrawMinimapOverlay(map, r, shape);
+        }
+        else if (image.TextureName is { } planName && image.GameObject.GetComponent<PlanPicture>() is { } plan)
+        {
+            // Until its texture is painted (the frame it first shows), a picture shows its ground colour.
+            var s = clipN is { } cn ? painter.Clip(shape, cn, clipD) : shape;
+            if (plans.TryGet(planName, plan, out var planTexture))
+                Painter.FillConvexTextured(s, planTexture, PlanPictures.UvFromLocal(r), ColorConvert.ToRl(top));
+            else
+            {
+                var ground = ColorConvert.Mul(plan.Background, image.Color) * ColorConvert.Mul(tint, Haulpark.Engine.Core.Color.White);
+                Painter.FillConvex(s, new Shade(ground, ground, r.Y, r.Height));
+            }
         }
         else if (alpha > 0.002f)
         {

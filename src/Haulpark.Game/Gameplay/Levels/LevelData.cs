@@ -23,6 +23,8 @@ public sealed record LevelData
     public WaterAreaData[] Water { get; init; } = System.Array.Empty<WaterAreaData>();
     public TriggerData[] Triggers { get; init; } = System.Array.Empty<TriggerData>();
     public CutSceneData? CutScene { get; init; }
+    /// <summary>The heights and paints of the blocks around a city level; null for the mixed town of old.</summary>
+    public SkylineData? Skyline { get; init; }
     /// <summary>The recorded drive that proves the level can be finished; it ends inside the bay.</summary>
     public required RoutePoint[] Route { get; init; }
 

@@ -1,5 +1,6 @@
 // Reads the level files in assets/levels into LevelData. A file with any problem (missing or mistyped field,
 // unknown kind, a rule of LevelValidator broken) is refused and reported; the other levels still load.
+using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
@@ -103,8 +104,25 @@ public static class LevelLoader
             PrimaryObjectives = objective, SecondaryObjectives = secondary, TimeAllowance = allowance,
             Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
             FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
-            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f),
+            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f), Skyline = ReadSkyline(f),
         };
+    }
+
+    /// <summary>The tallest block a skyline may ask for, in metres.</summary>
+    public const float MaxSkylineHeight = 120f;
+
+    /// <summary>The optional "skyline": {"heights": [min, max], "colours": ["#RRGGBB", ...]}.</summary>
+    private static SkylineData? ReadSkyline(ConfigFile f)
+    {
+        if (!f.Object(f.Root, "skyline", "skyline", out var e, required: false)) return null;
+        var heights = LevelJson.Vec2(f, e, "heights", "skyline.heights");
+        if (heights.X <= 0f || heights.Y < heights.X || heights.Y > MaxSkylineHeight)
+            f.Problems.Add(f.Name, "skyline.heights", $"must be two heights in metres, the first above 0 and not above the second, at most {MaxSkylineHeight.ToString(CultureInfo.InvariantCulture)}");
+        var colours = LevelJson.Texts(f, e, "colours", "skyline.colours");
+        for (int i = 0; i < colours.Length; i++)
+            if (!Color.TryFromHex(colours[i], out _))
+                f.Problems.Add(f.Name, "skyline.colours[" + i.ToString(CultureInfo.InvariantCulture) + "]", $"'{colours[i]}' is not a colour of the form #RRGGBB");
+        return new SkylineData(heights.X, heights.Y, colours);
     }
 
     private static FailZoneData[] ReadFailZones(ConfigFile f)

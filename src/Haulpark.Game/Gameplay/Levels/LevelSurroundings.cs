@@ -27,14 +27,14 @@ internal static class LevelSurroundings
     }
 
     /// <summary>The city's ground: a solid slab whose top is y = 0, concrete inside the bounds, grass beyond.</summary>
-    public static void Streets(GameObject root, LevelBounds b)
+    public static void Streets(GameObject root, LevelBounds b, SkylineData? skyline = null)
     {
         var go = Node(root, "Ground", new Vector3(b.Centre.X, 0, b.Centre.Y));
         var inner = b.Size + new Vector2(24f);
         Box(go, LevelPalette.Concrete, new Vector3(0, -0.5f, 0), new Vector3(inner.X, 1f, inner.Y), shadows: false);
         Box(go, LevelPalette.Grass, new Vector3(0, -0.52f, 0), new Vector3(inner.X + 2 * GroundMargin, 1f, inner.Y + 2 * GroundMargin), shadows: false);
         Solid(go, new Vector3(0, -0.5f, 0), new Vector3(inner.X + 2 * GroundMargin, 1f, inner.Y + 2 * GroundMargin));
-        Skyline(root, b);
+        Skyline(root, b, skyline);
     }
 
     /// <summary>Open sea at y = 0 to the horizon; its WaterSurface publishes the wind for flags and buoys.</summary>
@@ -72,8 +72,11 @@ internal static class LevelSurroundings
         }
     }
 
-    /// <summary>Blocks of varied height and paint just outside the bounds, so the streets sit inside a city.</summary>
-    private static void Skyline(GameObject root, LevelBounds b)
+    /// <summary>
+    /// Blocks of varied height and paint just outside the bounds, so the streets sit inside a city: the level's own
+    /// heights and paints when it gives them, otherwise a mixed town 10 to 42 m tall.
+    /// </summary>
+    private static void Skyline(GameObject root, LevelBounds b, SkylineData? skyline)
     {
         var go = new GameObject("Skyline", root);
         float pad = 18f;
@@ -94,10 +97,12 @@ internal static class LevelSurroundings
                 var at = alongX
                     ? new Vector3(u, 0, (side == 0 ? min.Y : max.Y) + off)
                     : new Vector3((side == 2 ? min.X : max.X) + off, 0, u);
-                float h = 10f + (index * 37 % 11) * 3.2f;
+                float share = (index * 37 % 11) / 10f;
+                float h = skyline is null ? 10f + share * 32f : skyline.MinHeight + share * (skyline.MaxHeight - skyline.MinHeight);
                 var s = alongX ? new Vector3(step - 2f, h, depth) : new Vector3(depth, h, step - 2f);
                 var block = Node(go, "Block", at);
-                CityProps.Building(block, s, null, Hash(at) + index);
+                string? paint = skyline is { Colours.Length: > 0 } ? skyline.Colours[index % skyline.Colours.Length] : null;
+                CityProps.Building(block, s, paint, Hash(at) + index);
             }
         }
     }

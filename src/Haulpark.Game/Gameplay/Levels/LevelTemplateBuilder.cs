@@ -67,7 +67,7 @@ public static class LevelTemplateBuilder
         float ground = GroundLevel(level);
         switch (level.Backdrop)
         {
-            case LevelBackdrop.Streets: LevelSurroundings.Streets(root, level.Bounds); break;
+            case LevelBackdrop.Streets: LevelSurroundings.Streets(root, level.Bounds, level.Skyline); break;
             case LevelBackdrop.Sea: LevelSurroundings.Sea(root, level.Bounds); break;
             default: LevelSurroundings.Clouds(root, level.Bounds, ground); break;
         }

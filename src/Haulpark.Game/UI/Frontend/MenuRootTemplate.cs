@@ -9,6 +9,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Frontend.Controls;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
@@ -33,17 +34,21 @@ public static class MenuRootTemplate
     private static readonly Vector2 FrameSize = new(1060, 560);
     private static readonly Vector2 FrameOffset = new(0, 24);
 
-    public static Template Create(GameAssets assets) => new(GameTemplates.MenuRoot, world => Build(world, assets));
+    public static Template Create(GameAssets assets, LevelSet? levels = null)
+    {
+        var pictures = new LevelPictures(levels);
+        return new(GameTemplates.MenuRoot, world => Build(world, assets, pictures));
+    }
 
-    private static GameObject Build(World world, GameAssets assets)
+    private static GameObject Build(World world, GameAssets assets, LevelPictures pictures)
     {
         _ = assets;
         var root = UiKit.Canvas("MenuRoot", SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
         MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu));
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
-        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true);
-        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, pictures);
         ShopTemplate.Build(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));

@@ -1,5 +1,6 @@
-// The two level selection screens of the menu root: ten level buttons each, created locked, and a rewarded
-// button that unlocks the next level. City button i starts level value i, track button i level value i + 10.
+// The two level selection screens of the menu root: ten level buttons each, created locked and showing their
+// level's layout, and a rewarded button that unlocks the next level. City button i starts level value i, track
+// button i level value i + 10.
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
@@ -7,6 +8,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
@@ -20,8 +22,9 @@ public static class LevelSelectionTemplate
     private const int GridColumns = 5;
     private static readonly Vector2 LevelButtonSize = new(140, 140);
     private const float GridGap = 30f;
+    private const float PictureInset = 7f;
 
-    internal static void Build(GameObject panel, bool city)
+    internal static void Build(GameObject panel, bool city, LevelPictures? pictures = null)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
         var buttons = new Button[LevelsPerFamily];
@@ -31,7 +34,7 @@ public static class LevelSelectionTemplate
         for (int i = 0; i < LevelsPerFamily; i++)
         {
             int value = firstValue + i;
-            var button = LevelButton(frame, i, style);
+            var button = LevelButton(frame, i, style, pictures?.For(LevelNames.All[value]), LevelNames.All[value]);
             button.Clicked.AddListener(() => screen.PlayLevel(value));
             buttons[i] = button;
         }
@@ -58,8 +61,11 @@ public static class LevelSelectionTemplate
         MenuRootTemplate.FirstFocus(panel, focusOrder);
     }
 
-    /// <summary>A square level button, "Level N": the number, and while locked a dimmed face with a lock badge.</summary>
-    private static Button LevelButton(GameObject parent, int index, ButtonStyle style)
+    /// <summary>
+    /// A square level button, "Level N": the level's picture with the number over it, and while locked a dimmed
+    /// face with a lock badge.
+    /// </summary>
+    private static Button LevelButton(GameObject parent, int index, ButtonStyle style, PlanPicture? plan, string levelName)
     {
         int column = index % GridColumns, row = index / GridColumns;
         float step = LevelButtonSize.X + GridGap;
@@ -69,9 +75,22 @@ public static class LevelSelectionTemplate
         button.Interactable = false;
         var go = button.GameObject;
         var image = go.GetComponent<Image>()!;
-        UiKit.Label(go, "Caption", "LEVEL", 20, UiKit.Top, new Vector2(0, 14), new Vector2(130, 26), Color.FromHex("#FFFFFFCC"), bold: true);
-        var number = UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 64, UiKit.Center, new Vector2(0, 10), new Vector2(130, 80),
-            UiKit.TextColor, bold: true, shadow: true);
+        Image? picture = null;
+        if (plan is not null)
+        {
+            // Under the labels: the layout fills the face inside a thin rim of the button's colour.
+            picture = UiKit.Fill(go, "Picture", Color.White, PictureInset, 12f);
+            picture.TextureName = LevelPictures.TextureName(levelName);
+            picture.RaycastTarget = false;
+            picture.GameObject.AddComponent(plan);
+        }
+        UiKit.Label(go, "Caption", "LEVEL", 20, UiKit.Top, new Vector2(0, 14), new Vector2(130, 26), Color.FromHex("#FFFFFFCC"), bold: true, shadow: plan is not null);
+        var number = plan is null
+            ? UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 64, UiKit.Center, new Vector2(0, 10), new Vector2(130, 80),
+                UiKit.TextColor, bold: true, shadow: true)
+            // With a picture the number moves to the lower left, clear of the middle of the layout.
+            : UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 44, UiKit.BottomLeft, new Vector2(14, -4), new Vector2(60, 56),
+                UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
         // The lock sits on the lower right corner, so the number of a locked level still reads.
         var lockBadge = UiKit.Box(go, "Lock", UiKit.BottomRight, new Vector2(-6, -6), new Vector2(50, 50), Color.FromHex("#0A101CD0"), 25);
         lockBadge.Shape = ImageShape.Circle;
@@ -85,6 +104,7 @@ public static class LevelSelectionTemplate
             Button = button,
             Background = image,
             Number = number,
+            Picture = picture,
             LockIcon = lockBadge.GameObject,
             UnlockedTop = top,
             UnlockedBottom = bottom,
