@@ -23,6 +23,7 @@ class Level:
         self.allowance = 60
         self.extra_bounds = []
         self.skyline = None
+        self.cut_scene = None
 
     def set_skyline(self, low, high, colours):
         """The heights and paints of the city blocks around the streets."""
@@ -49,6 +50,11 @@ class Level:
         if y == 0:
             y = 0.02
         self.bay = {"position": [r2(x), r2(y), r2(z)], "size": [r2(w), r2(l)], "yaw": r2(yaw)}
+
+    def fly_through(self, rig, euler, delay=19.5):
+        """A camera flight over the place before the objective shows: it starts at rig with the camera turned to
+        euler (degrees) and lasts delay seconds unless the player skips it."""
+        self.cut_scene = {"delay": delay, "rigPosition": [r2(p) for p in rig], "cameraEuler": [r2(e) for e in euler]}
 
     def flyer(self, kind, pos, yaw=0, scale=1, motion="rotation", speed=1):
         s = {"kind": kind, "position": [r2(p) for p in pos]}
@@ -111,6 +117,8 @@ class Level:
         if self.triggers:
             d["triggers"] = self.triggers
         d["route"] = self.route
+        if self.cut_scene:
+            d["cutScene"] = self.cut_scene
         lines = ["{"]
         keys = list(d.keys())
         for i, k in enumerate(keys):
