@@ -1,5 +1,5 @@
-// The level's sounds in the real game, headless and recorded to memory: the driver bot pulls away in city 1,
-// then the test brakes into reverse, backs up (checking that steady play allocates nothing) and pauses. The music is left out so the level's sounds stand alone.
+// The level's sounds in the real game, headless and recorded to memory: the driver bot plays the menus and pulls
+// away in city 1, the test holds the throttle down the yard's first aisle, then brakes into reverse, backs up (checking that steady play allocates nothing) and pauses. The music is left out so the level's sounds stand alone.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Input;
@@ -38,13 +38,6 @@ public sealed class LevelSoundDriveTests
             }
         }
 
-        // The bot plays the menus and pulls away; a second at cruising speed is enough.
-        var bot = Autoplay.Start(session.World, "city:1", TextWriter.Null)!;
-        host.BeforeFrame = input => bot.BeforeFrame(input);
-        Run(60, () => moments.Count > 60 && moments.TakeLast(60).All(m => m.Speed > 9f));
-        Assert.True(moments[^1].Speed > 9f, "the bot never reached cruising speed");
-
-        // Hands off the bot: hold the brake until the truck stops, changes into reverse and backs up.
         void Keys(params Key[] down)
         {
             host.BeforeFrame = input =>
@@ -53,6 +46,17 @@ public sealed class LevelSoundDriveTests
                 foreach (var key in down) input.SetKey(key, true);
             };
         }
+
+        // The bot plays the menus and pulls away; then full throttle along the straight aisle, where a second at
+        // cruising speed comes before the crane's corner.
+        var bot = Autoplay.Start(session.World, "city:1", TextWriter.Null)!;
+        host.BeforeFrame = input => bot.BeforeFrame(input);
+        Run(60, () => moments.Count > 0 && moments[^1].Active && moments[^1].Speed > 1f);
+        Keys(Key.W);
+        Run(10, () => moments.Count > 60 && moments.TakeLast(60).All(m => m.Speed > 9f));
+        Assert.True(moments[^1].Speed > 9f, "the truck never reached cruising speed");
+
+        // Hands off the throttle: hold the brake until the truck stops, changes into reverse and backs up.
         Keys(Key.S);
         Run(9);
         Assert.True(moments[^1].Reversing && moments[^1].Speed < -2f, "the truck did not back up");
