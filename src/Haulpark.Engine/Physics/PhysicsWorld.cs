@@ -23,19 +23,35 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// While set, the bodies stand still: the fixed updates keep their 50 Hz beat, but no body is built, moved or
+    /// reported, so a level waiting for its start holds the exact state it will start from however long it waits.
+    /// </summary>
+    public bool HoldBodies { get; set; }
+
+    /// <summary>Steps in which the bodies moved (not counting held ones).</summary>
+    public long BodyStepCount { get; private set; }
+
+    /// <summary>Called after every step in which the bodies moved (a recorder, a determinism check); must not allocate.</summary>
+    public Action? AfterStep { get; set; }
+
     internal void Advance(float dt)
     {
-        accumulator += MathF.Min(dt, MaxCatchUp);
+        accumulator += MathF.Min(dt, MaxCatchUp * MathF.Max(1f, world.LevelTimeScale));
         while (accumulator >= FixedStep - 1e-6f)
         {
             accumulator -= FixedStep;
             if (accumulator < 0f) accumulator = 0f;
             // Bodies of objects activated since the last step exist, and moved transforms are applied,
             // before the fixed updates read or push them.
-            SyncBodies();
+            if (!HoldBodies) SyncBodies();
             world.Lifecycle.RunFixedUpdate();
-            Step(FixedStep);
             StepCount++;
+            // A fixed update may have asked for the hold (a level settled): that step's bodies stand still too.
+            if (HoldBodies) continue;
+            Step(FixedStep);
+            BodyStepCount++;
+            AfterStep?.Invoke();
         }
     }
 

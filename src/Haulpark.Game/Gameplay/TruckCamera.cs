@@ -50,6 +50,14 @@ public sealed class TruckCamera : Behaviour
         return go.AddComponent(new TruckCamera { Target = truck.Transform, Body = truck.GetComponent<Rigidbody>() });
     }
 
+    /// <summary>Looks through the given view (a replay shows the views its run was driven with).</summary>
+    public void ShowView(TruckView view)
+    {
+        if (View == view) return;
+        View = view;
+        placed = false;
+    }
+
     public void CycleView()
     {
         View = View switch { TruckView.Chase => TruckView.TopDown, TruckView.TopDown => TruckView.Cab, _ => TruckView.Chase };
