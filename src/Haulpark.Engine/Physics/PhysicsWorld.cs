@@ -24,8 +24,9 @@ public sealed partial class PhysicsWorld : IDisposable
     public long StepCount { get; private set; }
 
     /// <summary>
-    /// While set, the bodies stand still: the fixed updates keep their 50 Hz beat, but no body is built, moved or
-    /// reported, so a level waiting for its start holds the exact state it will start from however long it waits.
+    /// While set, the bodies stand still: the fixed updates and trigger reports keep their 50 Hz beat, but the
+    /// simulation does not step, so a level waiting for its start holds the exact state it will start from however
+    /// long it waits.
     /// </summary>
     public bool HoldBodies { get; set; }
 
@@ -44,11 +45,16 @@ public sealed partial class PhysicsWorld : IDisposable
             if (accumulator < 0f) accumulator = 0f;
             // Bodies of objects activated since the last step exist, and moved transforms are applied,
             // before the fixed updates read or push them.
-            if (!HoldBodies) SyncBodies();
+            SyncBodies();
             world.Lifecycle.RunFixedUpdate();
             StepCount++;
             // A fixed update may have asked for the hold (a level settled): that step's bodies stand still too.
-            if (HoldBodies) continue;
+            if (HoldBodies)
+            {
+                SyncBodies();
+                ReportTriggers();
+                continue;
+            }
             Step(FixedStep);
             BodyStepCount++;
             AfterStep?.Invoke();

@@ -155,8 +155,10 @@ public sealed class GameplayHandler : Behaviour
         }
         spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         spawnedLevel.OnLevelTime = true;
-        Watching = WatchNext;
+        var library = MenuHandler.Instance?.Replays;
+        Watching = WatchNext ?? library?.WatchNext;
         WatchNext = null;
+        if (library is not null) library.WatchNext = null;
         var level = spawnedLevel.GetComponent<LevelManager>();
         if (Watching is not null && level is not null) level.SettleTarget = Watching.Header.Settle;
         AddGhost(index);

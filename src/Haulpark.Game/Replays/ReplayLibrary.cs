@@ -36,6 +36,9 @@ public sealed class ReplayLibrary
     /// <summary>The showroom model of a vehicle, or null when the catalogue does not have it.</summary>
     public string? ModelOf(int vehicle) => vehicle >= 0 && vehicle < models.Length ? models[vehicle] : null;
 
+    /// <summary>The replay the next start of a level plays instead of the player; taken by that start.</summary>
+    public Replay? WatchNext { get; set; }
+
     /// <summary>The attempt finished last (any outcome), for the result panel's Replay.</summary>
     public Replay? LastRun { get; private set; }
 
