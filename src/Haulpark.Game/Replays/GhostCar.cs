@@ -41,13 +41,13 @@ public sealed class GhostCar : Behaviour
         int i = (int)MathF.Floor(at);
         if (i >= poses.Length - 1)
         {
-            Transform.SetPositionAndRotation(poses[^1].Position, poses[^1].Rotation);
+            Transform.SetPositionAndRotation(poses[^1].Position, Quaternion.Normalize(poses[^1].Rotation));
             return;
         }
         float t = at - i;
         var a = poses[i];
         var b = poses[i + 1];
-        Transform.SetPositionAndRotation(Vector3.Lerp(a.Position, b.Position, t), Quaternion.Slerp(a.Rotation, b.Rotation, t));
+        Transform.SetPositionAndRotation(Vector3.Lerp(a.Position, b.Position, t), Quaternion.Normalize(Quaternion.Slerp(a.Rotation, b.Rotation, t)));
     }
 
     private void SetModelShown(bool shown)

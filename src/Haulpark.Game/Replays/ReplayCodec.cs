@@ -174,29 +174,30 @@ public static class ReplayCodec
         for (int i = 0; i < count; i++)
         {
             for (int k = 0; k < 7; k++) v[k] += UnZigZag(r.Read7BitEncodedInt());
-            var rot = new Quaternion(v[3] / RotationGrid, v[4] / RotationGrid, v[5] / RotationGrid, v[6] / RotationGrid);
-            float len = rot.Length();
-            poses[i] = new GhostPose(new Vector3(v[0], v[1], v[2]) / PositionGrid, len > 1e-3f ? Quaternion.Normalize(rot) : Quaternion.Identity);
+            poses[i] = FromGrid(v);
         }
         return poses;
     }
 
-    /// <summary>A pose as it comes back from a file: on the millimetre grid, the rotation on a grid of 1/32767.</summary>
+    /// <summary>A pose as it comes back from a file: on the millimetre grid, the rotation on a grid of 1/32767
+    /// (not quite of unit length; the ghost normalises it when it turns).</summary>
     public static GhostPose OnGrid(GhostPose p)
     {
         Span<int> v = stackalloc int[7];
         Quantise(p, v);
-        var rot = new Quaternion(v[3] / RotationGrid, v[4] / RotationGrid, v[5] / RotationGrid, v[6] / RotationGrid);
-        float len = rot.Length();
-        return new GhostPose(new Vector3(v[0], v[1], v[2]) / PositionGrid, len > 1e-3f ? Quaternion.Normalize(rot) : Quaternion.Identity);
+        return FromGrid(v);
     }
+
+    private static GhostPose FromGrid(ReadOnlySpan<int> v) =>
+        new(new Vector3(v[0], v[1], v[2]) / PositionGrid, new Quaternion(v[3] / RotationGrid, v[4] / RotationGrid, v[5] / RotationGrid, v[6] / RotationGrid));
 
     private static void Quantise(GhostPose p, Span<int> into)
     {
         into[0] = Grid(p.Position.X, PositionGrid);
         into[1] = Grid(p.Position.Y, PositionGrid);
         into[2] = Grid(p.Position.Z, PositionGrid);
-        var q = Quaternion.Normalize(p.Rotation);
+        var q = p.Rotation;
+        if (!(q.LengthSquared() > 1e-6f)) q = Quaternion.Identity;
         // q and -q are the same turn; keep W positive so neighbouring poses stay close.
         if (q.W < 0f) q = -q;
         into[3] = Grid(q.X, RotationGrid);
