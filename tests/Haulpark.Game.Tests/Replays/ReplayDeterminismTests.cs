@@ -34,10 +34,40 @@ public sealed class ReplayDeterminismTests
         }
     }
 
+    [Fact]
+    public void TheGhost_DrivesAlongside_AndNeverTouchesABodyOfTheLevel()
+    {
+        const int level = 10;
+        var (best, alone) = Drive(level);
+        GhostCar? ghost = null;
+        int bodiesWithGhost = -1;
+
+        var (_, withGhost) = Drive(level, g =>
+        {
+            g.Host.BeforeFrame = _ =>
+            {
+                var library = MenuHandler.Instance?.Replays;
+                if (library is not null && library.Best(level) is null) library.Offer(best);
+                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghost;
+                if (seen is null || ghost is not null) return;
+                ghost = seen;
+                bodiesWithGhost = g.Session.World.Physics.BodyCount;
+            };
+        });
+
+        Assert.NotNull(ghost);
+        Assert.NotNull(ghost!.Steps);
+        Assert.Null(ghost.GameObject.GetComponentInChildren<Haulpark.Engine.Physics.Collider>());
+        Assert.Null(ghost.GameObject.GetComponentInChildren<Haulpark.Engine.Physics.Rigidbody>());
+        Assert.True(bodiesWithGhost > 0);
+        Assert.Equal(alone, withGhost);
+    }
+
     /// <summary>The bot drives the level in a fresh game; the run it leaves and the checksum of every step of it.</summary>
-    internal static (Replay Run, List<ulong> Checksums) Drive(int level)
+    internal static (Replay Run, List<ulong> Checksums) Drive(int level, Action<GameFixture>? prepare = null)
     {
         using var g = new GameFixture(showNoAds: true);
+        prepare?.Invoke(g);
         var sums = Trace(g);
         string which = (LevelNames.IsTrack(level) ? "track:" : "city:") + LevelNames.Number(level);
         var output = new StringWriter();
