@@ -9,7 +9,8 @@ public static class CommandLine
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
         "                [--autoplay all|city|track|city:N|track:N-M] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE]";
+        "                [--bench] [--validate] [--script FILE]\n" +
+        "                [--replay FILE] [--record-replays DIR]";
 
     public const int MinWidth = 320, MinHeight = 240, MaxWidth = 7680, MaxHeight = 4320;
 
@@ -45,7 +46,9 @@ public static class CommandLine
                 case "--bench": o = o with { Bench = true }; break;
                 case "--validate": o = o with { Validate = true }; break;
                 case "--script": o = o with { ScriptFile = Value(args, ref i, arg, "FILE") }; break;
-                default: throw new UsageException($"unknown option '{arg}'");
+                default:
+                    if (!ReplayOption(args, ref i, arg, ref o)) throw new UsageException($"unknown option '{arg}'");
+                    break;
             }
         }
         CheckCombinations(o, afterGiven);
@@ -53,7 +56,20 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
-        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script";
+        or "--headless" or "--autoplay" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script"
+        or "--replay" or "--record-replays";
+
+    // Replays: --replay FILE plays a replay file (headless: prints its outcome); --record-replays DIR writes every
+    // finished attempt (the driver bot's drives too) into DIR as a replay file named after its level.
+    private static bool ReplayOption(IReadOnlyList<string> args, ref int i, string arg, ref LaunchOptions o)
+    {
+        switch (arg)
+        {
+            case "--replay": o = o with { ReplayFile = Value(args, ref i, arg, "FILE") }; return true;
+            case "--record-replays": o = o with { RecordReplaysDir = Value(args, ref i, arg, "DIR") }; return true;
+            default: return false;
+        }
+    }
 
     private static void CheckCombinations(LaunchOptions o, bool afterGiven)
     {
@@ -62,8 +78,9 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot '{o.ScreenshotFile}' must be a .png file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
-        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
-        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");
+        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0) + (o.ReplayFile is not null ? 1 : 0);
+        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay");
+        if (o.ReplayFile is not null && o.Bench) throw new UsageException("--replay plays on its own; it cannot go with --bench");
         if (o.Bench && (o.Validate || o.ScreenshotFile is not null))
             throw new UsageException("--bench plays on its own, with --autoplay SPEC or with --script FILE");
     }

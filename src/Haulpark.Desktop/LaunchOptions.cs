@@ -16,4 +16,6 @@ public sealed record LaunchOptions
     public bool Bench { get; init; }
     public bool Validate { get; init; }
     public string? ScriptFile { get; init; }
+    public string? ReplayFile { get; init; }
+    public string? RecordReplaysDir { get; init; }
 }

@@ -33,6 +33,9 @@ public sealed class ReplayLibrary
 
     public string GameVersion { get; }
 
+    /// <summary>A folder every finished attempt is also written to, as "city-01.replay" and so on; null for none.</summary>
+    public string? RecordFolder { get; init; }
+
     /// <summary>The showroom model of a vehicle, or null when the catalogue does not have it.</summary>
     public string? ModelOf(int vehicle) => vehicle >= 0 && vehicle < models.Length ? models[vehicle] : null;
 
@@ -64,6 +67,7 @@ public sealed class ReplayLibrary
         LastRun = run;
         int level = run.Header.Level;
         if (level < 0 || level >= best.Length) return false;
+        if (RecordFolder is not null) Write(Path.Combine(RecordFolder, LevelNames.All[level] + Extension), run, RecordFolder);
         if (!RunRanking.IsBetter(run.Header, Best(level)?.Header)) return false;
         best[level] = run;
         Save(level, run);
@@ -117,11 +121,16 @@ public sealed class ReplayLibrary
     private void Save(int level, Replay run)
     {
         var path = PathOf(level);
-        if (path is null) return;
+        if (path is not null) Write(path, run, folder!);
+    }
+
+    /// <summary>Writes the file under a temporary name and renames it, so a crash leaves the old file or the new one.</summary>
+    private void Write(string path, Replay run, string directory)
+    {
         var tmp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(folder!);
+            Directory.CreateDirectory(directory);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(ReplayCodec.Write(run));
@@ -132,7 +141,7 @@ public sealed class ReplayLibrary
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
-            log.Error($"Replay file {path} could not be saved ({e.Message}); the best run so far is kept.");
+            log.Error($"Replay file {path} could not be saved ({e.Message}); the file there before is kept.");
         }
     }
 }
