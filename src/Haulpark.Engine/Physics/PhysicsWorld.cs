@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld : IDisposable
             if (HoldBodies)
             {
                 SyncBodies();
+                PlaceMovedKinematics();
                 ReportTriggers();
                 continue;
             }

@@ -48,6 +48,9 @@ public sealed class GameplayHandler : Behaviour
     public Text? TimerText;
     public Image? ParkingImage;
 
+    /// <summary>The bar shown over a replay being watched.</summary>
+    public GameObject? ReplayBar;
+
     /// <summary>The level whose opening fly-through was last shown in this root; a restart of it skips the fly-through.</summary>
     public int CutSceneShownLevel = -1;
 
@@ -161,6 +164,7 @@ public sealed class GameplayHandler : Behaviour
         if (library is not null) library.WatchNext = null;
         var level = spawnedLevel.GetComponent<LevelManager>();
         if (Watching is not null && level is not null) level.SettleTarget = Watching.Header.Settle;
+        ReplayBar?.SetActive(Watching is not null);
         AddGhost(index);
     }
 
@@ -220,6 +224,7 @@ public sealed class GameplayHandler : Behaviour
         if (tape.Playing is { } played)
         {
             ReplayMatched = tape.MatchesPlaying(outcome);
+            World.LevelTimeScale = 1f;
             World.Log.Info(ReplayVerdict.Describe(played.Header, ReplayMatched.Value));
             return;
         }
@@ -265,8 +270,8 @@ public sealed class GameplayHandler : Behaviour
         }
         HideParkingBar();
         World.HoldLevelTime = false;
-        // The new level's bodies move until it has settled; the countdown's start releases them again.
-        World.Physics.HoldBodies = false;
+        // The new level stands still until its truck is placed (LevelManager starts its simulation then).
+        World.Physics.HoldBodies = true;
         World.LevelTimeScale = 1f;
         DropTape();
         ReplayMatched = null;
@@ -343,6 +348,8 @@ public sealed class GameplayHandler : Behaviour
     {
         if (LeftAlready() || !EndAttempt(LevelOutcome.Completed)) return;
         FinishTape(LevelOutcome.Completed);
+        // A watched replay ends on its bar: no reward, no unlock, no panel.
+        if (Watching is not null) return;
         var sound = SoundManager.Instance;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
@@ -379,6 +386,7 @@ public sealed class GameplayHandler : Behaviour
         if (LeftAlready() || !EndAttempt(LevelOutcome.Failed)) return;
         LastFailReason = reason;
         FinishTape(LevelOutcome.Failed);
+        if (Watching is not null) return;
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);

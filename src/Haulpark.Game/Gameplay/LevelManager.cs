@@ -3,9 +3,11 @@
 // stands held by its handbrake until the objective's OK hands the level to the player: then the countdown
 // starts and the truck is connected to the vehicle input and switcher, together.
 //
-// The level's bodies settle for SettleSteps physics steps and then stand still until that OK, so every attempt
-// starts from the same state, however long the fly-through or the objective took: a recorded run replays exactly.
-// (An OK before the level settled starts it there; the run's replay keeps how many steps that was.)
+// The level's bodies stand still from its spawn until its truck is placed; then the simulation starts afresh
+// (as in a game just launched), the bodies settle for SettleSteps physics steps and stand still again until that
+// OK. So every attempt starts from the same state, whatever was played before and however long the fly-through
+// or the objective took: a recorded run replays exactly. (An OK before the level settled starts it there; the
+// run's replay keeps how many steps that was.)
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
@@ -57,13 +59,28 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
+        startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
     }
 
     protected override void FixedUpdate()
     {
-        if (HandedToPlayer || MyTruck is null || settled >= SettleTarget) return;
+        // Not in the frame the level started: a level it replaces goes only at that frame's end.
+        if (HandedToPlayer || MyTruck is null || settled >= SettleTarget || World.Time.Frame == startFrame) return;
+        if (settled == 0) BeginSimulation();
         if (++settled == SettleTarget) World.Physics.HoldBodies = true;
+    }
+
+    private bool simulating;
+    private long startFrame = -1;
+
+    /// <summary>The level's first moving step: a fresh simulation with the level's bodies at rest where they were placed.</summary>
+    private void BeginSimulation()
+    {
+        if (simulating) return;
+        simulating = true;
+        World.Physics.StartAfresh();
+        World.Physics.HoldBodies = false;
     }
 
     private IEnumerator<Wait> LevelStart()
@@ -115,6 +132,7 @@ public sealed class LevelManager : Behaviour
     {
         if (!ObjectiveShown || HandedToPlayer) return;
         HandedToPlayer = true;
+        BeginSimulation();
         World.Physics.HoldBodies = false;
         if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
         gameplay.DisplayTimerScript();

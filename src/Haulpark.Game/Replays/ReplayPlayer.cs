@@ -38,14 +38,22 @@ public sealed class ReplayPlayer : IFrameHooks
         var menu = MenuHandler.Instance;
         if (!started)
         {
-            if (menu?.Replays is null || !menu.SpawnedMainMenu.IsAlive() || GameManager.Instance is not { IsLoading: false }) { GiveUpAfter(world, StartAllowance); return; }
+            // From the main menu, or from a level being played (the result panel of the attempt just finished).
+            var current = menu?.CurrentGameplay;
+            bool inLevel = current is not null && !current.IsDestroyed && current.CurrentSpawnedLevel() is not null;
+            if (menu?.Replays is null || !(menu.SpawnedMainMenu.IsAlive() || inLevel) || GameManager.Instance is not { IsLoading: false })
+            {
+                GiveUpAfter(world, StartAllowance);
+                return;
+            }
             started = true;
             int level = replay.Header.Level;
             GameConstants.CurrentLevel = level;
             menu.IsTrackMode = LevelNames.IsTrack(level);
             menu.IsCityMode = !menu.IsTrackMode;
             menu.Replays.WatchNext = replay;
-            menu.StartGameplay();
+            if (inLevel) current!.RestartLevel();
+            else menu.StartGameplay();
             startedAt = world.Time.Time;
             return;
         }

@@ -34,6 +34,41 @@ public sealed class ReplayDeterminismTests
         }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(19)]
+    public void AFinishedAttempt_WatchedInTheSameGame_EndsWithTheSameOutcomeTimeAndHits(int level)
+    {
+        using var g = new GameFixture(showNoAds: true);
+        string which = (LevelNames.IsTrack(level) ? "track:" : "city:") + LevelNames.Number(level);
+        Autoplay.Run(g.Host.Loop, which, TextWriter.Null);
+        var run = g.Menu.Replays!.LastRun!;
+
+        var player = new ReplayPlayer(run);
+        g.Host.Loop.Add(player);
+        g.Host.Loop.Run();
+
+        Assert.True(player.Matched, player.Report);
+        var again = g.Menu.Replays.LastRun!;
+        Assert.Same(run, again); // a watched replay is not a new attempt
+        var gameplay = g.Menu.CurrentGameplay!;
+        Assert.Equal(run.Header.Outcome, gameplay.Outcome);
+        Assert.False(gameplay.LevelCompleteMenu!.ActiveSelf);
+        Assert.Contains(g.Log.Lines, l => l.Message == run.Header.LevelName + ": completed in " + run.Header.Seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, " + ReplayVerdict.Matches);
+    }
+
+    [Fact]
+    public void AnEditedReplay_SaysItDoesNotMatch_InsteadOfShowingAWrongRunAsTrue()
+    {
+        var (run, _) = Drive(0);
+        var edited = new Replay(run.Header with { FinalChecksum = run.Header.FinalChecksum ^ 1 }, run.Steps, run.Poses);
+
+        var (matched, _, report) = Play(edited, FrameLoop.DefaultFrameTime);
+
+        Assert.False(matched);
+        Assert.EndsWith(ReplayVerdict.DoesNotMatch, report, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void TheGhost_DrivesAlongside_AndNeverTouchesABodyOfTheLevel()
     {
