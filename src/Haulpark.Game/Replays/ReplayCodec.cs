@@ -140,7 +140,7 @@ public static class ReplayCodec
         while (i < count)
         {
             int run = Ranged(r.Read7BitEncodedInt(), 1, count - i, "run of steps");
-            var input = new DriveInput(r.ReadByte(), r.ReadByte(), r.ReadSByte(), false);
+            var input = new DriveInput(r.ReadUInt16(), r.ReadUInt16(), r.ReadInt16(), false);
             int flags = r.ReadByte();
             var step = new ReplayStep(input with { Handbrake = (flags & 1) != 0 }, (byte)(flags >> 1));
             for (int k = 0; k < run; k++) steps[i++] = step;
