@@ -78,8 +78,8 @@ public static class CommandLine
         if (o.ScreenshotFile is not null && !o.ScreenshotFile.EndsWith(".png", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--screenshot '{o.ScreenshotFile}' must be a .png file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
-        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0) + (o.ReplayFile is not null ? 1 : 0);
-        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay");
+        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null || o.ReplayFile is not null ? 1 : 0);
+        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay (a replay may take a --screenshot)");
         if (o.ReplayFile is not null && o.Bench) throw new UsageException("--replay plays on its own; it cannot go with --bench");
         if (o.Bench && (o.Validate || o.ScreenshotFile is not null))
             throw new UsageException("--bench plays on its own, with --autoplay SPEC or with --script FILE");

@@ -115,8 +115,8 @@ if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out);
-else if (replay is not null) task = new ReplayTask(replay, window, Console.Out);
-if (options.ScreenshotFile is { } shot) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
+else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
+if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
 

@@ -1,6 +1,7 @@
 // --replay FILE: plays a replay file through the game. In the window the run stays on screen when it is over
 // (the replay bar shows whether it matched); headless it prints the outcome ("city 1: completed in 22.4 s,
-// replay matches") and exits 1 when the run did not come out as recorded.
+// replay matches") and exits 1 when the run did not come out as recorded. With --screenshot FILE --after SECONDS
+// the window is saved at that game time and the run ends there.
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Replays;
 
@@ -50,10 +51,15 @@ internal sealed class ReplayTask : IRunTask
         return null;
     }
 
+    /// <summary>A picture of the replay to take (--screenshot with --replay); the run ends once it is saved.</summary>
+    public ScreenshotTask? Screenshot { get; init; }
+
     // The window's keys stay with the viewer (cameras, speed, skip); the truck takes the recorded inputs.
     public bool OwnsInput => false;
-    public bool Done => player.Done;
-    public int ExitCode => player.Matched == true ? 0 : 1;
+    public bool Done => player.Done || Screenshot is { Done: true };
+    public int ExitCode => Screenshot is { Done: true } shot ? shot.ExitCode : player.Matched == true ? 0 : 1;
+
+    public void AfterDraw(World world) => Screenshot?.AfterDraw(world);
 
     public void BeforeFrame(World world)
     {
@@ -66,6 +72,7 @@ internal sealed class ReplayTask : IRunTask
 
     public void Closed(World world)
     {
+        Screenshot?.Closed(world);
         if (!reported && !window) output.WriteLine($"replay stopped before its end; {ReplayVerdict.DoesNotMatch}");
     }
 }

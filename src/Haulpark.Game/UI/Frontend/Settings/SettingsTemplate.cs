@@ -22,6 +22,8 @@ public static class SettingsTemplate
         var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -16), "PostProcessingToggle");
         var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 80), "SoundSlider");
         var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 176), "MusicSlider");
+        var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", 272), "GhostsToggle");
+        ghosts.GameObject.AddComponent(new GhostsToggle { Switch = ghosts });
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new SettingsUIHandler
