@@ -191,7 +191,12 @@ public sealed class GameplayHandler : Behaviour
         if (truck is null || truck.IsDestroyed || input is null) return;
         int capacity = (int)MathF.Ceiling(level.TimeAllotted / PhysicsWorld.FixedStep) + 50;
         var tape = new AttemptTape(World.Physics, truck.Transform, () => (byte)(level.TruckCamera?.View ?? TruckView.Chase), capacity, Watching);
-        if (Watching is not null) tape.ShowCamera = view => level.TruckCamera?.ShowView((TruckView)view);
+        if (Watching is not null)
+        {
+            tape.ShowCamera = view => level.TruckCamera?.ShowView((TruckView)view);
+            // The replay bar takes the place of the driving controls, which would do nothing.
+            level.GpButtons?.SetActive(false);
+        }
         Tape = tape;
         input.Tap = tape;
     }
