@@ -31,6 +31,9 @@ public sealed class CommandLineTests
         { "--bench --script play.txt --headless", o => (o.Bench, o.ScriptFile, o.Headless), (true, "play.txt", true) },
         { "--validate", o => o.Validate, true },
         { "--script steps.txt", o => o.ScriptFile, "steps.txt" },
+        { "--replay runs/city-01.replay --headless", o => (o.ReplayFile, o.Headless), ("runs/city-01.replay", true) },
+        { "--replay r.replay --screenshot r.png --after 9", o => (o.ReplayFile, o.ScreenshotFile), ("r.replay", "r.png") },
+        { "--autoplay all --record-replays out", o => (o.Autoplay, o.RecordReplaysDir), (new AutoplayRange("all", 1, 10), "out") },
     };
 
     [Theory]
@@ -63,6 +66,10 @@ public sealed class CommandLineTests
     [InlineData("--validate --script a.txt", "choose one of")]
     [InlineData("--bench --validate", "--bench plays on its own, with --autoplay SPEC or with --script")]
     [InlineData("--offline --offline", "--offline is given more than once")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay a.replay --autoplay all", "choose one of")]
+    [InlineData("--replay a.replay --bench", "--replay plays on its own")]
+    [InlineData("--replay a.replay --replay b.replay", "--replay is given more than once")]
     public void Parse_WrongForm_NamesTheProblem(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));

@@ -230,7 +230,9 @@ public sealed class GameplayHandler : Behaviour
         {
             ReplayMatched = tape.MatchesPlaying(outcome);
             World.LevelTimeScale = 1f;
-            World.Log.Info(ReplayVerdict.Describe(played.Header, ReplayMatched.Value));
+            string verdict = ReplayVerdict.Describe(played.Header, ReplayMatched.Value);
+            if (ReplayMatched.Value) World.Log.Info(verdict);
+            else World.Log.Warn(verdict);
             return;
         }
         var library = MenuHandler.Instance?.Replays;
