@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Friction of static colliders (ground, walls, kerbs).</summary>
     public const float StaticFriction = 0.8f;
 
-    private readonly JWorld jitter = CreateJitterWorld();
+    private JWorld jitter = CreateJitterWorld();
     private readonly List<Rigidbody> pendingBodies = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<Rigidbody> rebuild = new();
@@ -377,6 +377,26 @@ public sealed partial class PhysicsWorld
                 body.Orientation = rot;
                 rb.PreviousPoseValue = rb.CurrentPoseValue = new Pose(pos, rot);
             }
+        }
+    }
+
+    /// <summary>While the bodies are held, a kinematic body that game code moved is put where it was moved at once.</summary>
+    private void PlaceMovedKinematics()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.KinematicMove) continue;
+            rb.KinematicMove = false;
+            var body = rb.Body!;
+            var t = rb.Transform;
+            Vector3 pos = t.Position;
+            Quaternion rot = t.Rotation;
+            body.Position = pos + Vector3.Transform(rb.ComLocal, rot);
+            body.Orientation = rot;
+            body.Velocity = rb.StoredVelocity;
+            body.AngularVelocity = rb.StoredAngularVelocity;
+            rb.PreviousPoseValue = rb.CurrentPoseValue = new Pose(pos, rot);
         }
     }
 

@@ -43,6 +43,7 @@ public static class GameplayRootTemplate
         var pauseMenu = BuildPauseMenu(root);
         var completeMenu = BuildCompleteMenu(root);
         var failMenu = BuildFailMenu(root);
+        var replayBar = BuildReplayBar(root);
 
         bindPanels?.Invoke(pauseMenu, completeMenu, failMenu);
 
@@ -55,8 +56,27 @@ public static class GameplayRootTemplate
             Levels = LevelList(world),
             TimerText = timer,
             ParkingImage = parking,
+            ReplayBar = replayBar,
         });
         return root;
+    }
+
+    /// <summary>The bar over a watched replay, along the bottom edge (inactive until a replay plays).</summary>
+    private static GameObject BuildReplayBar(GameObject root)
+    {
+        var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -20), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
+        var caption = UiKit.Label(bar, "ReplayCaption", ReplayBar.Playing, 26, UiKit.Top, new Vector2(0, 6), new Vector2(1160, 34), UiKit.TextColor, bold: true, shadow: true);
+        Vector2 size = new(150, 46);
+        var half = UiKit.Button(bar, "ReplayHalfBtn", "0.5x", UiKit.Bottom, new Vector2(-480, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var normal = UiKit.Button(bar, "ReplayNormalBtn", "1x", UiKit.Bottom, new Vector2(-320, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var twice = UiKit.Button(bar, "ReplayDoubleBtn", "2x", UiKit.Bottom, new Vector2(-160, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var skip = UiKit.Button(bar, "ReplaySkipBtn", "Skip", UiKit.Bottom, new Vector2(0, -8), size, ButtonStyle.Secondary, "next", 24);
+        var camera = UiKit.Button(bar, "ReplayCameraBtn", "Camera", UiKit.Bottom, new Vector2(160, -8), size, ButtonStyle.Neutral, "camera", 24);
+        var done = UiKit.Button(bar, "ReplayDoneBtn", "Drive", UiKit.Bottom, new Vector2(400, -8), new Vector2(220, 46), ButtonStyle.Success, "play", 24);
+        foreach (var b in new[] { half, normal, twice, skip, camera, done }) b.Navigable = false;
+        bar.AddComponent(new ReplayBar { Caption = caption, HalfBtn = half, NormalBtn = normal, DoubleBtn = twice, SkipBtn = skip, CameraBtn = camera, DoneBtn = done });
+        bar.SetActive(false);
+        return bar;
     }
 
     /// <summary>The twenty level templates from the resources, city then track; a missing one stays null.</summary>
@@ -109,7 +129,8 @@ public static class GameplayRootTemplate
         var panel = Panel(root, "LevelCompleteMenu", "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame);
         UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
         CoinLabels(frame);
-        Action(frame, "NextBtn", "NEXT", "next", new Vector2(0, 110), ButtonStyle.Success, new Vector2(360, 84));
+        Action(frame, "NextBtn", "NEXT", "next", new Vector2(-150, 110), ButtonStyle.Success, new Vector2(270, 84));
+        Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 110), ButtonStyle.Primary, new Vector2(270, 84));
         Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(-150, 205), ButtonStyle.Secondary, new Vector2(270, 72));
         Action(frame, "HomeBtn", "HOME", "home", new Vector2(150, 205), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;

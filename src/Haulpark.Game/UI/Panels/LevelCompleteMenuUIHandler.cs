@@ -1,4 +1,5 @@
-// The level complete panel: pays the level's reward, counts the coins up, and offers Next, Restart and Home.
+// The level complete panel: pays the level's reward, counts the coins up, and offers Next, Replay (watch the
+// attempt just finished), Restart and Home.
 //
 // Next stays in the family of the level just completed: after its last level (city 10, track 10), or when the
 // next one is not unlocked or has no template, it returns to the main menu, never into the other family.
@@ -9,15 +10,39 @@ namespace Haulpark.Game.UI.Panels;
 
 public sealed class LevelCompleteMenuUIHandler : ResultPanel
 {
+    public const string ReplayButtonName = "ReplayBtn";
+
     public Button? NextBtn;
+    public Button? ReplayBtn;
     public bool IsNext;
+    public bool IsReplay;
 
     protected override int Payout() => Reward();
 
     protected override void WireButtons()
     {
         Wire(NextBtn, OnNext);
+        Wire(ReplayBtn, OnReplay);
         base.WireButtons();
+    }
+
+    protected override void OnEnable()
+    {
+        base.OnEnable();
+        if (ReplayBtn is not null) ReplayBtn.Interactable = AttemptJustFinished() is not null;
+    }
+
+    private static Haulpark.Game.Replays.Replay? AttemptJustFinished()
+    {
+        var run = MenuHandler.Instance?.Replays?.LastRun;
+        return run is not null && run.Header.Level == GameConstants.CurrentLevel ? run : null;
+    }
+
+    private void OnReplay()
+    {
+        if (AttemptJustFinished() is null || !BeginLeave()) return;
+        IsReplay = true;
+        Close();
     }
 
     private void OnNext()
@@ -43,6 +68,12 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         {
             IsNext = false;
             NextAction();
+        }
+        else if (IsReplay)
+        {
+            IsReplay = false;
+            if (Gameplay is { } gameplay) gameplay.WatchNext = AttemptJustFinished();
+            RestartAction();
         }
     }
 

@@ -20,6 +20,7 @@ public static class PanelBinding
         {
             DialogRef = completeMenu.FindDescendant("DialougRef"),
             NextBtn = ButtonAt(completeMenu, "NextBtn"),
+            ReplayBtn = ButtonAt(completeMenu, LevelCompleteMenuUIHandler.ReplayButtonName),
             RestartBtn = ButtonAt(completeMenu, "RestartBtn"),
             HomeBtn = ButtonAt(completeMenu, "HomeBtn"),
             CoinsEarned = TextAt(completeMenu, "CoinsEarned"),
