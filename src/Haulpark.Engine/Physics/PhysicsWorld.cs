@@ -44,6 +44,7 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncBodies();
         StepBodies(dt);
         ReportTriggers();
+        ReportImpacts();
     }
 
     public void Dispose() => DisposeBodies();
