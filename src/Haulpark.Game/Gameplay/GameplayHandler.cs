@@ -39,12 +39,16 @@ public sealed class GameplayHandler : Behaviour
     public bool IsLevelFailed;
     public Text? TimerText;
     public Image? ParkingImage;
+    public HitCounter? HitCounter;
 
     /// <summary>The level whose opening fly-through was last shown in this root; a restart of it skips the fly-through.</summary>
     public int CutSceneShownLevel = -1;
 
     /// <summary>How the current attempt ended; None while it is played.</summary>
     public LevelOutcome Outcome { get; private set; }
+
+    /// <summary>Stars, time, hits and best time of the last completed attempt, as the level complete panel shows them.</summary>
+    public AttemptResult LastResult { get; private set; }
 
     /// <summary>Why the last failed attempt failed, as the level failed panel says.</summary>
     public FailReason LastFailReason { get; private set; }
@@ -126,6 +130,7 @@ public sealed class GameplayHandler : Behaviour
     private void ResetAttempt()
     {
         Outcome = LevelOutcome.None;
+        HitCounter?.ResetAttempt();
         IsLevelComplete = false;
         IsLevelFailed = false;
         ClosePanel(PauseMenu);
@@ -209,7 +214,9 @@ public sealed class GameplayHandler : Behaviour
 
     public void ShowLevelComplete()
     {
-        if (LeftAlready() || !EndAttempt(LevelOutcome.Completed)) return;
+        if (LeftAlready() || Outcome != LevelOutcome.None) return;
+        LastResult = Grade();
+        if (!EndAttempt(LevelOutcome.Completed)) return;
         var sound = SoundManager.Instance;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
@@ -249,6 +256,21 @@ public sealed class GameplayHandler : Behaviour
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
         SendEvent(FailedEvent);
+    }
+
+    /// <summary>Grades the attempt being completed and keeps the level's best stars and time.</summary>
+    private AttemptResult Grade()
+    {
+        var level = CurrentSpawnedLevel();
+        int hits = HitCounter?.Hits ?? 0;
+        if (level is null) return new AttemptResult(1, 0f, hits, null, false);
+        float allowance = level.TimeAllotted;
+        float left = level.Countdown is { } countdown ? Math.Clamp(countdown.Time, 0f, allowance) : 0f;
+        float seconds = allowance - left;
+        int stars = level.Stars.Rate(allowance > 0f ? left / allowance : 0f, hits);
+        int index = GameConstants.CurrentLevel;
+        bool newBest = LevelRecords.Record(index, stars, seconds);
+        return new AttemptResult(stars, seconds, hits, LevelRecords.BestTime(index), newBest);
     }
 
     /// <summary>The first outcome ends the attempt: false when it has ended already.</summary>

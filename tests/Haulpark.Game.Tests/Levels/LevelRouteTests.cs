@@ -1,5 +1,6 @@
 // Every level is played by the driver bot through the real game, headless: its recorded route must park the
-// truck (the level complete panel opens) before the countdown runs out and without entering a fail zone.
+// truck (the level complete panel opens) before the countdown runs out and without entering a fail zone, and
+// drive it as a level should be driven: quickly enough and cleanly enough for three stars, with no hit.
 using Haulpark.Game.Bot;
 
 namespace Haulpark.Game.Tests.Levels;
@@ -18,5 +19,6 @@ public sealed class LevelRouteTests
         int exit = Autoplay.Run(g.Host.Loop, spec, output);
 
         Assert.True(exit == 0, $"{name}: {output}");
+        Assert.Contains(", 3 stars, 0 hits", output.ToString(), StringComparison.Ordinal);
     }
 }
