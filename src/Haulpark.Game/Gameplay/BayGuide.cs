@@ -17,9 +17,14 @@ public sealed class BayGuide : Behaviour
     public const float CloseDistance = 22f;
 
     /// <summary>Height of the arrow above the truck's origin.</summary>
-    public const float Height = 5.4f;
+    public const float Height = 5.2f;
+
+    /// <summary>Degrees the arrow raises its nose, so the chase camera sees its whole shape pointing ahead.</summary>
+    public const float Tilt = 35f;
 
     public static readonly Color ArrowColour = Color.FromHex("#F5A623FF");
+
+    private static readonly Quaternion TiltRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, -Tilt * MathF.PI / 180f);
 
     public LevelManager? Level;
     public Transform? Bay;
@@ -31,10 +36,11 @@ public sealed class BayGuide : Behaviour
         var go = new GameObject(ObjectName, level);
         var arrow = new GameObject("Arrow", go);
         var material = new Material("BayGuide", ArrowColour) { Emission = 0.7f, Gloss = 0.5f };
-        // The arrow points along its object's forward (+Z): a cone for the head, a box for the shaft.
+        // A flat arrow along its object's forward (+Z): a flattened cone for the head, a slab for the shaft, so the
+        // chase camera behind and above sees its whole shape.
         var pointForward = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
-        arrow.AddComponent(new MeshRenderer { Kind = MeshKind.Cone, Material = material, Size = new Vector3(1.5f, 1.3f, 1.5f), Offset = new Vector3(0, 0, 0.65f), LocalRotation = pointForward, CastShadows = false });
-        arrow.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Material = material, Size = new Vector3(0.55f, 0.35f, 1.3f), Offset = new Vector3(0, 0, -0.6f), CastShadows = false });
+        arrow.AddComponent(new MeshRenderer { Kind = MeshKind.Cone, Material = material, Size = new Vector3(1.7f, 1.3f, 0.3f), Offset = new Vector3(0, 0, 0.55f), LocalRotation = pointForward, CastShadows = false });
+        arrow.AddComponent(new MeshRenderer { Kind = MeshKind.Box, Material = material, Size = new Vector3(0.6f, 0.22f, 1.2f), Offset = new Vector3(0, 0, -0.6f), CastShadows = false });
         arrow.SetActive(false);
         return go.AddComponent(new BayGuide { Level = manager, Bay = bay, Arrow = arrow });
     }
@@ -56,7 +62,8 @@ public sealed class BayGuide : Behaviour
         var from = truck!.Transform.Position;
         var to = Bay!.Position - from;
         to.Y = 0f;
-        Arrow.Transform.SetPositionAndRotation(from + new Vector3(0, Height, 0), MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY));
+        var heading = to.LengthSquared() > 1e-6f ? MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY) : truck.Transform.Rotation;
+        Arrow.Transform.SetPositionAndRotation(from + new Vector3(0, Height, 0), heading * TiltRotation);
     }
 
     /// <summary>The guide is needed while the bay is far, or not in front of the camera within its view.</summary>
