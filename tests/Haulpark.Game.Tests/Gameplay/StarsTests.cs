@@ -1,7 +1,7 @@
 // Stars, hits and best times in the real game, played through input: city 1's recorded route driven by the keys,
 // with light crates set on the road to be knocked away, or after standing still until little time is left. The
 // grade, the result panel, the saved records (kept across a relaunch and on disk the moment they are set) and
-// the level buttons are checked.
+// the level buttons are checked, and the driving display and the guide to the bay along the way.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
@@ -132,6 +132,43 @@ public sealed class StarsTests
 
         Assert.Equal(hits, gp.HitCounter!.Hits);
         Assert.Equal(HitCounter.LabelFor(hits), TextOf(g, "DrivingDisplay/HitsText"));
+    }
+
+    [Fact]
+    public void The_display_shows_speed_and_gear_and_the_guide_points_the_way_until_the_bay_is_close_and_in_view()
+    {
+        using var g = Game();
+        var gp = Start(g);
+        var level = gp.CurrentSpawnedLevel()!;
+        var input = g.Host.World.Input;
+        g.Host.Step();
+        Assert.Equal(("0", DrivingDisplay.Stopped), (TextOf(g, "DrivingDisplay/SpeedText"), TextOf(g, "DrivingDisplay/GearText")));
+        Assert.True(level.Guide!.Showing, "the bay is far: the arrow shows the way");
+
+        input.SetKey(Haulpark.Engine.Input.Key.W, true);
+        g.Host.Advance(3);
+        input.SetKey(Haulpark.Engine.Input.Key.W, false);
+        g.Host.Step();
+        float forward = level.MyTruck!.ForwardSpeed;
+        Assert.Equal(DrivingDisplay.Kmh(forward).ToString(System.Globalization.CultureInfo.InvariantCulture), TextOf(g, "DrivingDisplay/SpeedText"));
+        Assert.True(DrivingDisplay.Kmh(forward) > 20, $"{forward} m/s after three seconds of gas");
+        Assert.Equal(DrivingDisplay.Forward, TextOf(g, "DrivingDisplay/GearText"));
+
+        Drive(g, gp);
+        Assert.False(level.Guide.Showing, "parked: no arrow");
+        Assert.False(gp.GameObject.FindDescendant("DrivingDisplay")!.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0f, 40f, true)]
+    [InlineData(0f, 15f, false)]
+    [InlineData(15f, -8f, true)]
+    [InlineData(0f, -15f, true)]
+    public void The_guide_is_needed_while_the_bay_is_far_or_out_of_view(float x, float z, bool needed)
+    {
+        // The camera behind the truck at the origin, looking along +Z with a 60 degree half angle.
+        var view = (new Vector3(0, 6, -13), Vector3.UnitZ, MathF.Cos(MathF.PI / 3f));
+        Assert.Equal(needed, BayGuide.Needed(Vector3.Zero, new Vector3(x, 0, z), view));
     }
 
     [Fact]
