@@ -125,12 +125,18 @@ public sealed class StarsTests
         crate.Transform.LocalPosition = truck.Position + truck.Forward * 8f + new Vector3(0, 1.5f, 0);
         crate.AddComponent(new BoxCollider { Size = new Vector3(0.6f, 0.6f, 0.6f), Material = ImpactMaterial.Plastic });
         var body = crate.AddComponent(new Rigidbody { Mass = 5f, UseGravity = false, LinearDamping = 0f });
+        var flash = truck.GameObject.GetComponentInChildren<HitFlash>()!;
+        float? flashedAt = null;
+        gp.HitCounter!.Hit.AddListener(_ => flashedAt = flash.Flashing ? flash.Transform.LocalPosition.Z : null);
         g.Host.Step();
         body.Velocity = -truck.Forward * speed;
 
         g.Host.Advance(8f / speed + 1f);
 
-        Assert.Equal(hits, gp.HitCounter!.Hits);
+        Assert.Equal(hits, gp.HitCounter.Hits);
+        // The flash lights the truck's front, where it was hit, and has faded since.
+        Assert.Equal(hits > 0, flashedAt > 1f);
+        Assert.False(flash.Flashing);
         Assert.Equal(HitCounter.LabelFor(hits), TextOf(g, "DrivingDisplay/HitsText"));
     }
 
