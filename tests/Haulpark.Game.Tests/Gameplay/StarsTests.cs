@@ -160,6 +160,13 @@ public sealed class StarsTests
         Assert.True(DrivingDisplay.Kmh(forward) > 20, $"{forward} m/s after three seconds of gas");
         Assert.Equal(DrivingDisplay.Forward, TextOf(g, "DrivingDisplay/GearText"));
 
+        // The brake held on stops the truck and then backs it up.
+        input.SetKey(Haulpark.Engine.Input.Key.S, true);
+        g.Host.Advance(5);
+        Assert.True(level.MyTruck.ForwardSpeed < -DrivingDisplay.StoppedBelow, $"{level.MyTruck.ForwardSpeed} m/s backing up");
+        Assert.Equal(DrivingDisplay.Reverse, TextOf(g, "DrivingDisplay/GearText"));
+        input.SetKey(Haulpark.Engine.Input.Key.S, false);
+
         Drive(g, gp);
         Assert.False(level.Guide.Showing, "parked: no arrow");
         Assert.False(gp.GameObject.FindDescendant("DrivingDisplay")!.ActiveSelf);
