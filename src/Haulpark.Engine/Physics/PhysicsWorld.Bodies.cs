@@ -202,6 +202,7 @@ public sealed partial class PhysicsWorld
             body.Velocity = rb.StoredVelocity;
             body.AngularVelocity = rb.StoredAngularVelocity;
         }
+        if (rb.ReportsImpacts) WatchImpacts(rb, true);
     }
 
     private void RemoveBody(Rigidbody rb)
@@ -210,6 +211,7 @@ public sealed partial class PhysicsWorld
         if (body is null) return;
         if (rb.Type != RigidbodyType.Static && !rb.KinematicMove) rb.StoreVelocities(body.Velocity, body.AngularVelocity);
         rb.KinematicMove = false;
+        WatchImpacts(rb, false);
         jitter.Remove(body);
         rb.Body = null;
         bodies.Remove(rb);

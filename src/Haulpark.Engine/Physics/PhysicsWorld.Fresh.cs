@@ -18,6 +18,8 @@ public sealed partial class PhysicsWorld
         foreach (var rb in keptBodies)
         {
             rb.Body = null;
+            // The old world's body goes with it; the new one is listened to afresh.
+            rb.ImpactsWatched = false;
             rb.KinematicMove = false;
             rb.StoreVelocities(System.Numerics.Vector3.Zero, System.Numerics.Vector3.Zero);
             foreach (var m in rb.Members) m.Owner = null;

@@ -67,6 +67,7 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncBodies();
         StepBodies(dt);
         ReportTriggers();
+        ReportImpacts();
     }
 
     public void Dispose() => DisposeBodies();

@@ -47,6 +47,7 @@ public sealed class GameplayHandler : Behaviour
     public bool IsLevelFailed;
     public Text? TimerText;
     public Image? ParkingImage;
+    public HitCounter? HitCounter;
 
     /// <summary>The bar shown over a replay being watched.</summary>
     public GameObject? ReplayBar;
@@ -57,11 +58,11 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>How the current attempt ended; None while it is played.</summary>
     public LevelOutcome Outcome { get; private set; }
 
+    /// <summary>Stars, time, hits and best time of the last completed attempt, as the level complete panel shows them.</summary>
+    public AttemptResult LastResult { get; private set; }
+
     /// <summary>Why the last failed attempt failed, as the level failed panel says.</summary>
     public FailReason LastFailReason { get; private set; }
-
-    /// <summary>Stars and hits of a finished attempt for its replay.</summary>
-    public IAttemptScoring Scoring = new CompletionScoring();
 
     /// <summary>The tape of the attempt being played, from the start of its countdown to its end.</summary>
     public AttemptTape? Tape { get; private set; }
@@ -157,12 +158,16 @@ public sealed class GameplayHandler : Behaviour
             StartRoutine(BackToMenu());
             return;
         }
-        spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        spawnedLevel.OnLevelTime = true;
         var library = MenuHandler.Instance?.Replays;
         Watching = WatchNext ?? library?.WatchNext;
         WatchNext = null;
         if (library is not null) library.WatchNext = null;
+        // A replay drives the vehicle, with the upgrades, it was recorded with.
+        if (Watching is { } watched)
+            Truck.TruckTemplate.NextSpawn = (watched.Header.Vehicle, new Truck.UpgradeSteps(
+                Truck.EngineUpgrades.StepsOf(watched.Header.Acceleration), Truck.EngineUpgrades.StepsOf(watched.Header.Brakes), Truck.EngineUpgrades.StepsOf(watched.Header.MaxSpeed)));
+        spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
+        spawnedLevel.OnLevelTime = true;
         var level = spawnedLevel.GetComponent<LevelManager>();
         if (Watching is not null && level is not null) level.SettleTarget = Watching.Header.Settle;
         ReplayBar?.SetActive(Watching is not null);
@@ -238,7 +243,7 @@ public sealed class GameplayHandler : Behaviour
         }
         var library = MenuHandler.Instance?.Replays;
         if (tape.Overflowed || library is null || level < 0 || level >= LevelNames.All.Length) return;
-        var (stars, hits) = Scoring.Score(level, outcome, tape.EndStep * PhysicsWorld.FixedStep);
+        var (stars, hits) = outcome == LevelOutcome.Completed ? (LastResult.Stars, LastResult.Hits) : (0, HitCounter?.Hits ?? 0);
         library.Offer(tape.ToReplay(new ReplayHeader
         {
             Level = level,
@@ -267,6 +272,7 @@ public sealed class GameplayHandler : Behaviour
     {
         Outcome = LevelOutcome.None;
         quitting = false;
+        HitCounter?.ResetAttempt();
         IsLevelComplete = false;
         IsLevelFailed = false;
         ClosePanel(PauseMenu);
@@ -355,7 +361,10 @@ public sealed class GameplayHandler : Behaviour
 
     public void ShowLevelComplete()
     {
-        if (LeftAlready() || !EndAttempt(LevelOutcome.Completed)) return;
+        if (LeftAlready() || Outcome != LevelOutcome.None) return;
+        // A watched replay sets no record: only the player's own attempts are graded.
+        if (Watching is null) LastResult = Grade();
+        if (!EndAttempt(LevelOutcome.Completed)) return;
         FinishTape(LevelOutcome.Completed);
         // A watched replay ends on its bar: no reward, no unlock, no panel.
         if (Watching is not null) return;
@@ -400,6 +409,21 @@ public sealed class GameplayHandler : Behaviour
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
         SendEvent(FailedEvent);
+    }
+
+    /// <summary>Grades the attempt being completed and keeps the level's best stars and time.</summary>
+    private AttemptResult Grade()
+    {
+        var level = CurrentSpawnedLevel();
+        int hits = HitCounter?.Hits ?? 0;
+        if (level is null) return new AttemptResult(1, 0f, hits, null, false);
+        float allowance = level.TimeAllotted;
+        float left = level.Countdown is { } countdown ? Math.Clamp(countdown.Time, 0f, allowance) : 0f;
+        float seconds = allowance - left;
+        int stars = level.Stars.Rate(allowance > 0f ? left / allowance : 0f, hits);
+        int index = GameConstants.CurrentLevel;
+        bool newBest = LevelRecords.Record(index, stars, seconds);
+        return new AttemptResult(stars, seconds, hits, LevelRecords.BestTime(index), newBest);
     }
 
     /// <summary>The first outcome ends the attempt: false when it has ended already.</summary>

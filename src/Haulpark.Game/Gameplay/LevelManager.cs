@@ -9,11 +9,13 @@
 // or the objective took: a recorded run replays exactly. (An OK before the level settled starts it there; the
 // run's replay keeps how many steps that was.)
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -23,6 +25,9 @@ public sealed class LevelManager : Behaviour
 
     /// <summary>Physics steps the level's bodies get to settle (the truck on its springs) before they wait for the start.</summary>
     public const int SettleSteps = 25;
+
+    /// <summary>The parking bay's object in a level, which the guide points to.</summary>
+    public const string BayObjectName = "ParkingZone";
 
     public string PrimaryObjectives = "";
     public string[] SecondaryObjectives = System.Array.Empty<string>();
@@ -35,6 +40,12 @@ public sealed class LevelManager : Behaviour
     public VehicleController? MyTruck;
     public GameObject? GpButtons;
     public Minimap? MiniMap;
+
+    /// <summary>How a finished attempt of this level is graded.</summary>
+    public StarThresholds Stars = StarThresholds.Default;
+
+    /// <summary>The arrow that shows the way to the bay, made with the truck.</summary>
+    public BayGuide? Guide { get; private set; }
 
     /// <summary>The camera that follows the truck in this level, made by the start routine.</summary>
     public TruckCamera? TruckCamera { get; private set; }
@@ -101,7 +112,12 @@ public sealed class LevelManager : Behaviour
             MyTruck = truck.GetComponent<VehicleController>();
             // Held where it stands, with no engine force and no steering, until the player confirms the objective.
             if (MyTruck is not null) MyTruck.Handbrake = true;
+            // Its knocks are heard (hits and their sound), and it flashes where it is hit.
+            var body = truck.GetComponent<Rigidbody>();
+            if (body is not null) body.ReportsImpacts = true;
+            HitFlash.Attach(truck);
             TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+            Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
 

@@ -1,6 +1,7 @@
 // Every level is played by the driver bot through the real game, headless: its recorded route must park the
 // truck (the level complete panel opens) before the countdown runs out and without entering a fail zone, with
-// every vehicle of the garage, and leave a fair margin of the allowance for the slowest of them.
+// every vehicle of the garage, and leave a fair margin of the allowance for the slowest of them; and drive it as a
+// level should be driven: quickly enough and cleanly enough for three stars, with no hit.
 using System.Globalization;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Gameplay;
@@ -21,6 +22,7 @@ public sealed class LevelRouteTests
         int exit = Autoplay.Run(g.Host.Loop, spec, output);
 
         Assert.True(exit == 0, $"{name}: {output}");
+        Assert.Contains(", 3 stars, 0 hits", output.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>The time a level allows is at least this much more than the slowest vehicle's drive.</summary>

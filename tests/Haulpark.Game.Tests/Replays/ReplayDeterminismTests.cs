@@ -4,6 +4,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.Replays;
@@ -55,6 +56,23 @@ public sealed class ReplayDeterminismTests
         Assert.Equal(run.Header.Outcome, gameplay.Outcome);
         Assert.False(gameplay.LevelCompleteMenu!.ActiveSelf);
         Assert.Contains(g.Log.Lines, l => l.Message == run.Header.LevelName + ": completed in " + run.Header.Seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, " + ReplayVerdict.Matches);
+    }
+
+    [Fact]
+    public void AReplay_DrivesTheVehicleItWasRecordedWith_WhateverTheGarageHasSelectedSince()
+    {
+        using var g = new GameFixture(showNoAds: true);
+        Autoplay.Run(g.Host.Loop, "city:1", TextWriter.Null, vehicle: 2);
+        var run = g.Menu.Replays!.LastRun!;
+        Assert.Equal(2, run.Header.Vehicle);
+        GameConstants.CurrentSelectedCharacter = 0;
+
+        var player = new ReplayPlayer(run);
+        g.Host.Loop.Add(player);
+        g.Host.Loop.Run();
+
+        Assert.True(player.Matched, player.Report);
+        Assert.Equal(2, g.Menu.CurrentGameplay!.CurrentSpawnedLevel()!.MyTruck!.GetComponent<DrivenVehicle>()!.Index);
     }
 
     [Fact]

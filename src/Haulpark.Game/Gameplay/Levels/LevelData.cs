@@ -23,6 +23,8 @@ public sealed record LevelData
     public WaterAreaData[] Water { get; init; } = System.Array.Empty<WaterAreaData>();
     public TriggerData[] Triggers { get; init; } = System.Array.Empty<TriggerData>();
     public CutSceneData? CutScene { get; init; }
+    /// <summary>How a finished attempt is graded; the defaults unless the file says otherwise.</summary>
+    public StarThresholds Stars { get; init; } = StarThresholds.Default;
     /// <summary>The recorded drive that proves the level can be finished; it ends inside the bay.</summary>
     public required RoutePoint[] Route { get; init; }
 
