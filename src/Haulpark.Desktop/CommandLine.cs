@@ -11,7 +11,8 @@ public static class CommandLine
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
         "                [--autoplay all|city|track|city:N|track:N-M [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]";
+        "                [--bench] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
+        "                [--replay FILE] [--record-replays DIR]";
 
     public const int MaxVehicle = 4;
 
@@ -30,6 +31,8 @@ public static class CommandLine
         "  --bench                     frame-time percentiles and allocation per frame of the bot, levels or script\n" +
         "  --validate                  check every data file, list the problems, exit 1 on any\n" +
         "  --record-audio FILE         write what the game would play to a stereo WAV file on game time\n" +
+        "  --replay FILE               watch a replay file (headless: print its outcome and whether it matches)\n" +
+        "  --record-replays DIR        write every finished attempt, the bot's drives too, into DIR\n" +
         "  --version                   print the product name and version, then exit\n" +
         "  --help                      print this, then exit\n" +
         "  --write-icon FILE           write the game's icon as a PNG, then exit";
@@ -74,7 +77,9 @@ public static class CommandLine
                 case "--version": o = o with { ShowVersion = true }; break;
                 case "--help": o = o with { ShowHelp = true }; break;
                 case "--write-icon": o = o with { IconFile = PngPath(Value(args, ref i, arg, "FILE"), arg) }; break;
-                default: throw new UsageException($"unknown option '{arg}'");
+                default:
+                    if (!ReplayOption(args, ref i, arg, ref o)) throw new UsageException($"unknown option '{arg}'");
+                    break;
             }
         }
         CheckCombinations(o, afterGiven);
@@ -83,7 +88,20 @@ public static class CommandLine
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
         or "--headless" or "--autoplay" or "--vehicle" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio"
-        or "--version" or "--help" or "--write-icon";
+        or "--version" or "--help" or "--write-icon"
+        or "--replay" or "--record-replays";
+
+    // Replays: --replay FILE plays a replay file (headless: prints its outcome); --record-replays DIR writes every
+    // finished attempt (the driver bot's drives too) into DIR as a replay file named after its level.
+    private static bool ReplayOption(IReadOnlyList<string> args, ref int i, string arg, ref LaunchOptions o)
+    {
+        switch (arg)
+        {
+            case "--replay": o = o with { ReplayFile = Value(args, ref i, arg, "FILE") }; return true;
+            case "--record-replays": o = o with { RecordReplaysDir = Value(args, ref i, arg, "DIR") }; return true;
+            default: return false;
+        }
+    }
 
     private static void CheckCombinations(LaunchOptions o, bool afterGiven)
     {
@@ -95,8 +113,9 @@ public static class CommandLine
             throw new UsageException($"--record-audio '{o.RecordAudioFile}' must be a .wav file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
         if (o.Vehicle is not null && o.Autoplay is null) throw new UsageException("--vehicle only goes with --autoplay");
-        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null ? 1 : 0);
-        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate and --screenshot");
+        int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null || o.ReplayFile is not null ? 1 : 0);
+        if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay (a replay may take a --screenshot)");
+        if (o.ReplayFile is not null && o.Bench) throw new UsageException("--replay plays on its own; it cannot go with --bench");
         if (o.Bench && (o.Validate || o.ScreenshotFile is not null))
             throw new UsageException("--bench plays on its own, with --autoplay SPEC or with --script FILE");
     }

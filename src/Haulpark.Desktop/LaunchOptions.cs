@@ -23,4 +23,6 @@ public sealed record LaunchOptions
     public bool ShowVersion { get; init; }
     public bool ShowHelp { get; init; }
     public string? IconFile { get; init; }
+    public string? ReplayFile { get; init; }
+    public string? RecordReplaysDir { get; init; }
 }

@@ -48,6 +48,17 @@ if (options.ScriptFile is { } scriptFile)
     }
 }
 
+Haulpark.Game.Replays.Replay? replay = null;
+if (options.ReplayFile is { } replayFile)
+{
+    replay = ReplayTask.Load(replayFile, out var replayProblem);
+    if (replay is null)
+    {
+        Console.Error.WriteLine("Haulpark: " + replayProblem);
+        return 1;
+    }
+}
+
 bool window = !options.Headless;
 string? displayProblem = window ? DisplayCheck.Problem() : null;
 if (displayProblem is not null)
@@ -93,7 +104,7 @@ using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToEnd
 bool EndAsked() => Volatile.Read(ref endSignal) != 0;
 
 // Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
-bool checkedRun = script is not null || options.Autoplay is not null || options.ScreenshotFile is not null || options.Bench;
+bool checkedRun = script is not null || options.Autoplay is not null || options.ScreenshotFile is not null || options.Bench || replay is not null;
 ulong seed = checkedRun ? 1UL : (ulong)Environment.TickCount64;
 
 WindowHost? host = null;
@@ -116,6 +127,9 @@ using var session = GameApp.Create(new GameOptions
     Assets = assets,
     DataDir = dataDir,
     PackageIdOverride = options.PackageId,
+    RecordReplaysDir = options.RecordReplaysDir,
+    // A replay plays the level straight through: no interstitial comes between it and its end.
+    ShowNoAds = replay is not null,
     // The bench plays with the driver bot, and ads that wait for the network would hold it up.
     Offline = options.Offline || options.Bench,
     Headless = !window,
@@ -130,7 +144,8 @@ if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle);
-if (options.ScreenshotFile is { } shot) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
+else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
+if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
 

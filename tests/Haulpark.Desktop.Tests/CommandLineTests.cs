@@ -37,6 +37,9 @@ public sealed class CommandLineTests
         { "--version", o => o.ShowVersion, true },
         { "--help", o => o.ShowHelp, true },
         { "--write-icon out/haulpark.png", o => o.IconFile, "out/haulpark.png" },
+        { "--replay runs/city-01.replay --headless", o => (o.ReplayFile, o.Headless), ("runs/city-01.replay", true) },
+        { "--replay r.replay --screenshot r.png --after 9", o => (o.ReplayFile, o.ScreenshotFile), ("r.replay", "r.png") },
+        { "--autoplay all --record-replays out", o => (o.Autoplay, o.RecordReplaysDir), (new AutoplayRange("all", 1, 10), "out") },
     };
 
     [Theory]
@@ -77,6 +80,10 @@ public sealed class CommandLineTests
     [InlineData("--record-audio", "--record-audio needs a value")]
     [InlineData("--write-icon icon.ico", "--write-icon 'icon.ico' must be a .png file")]
     [InlineData("--write-icon", "--write-icon needs a value (FILE)")]
+    [InlineData("--replay", "--replay needs a value")]
+    [InlineData("--replay a.replay --autoplay all", "choose one of")]
+    [InlineData("--replay a.replay --bench", "--replay plays on its own")]
+    [InlineData("--replay a.replay --replay b.replay", "--replay is given more than once")]
     public void Parse_WrongForm_NamesTheProblem(string line, string message)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));

@@ -26,6 +26,9 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>What the collider is made of, for the impacts of bodies that report them; None for ground and road.</summary>
+    public ImpactMaterial Material { get; set; }
+
     /// <summary>Centre of the shape in the object's local space.</summary>
     public Vector3 Center
     {

@@ -20,7 +20,7 @@ public sealed partial class PhysicsWorld
     /// <summary>Friction of static colliders (ground, walls, kerbs).</summary>
     public const float StaticFriction = 0.8f;
 
-    private readonly JWorld jitter = CreateJitterWorld();
+    private JWorld jitter = CreateJitterWorld();
     private readonly List<Rigidbody> pendingBodies = new();
     private readonly List<Collider> pendingColliders = new();
     private readonly List<Rigidbody> rebuild = new();
@@ -202,6 +202,7 @@ public sealed partial class PhysicsWorld
             body.Velocity = rb.StoredVelocity;
             body.AngularVelocity = rb.StoredAngularVelocity;
         }
+        if (rb.ReportsImpacts) WatchImpacts(rb, true);
     }
 
     private void RemoveBody(Rigidbody rb)
@@ -210,6 +211,7 @@ public sealed partial class PhysicsWorld
         if (body is null) return;
         if (rb.Type != RigidbodyType.Static && !rb.KinematicMove) rb.StoreVelocities(body.Velocity, body.AngularVelocity);
         rb.KinematicMove = false;
+        WatchImpacts(rb, false);
         jitter.Remove(body);
         rb.Body = null;
         bodies.Remove(rb);
@@ -377,6 +379,26 @@ public sealed partial class PhysicsWorld
                 body.Orientation = rot;
                 rb.PreviousPoseValue = rb.CurrentPoseValue = new Pose(pos, rot);
             }
+        }
+    }
+
+    /// <summary>While the bodies are held, a kinematic body that game code moved is put where it was moved at once.</summary>
+    private void PlaceMovedKinematics()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            if (!rb.KinematicMove) continue;
+            rb.KinematicMove = false;
+            var body = rb.Body!;
+            var t = rb.Transform;
+            Vector3 pos = t.Position;
+            Quaternion rot = t.Rotation;
+            body.Position = pos + Vector3.Transform(rb.ComLocal, rot);
+            body.Orientation = rot;
+            body.Velocity = rb.StoredVelocity;
+            body.AngularVelocity = rb.StoredAngularVelocity;
+            rb.PreviousPoseValue = rb.CurrentPoseValue = new Pose(pos, rot);
         }
     }
 

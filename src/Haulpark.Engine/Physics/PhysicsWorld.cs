@@ -23,9 +23,22 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public long StepCount { get; private set; }
 
+    /// <summary>
+    /// While set, the bodies stand still: the fixed updates and trigger reports keep their 50 Hz beat, but the
+    /// simulation does not step, so a level waiting for its start holds the exact state it will start from however
+    /// long it waits.
+    /// </summary>
+    public bool HoldBodies { get; set; }
+
+    /// <summary>Steps in which the bodies moved (not counting held ones).</summary>
+    public long BodyStepCount { get; private set; }
+
+    /// <summary>Called after every step in which the bodies moved (a recorder, a determinism check); must not allocate.</summary>
+    public Action? AfterStep { get; set; }
+
     internal void Advance(float dt)
     {
-        accumulator += MathF.Min(dt, MaxCatchUp);
+        accumulator += MathF.Min(dt, MaxCatchUp * MathF.Max(1f, world.LevelTimeScale));
         while (accumulator >= FixedStep - 1e-6f)
         {
             accumulator -= FixedStep;
@@ -34,8 +47,18 @@ public sealed partial class PhysicsWorld : IDisposable
             // before the fixed updates read or push them.
             SyncBodies();
             world.Lifecycle.RunFixedUpdate();
-            Step(FixedStep);
             StepCount++;
+            // A fixed update may have asked for the hold (a level settled): that step's bodies stand still too.
+            if (HoldBodies)
+            {
+                SyncBodies();
+                PlaceMovedKinematics();
+                ReportTriggers();
+                continue;
+            }
+            Step(FixedStep);
+            BodyStepCount++;
+            AfterStep?.Invoke();
         }
     }
 
@@ -44,6 +67,7 @@ public sealed partial class PhysicsWorld : IDisposable
         SyncBodies();
         StepBodies(dt);
         ReportTriggers();
+        ReportImpacts();
     }
 
     public void Dispose() => DisposeBodies();

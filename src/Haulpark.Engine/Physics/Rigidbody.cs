@@ -36,8 +36,21 @@ public sealed class Rigidbody : Component
     internal int SyncedVersion;
     internal bool KinematicMove;
     internal readonly List<Collider> Members = new();
+    internal bool ImpactsWatched;
+    private bool reportsImpacts;
     internal Pose PreviousPoseValue = Pose.Identity;
     internal Pose CurrentPoseValue = Pose.Identity;
+
+    /// <summary>The body's knocks against other bodies go to <see cref="PhysicsWorld.Impacts"/>.</summary>
+    public bool ReportsImpacts
+    {
+        get => reportsImpacts;
+        set
+        {
+            reportsImpacts = value;
+            Physics?.WatchImpacts(this, value);
+        }
+    }
 
     public RigidbodyType Type
     {

@@ -63,6 +63,15 @@ public sealed class World : IDisposable
 
     /// <summary>While set, the level's time stands still: objects on it neither step nor move, and physics waits.</summary>
     public bool HoldLevelTime { get; set; }
+
+    /// <summary>How fast the level's time runs against the frame's (a replay watched at half or double speed); 1 in play.</summary>
+    public float LevelTimeScale
+    {
+        get => levelTimeScale;
+        set => levelTimeScale = float.IsFinite(value) ? Math.Clamp(value, 0f, 64f) : 1f;
+    }
+
+    private float levelTimeScale = 1f;
     public InputState Input { get; }
     public TemplateRegistry Templates { get; }
     public SceneManager Scenes { get; }
@@ -169,7 +178,7 @@ public sealed class World : IDisposable
     public void Frame(float dt)
     {
         Time.Advance(dt);
-        LevelTime.Advance(HoldLevelTime ? 0f : dt);
+        LevelTime.Advance(HoldLevelTime ? 0f : dt * levelTimeScale);
         Ui.Route(Input, ScreenSize);
         Lifecycle.RunStarts();
         Physics.Advance(LevelTime.DeltaTime);

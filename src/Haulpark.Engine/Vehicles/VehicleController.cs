@@ -129,7 +129,8 @@ public sealed partial class VehicleController : Behaviour
     protected internal override void FixedUpdate()
     {
         var rb = this.rb;
-        if (rb is null || !rb.HasBody) return;
+        // Held bodies take no forces: a force pushed now would land all at once when the hold ends.
+        if (rb is null || !rb.HasBody || World.Physics.HoldBodies) return;
         EnsureWheelBuffers();
         const float dt = PhysicsWorld.FixedStep;
         var forward = Transform.Forward;

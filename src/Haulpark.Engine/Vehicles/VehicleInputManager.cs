@@ -4,6 +4,8 @@
 // A / Left and D / Right steer, Space handbrake; on the gamepad the triggers, the left stick and A). A stick or
 // trigger counts as far as it is pushed; the stick's steering has a dead zone and a sensitivity.
 // While an overlay blocks the game's input neither keyboard nor gamepad count.
+// The vehicle takes its inputs once per physics step, snapped to the grid of DriveInput, so the frame rate never
+// changes what it gets; a tap (a recorder or a replay) sees or replaces each step's inputs.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
@@ -43,6 +45,9 @@ public sealed class VehicleInputManager : Behaviour
     public float Steer { get; private set; }
     public bool Handbrake { get; private set; }
 
+    /// <summary>Sees (or replaces) the inputs of every physics step while set.</summary>
+    public IDriveInputTap? Tap { get; set; }
+
     /// <summary>Forgets the instance of an old world (a new game world does this through its resets).</summary>
     public static void ResetStatics() => Instance = null;
 
@@ -55,11 +60,11 @@ public sealed class VehicleInputManager : Behaviour
 
     protected internal override void OnDisable() => current?.ReleaseInputs();
 
-    protected internal override void FixedUpdate() => Apply();
+    protected internal override void FixedUpdate() => Apply(step: true);
 
-    protected internal override void Update() => Apply();
+    protected internal override void Update() => Apply(step: false);
 
-    private void Apply()
+    private void Apply(bool step)
     {
         var input = World.Input;
         var bindings = input.Bindings;
@@ -69,14 +74,21 @@ public sealed class VehicleInputManager : Behaviour
                       - bindings.Amount(input, InputAction.SteerLeft, bindings.StickDeadZone, bindings.StickSensitivity);
         bool handbrake = bindings.IsDown(input, InputAction.Handbrake);
 
-        Throttle = MathUtil.Clamp01(MathF.Max(throttle, UiThrottle));
-        Brake = MathUtil.Clamp01(MathF.Max(brake, UiBrake));
-        Steer = Math.Clamp(steer + UiSteer, -1f, 1f);
-        Handbrake = handbrake || UiHandbrake;
-
+        var given = DriveInput.From(MathF.Max(throttle, UiThrottle), MathF.Max(brake, UiBrake), steer + UiSteer, handbrake || UiHandbrake);
         var vehicle = current;
-        if (vehicle is null || vehicle.IsDestroyed) return;
-        vehicle.Throttle = Throttle;
+        bool driving = vehicle is not null && !vehicle.IsDestroyed;
+        // A tap decides once per step; between steps the vehicle keeps what the last step gave it.
+        if (Tap is not null)
+        {
+            if (!step || !driving) return;
+            given = Tap.Step(given);
+        }
+        Throttle = given.ThrottleValue;
+        Brake = given.BrakeValue;
+        Steer = given.SteerValue;
+        Handbrake = given.Handbrake;
+        if (!driving) return;
+        vehicle!.Throttle = Throttle;
         vehicle.Brake = Brake;
         vehicle.Steer = Steer;
         vehicle.Handbrake = Handbrake;

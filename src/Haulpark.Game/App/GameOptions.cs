@@ -10,6 +10,9 @@ public sealed class GameOptions
     /// <summary>Folder of prefs.json, analytics.jsonl, haulpark.log; null keeps everything in memory (tests).</summary>
     public string? DataDir { get; init; }
 
+    /// <summary>A folder every finished attempt is also written to as a replay file (--record-replays); null for none.</summary>
+    public string? RecordReplaysDir { get; init; }
+
     public string? PackageIdOverride { get; init; }
     public bool Offline { get; init; }
     public bool Headless { get; init; }

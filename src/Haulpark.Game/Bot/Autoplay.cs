@@ -1,6 +1,6 @@
 // The driver bot: plays levels through the real menus (Play, the mode, the level button, the objective's OK),
 // drives each level's recorded route with the keyboard, and goes home from the result panel. One line per
-// level ("city 1: completed in 41.3 s", "track 4: failed (time up)"), then "N/M levels completed".
+// level ("city 1: completed in 41.3 s, 3 stars, 0 hits", "track 4: failed (time up)"), then "N/M levels completed".
 // The exit code is 0 when every level was completed, 1 when one was not, 2 for a level list it cannot read.
 // (Namespace Bot: a namespace named Autoplay would hide the Autoplay class from code inside Haulpark.Game.)
 using Haulpark.Engine.Hosting;

@@ -226,6 +226,8 @@ public sealed class AutoplaySession : IFrameHooks
         else Enter(Phase.Result);
     }
 
+    private static string StarsText(int stars) => stars.ToString(CultureInfo.InvariantCulture) + (stars == 1 ? " star" : " stars");
+
     private void Report(bool completed, string? reason)
     {
         if (Reported > current) return;
@@ -234,7 +236,9 @@ public sealed class AutoplaySession : IFrameHooks
         if (completed)
         {
             Completed++;
-            output.WriteLine(name + ": completed in " + (Now - driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s");
+            var result = Gameplay?.LastResult ?? default;
+            output.WriteLine(name + ": completed in " + (Now - driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s, "
+                + StarsText(result.Stars) + ", " + result.Hits.ToString(CultureInfo.InvariantCulture) + (result.Hits == 1 ? " hit" : " hits"));
         }
         else
         {

@@ -37,6 +37,9 @@ public sealed class MenuHandler : Behaviour
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 
+    /// <summary>The levels' best runs and the attempt finished last.</summary>
+    public Haulpark.Game.Replays.ReplayLibrary? Replays;
+
     protected override void Awake()
     {
         if (Instance is null || Instance.IsDestroyed) Instance = this;

@@ -4,15 +4,23 @@
 // stop) and every later one is ignored until the next start. While the pause panel or a full-screen ad is up,
 // the level's time is held: countdown, physics, truck, scenery and fly-through stand still; the interface runs.
 // R or the gamepad's Back restarts the level from the pause or result panel, or while driving.
+//
+// Every attempt is taped from the start of the countdown (AttemptTape); when it ends, the run goes to the replay
+// library, which keeps the level's best. The best run drives alongside as a ghost, and a replay can be watched:
+// the level starts again and the tape hands the truck the recorded inputs, then says whether the run came out
+// the same.
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -39,6 +47,10 @@ public sealed class GameplayHandler : Behaviour
     public bool IsLevelFailed;
     public Text? TimerText;
     public Image? ParkingImage;
+    public HitCounter? HitCounter;
+
+    /// <summary>The bar shown over a replay being watched.</summary>
+    public GameObject? ReplayBar;
 
     /// <summary>The level whose opening fly-through was last shown in this root; a restart of it skips the fly-through.</summary>
     public int CutSceneShownLevel = -1;
@@ -46,8 +58,26 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>How the current attempt ended; None while it is played.</summary>
     public LevelOutcome Outcome { get; private set; }
 
+    /// <summary>Stars, time, hits and best time of the last completed attempt, as the level complete panel shows them.</summary>
+    public AttemptResult LastResult { get; private set; }
+
     /// <summary>Why the last failed attempt failed, as the level failed panel says.</summary>
     public FailReason LastFailReason { get; private set; }
+
+    /// <summary>The tape of the attempt being played, from the start of its countdown to its end.</summary>
+    public AttemptTape? Tape { get; private set; }
+
+    /// <summary>The replay the next start of the level plays instead of the player.</summary>
+    public Replay? WatchNext;
+
+    /// <summary>The replay this attempt plays, or null while the player drives.</summary>
+    public Replay? Watching { get; private set; }
+
+    /// <summary>After a watched replay ended: whether it came out as recorded; null before.</summary>
+    public bool? ReplayMatched { get; private set; }
+
+    /// <summary>The best run driving alongside in this attempt, or null.</summary>
+    public GhostCar? Ghost { get; private set; }
 
     private FailReason pendingFailReason;
     private bool pauseWired;
@@ -73,7 +103,13 @@ public sealed class GameplayHandler : Behaviour
     }
 
     // Leaving the gameplay root lets go of the level's time, so the next level (or the menu) is not held.
-    protected override void OnDisable() => World.HoldLevelTime = false;
+    protected override void OnDisable()
+    {
+        World.HoldLevelTime = false;
+        World.Physics.HoldBodies = false;
+        World.LevelTimeScale = 1f;
+        DropTape();
+    }
 
     protected override void Update()
     {
@@ -91,6 +127,7 @@ public sealed class GameplayHandler : Behaviour
             IsLevelFailed = false;
             ShowLevelFailed(pendingFailReason);
         }
+        WatchStep();
         RefreshLevelTime();
     }
 
@@ -100,6 +137,8 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>A fail zone was entered: the level fails in the next frame (the first reason of the frame counts).</summary>
     public void RequestFailure(FailReason reason)
     {
+        // The run ends on the step the zone was entered, though the panel opens in the next frame.
+        if (Outcome == LevelOutcome.None) Tape?.MarkEnd();
         if (!IsLevelFailed) pendingFailReason = reason;
         IsLevelFailed = true;
     }
@@ -119,15 +158,121 @@ public sealed class GameplayHandler : Behaviour
             StartRoutine(BackToMenu());
             return;
         }
+        var library = MenuHandler.Instance?.Replays;
+        Watching = WatchNext ?? library?.WatchNext;
+        WatchNext = null;
+        if (library is not null) library.WatchNext = null;
+        // A replay drives the vehicle, with the upgrades, it was recorded with.
+        if (Watching is { } watched)
+            Truck.TruckTemplate.NextSpawn = (watched.Header.Vehicle, new Truck.UpgradeSteps(
+                Truck.EngineUpgrades.StepsOf(watched.Header.Acceleration), Truck.EngineUpgrades.StepsOf(watched.Header.Brakes), Truck.EngineUpgrades.StepsOf(watched.Header.MaxSpeed)));
         spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         spawnedLevel.OnLevelTime = true;
+        var level = spawnedLevel.GetComponent<LevelManager>();
+        if (Watching is not null && level is not null) level.SettleTarget = Watching.Header.Settle;
+        ReplayBar?.SetActive(Watching is not null);
+        AddGhost(index);
     }
+
+    /// <summary>The level's best run drives alongside, unless ghosts are off or a replay is being watched.</summary>
+    private void AddGhost(int index)
+    {
+        Ghost = null;
+        var library = MenuHandler.Instance?.Replays;
+        if (Watching is not null || library is null || !GhostSettings.Enabled) return;
+        var best = library.Best(index);
+        if (best is null || best.Poses.Length == 0) return;
+        var model = GhostModel.Build(library.ModelOf(best.Header.Vehicle));
+        Ghost = model.AddComponent(new GhostCar { Run = best });
+        model.Transform.SetParent(spawnedLevel!.Transform);
+    }
+
+    /// <summary>The countdown started: the tape starts rolling, and the ghost sets off.</summary>
+    public void BeginTape(LevelManager level)
+    {
+        DropTape();
+        Ghost?.Begin();
+        var truck = level.MyTruck;
+        var input = VehicleInputManager.Instance;
+        if (truck is null || truck.IsDestroyed || input is null) return;
+        int capacity = (int)MathF.Ceiling(level.TimeAllotted / PhysicsWorld.FixedStep) + 50;
+        var tape = new AttemptTape(World.Physics, truck.Transform, () => (byte)(level.TruckCamera?.View ?? TruckView.Chase), capacity, Watching);
+        if (Watching is not null)
+        {
+            tape.ShowCamera = view => level.TruckCamera?.ShowView((TruckView)view);
+            // The replay bar takes the place of the driving controls, which would do nothing.
+            level.GpButtons?.SetActive(false);
+        }
+        Tape = tape;
+        input.Tap = tape;
+    }
+
+    private void DropTape()
+    {
+        var input = VehicleInputManager.Instance;
+        if (input is not null && Tape is not null && input.Tap == Tape) input.Tap = null;
+        Tape = null;
+    }
+
+    /// <summary>While a replay is watched, its objective is confirmed for the viewer.</summary>
+    private void WatchStep()
+    {
+        if (Watching is null) return;
+        var level = CurrentSpawnedLevel();
+        if (level is null || !level.ObjectiveShown || level.HandedToPlayer) return;
+        var ok = World.FindComponent<Haulpark.Game.UI.Dialog.DialogPopupHandler>()?.OkBtn;
+        if (ok is { Interactable: true }) ok.Clicked.Invoke();
+    }
+
+    /// <summary>The attempt ended: its run goes to the library, or a watched replay says whether it came out the same.</summary>
+    private void FinishTape(LevelOutcome outcome)
+    {
+        var tape = Tape;
+        if (tape is null) return;
+        DropTape();
+        tape.MarkEnd();
+        int level = GameConstants.CurrentLevel;
+        if (tape.Playing is { } played)
+        {
+            ReplayMatched = tape.MatchesPlaying(outcome);
+            World.LevelTimeScale = 1f;
+            string verdict = ReplayVerdict.Describe(played.Header, ReplayMatched.Value);
+            if (ReplayMatched.Value) World.Log.Info(verdict);
+            else World.Log.Warn(verdict);
+            return;
+        }
+        var library = MenuHandler.Instance?.Replays;
+        if (tape.Overflowed || library is null || level < 0 || level >= LevelNames.All.Length) return;
+        var (stars, hits) = outcome == LevelOutcome.Completed ? (LastResult.Stars, LastResult.Hits) : (0, HitCounter?.Hits ?? 0);
+        library.Offer(tape.ToReplay(new ReplayHeader
+        {
+            Level = level,
+            Settle = CurrentSpawnedLevel()?.SettledSteps ?? LevelManager.SettleSteps,
+            Vehicle = Math.Clamp(GameConstants.CurrentSelectedCharacter, 0, 255),
+            Acceleration = GameConstants.AccelerationBar,
+            Brakes = GameConstants.BrakesBar,
+            MaxSpeed = GameConstants.MaxspeedBar,
+            Paint = Rgba(Truck.TruckMaterials.Body.Color),
+            Paint2 = Rgba(Truck.TruckMaterials.Body2.Color),
+            GameVersion = library.GameVersion,
+            Outcome = outcome,
+            FailReason = outcome == LevelOutcome.Failed ? LastFailReason : default,
+            Stars = Math.Clamp(stars, 0, 3),
+            Hits = Math.Max(0, hits),
+        }));
+    }
+
+    private static uint Rgba(Color c) =>
+        (uint)(Byte(c.R) << 24 | Byte(c.G) << 16 | Byte(c.B) << 8 | Byte(c.A));
+
+    private static int Byte(float v) => (int)MathF.Round(Math.Clamp(float.IsFinite(v) ? v : 0f, 0f, 1f) * 255f);
 
     /// <summary>Every start (first, Restart, Next) begins with no panel open, no outcome and a plain countdown label.</summary>
     private void ResetAttempt()
     {
         Outcome = LevelOutcome.None;
         quitting = false;
+        HitCounter?.ResetAttempt();
         IsLevelComplete = false;
         IsLevelFailed = false;
         ClosePanel(PauseMenu);
@@ -140,6 +285,11 @@ public sealed class GameplayHandler : Behaviour
         }
         HideParkingBar();
         World.HoldLevelTime = false;
+        // The new level stands still until its truck is placed (LevelManager starts its simulation then).
+        World.Physics.HoldBodies = true;
+        World.LevelTimeScale = 1f;
+        DropTape();
+        ReplayMatched = null;
     }
 
     private static void ClosePanel(GameObject? panel)
@@ -211,7 +361,13 @@ public sealed class GameplayHandler : Behaviour
 
     public void ShowLevelComplete()
     {
-        if (LeftAlready() || !EndAttempt(LevelOutcome.Completed)) return;
+        if (LeftAlready() || Outcome != LevelOutcome.None) return;
+        // A watched replay sets no record: only the player's own attempts are graded.
+        if (Watching is null) LastResult = Grade();
+        if (!EndAttempt(LevelOutcome.Completed)) return;
+        FinishTape(LevelOutcome.Completed);
+        // A watched replay ends on its bar: no reward, no unlock, no panel.
+        if (Watching is not null) return;
         var sound = SoundManager.Instance;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
@@ -247,10 +403,27 @@ public sealed class GameplayHandler : Behaviour
     {
         if (LeftAlready() || !EndAttempt(LevelOutcome.Failed)) return;
         LastFailReason = reason;
+        FinishTape(LevelOutcome.Failed);
+        if (Watching is not null) return;
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
         SendEvent(FailedEvent);
+    }
+
+    /// <summary>Grades the attempt being completed and keeps the level's best stars and time.</summary>
+    private AttemptResult Grade()
+    {
+        var level = CurrentSpawnedLevel();
+        int hits = HitCounter?.Hits ?? 0;
+        if (level is null) return new AttemptResult(1, 0f, hits, null, false);
+        float allowance = level.TimeAllotted;
+        float left = level.Countdown is { } countdown ? Math.Clamp(countdown.Time, 0f, allowance) : 0f;
+        float seconds = allowance - left;
+        int stars = level.Stars.Rate(allowance > 0f ? left / allowance : 0f, hits);
+        int index = GameConstants.CurrentLevel;
+        bool newBest = LevelRecords.Record(index, stars, seconds);
+        return new AttemptResult(stars, seconds, hits, LevelRecords.BestTime(index), newBest);
     }
 
     /// <summary>The first outcome ends the attempt: false when it has ended already.</summary>

@@ -23,7 +23,8 @@ public sealed class LevelCompleteScript : Behaviour
         if (!other.GameObject.CompareTag(VehicleTag)) return;
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
         var image = gameplay?.ParkingImage;
-        if (image is null || gameplay!.Outcome != LevelOutcome.None) return;
+        // A fail zone entered earlier in this frame ended the run first; the panel only opens in the next frame.
+        if (image is null || gameplay!.Outcome != LevelOutcome.None || gameplay.IsLevelFailed) return;
         if (Stay)
         {
             image.GameObject.SetActive(true);

@@ -2,18 +2,32 @@
 // waits for the loading overlay, shows the objective and hands the allowance to the countdown. The truck
 // stands held by its handbrake until the objective's OK hands the level to the player: then the countdown
 // starts and the truck is connected to the vehicle input and switcher, together.
+//
+// The level's bodies stand still from its spawn until its truck is placed; then the simulation starts afresh
+// (as in a game just launched), the bodies settle for SettleSteps physics steps and stand still again until that
+// OK. So every attempt starts from the same state, whatever was played before and however long the fly-through
+// or the objective took: a recorded run replays exactly. (An OK before the level settled starts it there; the
+// run's replay keeps how many steps that was.)
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Gameplay;
 
 public sealed class LevelManager : Behaviour
 {
     public const string ObjectiveHeading = "Level Objective";
+
+    /// <summary>Physics steps the level's bodies get to settle (the truck on its springs) before they wait for the start.</summary>
+    public const int SettleSteps = 25;
+
+    /// <summary>The parking bay's object in a level, which the guide points to.</summary>
+    public const string BayObjectName = "ParkingZone";
 
     public string PrimaryObjectives = "";
     public string[] SecondaryObjectives = System.Array.Empty<string>();
@@ -27,6 +41,12 @@ public sealed class LevelManager : Behaviour
     public GameObject? GpButtons;
     public Minimap? MiniMap;
 
+    /// <summary>How a finished attempt of this level is graded.</summary>
+    public StarThresholds Stars = StarThresholds.Default;
+
+    /// <summary>The arrow that shows the way to the bay, made with the truck.</summary>
+    public BayGuide? Guide { get; private set; }
+
     /// <summary>The camera that follows the truck in this level, made by the start routine.</summary>
     public TruckCamera? TruckCamera { get; private set; }
 
@@ -36,6 +56,13 @@ public sealed class LevelManager : Behaviour
     /// <summary>True once the objective's OK started the countdown and gave the truck to the player.</summary>
     public bool HandedToPlayer { get; private set; }
 
+    /// <summary>Steps the bodies settle for before they wait; a replay sets the count its run started after.</summary>
+    public int SettleTarget = SettleSteps;
+
+    /// <summary>Steps the bodies had settled for when the level was handed to the player.</summary>
+    public int SettledSteps => settled;
+
+    private int settled;
     private bool cutSceneSkipped;
     private double cutSceneStart;
 
@@ -43,7 +70,28 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
+        startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
+    }
+
+    protected override void FixedUpdate()
+    {
+        // Not in the frame the level started: a level it replaces goes only at that frame's end.
+        if (HandedToPlayer || MyTruck is null || settled >= SettleTarget || World.Time.Frame == startFrame) return;
+        if (settled == 0) BeginSimulation();
+        if (++settled == SettleTarget) World.Physics.HoldBodies = true;
+    }
+
+    private bool simulating;
+    private long startFrame = -1;
+
+    /// <summary>The level's first moving step: a fresh simulation with the level's bodies at rest where they were placed.</summary>
+    private void BeginSimulation()
+    {
+        if (simulating) return;
+        simulating = true;
+        World.Physics.StartAfresh();
+        World.Physics.HoldBodies = false;
     }
 
     private IEnumerator<Wait> LevelStart()
@@ -64,7 +112,12 @@ public sealed class LevelManager : Behaviour
             MyTruck = truck.GetComponent<VehicleController>();
             // Held where it stands, with no engine force and no steering, until the player confirms the objective.
             if (MyTruck is not null) MyTruck.Handbrake = true;
+            // Its knocks are heard (hits and their sound), and it flashes where it is hit.
+            var body = truck.GetComponent<Rigidbody>();
+            if (body is not null) body.ReportsImpacts = true;
+            HitFlash.Attach(truck);
             TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+            Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
 
@@ -95,6 +148,8 @@ public sealed class LevelManager : Behaviour
     {
         if (!ObjectiveShown || HandedToPlayer) return;
         HandedToPlayer = true;
+        BeginSimulation();
+        World.Physics.HoldBodies = false;
         if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
         gameplay.DisplayTimerScript();
         if (MyTruck is null || MyTruck.IsDestroyed) return;
@@ -108,6 +163,7 @@ public sealed class LevelManager : Behaviour
             else switcher.Vehicles[0] = MyTruck;
         }
         if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
+        gameplay.BeginTape(this);
     }
 
     public void ShowSecondaryObjectives(int index)

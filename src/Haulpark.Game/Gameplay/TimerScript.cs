@@ -1,8 +1,9 @@
 // The level's countdown: counts the allowance down, shows it as "Time Left: MM:SS", turns red in the last
-// ten seconds and fails the level when half a second is left. It counts in the level's time, so it stands
-// still while the level is paused, and it stops for good once the attempt has ended another way.
+// ten seconds and fails the level when half a second is left. It counts the level's physics steps (50 a
+// second), so the time is up on the same step whatever the frame rate, it stands still while the level is
+// paused, and it stops for good once the attempt has ended another way.
 using Haulpark.Engine.Core;
-using Haulpark.Engine.Routines;
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
@@ -16,7 +17,21 @@ public sealed class TimerScript : Behaviour
     public const float RedBelow = 10f;
 
     public Text? TimerText;
-    public float Time = 1200f;
+
+    /// <summary>Seconds left; setting it starts the count again from the new value.</summary>
+    public float Time
+    {
+        // Counted as whole steps off the set value, so no rounding builds up over a long level.
+        get => startTime - steps * PhysicsWorld.FixedStep;
+        set
+        {
+            startTime = value;
+            steps = 0;
+        }
+    }
+
+    private float startTime = 1200f;
+    private int steps;
     /// <summary>Set when the time is up (half a second left): the level fails.</summary>
     public bool StopTimer;
     public bool StopSpinner;
@@ -39,30 +54,20 @@ public sealed class TimerScript : Behaviour
     // The labels are made with the level (the timer is built with it), not when the countdown first shows.
     public TimerScript() => _ = Labels.Value;
 
-    protected override void Start() => StartRoutine(StartCountdownTimer());
-
-    /// <summary>
-    /// The counting routine. Each pass removes one frame's duration, waits 0.01 s, then writes the label; the next
-    /// pass follows at once in the same frame, exactly as if each pass started a fresh routine.
-    /// </summary>
-    public IEnumerator<Wait> StartCountdownTimer()
+    protected override void FixedUpdate()
     {
-        while (true)
-        {
-            if (StopTimer || Halted) yield break;
-            Time -= Clock.DeltaTime;
-            yield return Wait.Seconds(0.01);
-            WriteLabel();
-        }
-    }
-
-    protected override void LateUpdate()
-    {
-        if (Halted) return;
-        if (Time <= FailAt) StopTimer = true;
-        if (!StopTimer) return;
+        if (Halted || StopTimer) return;
+        steps++;
+        if (Time > FailAt) return;
+        StopTimer = true;
+        WriteLabel();
         MenuHandler.Instance?.CurrentGameplay?.ShowLevelFailed(FailReason.TimeUp);
         GameObject.SetActive(false);
+    }
+
+    protected override void Update()
+    {
+        if (!Halted) WriteLabel();
     }
 
     private void WriteLabel()

@@ -58,6 +58,14 @@ public sealed class TruckCamera : Behaviour
         return go.AddComponent(camera);
     }
 
+    /// <summary>Looks through the given view (a replay shows the views its run was driven with).</summary>
+    public void ShowView(TruckView view)
+    {
+        if (View == view) return;
+        View = view;
+        placed = false;
+    }
+
     public void CycleView()
     {
         View = View switch { TruckView.Chase => TruckView.TopDown, TruckView.TopDown => TruckView.Cab, _ => TruckView.Chase };

@@ -69,6 +69,37 @@ public sealed class VehicleInputTests
         Assert.Equal(handbrake, truck.Handbrake);
     }
 
+    private sealed class Playback(DriveInput given) : IDriveInputTap
+    {
+        public readonly List<DriveInput> Seen = new();
+
+        public DriveInput Step(DriveInput live)
+        {
+            Seen.Add(live);
+            return given;
+        }
+    }
+
+    [Fact]
+    public void A_tap_sees_the_players_inputs_once_per_step_and_the_vehicle_gets_what_it_hands_back()
+    {
+        var (scene, manager, trucks) = Setup();
+        using var _ = scene;
+        var tap = new Playback(DriveInput.From(0.25f, 0f, -0.5f, false));
+        manager.Tap = tap;
+        scene.World.Input.SetKey(Key.W, true);
+        scene.World.Input.SetKey(Key.D, true);
+
+        // Three frames of a third of a step each: one step, and the frames between leave the vehicle alone.
+        var host = new Haulpark.Engine.Hosting.HeadlessHost(scene.World, 0.02f / 3f);
+        host.Steps(3);
+
+        var live = Assert.Single(tap.Seen);
+        Assert.Equal(DriveInput.From(1f, 0f, 1f, false), live);
+        Assert.Equal(0.25f, trucks[0].Throttle, 4);
+        Assert.Equal(-0.5f, trucks[0].Steer, 4);
+    }
+
     [Fact]
     public void The_switcher_hands_the_controls_to_the_chosen_vehicle_and_the_other_lets_go()
     {

@@ -1,7 +1,9 @@
 // Every level is played by the driver bot through the real game, headless: its recorded route must park the
-// truck (the level complete panel opens) without entering a fail zone, leaving 15 to 40 % of the countdown
-// (enough that a player who drives as well as the bot is not rushed, little enough that the clock matters), and
-// every vehicle of the garage completes it with a fair margin of the allowance for the slowest of them.
+// truck (the level complete panel opens) before the countdown runs out and without entering a fail zone, leaving
+// 15 to 40 % of the countdown (enough that a player who drives as well as the bot is not rushed, little enough
+// that the clock matters), with every vehicle of the garage, and leave a fair margin of the allowance for the
+// slowest of them; and drive it as a level should be driven: quickly enough and cleanly enough for three stars,
+// with no hit.
 using System.Globalization;
 using System.Text.RegularExpressions;
 using Haulpark.Game.Bot;
@@ -29,6 +31,7 @@ public sealed partial class LevelRouteTests
         double seconds = double.Parse(Completed().Match(output.ToString()).Groups[1].Value, CultureInfo.InvariantCulture);
         double spare = 1 - seconds / LevelFiles.Load(name).TimeAllowance;
         Assert.True(spare is >= LeastSpare and <= MostSpare, $"{name}: the bot parks in {seconds} s, leaving {spare:P0} of the countdown");
+        Assert.Contains(", 3 stars, 0 hits", output.ToString(), StringComparison.Ordinal);
     }
 
     /// <summary>The time a level allows is at least this much more than the slowest vehicle's drive.</summary>

@@ -25,6 +25,8 @@ public sealed record LevelData
     public CutSceneData? CutScene { get; init; }
     /// <summary>The heights and paints of the blocks around a city level; null for the mixed town of old.</summary>
     public SkylineData? Skyline { get; init; }
+    /// <summary>How a finished attempt is graded; the defaults unless the file says otherwise.</summary>
+    public StarThresholds Stars { get; init; } = StarThresholds.Default;
     /// <summary>The recorded drive that proves the level can be finished; it ends inside the bay.</summary>
     public required RoutePoint[] Route { get; init; }
 

@@ -104,7 +104,8 @@ public static class LevelLoader
             PrimaryObjectives = objective, SecondaryObjectives = secondary, TimeAllowance = allowance,
             Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
             FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
-            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f), Skyline = ReadSkyline(f),
+            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f),
+            Skyline = ReadSkyline(f), Stars = ReadStars(f),
         };
     }
 
@@ -123,6 +124,18 @@ public static class LevelLoader
             if (!Color.TryFromHex(colours[i], out _))
                 f.Problems.Add(f.Name, "skyline.colours[" + i.ToString(CultureInfo.InvariantCulture) + "]", $"'{colours[i]}' is not a colour of the form #RRGGBB");
         return new SkylineData(heights.X, heights.Y, colours);
+    }
+
+    /// <summary>The optional "stars" object; each missing field keeps its default.</summary>
+    private static StarThresholds ReadStars(ConfigFile f)
+    {
+        var d = StarThresholds.Default;
+        if (!f.Object(f.Root, "stars", "stars", out var s, required: false)) return d;
+        float three = f.Float(s, "threeStarTimeLeft", "stars.threeStarTimeLeft", d.ThreeStarTimeLeft, 0f, 1f, required: false);
+        float two = f.Float(s, "twoStarTimeLeft", "stars.twoStarTimeLeft", d.TwoStarTimeLeft, 0f, 1f, required: false);
+        int hits = f.Int(s, "twoStarHitsBelow", "stars.twoStarHitsBelow", d.TwoStarHitsBelow, 1, 99, required: false);
+        if (two > three) f.Problems.Add(f.Name, "stars.twoStarTimeLeft", "must not be more than stars.threeStarTimeLeft");
+        return new StarThresholds(three, MathF.Min(two, three), hits);
     }
 
     private static FailZoneData[] ReadFailZones(ConfigFile f)

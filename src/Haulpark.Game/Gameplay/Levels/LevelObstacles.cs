@@ -1,4 +1,6 @@
-// Places one obstacle of a level: a node at its position and yaw, then the piece its kind names.
+// Places one obstacle of a level: a node at its position and yaw, then the piece its kind names, with its
+// colliders marked with what it is made of (the truck's knocks against it count as hits and sound like it).
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
 
@@ -35,5 +37,21 @@ internal static class LevelObstacles
             case ObstacleKind.Pillar: TrackProps.Pillar(go, s); break;
             case ObstacleKind.Rail: TrackProps.Rail(go, s); break;
         }
+        var material = MaterialOf(o.Kind);
+        if (material == ImpactMaterial.None) return;
+        var colliders = new List<Collider>();
+        go.GetComponentsInChildren(colliders);
+        foreach (var c in colliders) c.Material = material;
     }
+
+    /// <summary>What a piece is made of; road, pavement, grass, paint and decks are None, so driving on them is no hit.</summary>
+    public static ImpactMaterial MaterialOf(ObstacleKind kind) => kind switch
+    {
+        ObstacleKind.ParkedCar or ObstacleKind.Container or ObstacleKind.LampPost or ObstacleKind.Fence
+            or ObstacleKind.Bollard or ObstacleKind.Billboard or ObstacleKind.Rail => ImpactMaterial.Metal,
+        ObstacleKind.Cone or ObstacleKind.Barrier => ImpactMaterial.Plastic,
+        ObstacleKind.Building or ObstacleKind.Wall or ObstacleKind.Planter or ObstacleKind.Pillar => ImpactMaterial.Concrete,
+        ObstacleKind.Box or ObstacleKind.Tree => ImpactMaterial.Wood,
+        _ => ImpactMaterial.None,
+    };
 }

@@ -20,6 +20,7 @@ public static class LevelTemplateBuilder
             ContainsCutScene = level.CutScene is not null,
             CutSceneDelay = level.CutScene?.Delay ?? 0f,
             TimeAllotted = level.TimeAllowance,
+            Stars = level.Stars,
         };
 
         var spawn = Node(root, "PlayerSpawnPoint", level.Spawn.Position, level.Spawn.Yaw);

@@ -29,17 +29,34 @@ public static class TruckTemplate
         Glass = new Material("TruckGlass", Color.FromHex("#1B2A3A59")) { Gloss = 1f },
     };
 
+    /// <summary>
+    /// A watched replay's vehicle and upgrades, which the next truck built takes instead of the garage's (so the
+    /// replay drives the truck it was recorded with); cleared once used.
+    /// </summary>
+    public static (int Vehicle, UpgradeSteps Upgrades)? NextSpawn;
+
+    static TruckTemplate() => ResetRegistry.Process.Register(() => NextSpawn = null);
+
     /// <summary>The template the levels spawn: the vehicle chosen in the garage, with the upgrades bought.</summary>
-    public static Template Create(VehicleCatalogue catalogue) =>
-        new(GameTemplates.Truck, _ => Build(Chosen(catalogue), EngineUpgrades.Stored()));
+    public static Template Create(VehicleCatalogue catalogue) => new(GameTemplates.Truck, _ => BuildNext(catalogue));
+
+    private static GameObject BuildNext(VehicleCatalogue catalogue)
+    {
+        var next = NextSpawn;
+        NextSpawn = null;
+        return next is { } n
+            ? Build(Chosen(catalogue, n.Vehicle), n.Upgrades)
+            : Build(Chosen(catalogue, GameConstants.CurrentSelectedCharacter), EngineUpgrades.Stored());
+    }
 
     /// <summary>The standard truck alone, for a game without a catalogue.</summary>
     public static Template Create() => new(GameTemplates.Truck, _ => Build());
 
     /// <summary>The catalogue entry the garage has selected (the first for an index it does not have).</summary>
-    public static (int Index, VehicleEntry? Entry) Chosen(VehicleCatalogue catalogue)
+    public static (int Index, VehicleEntry? Entry) Chosen(VehicleCatalogue catalogue) => Chosen(catalogue, GameConstants.CurrentSelectedCharacter);
+
+    private static (int Index, VehicleEntry? Entry) Chosen(VehicleCatalogue catalogue, int i)
     {
-        int i = GameConstants.CurrentSelectedCharacter;
         if (i < 0 || i >= catalogue.Entries.Count) i = 0;
         return (i, catalogue.Entries.Count > 0 ? catalogue.Entries[i] : null);
     }

@@ -1,6 +1,6 @@
 // Fills the menu root's "Character Selection" panel: the garage screen around the showroom's turning vehicle.
 // The vehicle's name over it; left, the vehicle card (description, owned or locked, price tag); right, the engine upgrades (the paint
-// shop opens in their place); between them the paging arrows and the Select or Unlock button; along the bottom
+// shop opens in their place); between them the Select or Unlock button, with the paging arrows on the floor below the vehicle; along the bottom
 // the rewarded video and the paint buttons. Done is laid over Paint in the same place, so while the paint shop
 // is open Paint is covered and cannot be pressed again.
 using System.Globalization;
@@ -107,9 +107,12 @@ public static class CharacterSelectionPanel
         return card;
     }
 
-    /// <summary>A round paging arrow beside the showroom's vehicle.</summary>
+    /// <summary>
+    /// A round paging arrow on the showroom floor, below the vehicle and to one side: clear of the vehicle, the cards
+    /// and the buttons below at every window shape from 4:3 to 16:9.
+    /// </summary>
     private static Button Arrow(GameObject panel, string name, int side) =>
-        UiKit.IconButton(panel, name, side < 0 ? "arrow-left" : "arrow-right", UiKit.Center, new Vector2(side * 228, 10), 84, ButtonStyle.Secondary);
+        UiKit.IconButton(panel, name, side < 0 ? "arrow-left" : "arrow-right", UiKit.Center, new Vector2(side * 230, 190), 72, ButtonStyle.Secondary);
 
     /// <summary>The Paint button, with a swatch of the truck's current paint where other buttons have their icon.</summary>
     private static Button PaintButton(GameObject panel, Vector2 size)

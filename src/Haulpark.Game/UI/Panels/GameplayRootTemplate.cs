@@ -39,14 +39,17 @@ public static class GameplayRootTemplate
         timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
 
         var parking = BuildParkingRing(root);
+        var (display, speed, gear, hitsBadge, hitsLabel) = BuildDrivingDisplay(root);
 
         var pauseMenu = BuildPauseMenu(root);
         var completeMenu = BuildCompleteMenu(root);
         var failMenu = BuildFailMenu(root);
+        var replayBar = BuildReplayBar(root);
 
         bindPanels?.Invoke(pauseMenu, completeMenu, failMenu);
 
-        root.AddComponent(new GameplayHandler
+        var hits = root.AddComponent(new HitCounter { Label = hitsLabel, Badge = hitsBadge });
+        var handler = root.AddComponent(new GameplayHandler
         {
             PauseBtn = pause,
             PauseMenu = pauseMenu,
@@ -55,8 +58,30 @@ public static class GameplayRootTemplate
             Levels = LevelList(world),
             TimerText = timer,
             ParkingImage = parking,
+            ReplayBar = replayBar,
+            HitCounter = hits,
         });
+        hits.Gameplay = handler;
+        root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
         return root;
+    }
+
+    /// <summary>The bar over a watched replay, along the bottom edge (inactive until a replay plays).</summary>
+    private static GameObject BuildReplayBar(GameObject root)
+    {
+        var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -20), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
+        var caption = UiKit.Label(bar, "ReplayCaption", ReplayBar.Playing, 26, UiKit.Top, new Vector2(0, 6), new Vector2(1160, 34), UiKit.TextColor, bold: true, shadow: true);
+        Vector2 size = new(150, 46);
+        var half = UiKit.Button(bar, "ReplayHalfBtn", "0.5x", UiKit.Bottom, new Vector2(-480, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var normal = UiKit.Button(bar, "ReplayNormalBtn", "1x", UiKit.Bottom, new Vector2(-320, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var twice = UiKit.Button(bar, "ReplayDoubleBtn", "2x", UiKit.Bottom, new Vector2(-160, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var skip = UiKit.Button(bar, "ReplaySkipBtn", "Skip", UiKit.Bottom, new Vector2(0, -8), size, ButtonStyle.Secondary, "next", 24);
+        var camera = UiKit.Button(bar, "ReplayCameraBtn", "Camera", UiKit.Bottom, new Vector2(160, -8), size, ButtonStyle.Neutral, "camera", 24);
+        var done = UiKit.Button(bar, "ReplayDoneBtn", "Drive", UiKit.Bottom, new Vector2(400, -8), new Vector2(220, 46), ButtonStyle.Success, "play", 24);
+        foreach (var b in new[] { half, normal, twice, skip, camera, done }) b.Navigable = false;
+        bar.AddComponent(new ReplayBar { Caption = caption, HalfBtn = half, NormalBtn = normal, DoubleBtn = twice, SkipBtn = skip, CameraBtn = camera, DoneBtn = done });
+        bar.SetActive(false);
+        return bar;
     }
 
     /// <summary>The twenty level templates from the resources, city then track; a missing one stays null.</summary>
@@ -84,14 +109,48 @@ public static class GameplayRootTemplate
         return ring;
     }
 
+    /// <summary>The size of the level complete panel's frame: taller than the others, for the stars and times.</summary>
+    public static readonly Vector2 CompleteDialogSize = new(640, 640);
+
+    /// <summary>
+    /// The driving display, above the pedals on the right where nothing else sits at any window shape: the speed
+    /// in km/h with the gear beside it, and the hit counter above. Hidden until the truck is the player's.
+    /// </summary>
+    private static (GameObject Panel, Text Speed, Text Gear, RectTransform HitsBadge, Text Hits) BuildDrivingDisplay(GameObject root)
+    {
+        var panel = new GameObject("DrivingDisplay", root);
+        panel.AddComponent(new RectTransform()).Stretch();
+        var backdrop = Color.FromHex("#0B1322C8");
+
+        var dial = UiKit.Box(panel, "Speedometer", UiKit.BottomRight, new Vector2(-40, -250), new Vector2(250, 112), backdrop, 24, shadow: true);
+        dial.OutlineColor = UiKit.Accent.WithAlpha(0.6f);
+        dial.OutlineWidth = 2f;
+        dial.RaycastTarget = false;
+        var gearBox = UiKit.Box(dial.GameObject, "GearBox", UiKit.Left, new Vector2(14, 0), new Vector2(72, 84), Color.FromHex("#FFFFFF14"), 16);
+        gearBox.RaycastTarget = false;
+        var gear = UiKit.Label(gearBox.GameObject, "GearText", DrivingDisplay.Stopped, 54, UiKit.Center, Vector2.Zero, new Vector2(72, 84), DrivingDisplay.StoppedColour, bold: true, shadow: true);
+        var speed = UiKit.Label(dial.GameObject, "SpeedText", "0", 58, UiKit.Left, new Vector2(96, -10), new Vector2(140, 70), UiKit.TextColor, bold: true, shadow: true);
+        UiKit.Label(dial.GameObject, "SpeedUnit", "km/h", 22, UiKit.Left, new Vector2(96, 32), new Vector2(140, 28), UiKit.MutedText);
+
+        var hits = UiKit.Box(panel, "HitsBadge", UiKit.BottomRight, new Vector2(-40, -376), new Vector2(250, 56), backdrop, 28, shadow: true);
+        hits.RaycastTarget = false;
+        var icon = new GameObject("HitsIcon", hits.GameObject);
+        icon.AddComponent(new RectTransform()).Place(UiKit.Left, new Vector2(14, 0), new Vector2(36, 36), new Vector2(0, 0.5f));
+        icon.AddComponent(new Image { Color = Color.Clear, Icon = "close", IconColor = Color.FromHex("#FF5A5AFF"), RaycastTarget = false });
+        var hitsText = UiKit.Label(hits.GameObject, "HitsText", HitCounter.LabelFor(0), 30, UiKit.Center, new Vector2(18, 0), new Vector2(190, 50), UiKit.TextColor, bold: true);
+
+        panel.SetActive(false);
+        return (panel, speed, gear, UiKit.Rect(hits.GameObject), hitsText);
+    }
+
     /// <summary>A panel: a dim backdrop that catches taps and a framed dialog that grows in from nothing.</summary>
-    private static GameObject Panel(GameObject root, string name, string title, Color titleColor, out GameObject frame)
+    private static GameObject Panel(GameObject root, string name, string title, Color titleColor, out GameObject frame, Vector2? size = null, float titleTop = 60)
     {
         var panel = UiKit.Panel(root, name, active: false);
         UiKit.Fill(panel, "Dim", UiKit.Dim);
-        frame = UiKit.Frame(panel, "DialougRef", DialogSize).GameObject;
+        frame = UiKit.Frame(panel, "DialougRef", size ?? DialogSize).GameObject;
         frame.Transform.LocalScale = Vector3.Zero;
-        UiKit.Label(frame, "Title", title, 54, UiKit.Top, new Vector2(0, 60), new Vector2(600, 70), titleColor, bold: true, shadow: true);
+        UiKit.Label(frame, "Title", title, 54, UiKit.Top, new Vector2(0, titleTop), new Vector2(600, 70), titleColor, bold: true, shadow: true);
         return panel;
     }
 
@@ -106,12 +165,24 @@ public static class GameplayRootTemplate
 
     private static GameObject BuildCompleteMenu(GameObject root)
     {
-        var panel = Panel(root, "LevelCompleteMenu", "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame);
-        UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
-        CoinLabels(frame);
-        Action(frame, "NextBtn", "NEXT", "next", new Vector2(0, 110), ButtonStyle.Success, new Vector2(360, 84));
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(-150, 205), ButtonStyle.Secondary, new Vector2(270, 72));
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(150, 205), ButtonStyle.Neutral, new Vector2(270, 72));
+        var panel = Panel(root, "LevelCompleteMenu", "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
+        UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
+        for (int i = 0; i < 3; i++)
+        {
+            var star = new GameObject(LevelCompleteMenuUIHandler.StarName(i), frame);
+            star.AddComponent(new RectTransform()).Place(UiKit.Top, new Vector2((i - 1) * 96, i == 1 ? 136 : 148), new Vector2(i == 1 ? 88 : 76, i == 1 ? 88 : 76));
+            star.AddComponent(new Image { Color = Color.Clear, Icon = "star", IconColor = LevelCompleteMenuUIHandler.UnearnedStar, RaycastTarget = false });
+        }
+        UiKit.Label(frame, LevelCompleteMenuUIHandler.TimeLabelName, "", 30, UiKit.Top, new Vector2(-120, 236), new Vector2(260, 40), UiKit.TextColor, bold: true);
+        UiKit.Label(frame, LevelCompleteMenuUIHandler.HitsLabelName, "", 30, UiKit.Top, new Vector2(140, 236), new Vector2(220, 40), UiKit.TextColor, bold: true);
+        UiKit.Label(frame, LevelCompleteMenuUIHandler.BestLabelName, "", 26, UiKit.Top, new Vector2(-80, 278), new Vector2(300, 36), UiKit.MutedText);
+        UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
+        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
+        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
+        Action(frame, "NextBtn", "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
+        Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
+        Action(frame, "HomeBtn", "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
     }
 

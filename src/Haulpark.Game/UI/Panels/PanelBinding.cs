@@ -20,11 +20,17 @@ public static class PanelBinding
         {
             DialogRef = completeMenu.FindDescendant("DialougRef"),
             NextBtn = ButtonAt(completeMenu, "NextBtn"),
+            ReplayBtn = ButtonAt(completeMenu, LevelCompleteMenuUIHandler.ReplayButtonName),
             RestartBtn = ButtonAt(completeMenu, "RestartBtn"),
             HomeBtn = ButtonAt(completeMenu, "HomeBtn"),
             CoinsEarned = TextAt(completeMenu, "CoinsEarned"),
             TotalCoinEarned = TextAt(completeMenu, "TotalCoinEarned"),
             LevelName = TextAt(completeMenu, "LevelName"),
+            Stars = StarsAt(completeMenu),
+            TimeTaken = TextAt(completeMenu, LevelCompleteMenuUIHandler.TimeLabelName),
+            HitsText = TextAt(completeMenu, LevelCompleteMenuUIHandler.HitsLabelName),
+            BestTime = TextAt(completeMenu, LevelCompleteMenuUIHandler.BestLabelName),
+            NewBest = TextAt(completeMenu, LevelCompleteMenuUIHandler.NewBestLabelName),
             ScaleSpeed = 0.4f,
         });
         failMenu.AddComponent(new LevelFailMenuUIHandler
@@ -36,6 +42,14 @@ public static class PanelBinding
             TotalCoinEarned = TextAt(failMenu, "TotalCoinEarned"),
             ScaleSpeed = 0.4f,
         });
+    }
+
+    private static Image[] StarsAt(GameObject panel)
+    {
+        var stars = new List<Image>();
+        for (int i = 0; i < 3; i++)
+            if (panel.FindDescendant(LevelCompleteMenuUIHandler.StarName(i))?.GetComponent<Image>() is { } star) stars.Add(star);
+        return stars.ToArray();
     }
 
     private static Button? ButtonAt(GameObject panel, string name) => panel.FindDescendant(name)?.GetComponent<Button>();

@@ -1,9 +1,11 @@
 // The look of a level button that follows whether the level is unlocked: a locked level is dimmed (its picture
-// too) and shows a lock over its number; an unlocked one shows its number and picture brightly. Only the screen-flow owner unlocks buttons,
-// so the look follows the button rather than being told.
+// too) and shows a lock over its number; an unlocked one shows its number and picture brightly, with the level's
+// best stars and best time when it has them. Only the screen-flow owner unlocks buttons, so the look follows the
+// button rather than being told; the records are read when the screen opens (they change only while a level is played).
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
@@ -18,6 +20,10 @@ public sealed class LevelButtonLook : Behaviour
     public Color UnlockedBottom;
     public Color LockedTop;
     public Color LockedBottom;
+    public int Level = -1;
+    public Image[] RecordStars = System.Array.Empty<Image>();
+    public GameObject? StarRow;
+    public Text? BestTime;
 
     /// <summary>A locked level's picture: dark and a little see-through, so the lock reads over it.</summary>
     public static readonly Color LockedPicture = new(0.42f, 0.44f, 0.48f, 0.85f);
@@ -25,7 +31,11 @@ public sealed class LevelButtonLook : Behaviour
     private bool applied;
     private bool shownUnlocked;
 
-    protected override void OnEnable() => Apply();
+    protected override void OnEnable()
+    {
+        applied = false;
+        Apply();
+    }
 
     protected override void LateUpdate() => Apply();
 
@@ -44,5 +54,20 @@ public sealed class LevelButtonLook : Behaviour
         if (Number is not null) Number.Color = unlocked ? Color.White : Color.White.WithAlpha(0.35f);
         if (Picture is not null) Picture.Color = unlocked ? Color.White : LockedPicture;
         LockIcon?.SetActive(!unlocked);
+        ShowRecords(unlocked);
+    }
+
+    private void ShowRecords(bool unlocked)
+    {
+        if (Level < 0) return;
+        int stars = unlocked ? LevelRecords.BestStars(Level) : 0;
+        StarRow?.SetActive(unlocked);
+        for (int i = 0; i < RecordStars.Length; i++)
+            RecordStars[i].IconColor = i < stars ? LevelRecordBadges.LitStar : LevelRecordBadges.UnlitStar;
+        if (BestTime is not null)
+        {
+            var best = unlocked ? LevelRecords.BestTime(Level) : null;
+            BestTime.Value = best is { } seconds ? LevelRecords.FormatTime(seconds) : "";
+        }
     }
 }

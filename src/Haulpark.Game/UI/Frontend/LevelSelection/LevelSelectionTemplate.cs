@@ -35,6 +35,7 @@ public static class LevelSelectionTemplate
         {
             int value = firstValue + i;
             var button = LevelButton(frame, i, style, pictures?.For(LevelNames.All[value]), LevelNames.All[value]);
+            LevelRecordBadges.Add(button.GameObject, button.GameObject.GetComponent<LevelButtonLook>()!, value);
             button.Clicked.AddListener(() => screen.PlayLevel(value));
             buttons[i] = button;
         }
@@ -50,6 +51,7 @@ public static class LevelSelectionTemplate
         rewarded.Clicked.AddListener(() => trigger.ShowRewardedVideo(pressed));
         rewarded.GameObject.AddComponent(new ButtonShake());
 
+        StarTotal(frame, firstValue);
         frame.AddComponent(new RewardedDoneNote { RewardedButton = rewarded.GameObject, Note = note.GameObject });
         screen.BackBtn = UiKit.BackButton(panel);
         screen.RewardedBtn = rewarded;
@@ -59,6 +61,20 @@ public static class LevelSelectionTemplate
         for (int i = 0; i < LevelsPerFamily; i++) focusOrder[i] = buttons[LevelsPerFamily - 1 - i];
         focusOrder[LevelsPerFamily] = screen.BackBtn;
         MenuRootTemplate.FirstFocus(panel, focusOrder);
+    }
+
+    /// <summary>The family's star total in the frame's top-right corner, beside the heading.</summary>
+    private static void StarTotal(GameObject frame, int firstLevel)
+    {
+        var pill = UiKit.Box(frame, "StarTotal", UiKit.TopRight, new Vector2(-48, 30), new Vector2(170, 56), Color.FromHex("#0B1322D0"), 28, shadow: true);
+        pill.OutlineColor = UiKit.Accent.WithAlpha(0.9f);
+        pill.OutlineWidth = 2f;
+        pill.RaycastTarget = false;
+        var icon = new GameObject("StarIcon", pill.GameObject);
+        icon.AddComponent(new RectTransform()).Place(UiKit.Left, new Vector2(12, 0), new Vector2(40, 40), new Vector2(0, 0.5f));
+        icon.AddComponent(new Image { Color = Color.Clear, Icon = "star", IconColor = LevelRecordBadges.LitStar, RaycastTarget = false });
+        var label = UiKit.Label(pill.GameObject, "StarTotalText", "", 30, UiKit.Center, new Vector2(22, 0), new Vector2(110, 50), UiKit.Accent, bold: true);
+        pill.GameObject.AddComponent(new FamilyStarTotal { Label = label, FirstLevel = firstLevel });
     }
 
     /// <summary>

@@ -18,10 +18,12 @@ public static class SettingsTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SETTINGS", "gear");
-        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -112), "GraphicsSettingsDropDown");
-        var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -16), "PostProcessingToggle");
-        var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 80), "SoundSlider");
-        var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 176), "MusicSlider");
+        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -104), "GraphicsSettingsDropDown");
+        var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -20), "PostProcessingToggle");
+        var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 64), "SoundSlider");
+        var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 148), "MusicSlider");
+        var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", 232), "GhostsToggle");
+        ghosts.GameObject.AddComponent(new GhostsToggle { Switch = ghosts });
         var controls = UiKit.Button(frame, "ControlsBtn", "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);

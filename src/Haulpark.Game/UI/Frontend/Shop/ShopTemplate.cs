@@ -25,13 +25,15 @@ public static class ShopTemplate
         offer.OutlineWidth = 2f;
         var card = offer.GameObject;
         UiKit.Label(card, "OfferTitle", "FREE COINS", 38, UiKit.Top, new Vector2(0, 22), new Vector2(480, 52), UiKit.TextColor, bold: true, shadow: true);
-        var coin = UiKit.Box(card, "OfferCoin", UiKit.Top, new Vector2(0, 84), new Vector2(110, 110), Color.Clear, 0);
+        var coin = UiKit.Box(card, "OfferCoin", UiKit.Top, new Vector2(0, 76), new Vector2(96, 96), Color.Clear, 0);
         coin.Icon = "coin";
         coin.IconColor = UiKit.Accent;
         coin.RaycastTarget = false;
         int reward = StoreManager.Instance?.VideoReward ?? 0;
-        UiKit.Label(card, "OfferAmount", "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 196), new Vector2(480, 56), UiKit.Accent, bold: true, shadow: true);
-        UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 250), new Vector2(460, 34), UiKit.MutedText);
+        UiKit.Label(card, "OfferAmount", "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 172), new Vector2(480, 52), UiKit.Accent, bold: true, shadow: true);
+        // Two lines inside the card's edges, above the video button.
+        var offerText = UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 222), new Vector2(420, 56), UiKit.MutedText);
+        offerText.Wrap = true;
 
         var video = UiKit.Button(card, "RewardedBtn", "Watch Video", UiKit.Bottom, new Vector2(0, -26), new Vector2(340, 74), ButtonStyle.Success, "video", 32);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = ShopRewardAction });
@@ -44,11 +46,12 @@ public static class ShopTemplate
         var wallet = UiKit.Box(frame, "Wallet", UiKit.Center, new Vector2(290, 62), new Vector2(400, 380), Color.FromHex("#00000030"), 22);
         var side = wallet.GameObject;
         UiKit.Label(side, "WalletTitle", "YOUR COINS", 30, UiKit.Top, new Vector2(0, 26), new Vector2(360, 44), UiKit.MutedText, bold: true);
-        var balanceIcon = UiKit.Box(side, "WalletCoin", UiKit.Top, new Vector2(-110, 96), new Vector2(64, 64), Color.Clear, 0);
+        // The coin stands clear of the balance, which starts to its right.
+        var balanceIcon = UiKit.Box(side, "WalletCoin", UiKit.Top, new Vector2(-128, 96), new Vector2(64, 64), Color.Clear, 0);
         balanceIcon.Icon = "coin";
         balanceIcon.IconColor = UiKit.Accent;
         balanceIcon.RaycastTarget = false;
-        var balance = UiKit.Label(side, "Balance", "0", 52, UiKit.Top, new Vector2(30, 92), new Vector2(240, 72), UiKit.Accent, TextAlign.Left, bold: true, shadow: true);
+        var balance = UiKit.Label(side, "Balance", "0", 52, UiKit.Top, new Vector2(46, 92), new Vector2(240, 72), UiKit.Accent, TextAlign.Left, bold: true, shadow: true);
         balance.GameObject.AddComponent(new CurrencyUpdateUIHandler { CurrencyText = balance });
         var spend = UiKit.Label(side, "WalletText", "Spend them in the garage on new trucks, paint and engine upgrades.", 24,
             UiKit.Top, new Vector2(0, 196), new Vector2(340, 120), UiKit.TextColor);

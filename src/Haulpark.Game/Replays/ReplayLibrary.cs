@@ -1,0 +1,147 @@
+// The best run of every level, kept as "replays/city-01.replay" .. "replays/track-10.replay" in the data folder
+// (in memory when there is none), and the attempt just finished. A run replaces the kept one only when it is
+// better; files are written to a temporary name and renamed, so a crash leaves the old best or the new one. A
+// file that cannot be read is moved aside with one log line and the level plays on without a ghost.
+using System.Globalization;
+using Haulpark.Engine.Core;
+using Haulpark.Game.Gameplay;
+
+namespace Haulpark.Game.Replays;
+
+public sealed class ReplayLibrary
+{
+    public const string FolderName = "replays";
+    public const string Extension = ".replay";
+
+    private readonly string? folder;
+    private readonly ILog log;
+    private readonly Replay?[] best = new Replay?[LevelNames.All.Length];
+    private readonly bool[] looked = new bool[LevelNames.All.Length];
+
+    private readonly string?[] models;
+
+    /// <param name="dataDir">The data folder; null keeps the runs in memory only.</param>
+    /// <param name="gameVersion">The version written into every run.</param>
+    /// <param name="models">The showroom model of each vehicle of the garage, in catalogue order.</param>
+    public ReplayLibrary(string? dataDir, ILog log, string gameVersion = "", string?[]? models = null)
+    {
+        folder = dataDir is null ? null : Path.Combine(dataDir, FolderName);
+        this.log = log;
+        GameVersion = gameVersion;
+        this.models = models ?? [];
+    }
+
+    public string GameVersion { get; }
+
+    /// <summary>A folder every finished attempt is also written to, as "city-01.replay" and so on; null for none.</summary>
+    public string? RecordFolder { get; init; }
+
+    /// <summary>The showroom model of a vehicle, or null when the catalogue does not have it.</summary>
+    public string? ModelOf(int vehicle) => vehicle >= 0 && vehicle < models.Length ? models[vehicle] : null;
+
+    /// <summary>The replay the next start of a level plays instead of the player; taken by that start.</summary>
+    public Replay? WatchNext { get; set; }
+
+    /// <summary>The attempt finished last (any outcome), for the result panel's Replay.</summary>
+    public Replay? LastRun { get; private set; }
+
+    /// <summary>The level's file; null without a data folder.</summary>
+    public string? PathOf(int level) => folder is null ? null : Path.Combine(folder, LevelNames.All[level] + Extension);
+
+    /// <summary>The best run kept for the level, or null.</summary>
+    public Replay? Best(int level)
+    {
+        if (level < 0 || level >= best.Length) return null;
+        if (!looked[level])
+        {
+            looked[level] = true;
+            best[level] = Load(level);
+        }
+        return best[level];
+    }
+
+    /// <summary>A finished attempt: kept as the last run, and as the level's best when it beats the kept one.</summary>
+    /// <returns>True when it became the level's best.</returns>
+    public bool Offer(Replay run)
+    {
+        LastRun = run;
+        int level = run.Header.Level;
+        if (level < 0 || level >= best.Length) return false;
+        if (RecordFolder is not null) Write(Path.Combine(RecordFolder, LevelNames.All[level] + Extension), run, RecordFolder);
+        if (!RunRanking.IsBetter(run.Header, Best(level)?.Header)) return false;
+        best[level] = run;
+        Save(level, run);
+        return true;
+    }
+
+    private Replay? Load(int level)
+    {
+        var path = PathOf(level);
+        if (path is null || !File.Exists(path)) return null;
+        string problem;
+        try
+        {
+            var info = new FileInfo(path);
+            if (info.Length > ReplayCodec.MaxFileBytes) problem = $"it is {info.Length.ToString(CultureInfo.InvariantCulture)} bytes, more than a replay can be";
+            else
+            {
+                var replay = ReplayCodec.Read(File.ReadAllBytes(path));
+                if (replay.Header.Level == level) return replay;
+                problem = $"it holds a run of {replay.Header.LevelName}";
+            }
+        }
+        catch (ReplayFormatException e)
+        {
+            problem = e.Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Replay file {path} could not be read ({e.Message}); the level plays without its ghost.");
+            return null;
+        }
+        MoveAside(path, problem);
+        return null;
+    }
+
+    private void MoveAside(string path, string problem)
+    {
+        var aside = path + ".corrupt";
+        for (int n = 2; File.Exists(aside); n++) aside = path + ".corrupt-" + n.ToString(CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(path, aside, overwrite: false);
+            log.Error($"Replay file {path} is not a replay of this level ({problem}); it was moved to {aside}.");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Replay file {path} is not a replay of this level ({problem}) and could not be moved aside ({e.Message}).");
+        }
+    }
+
+    private void Save(int level, Replay run)
+    {
+        var path = PathOf(level);
+        if (path is not null) Write(path, run, folder!);
+    }
+
+    /// <summary>Writes the file under a temporary name and renames it, so a crash leaves the old file or the new one.</summary>
+    private void Write(string path, Replay run, string directory)
+    {
+        var tmp = path + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(directory);
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                fs.Write(ReplayCodec.Write(run));
+                fs.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            try { if (File.Exists(tmp)) File.Delete(tmp); } catch (Exception c) when (c is IOException or UnauthorizedAccessException) { }
+            log.Error($"Replay file {path} could not be saved ({e.Message}); the file there before is kept.");
+        }
+    }
+}

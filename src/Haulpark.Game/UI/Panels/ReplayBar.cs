@@ -1,0 +1,70 @@
+// The bar over a replay being watched: what is playing and, once it is over, whether it came out as recorded; the
+// speed (half, normal, double), a skip to the end, the camera, and Done, which starts the level for the player.
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
+using Haulpark.Game.Replays;
+
+namespace Haulpark.Game.UI.Panels;
+
+public sealed class ReplayBar : Behaviour
+{
+    public const string ObjectName = "ReplayBar";
+    public const string Playing = "Replay";
+
+    /// <summary>Level time runs this much faster while skipping to the end.</summary>
+    public const float SkipScale = 64f;
+
+    public Text? Caption;
+    public Button? HalfBtn;
+    public Button? NormalBtn;
+    public Button? DoubleBtn;
+    public Button? SkipBtn;
+    public Button? CameraBtn;
+    public Button? DoneBtn;
+
+    private bool wired;
+    private bool? shownVerdict;
+
+    private static Haulpark.Game.Gameplay.GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
+
+    protected override void OnEnable()
+    {
+        if (!wired)
+        {
+            wired = true;
+            HalfBtn?.Clicked.AddListener(() => Speed(0.5f));
+            NormalBtn?.Clicked.AddListener(() => Speed(1f));
+            DoubleBtn?.Clicked.AddListener(() => Speed(2f));
+            SkipBtn?.Clicked.AddListener(() => Speed(SkipScale));
+            CameraBtn?.Clicked.AddListener(() => Gameplay?.CurrentSpawnedLevel()?.TruckCamera?.CycleView());
+            DoneBtn?.Clicked.AddListener(() => Gameplay?.RestartLevel());
+        }
+        shownVerdict = null;
+        if (Caption is not null)
+        {
+            Caption.Value = Playing;
+            Caption.Color = UiKit.TextColor;
+        }
+    }
+
+    protected override void Update()
+    {
+        var gameplay = Gameplay;
+        var verdict = gameplay?.ReplayMatched;
+        if (verdict == shownVerdict || Caption is null || gameplay?.Watching is null) return;
+        shownVerdict = verdict;
+        if (verdict is bool matched)
+        {
+            Caption.Value = ReplayVerdict.Describe(gameplay.Watching.Header, matched);
+            Caption.Color = matched ? UiKit.TextColor : Color.FromHex("#FF5A5AFF");
+        }
+    }
+
+    private void Speed(float scale)
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        if (Gameplay?.ReplayMatched is null) World.LevelTimeScale = scale;
+    }
+}
