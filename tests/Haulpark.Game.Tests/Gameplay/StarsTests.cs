@@ -22,9 +22,9 @@ public sealed class StarsTests
 {
     private const int City1 = 0;
 
-    /// <summary>Crates on city 1's straight road, where the route drives at full speed, each before a corner of the truck.</summary>
-    // Beside the line city 1's truck drives, where its corner knocks each crate aside once.
-    private static readonly Vector2[] CrateAt = { new(1.3f, 30f), new(-1.2f, 45f), new(1.3f, 60f) };
+    /// <summary>Crates (x, z) in city 1's first aisle, where the route drives straight along z = 0, each beside the
+    /// line the truck drives so that a corner of it knocks the crate aside once.</summary>
+    private static readonly Vector2[] CrateAt = { new(20f, 1.2f), new(25f, -1.2f), new(30f, 1.2f) };
 
     private static GameFixture Game(string? dataDir = null)
     {
