@@ -93,7 +93,8 @@ def c3():
     lv.set_spawn(36, 0.1, -2, -90)
     street(lv, 50, -2, 4, -2, width=10, walks=False, lamps=16)
     lv.add("sidewalk", (27, 0, -8.5), (3, 0.15, 46), 90)
-    lv.add("sidewalk", (30.5, 0, 4.5), (3, 0.15, 39), 90)
+    # The pavement along the north side ends where the alley's road begins.
+    lv.add("sidewalk", (31.75, 0, 4.5), (3, 0.15, 36.5), 90)
     lv.add("road", (10, 0, 12), (7, 0.02, 28))
     lv.add("road", (4, 0, 27), (19, 0.02, 7), 90)
     lv.add("road", (-2, 0, 40), (7, 0.02, 28))
@@ -124,7 +125,7 @@ def c3():
     lv.add("parked-car", (-8.5, 0, 63), CAR, 0, "#E9B526")
     lv.add("billboard", (30, 0, -10), (6, 7, 0.3))
     lv.set_bay(-1, 0, 62, 3.8, 11, 0)
-    route(lv, [(False, [(36, -2, 8), (10, -2, 6), (10, 27, 5), (-2, 27, 5), (-2, 42, 5), (-1, 63, 3)], 7, 4)])
+    route(lv, [(False, [(36, -2, 8), (11, -3, 6), (11, 14, 5), (10, 27, 5), (-2, 27, 5), (-2, 42, 5), (-1, 63, 3)], 7, 4)])
     return lv
 
 
@@ -316,7 +317,7 @@ def c9():
     lv.add("building", (0, 7.7, -19.5), (16, 4, 1.2), colour="#D9C7A3")
     lv.add("building", (0, 7.7, 29.5), (16, 4, 1.2), colour="#D9C7A3")
     lv.add("barrier", (-2.2, 0, -26), (2.8, 1.1, 0.4))
-    lv.add("cone", (2.2, 0, -30), (0.45, 0.75, 0.45), count=3, step=(0.6, 0, 0))
+    lv.add("cone", (2.8, 0, -30), (0.45, 0.75, 0.45), count=3, step=(0.6, 0, 0))
     lv.add("grass", (-20, 0, -5), (30, 0.03, 50))
     lv.add("grass", (20, 0, -5), (30, 0.03, 50))
     lv.add("tree", (-14, 0, -14), (4, 8, 4), count=3, step=(-5, 0, 10))
