@@ -54,7 +54,10 @@ def c2():
     lv = Level("city-02", "city", 2, "Market square: turn off Market Street, weave round the stalls and drive forward into the bay by the town hall.", "streets")
     lv.set_skyline(9, 16, ["#E8C3A0", "#D49A9A", "#9CC7B0", "#F0E0A8", "#B8C8E8"])
     lv.set_spawn(0, 0.1, 44, 180)
-    street(lv, 0, 60, 0, 4, width=10, lamps=14)
+    street(lv, 0, 60, 0, 4, width=10, walks=False, lamps=14)
+    # Market Street's pavements; the west one stops at the turning into the square.
+    lv.add("sidewalk", (6.5, 0, 32), (3, 0.15, 56))
+    lv.add("sidewalk", (-6.5, 0, 37.5), (3, 0.15, 45))
     lv.add("road", (-20, 0, 10), (10, 0.02, 30), 90)
     lv.add("road", (-14, 0, 1), (10, 0.02, 28))
     lv.add("road", (-28, 0, -8), (10, 0.02, 28), 90)
