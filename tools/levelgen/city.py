@@ -234,6 +234,8 @@ def c6():
     lv.add("box", (18, 0, 26), (1.4, 1.2, 1.4), colour="#B08450", count=3, step=(1.6, 0, 0))
     lv.add("lamp-post", (14, 0, -20), (0.3, 6.5, 0.3), -90, count=5, step=(0, 0, 15))
     lv.extra_bounds.append((40, 15, 10))
+    # The camera sweeps in from over the water towards the slot before the objective shows.
+    lv.fly_through((26, 8, 62), (18, 206, 0))
     lv.gate((8, 0, 12), [10, 4, 2], 0, "Swing out towards the water, stop, then back into the slot.")
     lv.set_bay(-4, 0, 0, 3.6, 10.5, -90)
     route(lv, [(False, [(8, 52, 9), (8, 0, 6), (22, 0, 3)], 8, 4),
