@@ -15,6 +15,8 @@ SPARE = 0.28
 # Seconds the slowest vehicle of the garage needs (from --autoplay with --vehicle) where the default vehicle's time
 # would not leave it enough: such a countdown gives the slowest vehicle 15 % over its drive.
 SLOWEST = {"city-03": 42.0}
+# The first city level leaves more room on the clock: a new player learns the keys there.
+SPARE_OF = {"city-01": 0.38}
 
 # Bays narrow level by level within each family.
 BAY_WIDTHS = [4.0, 3.9, 3.8, 3.8, 3.6, 3.6, 3.5, 3.4, 3.3, 3.2]
@@ -35,7 +37,7 @@ def write(lv, family, number, timings):
     lv.name, lv.number = f"{family}-{number:02d}", number
     lv.bay["size"][0] = BAY_WIDTHS[number - 1]
     t = timings.get(lv.name)
-    lv.allowance = int(round(t / (1 - SPARE))) if t else 300
+    lv.allowance = int(round(t / (1 - SPARE_OF.get(lv.name, SPARE)))) if t else 300
     if lv.name in SLOWEST:
         lv.allowance = max(lv.allowance, int(math.ceil(SLOWEST[lv.name] * 1.15)))
     lv.write(OUT)

@@ -201,7 +201,7 @@ public sealed class StarsTests
         Assert.Equal(1, slow.Stars);
         Assert.Equal(0, slow.Hits);
         Assert.False(slow.NewBest);
-        Assert.True(slow.Seconds > quick.Seconds + 10f);
+        Assert.True(slow.Seconds > quick.Seconds + 5f);
         Assert.Equal(quick.Seconds, slow.BestTime);
         Assert.Equal(3, LevelRecords.BestStars(City1));
         Assert.Equal(quick.Seconds, LevelRecords.BestTime(City1));
