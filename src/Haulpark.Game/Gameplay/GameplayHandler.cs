@@ -13,6 +13,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -128,6 +129,8 @@ public sealed class GameplayHandler : Behaviour
         Outcome = LevelOutcome.None;
         IsLevelComplete = false;
         IsLevelFailed = false;
+        // Closed by the start, not by their own buttons: what was chosen on them is not carried out.
+        ForgetPanelChoices();
         ClosePanel(PauseMenu);
         ClosePanel(LevelCompleteMenu);
         ClosePanel(LevelFailMenu);
@@ -138,6 +141,17 @@ public sealed class GameplayHandler : Behaviour
         }
         HideParkingBar();
         World.HoldLevelTime = false;
+    }
+
+    /// <summary>
+    /// Drops what was chosen on the pause and result panels and not yet carried out: a new start or the way home
+    /// leaves the level once, whichever panel shrinks away after it.
+    /// </summary>
+    public void ForgetPanelChoices()
+    {
+        PauseMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+        LevelCompleteMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+        LevelFailMenu?.GetComponent<PanelBase>()?.ForgetChoice();
     }
 
     private static void ClosePanel(GameObject? panel)

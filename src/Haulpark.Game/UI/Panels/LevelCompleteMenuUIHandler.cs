@@ -20,6 +20,12 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         base.WireButtons();
     }
 
+    public override void ForgetChoice()
+    {
+        base.ForgetChoice();
+        IsNext = false;
+    }
+
     private void OnNext()
     {
         if (!BeginLeave()) return;
