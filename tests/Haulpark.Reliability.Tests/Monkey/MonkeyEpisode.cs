@@ -129,6 +129,16 @@ public static class MonkeyEpisode
         return (truck, route.Points);
     }
 
+    /// <summary>
+    /// Whether a player could drive now: the level's truck has been handed over by the objective's OK and the
+    /// level's time runs (no pause panel, no full-screen ad). Before that the truck stands on its handbrake.
+    /// </summary>
+    public static bool CanDrive(World world)
+    {
+        var level = MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel();
+        return level is { HandedToPlayer: true } && !world.HoldLevelTime && CurrentRoute(world) is not null;
+    }
+
     private static string? Drive(int frames, HeadlessHost host, Invariants invariants, Coverage? coverage)
     {
         var input = host.World.Input;
