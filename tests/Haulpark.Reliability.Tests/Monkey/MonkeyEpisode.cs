@@ -5,6 +5,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Reliability.Tests.Monkey;
@@ -157,6 +158,8 @@ public static class MonkeyEpisode
             driver?.Drive(input);
             var broken = Frames(1, host, invariants, coverage);
             if (broken is not null) return broken;
+            // The drive ends with the attempt: a player stops steering once the result panel is up.
+            if (driver is not null && MenuHandler.Instance?.CurrentGameplay is { Outcome: not LevelOutcome.None }) break;
         }
         RouteDriver.ReleaseKeys(input);
         return Frames(1, host, invariants, coverage);
