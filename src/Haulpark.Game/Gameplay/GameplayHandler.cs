@@ -21,6 +21,7 @@ using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Replays;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -275,6 +276,8 @@ public sealed class GameplayHandler : Behaviour
         HitCounter?.ResetAttempt();
         IsLevelComplete = false;
         IsLevelFailed = false;
+        // Closed by the start, not by their own buttons: what was chosen on them is not carried out.
+        ForgetPanelChoices();
         ClosePanel(PauseMenu);
         ClosePanel(LevelCompleteMenu);
         ClosePanel(LevelFailMenu);
@@ -290,6 +293,17 @@ public sealed class GameplayHandler : Behaviour
         World.LevelTimeScale = 1f;
         DropTape();
         ReplayMatched = null;
+    }
+
+    /// <summary>
+    /// Drops what was chosen on the pause and result panels and not yet carried out: a new start or the way home
+    /// leaves the level once, whichever panel shrinks away after it.
+    /// </summary>
+    public void ForgetPanelChoices()
+    {
+        PauseMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+        LevelCompleteMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+        LevelFailMenu?.GetComponent<PanelBase>()?.ForgetChoice();
     }
 
     private static void ClosePanel(GameObject? panel)

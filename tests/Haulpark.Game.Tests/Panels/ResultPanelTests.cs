@@ -166,4 +166,43 @@ public sealed class ResultPanelTests
             Assert.NotNull(gp.CurrentSpawnedLevel());
         }
     }
+
+    /// <summary>
+    /// A choice on the level complete panel, then the pause opened while it shrinks away and R (the pause's
+    /// Restart): the first choice is carried out, once, and the pause's is dropped when the new start closes it.
+    /// </summary>
+    [Theory]
+    [InlineData("NextBtn", 1)]
+    [InlineData("RestartBtn", 0)]
+    [InlineData("HomeBtn", -1)]
+    public void RestartOnThePause_OverAResultPanelsChoice_StartsNoSecondLevel(string choice, int expectedLevel)
+    {
+        var (g, gp) = InLevel(balance: 1000);
+        using (g)
+        {
+            GameConstants.TotalLevelsUnlocked = 3;
+            g.Host.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 3);
+            var before = gp.CurrentSpawnedLevel();
+            gp.ShowLevelComplete();
+            g.Host.Advance(0.5);
+            g.Host.Click("LevelCompleteMenu/" + choice);
+            g.Host.Tap(Haulpark.Engine.Input.Key.Escape);
+            g.Host.Advance(0.1);
+            g.Host.Tap(Haulpark.Engine.Input.Key.R);
+            Assert.True(gp.LevelCompleteMenu!.ActiveSelf, "the result panel is still shrinking away");
+            g.Host.Advance(2);
+
+            int levels = g.Host.World.Roots.Count(r => r.IsLive && !r.IsPendingDestroy && r.GetComponent<LevelManager>() is not null);
+            if (expectedLevel < 0)
+            {
+                Assert.Equal(0, levels);
+                Assert.NotNull(g.Host.Find("Main Menu"));
+                return;
+            }
+            Assert.Equal(1, levels);
+            Assert.NotSame(before, gp.CurrentSpawnedLevel());
+            Assert.Equal(expectedLevel, GameConstants.CurrentLevel);
+            Assert.False(gp.PauseMenu!.ActiveSelf);
+        }
+    }
 }

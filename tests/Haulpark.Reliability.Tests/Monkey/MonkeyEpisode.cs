@@ -5,6 +5,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Reliability.Tests.Monkey;
@@ -129,6 +130,16 @@ public static class MonkeyEpisode
         return (truck, route.Points);
     }
 
+    /// <summary>
+    /// Whether a player could drive now: the level's truck has been handed over by the objective's OK and the
+    /// level's time runs (no pause panel, no full-screen ad). Before that the truck stands on its handbrake.
+    /// </summary>
+    public static bool CanDrive(World world)
+    {
+        var level = MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel();
+        return level is { HandedToPlayer: true } && !world.HoldLevelTime && CurrentRoute(world) is not null;
+    }
+
     private static string? Drive(int frames, HeadlessHost host, Invariants invariants, Coverage? coverage)
     {
         var input = host.World.Input;
@@ -147,6 +158,8 @@ public static class MonkeyEpisode
             driver?.Drive(input);
             var broken = Frames(1, host, invariants, coverage);
             if (broken is not null) return broken;
+            // The drive ends with the attempt: a player stops steering once the result panel is up.
+            if (driver is not null && MenuHandler.Instance?.CurrentGameplay is { Outcome: not LevelOutcome.None }) break;
         }
         RouteDriver.ReleaseKeys(input);
         return Frames(1, host, invariants, coverage);

@@ -24,8 +24,9 @@ public sealed class MonkeyPlayer
     public MonkeyAction Next(World world)
     {
         int roll = random.Next(1000);
-        // In a level, now and then the player drives the way to the bay, so levels get finished too.
-        if (roll < 12 && MonkeyEpisode.CurrentRoute(world) is not null) return MonkeyAction.DriveRoute(random.Next(300, 1500));
+        // In a level, now and then the player drives the way to the bay, so levels get finished too: once the
+        // objective's OK has handed the truck over and nothing holds the level, as a player can.
+        if (roll < 12 && MonkeyEpisode.CanDrive(world)) return MonkeyAction.DriveRoute(random.Next(300, 3000));
         if (roll < 600 && PickControl(world) is { } control)
         {
             var rt = control.Rect!;

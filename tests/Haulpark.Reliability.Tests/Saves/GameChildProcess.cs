@@ -5,18 +5,15 @@ using Haulpark.SaveChild;
 
 namespace Haulpark.Reliability.Tests.Saves;
 
-public sealed class GameChildProcess : IDisposable
+public sealed class GameChildProcess : ReportingChild
 {
+    private const string What = "the game child";
+
     /// <summary>Wall-clock time the child may take to reach the menu or to report one change; only a broken child takes this long.</summary>
     private static readonly TimeSpan ReportTimeout = TimeSpan.FromSeconds(60);
 
-    private readonly Process process;
-    private readonly Task<string> stderr;
-
-    private GameChildProcess(Process process)
+    private GameChildProcess(Process process) : base(process, What, ReportTimeout)
     {
-        this.process = process;
-        stderr = process.StandardError.ReadToEndAsync();
     }
 
     /// <summary>The tracked values after the last change reported, null before the first.</summary>
@@ -35,18 +32,7 @@ public sealed class GameChildProcess : IDisposable
     /// <summary>Starts the game on the data folder and waits for its main menu.</summary>
     public static GameChildProcess Start(string dataDir, int seed, string changes)
     {
-        var info = new ProcessStartInfo(SaveChildProcess.DotnetHost())
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Haulpark.SaveChild.dll"));
-        info.ArgumentList.Add("game");
-        info.ArgumentList.Add(dataDir);
-        info.ArgumentList.Add(seed.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        info.ArgumentList.Add(changes);
-        var p = Process.Start(info) ?? throw new InvalidOperationException("the game child did not start");
+        var p = StartSaveChild(What, "game", dataDir, seed.ToString(System.Globalization.CultureInfo.InvariantCulture), changes);
         var c = new GameChildProcess(p);
         var first = c.NextLine() ?? throw new InvalidOperationException("the game child ended before its menu: " + c.ErrorsSoFar());
         if (first != "menu") throw new InvalidOperationException("unexpected first line: " + first);
@@ -63,25 +49,7 @@ public sealed class GameChildProcess : IDisposable
         }
     }
 
-    /// <summary>SIGKILL, then every report the child wrote before it died.</summary>
-    public void Kill()
-    {
-        process.Kill(entireProcessTree: false);
-        if (!process.WaitForExit(ReportTimeout)) throw new TimeoutException("the game child outlived SIGKILL");
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null) Record(line);
-    }
-
-    /// <summary>What the child wrote to its error stream (its unhandled faults and the game's error lines).</summary>
-    public string Errors()
-    {
-        stderr.Wait(ReportTimeout);
-        return stderr.IsCompletedSuccessfully ? stderr.Result : "";
-    }
-
-    private string ErrorsSoFar() => process.HasExited ? Errors() : "";
-
-    private void Record(string line)
+    protected override void Record(string line)
     {
         Reports.Add(line);
         if (line.StartsWith("doing ", StringComparison.Ordinal))
@@ -101,19 +69,5 @@ public sealed class GameChildProcess : IDisposable
             InFlight = null;
             Idle = true;
         }
-    }
-
-    private string? NextLine()
-    {
-        var read = process.StandardOutput.ReadLineAsync();
-        if (!read.Wait(ReportTimeout)) throw new TimeoutException("the game child reported nothing for " + ReportTimeout.TotalSeconds + " s");
-        return read.Result;
-    }
-
-    public void Dispose()
-    {
-        try { if (!process.HasExited) process.Kill(); }
-        catch (InvalidOperationException) { }
-        process.Dispose();
     }
 }

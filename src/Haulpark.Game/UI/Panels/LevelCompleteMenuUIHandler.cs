@@ -119,6 +119,13 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         Close();
     }
 
+    public override void ForgetChoice()
+    {
+        base.ForgetChoice();
+        IsNext = false;
+        IsReplay = false;
+    }
+
     private void OnNext()
     {
         if (!BeginLeave()) return;

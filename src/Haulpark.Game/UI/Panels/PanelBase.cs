@@ -85,6 +85,13 @@ public abstract class PanelBase : Behaviour
 
     protected void Close() => StartRoutine(UnScrollNow());
 
+    /// <summary>
+    /// Drops a Restart, Home or Next chosen on this panel and not yet carried out. A new start of the level, or the
+    /// way home, closes every panel; a panel still shrinking away beside another one (the pause over a result
+    /// panel) must not start the level a second time, or a level in a root that is going, as it closes.
+    /// </summary>
+    public abstract void ForgetChoice();
+
     protected void RestartAction()
     {
         MenuHandler.InstantiateLoadingScreen(World);
@@ -104,6 +111,7 @@ public abstract class PanelBase : Behaviour
             MenuHandler.InstantiateLoadingScreen(World);
             DestroyCurrentLevel();
         }
+        Gameplay?.ForgetPanelChoices();
         MenuHandler.Instance?.DisplayMainMenu();
     }
 

@@ -26,6 +26,12 @@ public sealed class PauseMenuUIHandler : PanelBase
         Wire(HomeBtn, OnHome);
     }
 
+    public override void ForgetChoice()
+    {
+        IsRestart = false;
+        IsHome = false;
+    }
+
     private void OnResume()
     {
         if (IsClosing || resuming) return;

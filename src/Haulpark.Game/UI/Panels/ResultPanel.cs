@@ -87,6 +87,12 @@ public abstract class ResultPanel : PanelBase
         shownTotal = total;
     }
 
+    public override void ForgetChoice()
+    {
+        IsRestart = false;
+        IsHome = false;
+    }
+
     private void OnRestart()
     {
         if (!BeginLeave()) return;
