@@ -15,7 +15,7 @@ def c1():
     lv.set_spawn(14, 0.1, 0, 90)
     lv.add("road", (24, 0, 0), (12, 0.02, 62), 90)
     lv.add("road", (40, 0, 18), (12, 0.02, 36))
-    lv.add("road", (52, 0, 24), (16, 0.02, 24), 90)
+    lv.add("road", (55, 0, 24), (16, 0.02, 30), 90)
     cols = ["#C8322B", "#2A5DB0", "#3E8A5A", "#E07B24", "#7A8A99"]
     for i, x in enumerate((-6, 7, 20)):
         container(lv, x, 9, cols[i % 5], 90)
@@ -33,19 +33,20 @@ def c1():
     lv.add("building", (40, 16, -18), (26, 2, 2.4), colour="#E9B526")
     lv.add("pillar", (52, 0, -4), (1.2, 17, 1.2))
     lv.add("building", (52, 16, -11), (2.4, 2, 16), colour="#E9B526")
-    # Bays beside the cross aisle.
+    # Bays at the end of the cross aisle, far enough past the corner for a long truck to come out of its turn
+    # straight before it passes the parked cars.
     for z in (19.5, 28.5, 33):
-        bay_lines(lv, 56, z, 4.5, 12, -90)
-    lv.add("parked-car", (56, 0, 19.5), VAN, 90)
-    lv.add("parked-car", (56, 0, 28.5), CAR, 90, "#E9EDF2")
+        bay_lines(lv, 62, z, 4.5, 12, -90)
+    lv.add("parked-car", (62, 0, 19.5), VAN, 90)
+    lv.add("parked-car", (62, 0, 28.5), CAR, 90, "#E9EDF2")
     lv.add("building", (62, 0, -2), (22, 10, 18), colour="#8FA7BF")
     lv.add("building", (76, 0, 30), (12, 12, 34), colour="#9A988F")
     lv.add("box", (2, 0, 4), (1.6, 1.4, 1.6))
     lv.add("box", (2, 1.4, 4), (1.4, 1.2, 1.4))
     lv.add("cone", (28, 0, 4), (0.45, 0.75, 0.45), count=3, step=(0, 0, 1.5))
     lv.add("lamp-post", (40, 0, -6.5), (0.3, 6.5, 0.3), 90)
-    lv.set_bay(56, 0, 24, 4.0, 12, 90)
-    route(lv, [(False, [(14, 0, 11), (40, 0, 11), (40, 24, 9), (57, 24, 3)], 9, 5)])
+    lv.set_bay(62, 0, 24, 4.0, 12, 90)
+    route(lv, [(False, [(14, 0, 11), (40, 0, 11), (40, 24, 9), (63, 24, 3)], 10.5, 5)])
     lv.flyer("flag", (4, 0, -4))
     return lv
 
