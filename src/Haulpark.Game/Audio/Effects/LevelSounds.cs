@@ -42,8 +42,7 @@ public sealed class LevelSounds : Behaviour
     private VehicleController? truck;
     private Vector3 listener;
     private Vector3 listenerRight = Vector3.UnitX;
-    private Vector3 lastVelocity;
-    private bool haveVelocity;
+    private Action<Haulpark.Engine.Physics.Impact>? onTruckImpact;
     private float hardBrake;
     private bool handbrake;
     private bool reversed;
@@ -76,9 +75,15 @@ public sealed class LevelSounds : Behaviour
     {
         World.Audio.Backend.AddStream(Mixer);
         streaming = true;
+        onTruckImpact ??= TruckHit;
+        World.Physics.Impacts.AddListener(onTruckImpact);
     }
 
-    protected override void OnDisable() => StopStreaming();
+    protected override void OnDisable()
+    {
+        if (onTruckImpact is not null) World.Physics.Impacts.RemoveListener(onTruckImpact);
+        StopStreaming();
+    }
 
     protected override void OnDestroy()
     {
@@ -104,29 +109,6 @@ public sealed class LevelSounds : Behaviour
     /// <summary>The truck drove into a fail zone.</summary>
     public void FailZoneEntered() => Mixer.Post(new SoundEvent(SoundCue.FailZone, default, 1f, 1f, 0f));
 
-    protected override void FixedUpdate()
-    {
-        // A sudden loss of speed that no brake could cause is the truck hitting something.
-        var t = truck;
-        if (t is null || !t.IsActiveAndEnabled || !state.LevelActive)
-        {
-            haveVelocity = false;
-            return;
-        }
-        var body = t.Body;
-        if (!body.HasBody) return;
-        var v = body.Velocity;
-        var flat = new Vector3(v.X, 0f, v.Z);
-        var before = new Vector3(lastVelocity.X, 0f, lastVelocity.Z);
-        if (haveVelocity)
-        {
-            float lost = (before - flat).Length();
-            if (lost > 1.2f && before.LengthSquared() > 1f) TruckHit(body, before, lost);
-        }
-        lastVelocity = v;
-        haveVelocity = true;
-    }
-
     protected override void Update()
     {
         var handler = MenuHandler.Instance?.CurrentGameplay;
@@ -151,7 +133,6 @@ public sealed class LevelSounds : Behaviour
     private void Follow(VehicleController? next)
     {
         truck = next;
-        haveVelocity = false;
         hardBrake = 0f;
         handbrake = false;
         reversed = false;
@@ -220,19 +201,23 @@ public sealed class LevelSounds : Behaviour
         return MathUtil.Clamp01((slip - SquealFrom) / SquealRange);
     }
 
-    private void TruckHit(Rigidbody body, Vector3 before, float lost)
+    /// <summary>The truck's knocks as the physics reports them: at the closing speed, where they touched, on what was hit.</summary>
+    private void TruckHit(Haulpark.Engine.Physics.Impact impact)
     {
-        var direction = Vector3.Normalize(before);
-        var from = body.WorldCenterOfMass + new Vector3(0f, 0.5f, 0f);
-        var at = from + (direction * 3f);
-        var material = ImpactMaterial.Concrete;
-        if (World.Physics.Raycast(from, direction, 8f, out RaycastHit hit, body))
-        {
-            at = hit.Point;
-            material = ImpactMaterials.Of(hit.Collider.GameObject);
-        }
-        Impact(lost, at, material);
+        var t = truck;
+        if (t is null || t.IsDestroyed || !ReferenceEquals(impact.Body, t.Body)) return;
+        if (SoundOf(impact.Material) is { } material) Impact(impact.Speed, impact.Point, material);
     }
+
+    /// <summary>What a collider's stuff sounds like; ground and road (no material) are not heard.</summary>
+    private static ImpactMaterial? SoundOf(Haulpark.Engine.Physics.ImpactMaterial material) => material switch
+    {
+        Haulpark.Engine.Physics.ImpactMaterial.Metal => ImpactMaterial.Metal,
+        Haulpark.Engine.Physics.ImpactMaterial.Plastic => ImpactMaterial.Plastic,
+        Haulpark.Engine.Physics.ImpactMaterial.Concrete => ImpactMaterial.Concrete,
+        Haulpark.Engine.Physics.ImpactMaterial.Wood => ImpactMaterial.Wood,
+        _ => null,
+    };
 
     private void Post(SoundCue cue, Vector3 position)
     {
