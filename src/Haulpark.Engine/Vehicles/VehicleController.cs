@@ -89,6 +89,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The brakes (or the handbrake) are applied.</summary>
     public bool IsBraking { get; private set; }
 
+    /// <summary>How hard the brakes are applied, 0..1 (the pedal that brakes in the gear engaged).</summary>
+    public float BrakeLevel => brakeInput;
+
     /// <summary>Reverse is engaged.</summary>
     public bool IsReversing { get; private set; }
 
