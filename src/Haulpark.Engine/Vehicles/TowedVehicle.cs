@@ -13,6 +13,9 @@ public sealed class TowedVehicle : Behaviour
     /// <summary>The towing vehicle, whose brake pedal works the trailer's brakes.</summary>
     public VehicleController? Tractor { get; set; }
 
+    /// <summary>From the kingpin back to the middle of the trailer's axles, metres: the length that steers its path.</summary>
+    public float Wheelbase { get; set; } = TrailerSetup.Standard.Wheelbase;
+
     /// <summary>Hitch angle, degrees either way, past which the rig has jackknifed.</summary>
     public float JackknifeAngle { get; set; } = 70f;
 

@@ -91,6 +91,7 @@ public static class TrailerRig
         hitch.Coupled = false;
         var towed = root.AddComponent<TowedVehicle>();
         towed.JackknifeAngle = setup.JackknifeAngle;
+        towed.Wheelbase = setup.Wheelbase;
         return root;
     }
 

@@ -1,4 +1,4 @@
-// The two families of levels: city and track.
+// The three families of levels: city streets, sky tracks and trailer yards.
 namespace Haulpark.Game.Gameplay.Levels;
 
-public enum LevelFamily { City, Track }
+public enum LevelFamily { City, Track, Trailer }

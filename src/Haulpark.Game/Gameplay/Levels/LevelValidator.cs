@@ -61,7 +61,7 @@ public static class LevelValidator
             problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most 60 seconds");
     }
 
-    /// <summary>Reports each of the twenty levels (city-01 .. track-10) that has no file in the folder.</summary>
+    /// <summary>Reports each level of the list (city-01 .. trailer-10) that has no file in the folder.</summary>
     public static void CheckExpectedFiles(string levelsDir, ConfigProblems problems)
     {
         foreach (var name in LevelNames.All)
@@ -73,7 +73,7 @@ public static class LevelValidator
     {
         var stem = Path.GetFileNameWithoutExtension(file);
         if (level.Name != stem) problems.Add(file, "name", $"'{level.Name}' does not match the file name '{stem}'");
-        var expected = (level.Family == LevelFamily.Track ? "track-" : "city-") + level.Number.ToString("00", CultureInfo.InvariantCulture);
+        var expected = LevelNames.Prefix(level.Family) + "-" + level.Number.ToString("00", CultureInfo.InvariantCulture);
         if (level.Name != expected) problems.Add(file, "family", $"{LevelJson.NameOf(level.Family)} level {level.Number} must be named '{expected}', not '{level.Name}'");
     }
 

@@ -35,7 +35,21 @@ public static class TruckTemplate
     /// </summary>
     public static (int Vehicle, UpgradeSteps Upgrades)? NextSpawn;
 
-    static TruckTemplate() => ResetRegistry.Process.Register(() => NextSpawn = null);
+    /// <summary>
+    /// The next truck built is to tow a semi-trailer (a trailer level): the garage's first vehicle with a fifth
+    /// wheel, with the upgrades bought, takes the garage's choice's place; cleared once used.
+    /// </summary>
+    public static bool TractorNext;
+
+    static TruckTemplate() => ResetRegistry.Process.Register(() => { NextSpawn = null; TractorNext = false; });
+
+    /// <summary>The catalogue index of the vehicle the trailer levels hand the player, or -1 when none has a fifth wheel.</summary>
+    public static int TractorIndex(VehicleCatalogue catalogue)
+    {
+        for (int i = 0; i < catalogue.Entries.Count; i++)
+            if (catalogue.Entries[i].Handling.FifthWheel is not null && catalogue.Entries[i].Model is not null) return i;
+        return -1;
+    }
 
     /// <summary>The template the levels spawn: the vehicle chosen in the garage, with the upgrades bought.</summary>
     public static Template Create(VehicleCatalogue catalogue) => new(GameTemplates.Truck, _ => BuildNext(catalogue));
@@ -44,6 +58,10 @@ public static class TruckTemplate
     {
         var next = NextSpawn;
         NextSpawn = null;
+        bool tractor = TractorNext;
+        TractorNext = false;
+        if (next is null && tractor && TractorIndex(catalogue) is var t and >= 0)
+            next = (t, EngineUpgrades.Stored());
         return next is { } n
             ? Build(Chosen(catalogue, n.Vehicle), n.Upgrades)
             : Build(Chosen(catalogue, GameConstants.CurrentSelectedCharacter), EngineUpgrades.Stored());

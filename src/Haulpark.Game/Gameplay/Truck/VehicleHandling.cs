@@ -37,6 +37,9 @@ public sealed record VehicleHandling
     public float SteeringLock { get; init; } = 35f;
     public float SteeringAtTopSpeed { get; init; } = 0.2f;
 
+    /// <summary>Where a tractor's fifth wheel carries a semi-trailer's kingpin (height, distance forward); null for a truck that tows nothing.</summary>
+    public Vector3? FifthWheel { get; init; }
+
     public float ChaseDistance { get; init; } = 13.5f;
     public float ChaseHeight { get; init; } = 6.2f;
     public Vector3 CabEye { get; init; } = new(0f, 2.75f, 2.6f);

@@ -57,8 +57,15 @@ public static class VehicleHandlingReader
                     file.Float(eye, "Forward", at + ".Camera.CabEye.Forward", cab.Z, -5f, 6f));
         }
 
+        // Optional: a tractor's coupling for the trailer levels' semi-trailer.
+        System.Numerics.Vector3? fifthWheel = null;
+        if (file.Object(h, "FifthWheel", at + ".FifthWheel", out var fw, required: false))
+            fifthWheel = new Vector3(0f, file.Float(fw, "Height", at + ".FifthWheel.Height", 1.2f, 0.6f, 2f),
+                file.Float(fw, "Forward", at + ".FifthWheel.Forward", -2f, -5f, 2f));
+
         var handling = new VehicleHandling
         {
+            FifthWheel = fifthWheel,
             Mass = mass,
             CentreHeight = centreHeight,
             CentreForward = centreForward,
