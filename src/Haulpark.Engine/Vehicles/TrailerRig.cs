@@ -27,7 +27,8 @@ public static class TrailerRig
         box.Center = new Vector3(0f, setup.KingpinHeight + setup.BoxHeight / 2f, (noseZ + tailZ) / 2f);
         float bogieFront = -setup.Axles[0] + setup.WheelRadius + 0.4f;
         float bogieBottom = 0.45f;
-        var bogie = root.AddComponent<BoxCollider>();
+        // On an untagged child: the box alone stands for the trailer in trigger volumes (a bay fills once per step).
+        var bogie = new GameObject("Bogie", root).AddComponent<BoxCollider>();
         bogie.Size = new Vector3(setup.Width - 0.1f, setup.KingpinHeight - bogieBottom, bogieFront - tailZ);
         bogie.Center = new Vector3(0f, (setup.KingpinHeight + bogieBottom) / 2f, (bogieFront + tailZ) / 2f);
 

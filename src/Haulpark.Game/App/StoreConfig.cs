@@ -15,7 +15,9 @@ public static class StoreConfig
         store.CostOfProduct = file.IntArray(root, "CostOfProduct", "CostOfProduct", 0, 100_000_000);
         store.VideoReward = file.Int(root, "VideoReward", "VideoReward", 0, 0, 1_000_000);
         int levels = GameConstants.TotalLevelsInGame + GameConstants.TotalTrackLevels;
-        if (store.RewardPerLevel.Length != levels)
-            problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {levels} levels needs one");
+        // The trailer levels' rewards are optional entries after the others'; without them those levels pay nothing.
+        int withTrailers = levels + GameConstants.TotalTrailerLevels;
+        if (store.RewardPerLevel.Length != levels && store.RewardPerLevel.Length != withTrailers)
+            problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {levels} city and track levels needs one, and the {GameConstants.TotalTrailerLevels} trailer levels may follow");
     }
 }

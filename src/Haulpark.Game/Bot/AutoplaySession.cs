@@ -60,6 +60,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
+    private bool Trailer => LevelNames.IsTrailer(Level);
     private double Now => world.Time.Time;
     private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
@@ -96,10 +97,10 @@ public sealed class AutoplaySession : IFrameHooks
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen) GameConstants.CurrentSelectedCharacter = chosen;
-                if (Click(input, Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
+                if (Click(input, Trailer ? "Mode Selection/TrailerLevelsModeBtn" : Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
-                string panel = Track ? "TrackLevelSelection" : "Level Selection";
+                string panel = Trailer ? "TrailerLevelSelection" : Track ? "TrackLevelSelection" : "Level Selection";
                 if (Click(input, panel + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
                     cutSceneSkipped = false;
@@ -178,7 +179,7 @@ public sealed class AutoplaySession : IFrameHooks
             // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
             TruckTemplate.Tune(level.MyTruck, driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points);
+        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);
@@ -269,8 +270,8 @@ public sealed class AutoplaySession : IFrameHooks
     private void UnlockForRun()
     {
         int number = LevelNames.Number(Level);
-        string key = Track ? GameConstants.TrackLevelsUnlockedPrefs : GameConstants.LevelsUnlockedPrefs;
-        int unlocked = GameConstants.ReturnIntPrefsData(key, Track ? GameConstants.TotalTrackLevelsUnlocked : GameConstants.TotalLevelsUnlocked);
+        string key = Trailer ? GameConstants.TrailerLevelsUnlockedPrefs : Track ? GameConstants.TrackLevelsUnlockedPrefs : GameConstants.LevelsUnlockedPrefs;
+        int unlocked = GameConstants.ReturnIntPrefsData(key, Trailer ? GameConstants.TotalTrailerLevelsUnlocked : Track ? GameConstants.TotalTrackLevelsUnlocked : GameConstants.TotalLevelsUnlocked);
         if (unlocked >= number) return;
         GameConstants.SavePrefsData(key, number);
         world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");

@@ -18,6 +18,8 @@ public static class GameConstants
     public static int TotalTrackLevelsUnlocked = 1;
     public static int TotalLevelsInGame = 10;
     public static int TotalTrackLevels = 10;
+    public static int TotalTrailerLevelsUnlocked = 1;
+    public static int TotalTrailerLevels = 10;
     public static int FirstTimeEntryCoins = 1000;
     public static int CurrentSelectedCharacter;
     public static int RewardedVideoViewReward = 250;
@@ -29,6 +31,7 @@ public static class GameConstants
 
     public const string LevelsUnlockedPrefs = "UnlockedLevel";
     public const string TrackLevelsUnlockedPrefs = "TrackUnlockedLevel";
+    public const string TrailerLevelsUnlockedPrefs = "TrailerUnlockedLevel";
     public const string SoundPrefs = "SoundLevel";
     public const string MusicPrefs = "MusicLevel";
     public const string FirstTimeEntry = "FirstTimeEntry";
@@ -88,6 +91,7 @@ public static class GameConstants
     {
         KeepLevelCountInRange(LevelsUnlockedPrefs, log);
         KeepLevelCountInRange(TrackLevelsUnlockedPrefs, log);
+        KeepLevelCountInRange(TrailerLevelsUnlockedPrefs, log);
     }
 
     private static void KeepLevelCountInRange(string key, ILog log)
@@ -111,6 +115,8 @@ public static class GameConstants
         TotalTrackLevelsUnlocked = 1;
         TotalLevelsInGame = 10;
         TotalTrackLevels = 10;
+        TotalTrailerLevelsUnlocked = 1;
+        TotalTrailerLevels = 10;
         FirstTimeEntryCoins = 1000;
         CurrentSelectedCharacter = 0;
         RewardedVideoViewReward = 250;

@@ -27,6 +27,7 @@ public sealed class MenuHandler : Behaviour
     public LevelSelectionUIHandler? LevelSelectionUI;
     public Button[] CityLevels = System.Array.Empty<Button>();
     public Button[] Tracklevels = System.Array.Empty<Button>();
+    public Button[] TrailerLevels = System.Array.Empty<Button>();
     public ModeSelectionUIHandler? ModSelectionUI;
     public Template? KestrinTruck;
     public Template? GPButtons;
@@ -34,6 +35,7 @@ public sealed class MenuHandler : Behaviour
     public bool ColorBought;
     public bool IsCityMode;
     public bool IsTrackMode;
+    public bool IsTrailerMode;
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 
@@ -87,6 +89,14 @@ public sealed class MenuHandler : Behaviour
         }
     }
 
+    public void InitTrailerLevelSelection()
+    {
+        GameConstants.TotalTrailerLevelsUnlocked = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(GameConstants.TrailerLevelsUnlockedPrefs, GameConstants.TotalTrailerLevelsUnlocked));
+        int first = Haulpark.Game.Gameplay.LevelNames.IndexOf(Haulpark.Game.Gameplay.Levels.LevelFamily.Trailer, 1);
+        for (int i = 0; i < GameConstants.TotalTrailerLevelsUnlocked; i++)
+            if (i < GameConstants.TotalTrailerLevels && i < TrailerLevels.Length) TrailerLevels[i].Interactable = LevelAvailable(first + i);
+    }
+
     /// <summary>A level whose template failed to load stays locked instead of starting a level that cannot be built.</summary>
     public Func<int, bool> LevelAvailable { get; set; } = static _ => true;
 
@@ -94,6 +104,7 @@ public sealed class MenuHandler : Behaviour
     public void SetModSelectionUI(ModeSelectionUIHandler screen) => ModSelectionUI = screen;
     public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
     public void SetTrackLevels(Button[] buttons) => Tracklevels = buttons;
+    public void SetTrailerLevels(Button[] buttons) => TrailerLevels = buttons;
 
     /// <summary>The loading overlay, instantiated by every root swap and by the panels' restart, next and home.</summary>
     public static GameObject? InstantiateLoadingScreen(World world)

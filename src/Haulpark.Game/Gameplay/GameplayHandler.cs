@@ -400,6 +400,13 @@ public sealed class GameplayHandler : Behaviour
             }
             SendEvent(CompletedEvent);
         }
+        if (menu.IsTrailerMode)
+        {
+            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrailerLevelsUnlockedPrefs, GameConstants.TotalTrailerLevelsUnlocked);
+            if (GameConstants.CurrentLevel == LevelNames.IndexOf(Haulpark.Game.Gameplay.Levels.LevelFamily.Trailer, unlocked) && unlocked < GameConstants.TotalTrailerLevels)
+                GameConstants.SavePrefsData(GameConstants.TrailerLevelsUnlockedPrefs, unlocked + 1);
+            SendEvent(CompletedEvent);
+        }
         if (menu.IsTrackMode)
         {
             int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
