@@ -19,6 +19,7 @@ def main():
     timings = json.load(open(path)) if os.path.exists(path) else {}
     for number, make in enumerate(trailer.ALL, 1):
         lv = make()
+        lv.name, lv.number = f"trailer-{number:02d}", number
         t = timings.get(lv.name)
         lv.allowance = int(round(t / (1 - SPARE_OF.get(lv.name, SPARE)))) if t else 300
         lv.write(OUT)

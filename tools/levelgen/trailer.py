@@ -103,15 +103,15 @@ def t2():
     lv = trailer_level(2, "Parcel hub", "pull up the yard past the docks, stop, then back straight down into the open dock.")
     wall = -46
     warehouse(lv, -32, 32, wall, colour="#C9C2B4")
-    yard(lv, 0, -16, 64, 64)
+    yard(lv, 0, -12, 64, 72)
     for x in (-15, -5, 5, 15):
         dock(lv, x, wall, 4.2, target=(x == 5))
     parked_trailer(lv, -15, wall + 6.5)
-    lv.set_spawn(-14, 0.1, -6, 90)
-    route(lv, [(False, [(-14, -6, 0), (-4, -6, 4), (5, 3, 3.5), (5, 12, 3)], 7, 2.8)])
-    axles = 12 - AXLES_BEHIND
+    lv.set_spawn(-22, 0.1, -8, 90)
+    route(lv, [(False, [(-22, -8, 0), (5, -8, 4), (5, 14, 3)], 11, 2.8)])
+    axles = 14 - AXLES_BEHIND
     straight(lv, True, [(5, axles, 0), (5, axles - 14, 2.2), (5, wall + STOP_SHORT, 1.4)])
-    fence_line(lv, -32, 16, 32, 16)
+    fence_line(lv, -32, 24, 32, 24)
     lv.add("lamp-post", (-26, 0, -20), (0.3, 6.5, 0.3), 90, count=2, step=(52, 0, 0))
     return lv
 
@@ -141,7 +141,7 @@ def t3():
     for x in (-24, -14):
         dock(lv, x, wall, 4.2, target=(x == -14))
     street_z = 6
-    radius = 13
+    radius = 16
     # Along -x: the tractor stops with the trailer's axles run_in past the corner.
     stop = -14 - radius - 6
     lv.set_spawn(30, 0.1, street_z, -90)
@@ -163,7 +163,7 @@ def t4():
     for x in (14, 24):
         dock(lv, x, wall, 4.0, target=(x == 14))
     street_z = 6
-    radius = 13
+    radius = 16
     stop = 14 + radius + 6
     lv.set_spawn(-36, 0.1, street_z, 90)
     straight(lv, False, [(-36, street_z, 0), (-10, street_z, 5), (stop + AXLES_BEHIND, street_z, 3)])
@@ -185,7 +185,7 @@ def t5():
     parked_trailer(lv, 7, wall + 6.3, 0, "#F2E3C6")
     parked_trailer(lv, 23, wall + 6.3, 0, "#E3E7EE")
     street_z = 6
-    radius = 13
+    radius = 16
     stop = 15 + radius + 6
     lv.set_spawn(-34, 0.1, street_z, 90)
     straight(lv, False, [(-34, street_z, 0), (-10, street_z, 5), (stop + AXLES_BEHIND, street_z, 3)])
@@ -206,10 +206,10 @@ def t6():
     lv.add("box", (8, 0, 20), (10, 3, 10), colour="#9C8F7A")
     lv.add("box", (8, 3, 20), (7, 2, 7), colour="#A89C86")
     lv.set_spawn(-20, 0.1, -14, 0)
-    loop = [(-20, -14, 0), (-20, 20, 5), (-6, 34, 4), (8, 38, 3.5), (22, 24, 3.5), (18, 8, 3.5), (4, 4, 3.5), (-34, 4, 4)]
-    route(lv, [(False, loop, 8, 3.2)])
+    loop = [(-20, -14, 0), (-20, 20, 5), (-6, 34, 4), (8, 38, 3.5), (22, 24, 3.5), (18, 8, 3.5), (4, 4, 3.5), (-38, 4, 4)]
+    route(lv, [(False, loop, 11, 3.2)])
     # The tractor stops with the trailer lined up along -x; then it backs round to its right into the dock.
-    back_round_corner_from(lv, (-34 + AXLES_BEHIND, 4), -10, wall, 12)
+    back_round_corner_from(lv, (-38 + AXLES_BEHIND, 4), -10, wall, 16)
     lv.add("lamp-post", (-36, 0, 0), (0.3, 6.5, 0.3), 90, count=2, step=(0, 0, 20))
     fence_line(lv, 26, -40, 26, 44)
     return lv
@@ -233,7 +233,7 @@ def t7():
     lv = trailer_level(7, "Ramp dock", "the dock sits at the foot of a ramp: back down the slope and keep the trailer straight.")
     wall = -40
     warehouse(lv, -30, 30, wall, colour="#A4ACB6")
-    yard(lv, 0, -4, 60, 40)
+    yard(lv, 0, 0, 60, 64)
     # The raised dock: a ramp up from the yard to an apron a metre higher, walled on both sides.
     lv.add("ramp", (0, 0, -12), (5.6, 1.0, 14), 180)
     lv.add("track-segment", (0, 1.0, -33), (5.6, 1.0, 14.4))
@@ -243,11 +243,11 @@ def t7():
     lv.add("wall", (3.0, 0, -26), (0.4, 2.2, 28))
     lv.add("box", (0, 2.2, wall + 0.15), (3.0, 3.0, 0.3), colour="#3B4350")
     lv.set_bay(0, 1.02, -33, 3.6, DOCK_LENGTH, 180)
-    lv.set_spawn(-22, 0.1, 4, 90)
-    route(lv, [(False, [(-22, 4, 0), (-8, 4, 4), (0, 12, 3.5), (0, 22, 3)], 7, 2.8)])
-    axles = 22 - AXLES_BEHIND
+    lv.set_spawn(-24, 0.1, 2, 90)
+    route(lv, [(False, [(-24, 2, 0), (0, 2, 4), (0, 24, 3)], 11, 2.8)])
+    axles = 24 - AXLES_BEHIND
     straight(lv, True, [(0, axles, 0), (0, axles - 12, 2.0), (0, wall + STOP_SHORT, 1.2)])
-    fence_line(lv, -30, 24, 30, 24)
+    fence_line(lv, -30, 32, 30, 32)
     return lv
 
 
@@ -262,7 +262,7 @@ def t8():
     for x in (8, 22, 29):
         parked_trailer(lv, x, wall + 6.3, 0, ["#E3E7EE", "#F2E3C6", "#C7D8C2"][(x // 7) % 3])
     street_z = 6
-    radius = 13
+    radius = 16
     stop = 15 + radius + 6
     lv.set_spawn(-34, 0.1, street_z, 90)
     straight(lv, False, [(-34, street_z, 0), (-10, street_z, 5), (stop + AXLES_BEHIND, street_z, 3)])
@@ -279,7 +279,7 @@ def t9():
     # Along the kerb on the +z side: vans before and after the space.
     lv.add("parked-car", (-16, 0, 4.8), (2.1, 2.2, 5.4), 90, "#E9EDF2")
     lv.add("parked-car", (22, 0, 4.8), (2.1, 2.2, 5.4), 90, "#C8322B")
-    lv.set_bay(3, 0, 4.5, 3.8, 26, 90)
+    lv.set_bay(3, 0, 4.5, 3.4, 26, -90)
     lv.set_spawn(-40, 0.1, -2.5, 90)
     # Forward past the space, lined up in the lane; the trailer then backs into it in an S.
     straight(lv, False, [(-40, -2.5, 0), (-10, -2.5, 5), (18 + AXLES_BEHIND + 6, -2.5, 3)])
@@ -302,11 +302,12 @@ def t10():
         lv.add("container", (-22, 0, 16 + 6.5 * i), (2.4, 2.6, 6), 0, CONTAINERS[i])
     lv.add("box", (30, 0, 22), (8, 3, 8), colour="#7A8A99")
     lv.set_spawn(-4, 0.1, 32, 90)
-    loop = [(-4, 32, 0), (14, 32, 4.5), (40, 34, 3.5), (44, 18, 3.2), (32, 6, 3.2), (-12, 6, 4)]
-    route(lv, [(False, loop, 8, 3.0)])
-    back_round_corner_from(lv, (-12 + AXLES_BEHIND, 6), 13, wall, 12)
+    loop = [(-4, 32, 0), (14, 32, 4.5), (40, 34, 3.5), (44, 18, 3.2), (32, 6, 3.2), (-16, 6, 4)]
+    route(lv, [(False, loop, 11, 3.0)])
+    back_round_corner_from(lv, (-16 + AXLES_BEHIND, 6), 13, wall, 16)
     fence_line(lv, -26, -40, -26, 44)
     return lv
 
 
-ALL = [t1, t2, t3, t4, t5, t6, t7, t8, t9, t10]
+# In order of difficulty (make_trailer_levels.py numbers them so): the score of docs/levels.md rises along the list.
+ALL = [t1, t2, t3, t4, t7, t5, t9, t8, t6, t10]

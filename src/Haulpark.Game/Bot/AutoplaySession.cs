@@ -206,7 +206,7 @@ public sealed class AutoplaySession : IFrameHooks
         {
             RouteDriver.ReleaseKeys(input);
             bool timeUp = gp.LastFailReason == FailReason.TimeUp;
-            Report(false, timeUp ? "time up" : "fail zone");
+            Report(false, timeUp ? "time up" : gp.LastFailReason == FailReason.Jackknifed ? "jackknifed" : "fail zone");
             AfterOutcome();
             return;
         }
@@ -218,6 +218,13 @@ public sealed class AutoplaySession : IFrameHooks
             return;
         }
         driver!.Drive(input);
+        if (Environment.GetEnvironmentVariable("HP_TRACE") is not null && world.Time.Frame % 60 == 0)
+        {
+            var lv = Gameplay?.CurrentSpawnedLevel();
+            var tr = lv?.MyTruck;
+            var tl = lv?.MyTrailer;
+            Console.Error.WriteLine(System.FormattableString.Invariant($"t={Now - driveStart:0} wp={driver.Target} truck=({tr?.Transform.Position.X:0.0},{tr?.Transform.Position.Z:0.0}) v={tr?.ForwardSpeed:0.0} rev={tr?.IsReversing} steer={tr?.SteerAngle:0} hitch={tl?.HitchAngle:0}"));
+        }
     }
 
     /// <summary>Home from the result panel, unless that was the last level of the run.</summary>

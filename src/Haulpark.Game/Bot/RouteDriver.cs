@@ -230,7 +230,9 @@ public sealed class RouteDriver
         var toAim = aim - axles;
         float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
         float curvature = 2f * Vector2.Dot(toAim, left) / dist2;
-        float maxHitch = MaxBackingHitch * MathUtil.Deg2Rad;
+        // No more hitch than three quarters of the steering lock can hold, so some lock is left to steer it back.
+        float holdable = MathF.Asin(Math.Clamp(0.75f * MathF.Tan(truck.MaxSteerAngle * MathUtil.Deg2Rad) * trailerBase / Wheelbase, 0f, 0.95f));
+        float maxHitch = MathF.Min(MaxBackingHitch * MathUtil.Deg2Rad, holdable);
         // Backing, the trailer turns left (its yaw grows) when the hitch angle is negative.
         float wantedHitch = Math.Clamp(-MathF.Asin(Math.Clamp(trailerBase * curvature, -0.95f, 0.95f)), -maxHitch, maxHitch);
         float hitch = towed.HitchAngle * MathUtil.Deg2Rad;
