@@ -230,7 +230,7 @@ def back_round_corner_from(lv, axles, x_dock, wall, radius):
 
 
 def t7():
-    lv = trailer_level(7, "Ramp dock", "the dock sits at the foot of a ramp: back down the slope and keep the trailer straight.")
+    lv = trailer_level(7, "Ramp dock", "the dock sits at the top of a ramp: back up the slope between the walls and keep the trailer straight.")
     wall = -40
     warehouse(lv, -30, 30, wall, colour="#A4ACB6")
     yard(lv, 0, 0, 60, 64)

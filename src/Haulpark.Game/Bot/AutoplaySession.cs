@@ -170,7 +170,8 @@ public sealed class AutoplaySession : IFrameHooks
         }
         if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
         {
-            if (vehicle is { } wanted && driven.Index != wanted)
+            // A trailer level hands every player the tractor, whatever the garage chose.
+            if (vehicle is { } wanted && driven.Index != wanted && level.MyTrailer is null)
             {
                 Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
                 Enter(Phase.Leaving);
@@ -218,13 +219,6 @@ public sealed class AutoplaySession : IFrameHooks
             return;
         }
         driver!.Drive(input);
-        if (Environment.GetEnvironmentVariable("HP_TRACE") is not null && world.Time.Frame % 60 == 0)
-        {
-            var lv = Gameplay?.CurrentSpawnedLevel();
-            var tr = lv?.MyTruck;
-            var tl = lv?.MyTrailer;
-            Console.Error.WriteLine(System.FormattableString.Invariant($"t={Now - driveStart:0} wp={driver.Target} truck=({tr?.Transform.Position.X:0.0},{tr?.Transform.Position.Z:0.0}) v={tr?.ForwardSpeed:0.0} rev={tr?.IsReversing} steer={tr?.SteerAngle:0} hitch={tl?.HitchAngle:0}"));
-        }
     }
 
     /// <summary>Home from the result panel, unless that was the last level of the run.</summary>
