@@ -126,6 +126,11 @@ public sealed class LevelManager : Behaviour
             HitFlash.Attach(truck);
             if (Trailer is not null && MyTruck is not null) MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
             TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+            if (MyTrailer is not null)
+            {
+                TruckCamera.Trailer = MyTrailer;
+                TrailerRearGuide.Spawn(GameObject, this, MyTrailer);
+            }
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();

@@ -55,15 +55,19 @@ public sealed class TrailerRigTests
         w.Host.BeforeFrame = driver.Drive;
 
         float startZ = Axles().Z, worst = 0f;
+        bool guideShown = false;
+        var guide = level.GameObject.GetComponentInChildren<TrailerRearGuide>()!;
         var trace = new System.Text.StringBuilder();
         int n = 0;
         w.Host.StepUntil(() =>
         {
             if (n++ % 30 == 0) trace.Append(System.FormattableString.Invariant($"[{Axles().X:0.00},{Axles().Z:0.0} tr {level.MyTruck!.Transform.Position.X:0.00} h {trailer.HitchAngle:0.0} s {level.MyTruck!.SteerAngle:0.0}] "));
+            guideShown |= guide.Root!.ActiveSelf && guide.MarkTransforms[0].Position.Z < trailer.Transform.Position.Z - trailer.Wheelbase;
             worst = MathF.Max(worst, MathF.Max(MathF.Abs(Axles().X), MathF.Abs(level.MyTruck!.Transform.Position.X)));
             return driver.Parked;
         }, 60, $"the rig to back 30 m (trailer's axles at {Axles()}, hitch {trailer.HitchAngle:0.0}°)");
 
+        Assert.True(guideShown, "the backing guide behind the trailer's tail never showed");
         Assert.InRange(startZ - Axles().Z, 29f, 31f);
         Assert.True(worst < 0.5f, trace.ToString());
         Assert.False(gameplay.IsLevelFailed);

@@ -63,6 +63,7 @@ public static class GameplayRootTemplate
         });
         hits.Gameplay = handler;
         root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
+        HitchGauge.Build(root, handler);
         return root;
     }
 

@@ -108,12 +108,15 @@ public abstract class ResultPanel : PanelBase
         Close();
     }
 
-    /// <summary>"City - Level 3" or "Track - Level 7" for the level index.</summary>
+    /// <summary>"City - Level 3", "Track - Level 7" or "Trailer - Level 2" for the level index.</summary>
     public static string DisplayName(int levelIndex)
     {
-        int perFamily = GameConstants.TotalLevelsInGame;
-        return levelIndex < perFamily
-            ? "City - Level " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture)
-            : "Track - Level " + (levelIndex - perFamily + 1).ToString(CultureInfo.InvariantCulture);
+        string family = Haulpark.Game.Gameplay.LevelNames.FamilyOf(levelIndex) switch
+        {
+            Haulpark.Game.Gameplay.Levels.LevelFamily.Track => "Track",
+            Haulpark.Game.Gameplay.Levels.LevelFamily.Trailer => "Trailer",
+            _ => "City",
+        };
+        return family + " - Level " + Haulpark.Game.Gameplay.LevelNames.Number(levelIndex).ToString(CultureInfo.InvariantCulture);
     }
 }
