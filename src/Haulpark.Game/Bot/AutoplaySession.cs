@@ -8,9 +8,11 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Levels;
-using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.Bot;
 

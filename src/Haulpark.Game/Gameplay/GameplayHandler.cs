@@ -20,6 +20,8 @@ using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Panels;
 

@@ -15,7 +15,11 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -116,7 +120,7 @@ public sealed class LevelManager : Behaviour
             var body = truck.GetComponent<Rigidbody>();
             if (body is not null) body.ReportsImpacts = true;
             HitFlash.Attach(truck);
-            TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+            TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();

@@ -2,6 +2,7 @@
 // replay matches", or that the run did not come out as recorded.
 using System.Globalization;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Replays;
 

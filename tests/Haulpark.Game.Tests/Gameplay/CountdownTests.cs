@@ -3,6 +3,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Gameplay;

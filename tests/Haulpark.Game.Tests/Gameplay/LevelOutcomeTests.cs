@@ -53,7 +53,7 @@ public sealed class LevelOutcomeTests
         gameplay.IsLevelComplete = true;
         gameplay.IsLevelFailed = true;
         w.Host.Step();
-        gameplay.RequestFailure(Haulpark.Game.Gameplay.FailReason.Water);
+        gameplay.RequestFailure(Haulpark.Game.Gameplay.Rules.FailReason.Water);
         w.Host.Steps(3);
 
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);

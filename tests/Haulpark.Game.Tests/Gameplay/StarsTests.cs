@@ -11,7 +11,9 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Panels;
 

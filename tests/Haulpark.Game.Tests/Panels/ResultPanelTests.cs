@@ -1,5 +1,6 @@
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Panels;
 using static Haulpark.Game.Core.GameManager;
 

@@ -1,6 +1,8 @@
 // What one level is made of, as read from assets/levels/*.json: texts, allowance, spawn, the parking bay, fail
 // zones, obstacles, moving scenery, water, objective triggers, the optional fly-through and the recorded route.
 // Positions are metres in level space (y up); yaws are degrees about Y; sizes are full edge lengths.
+using Haulpark.Game.Gameplay.Cameras;
+
 namespace Haulpark.Game.Gameplay.Levels;
 
 public sealed record LevelData

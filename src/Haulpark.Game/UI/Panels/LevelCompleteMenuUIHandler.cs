@@ -12,6 +12,7 @@ using Haulpark.Engine.Routines;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.UI.Panels;
 
