@@ -270,11 +270,9 @@ public sealed class AutoplaySession : IFrameHooks
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()
     {
-        int number = LevelNames.Number(Level);
-        string key = Track ? GameConstants.TrackLevelsUnlockedPrefs : GameConstants.LevelsUnlockedPrefs;
-        int unlocked = GameConstants.ReturnIntPrefsData(key, Track ? GameConstants.TotalTrackLevelsUnlocked : GameConstants.TotalLevelsUnlocked);
-        if (unlocked >= number) return;
-        GameConstants.SavePrefsData(key, number);
+        if (LevelUnlocks.IsOpen(GameConstants.Store, Level)) return;
+        var family = LevelFamilies.Of(Level);
+        GameConstants.SavePrefsData(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
         world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
     }
 

@@ -31,7 +31,6 @@ public sealed class GameplayHandler : Behaviour
 {
     public const string CompletedEvent = "User Completed Level: ";
     public const string FailedEvent = "User Failed Level: ";
-    public const string TrackUnlockLog = "total track levels unlocked";
 
     /// <summary>The names the pause and result panels are built with: their growing frame and their Restart button.</summary>
     public const string PanelFrameName = "DialougRef";
@@ -390,29 +389,11 @@ public sealed class GameplayHandler : Behaviour
         LevelCompleteMenu?.SetActive(true);
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
+        // A level started from a family's screen counts for that family; one started otherwise opens nothing.
         var menu = MenuHandler.Instance;
-        if (menu is null) return;
-        if (menu.IsCityMode)
-        {
-            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
-            if (unlocked - 1 == GameConstants.CurrentLevel && GameConstants.TotalLevelsUnlocked < GameConstants.TotalLevelsInGame)
-            {
-                int again = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
-                GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, again + 1);
-            }
-            SendEvent(CompletedEvent);
-        }
-        if (menu.IsTrackMode)
-        {
-            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
-            if (GameConstants.CurrentLevel == unlocked + 9 && GameConstants.TotalTrackLevelsUnlocked < GameConstants.TotalTrackLevels)
-            {
-                GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, unlocked + 1);
-                World.Log.Debug((unlocked + 1).ToString(CultureInfo.InvariantCulture));
-                World.Log.Debug(TrackUnlockLog + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
-            }
-            SendEvent(CompletedEvent);
-        }
+        if (menu is null || !(menu.IsCityMode || menu.IsTrackMode)) return;
+        LevelUnlocks.Completed(GameConstants.Store, GameConstants.CurrentLevel);
+        SendEvent(CompletedEvent);
     }
 
     public void ShowLevelFailed(FailReason reason)

@@ -344,7 +344,6 @@ public sealed class LevelLifeTests
         using (g)
         {
             GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, trackUnlocked);
-            GameConstants.TotalTrackLevelsUnlocked = trackUnlocked;
             gp.ShowLevelComplete();
             g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");

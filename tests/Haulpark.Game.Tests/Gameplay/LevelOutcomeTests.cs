@@ -14,22 +14,20 @@ public sealed class LevelOutcomeTests
     /// <param name="stored">The saved unlock count before completion; -1 when none is saved.</param>
     /// <param name="expected">The saved count after completion; -1 when still none is saved.</param>
     [Theory]
-    [InlineData(Family.City, -1, 1, 0, 2)]   // first level on a fresh install
-    [InlineData(Family.City, 3, 3, 2, 4)]    // the last unlocked level
-    [InlineData(Family.City, 3, 3, 0, 3)]    // an earlier level again: nothing stored
-    [InlineData(Family.City, 10, 10, 9, 10)] // every level already open
-    [InlineData(Family.City, 10, 9, 9, 11)]  // the in-memory count lags the saved one: the eleventh is stored
-    [InlineData(Family.Track, 1, 1, 10, 2)]
-    [InlineData(Family.Track, -1, 1, 10, 2)]
-    [InlineData(Family.Track, 1, 1, 11, 1)]
-    [InlineData(Family.Track, 10, 10, 19, 10)]
-    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int inMemory, int index, int expected)
+    [InlineData(Family.City, -1, 0, 2)]   // first level on a fresh install
+    [InlineData(Family.City, 3, 2, 4)]    // the last unlocked level
+    [InlineData(Family.City, 3, 0, 3)]    // an earlier level again: nothing stored
+    [InlineData(Family.City, 10, 9, 10)]  // every level already open
+    [InlineData(Family.City, 12, 9, 12)]  // a count past the tenth reads as ten: nothing past the last level is stored
+    [InlineData(Family.Track, 1, 10, 2)]
+    [InlineData(Family.Track, -1, 10, 2)]
+    [InlineData(Family.Track, 1, 11, 1)]
+    [InlineData(Family.Track, 10, 19, 10)]
+    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int index, int expected)
     {
         using var w = new GameplayWorld();
         string key = family == Family.City ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs;
         if (stored >= 0) w.Prefs.SetInt(key, stored);
-        if (family == Family.City) GameConstants.TotalLevelsUnlocked = inMemory;
-        else GameConstants.TotalTrackLevelsUnlocked = inMemory;
         var gameplay = w.Play(index, city: family == Family.City, track: family == Family.Track);
         w.Host.Step();
 
@@ -40,7 +38,6 @@ public sealed class LevelOutcomeTests
         Assert.Equal(new[] { "User Completed Level: " + index }, w.Analytics.Events);
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
         Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
-        Assert.Equal(inMemory, family == Family.City ? GameConstants.TotalLevelsUnlocked : GameConstants.TotalTrackLevelsUnlocked);
     }
 
     [Fact]

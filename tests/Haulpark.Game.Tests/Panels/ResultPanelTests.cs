@@ -81,8 +81,9 @@ public sealed class ResultPanelTests
     }
 
     [Theory]
-    [InlineData(11, true)]
+    [InlineData(11, false)] // a count past the tenth reads as ten, as everywhere
     [InlineData(10, false)]
+    [InlineData(3, true)]   // city 4 is not open
     public void Next_AgainstTheStoredCityCount(int storedUnlocked, bool toMenu)
     {
         var (g, gp) = InLevel(index: 2);
@@ -181,7 +182,6 @@ public sealed class ResultPanelTests
         var (g, gp) = InLevel(balance: 1000);
         using (g)
         {
-            GameConstants.TotalLevelsUnlocked = 3;
             g.Host.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 3);
             var before = gp.CurrentSpawnedLevel();
             gp.ShowLevelComplete();

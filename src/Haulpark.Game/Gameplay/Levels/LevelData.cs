@@ -33,5 +33,5 @@ public sealed record LevelData
     public required RoutePoint[] Route { get; init; }
 
     /// <summary>Index in the shared list of twenty levels: city k at k - 1, track k at k + 9.</summary>
-    public int Index => (Family == LevelFamily.Track ? 10 : 0) + Number - 1;
+    public int Index => LevelFamilies.FirstIndex(Family) + Number - 1;
 }

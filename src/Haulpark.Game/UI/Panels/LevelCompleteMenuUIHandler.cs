@@ -175,20 +175,6 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         gameplay!.SpawnLevel();
     }
 
-    /// <summary>
-    /// Whether the level after <paramref name="current"/> is of the same family and unlocked in it. City play keeps
-    /// its rule that a stored count past the last city level means every city level is done.
-    /// </summary>
-    public static bool NextInFamilyIsOpen(int current)
-    {
-        int cities = GameConstants.TotalLevelsInGame;
-        if (current < cities)
-        {
-            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
-            return current + 1 < cities && unlocked <= cities && current + 1 < unlocked;
-        }
-        int track = current - cities;
-        int trackUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
-        return track + 1 < GameConstants.TotalTrackLevels && track + 1 < trackUnlocked;
-    }
+    /// <summary>Whether the level after <paramref name="current"/> is of the same family and open in it.</summary>
+    public static bool NextInFamilyIsOpen(int current) => LevelUnlocks.NextInFamilyIsOpen(GameConstants.Store, current);
 }
