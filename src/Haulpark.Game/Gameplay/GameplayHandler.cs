@@ -19,7 +19,9 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
@@ -35,6 +37,12 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The names the pause and result panels are built with: their growing frame and their Restart button.</summary>
     public const string PanelFrameName = "DialougRef";
     public const string RestartButtonName = "RestartBtn";
+
+    /// <summary>The player's progress: the level to spawn, the vehicle driven, the records and unlocks.</summary>
+    public required Progress Progress { get; init; }
+
+    /// <summary>The level's driving sounds, handed on to the level's fail zones.</summary>
+    public LevelSounds? Sounds;
 
     public Button? PauseBtn;
     public GameObject? PauseMenu;
@@ -150,7 +158,7 @@ public sealed class GameplayHandler : Behaviour
         // A level still standing (it goes at the end of the frame) can no longer end the new attempt.
         CurrentSpawnedLevel()?.Countdown?.Halt();
         ResetAttempt();
-        int index = GameConstants.CurrentLevel;
+        int index = Progress.CurrentLevel;
         var template = index >= 0 && index < Levels.Length ? Levels[index] : null;
         if (template is null)
         {
@@ -171,6 +179,11 @@ public sealed class GameplayHandler : Behaviour
         spawnedLevel = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
         spawnedLevel.OnLevelTime = true;
         var level = spawnedLevel.GetComponent<LevelManager>();
+        if (level is not null)
+        {
+            level.Progress = Progress;
+            level.Gameplay = this;
+        }
         if (Watching is not null && level is not null) level.SettleTarget = Watching.Header.Settle;
         ReplayBar?.SetActive(Watching is not null);
         AddGhost(index);
@@ -181,7 +194,7 @@ public sealed class GameplayHandler : Behaviour
     {
         Ghost = null;
         var library = MenuHandler.Instance?.Replays;
-        if (Watching is not null || library is null || !GhostSettings.Enabled) return;
+        if (Watching is not null || library is null || !GhostSettings.Enabled(World.Prefs)) return;
         var best = library.Best(index);
         if (best is null || best.Poses.Length == 0) return;
         var model = GhostModel.Build(library.ModelOf(best.Header.Vehicle));
@@ -233,7 +246,7 @@ public sealed class GameplayHandler : Behaviour
         if (tape is null) return;
         DropTape();
         tape.MarkEnd();
-        int level = GameConstants.CurrentLevel;
+        int level = Progress.CurrentLevel;
         if (tape.Playing is { } played)
         {
             ReplayMatched = tape.MatchesPlaying(outcome);
@@ -250,10 +263,10 @@ public sealed class GameplayHandler : Behaviour
         {
             Level = level,
             Settle = CurrentSpawnedLevel()?.SettledSteps ?? LevelManager.SettleSteps,
-            Vehicle = Math.Clamp(GameConstants.CurrentSelectedCharacter, 0, 255),
-            Acceleration = GameConstants.AccelerationBar,
-            Brakes = GameConstants.BrakesBar,
-            MaxSpeed = GameConstants.MaxspeedBar,
+            Vehicle = Math.Clamp(Progress.SelectedVehicle, 0, 255),
+            Acceleration = SavedKeys.AccelerationFill.Read(World.Prefs),
+            Brakes = SavedKeys.BrakesFill.Read(World.Prefs),
+            MaxSpeed = SavedKeys.MaxSpeedFill.Read(World.Prefs),
             Paint = Rgba(Truck.TruckMaterials.Body.Color),
             Paint2 = Rgba(Truck.TruckMaterials.Body2.Color),
             GameVersion = library.GameVersion,
@@ -392,7 +405,7 @@ public sealed class GameplayHandler : Behaviour
         // A level started from a family's screen counts for that family; one started otherwise opens nothing.
         var menu = MenuHandler.Instance;
         if (menu is null || !(menu.IsCityMode || menu.IsTrackMode)) return;
-        LevelUnlocks.Completed(GameConstants.Store, GameConstants.CurrentLevel);
+        LevelUnlocks.Completed(World.Prefs, Progress.CurrentLevel);
         SendEvent(CompletedEvent);
     }
 
@@ -418,9 +431,9 @@ public sealed class GameplayHandler : Behaviour
         float left = level.Countdown is { } countdown ? Math.Clamp(countdown.Time, 0f, allowance) : 0f;
         float seconds = allowance - left;
         int stars = level.Stars.Rate(allowance > 0f ? left / allowance : 0f, hits);
-        int index = GameConstants.CurrentLevel;
-        bool newBest = LevelRecords.Record(index, stars, seconds);
-        return new AttemptResult(stars, seconds, hits, LevelRecords.BestTime(index), newBest);
+        int index = Progress.CurrentLevel;
+        bool newBest = Progress.Records.Record(index, stars, seconds);
+        return new AttemptResult(stars, seconds, hits, Progress.Records.BestTime(index), newBest);
     }
 
     /// <summary>The first outcome ends the attempt: false when it has ended already.</summary>
@@ -453,7 +466,7 @@ public sealed class GameplayHandler : Behaviour
         quitting = true;
         CurrentSpawnedLevel()?.Countdown?.Halt();
         if (Outcome == LevelOutcome.None && spawnedLevel is not null)
-            World.Log.Info($"The game closed during level {(GameConstants.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture)}; the level counts as left.");
+            World.Log.Info($"The game closed during level {(Progress.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture)}; the level counts as left.");
     }
 
     private void PauseGame()
@@ -464,6 +477,6 @@ public sealed class GameplayHandler : Behaviour
         RefreshLevelTime();
     }
 
-    private static void SendEvent(string prefix) =>
-        AdsManager.Instance?.NorvoLogs(prefix + GameConstants.CurrentLevel.ToString(CultureInfo.InvariantCulture));
+    private void SendEvent(string prefix) =>
+        AdsManager.Instance?.NorvoLogs(prefix + Progress.CurrentLevel.ToString(CultureInfo.InvariantCulture));
 }

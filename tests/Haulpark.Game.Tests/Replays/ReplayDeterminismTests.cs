@@ -66,7 +66,7 @@ public sealed class ReplayDeterminismTests
         Autoplay.Run(g.Host.Loop, "city:1", TextWriter.Null, vehicle: 2);
         var run = g.Menu.Replays!.LastRun!;
         Assert.Equal(2, run.Header.Vehicle);
-        GameConstants.CurrentSelectedCharacter = 0;
+        g.Progress.SelectedVehicle = 0;
 
         var player = new ReplayPlayer(run);
         g.Host.Loop.Add(player);

@@ -1,7 +1,8 @@
-// A fail zone: the truck entering it fails the level in the next frame, for the reason the zone stands for.
+// A fail zone: the truck entering it fails the level in the next frame, for the reason the zone stands for, and
+// the level's sounds play the zone's cue. The level hands each zone its gameplay root and sounds when it starts.
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Core;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Gameplay.Zones;
@@ -11,10 +12,13 @@ public sealed class LevelFailScript : Behaviour
     /// <summary>What the player sees fail them here (water, spikes, a drop...); the kill plane under a level says the truck fell.</summary>
     public FailReason Reason = FailReason.Pit;
 
+    public GameplayHandler? Gameplay;
+    public LevelSounds? Sounds;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
-        MenuHandler.Instance?.CurrentGameplay?.RequestFailure(Reason);
-        Haulpark.Game.Audio.Effects.LevelSounds.Instance?.FailZoneEntered();
+        Gameplay?.RequestFailure(Reason);
+        Sounds?.FailZoneEntered();
     }
 }

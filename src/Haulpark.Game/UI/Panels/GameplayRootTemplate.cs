@@ -23,10 +23,11 @@ public static class GameplayRootTemplate
     /// level complete and level failed panels of every new gameplay root, while they are still inactive and before
     /// the root wakes. Null leaves the panels without them.
     /// </param>
-    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels) =>
-        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels));
+    /// <param name="progress">The player's progress, which the gameplay root hands to its level and panels.</param>
+    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels, Progress progress) =>
+        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels, progress));
 
-    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels)
+    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels, Progress progress)
     {
         var root = UiKit.Canvas("GameplayRoot", SortOrder);
 
@@ -57,6 +58,7 @@ public static class GameplayRootTemplate
             PauseMenu = pauseMenu,
             LevelFailMenu = failMenu,
             LevelCompleteMenu = completeMenu,
+            Progress = progress,
             Levels = LevelList(world),
             TimerText = timer,
             ParkingImage = parking,
