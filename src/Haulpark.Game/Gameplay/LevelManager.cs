@@ -169,7 +169,9 @@ public sealed class LevelManager : Behaviour
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
+        else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
