@@ -31,7 +31,7 @@ public sealed class LevelPanels
             if (gameplay.LevelCompleteMenu is { ActiveSelf: true }) return LevelPanel.Complete;
             if (gameplay.LevelFailMenu is { ActiveSelf: true }) return LevelPanel.Failed;
             if (gameplay.PauseMenu is { ActiveSelf: true }) return LevelPanel.Pause;
-            if (OpenDialog() is not null) return ObjectiveConfirmed() ? LevelPanel.Message : LevelPanel.Objective;
+            if (OpenDialog() is not null) return ObjectiveOpen() ? LevelPanel.Objective : LevelPanel.Message;
             return LevelPanel.None;
         }
     }
@@ -107,7 +107,8 @@ public sealed class LevelPanels
 
     private bool Playing() => gameplay.Outcome == LevelOutcome.None && !gameplay.IsLevelComplete && !gameplay.IsLevelFailed && !gameplay.HasLeft;
 
-    private bool ObjectiveConfirmed() => gameplay.CurrentSpawnedLevel() is { HandedToPlayer: true };
+    /// <summary>The level's objective has been shown and not yet confirmed: the dialog up is the objective.</summary>
+    private bool ObjectiveOpen() => gameplay.CurrentSpawnedLevel() is { ObjectiveShown: true, HandedToPlayer: false };
 
     /// <summary>The dialog on screen (the objective or a message), or null; one still shrinking away counts as up.</summary>
     private DialogPopupHandler? OpenDialog()
