@@ -46,6 +46,13 @@ public sealed class DialogPopupHandler : Behaviour
         OkBtn!.GameObject.SetActive(!garage);
     }
 
+    /// <summary>What the visible OK button does: the level's hands the level over, the garage's only closes.</summary>
+    public void Confirm()
+    {
+        if (OkBtn2!.GameObject.ActiveSelf) OnClose();
+        else OnLevelOk();
+    }
+
     private void OnClose()
     {
         SoundManager.Instance?.PlayButtonSound();
