@@ -10,6 +10,7 @@
 //   being played; one raised after the outcome is dropped, so nothing covers the result panel's buttons.
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Dialog;
 
 namespace Haulpark.Game.Gameplay;
@@ -36,13 +37,27 @@ public sealed class LevelPanels
         }
     }
 
+    /// <summary>
+    /// The panel that takes keys and taps: as <see cref="Up"/>, except that a dialog whose OK was pressed takes none,
+    /// so the pause key right after the objective's OK pauses the level instead of being lost in the shrink.
+    /// </summary>
+    private LevelPanel UpForInput
+    {
+        get
+        {
+            var up = Up;
+            if (up is LevelPanel.Objective or LevelPanel.Message && OpenDialog() is { IsClosing: true }) return LevelPanel.None;
+            return up;
+        }
+    }
+
     /// <summary>Messages raised while something else was up, shown in turn once nothing is.</summary>
     public int Waiting => waiting.Count;
 
     /// <summary>The pause key: acts on the panel that is up, or pauses a level that has nothing up.</summary>
     public void PauseKey()
     {
-        switch (Up)
+        switch (UpForInput)
         {
             case LevelPanel.None:
                 if (CanPause()) gameplay.OpenPause();
@@ -59,7 +74,7 @@ public sealed class LevelPanels
     /// <summary>The pause button: pauses only a level with nothing up (a panel's dim covers it anyway).</summary>
     public void PauseButton()
     {
-        if (Up == LevelPanel.None && CanPause()) gameplay.OpenPause();
+        if (UpForInput == LevelPanel.None && CanPause()) gameplay.OpenPause();
     }
 
     /// <summary>Shows a message about a side objective now, or once nothing is up; dropped once the attempt has ended.</summary>
