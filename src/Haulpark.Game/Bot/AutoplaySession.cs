@@ -238,8 +238,9 @@ public sealed class AutoplaySession : IFrameHooks
         if (completed)
         {
             Completed++;
+            // The attempt's own time (its physics steps), as the panel and the run's replay give it.
             var result = Gameplay?.LastResult ?? default;
-            output.WriteLine(name + ": completed in " + (Now - driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s, "
+            output.WriteLine(name + ": completed in " + RunTime.Seconds(result.Seconds) + " s, "
                 + StarsText(result.Stars) + ", " + result.Hits.ToString(CultureInfo.InvariantCulture) + (result.Hits == 1 ? " hit" : " hits"));
         }
         else

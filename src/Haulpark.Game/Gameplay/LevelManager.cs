@@ -137,13 +137,13 @@ public sealed class LevelManager : Behaviour
         {
             cutSceneStart = Clock.Time;
             SkipFlyThroughOnRestart();
-            yield return Wait.Until(CutSceneOver);
+            yield return Wait.Until(CutSceneOverAndClear);
             ShowObjective();
             OnCutSceneEndEvent.Invoke();
         }
         else
         {
-            yield return Wait.Until(LoadingOverlayGone);
+            yield return Wait.Until(LoadingOverlayGoneAndClear);
             ShowObjective();
         }
 
@@ -181,7 +181,9 @@ public sealed class LevelManager : Behaviour
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
+        else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
@@ -213,6 +215,18 @@ public sealed class LevelManager : Behaviour
 
     private bool LoadingOverlayGone() =>
         Progress is { InGameplay: true } && GameManager.Instance is { IsLoading: false };
+
+    // The objective waits while another of the level's panels is up (a message, a result panel), so it never
+    // opens over one; after an outcome it does not come at all.
+    private bool CutSceneOverAndClear() => CutSceneOver() && NothingElseUp();
+
+    private bool LoadingOverlayGoneAndClear() => LoadingOverlayGone() && NothingElseUp();
+
+    private static bool NothingElseUp()
+    {
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        return gameplay is null || (gameplay.Outcome == LevelOutcome.None && gameplay.Panels.Up == LevelPanel.None);
+    }
 
     /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
     private void SkipFlyThroughOnRestart()

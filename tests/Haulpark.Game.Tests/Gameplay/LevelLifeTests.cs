@@ -162,7 +162,7 @@ public sealed class LevelLifeTests
             g.Host.Advance(1);
             Assert.InRange(timer.Time, left - 1.05f, left - 0.95f);
             Assert.True(Vector3.Distance(at, TruckAt(gp)) > 3f, "the truck drives on after Resume");
-            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // back in play, with the driving sounds
         }
     }
 

@@ -1,6 +1,5 @@
-// Level outcomes on the gameplay root: the unlock rule of each family, both outcomes in one frame, pausing
-// over a result panel, and completion with no mode chosen.
-using Haulpark.Engine.Input;
+// Level outcomes on the gameplay root: the unlock rule of each family, both outcomes in one frame, and
+// completion with no mode chosen. (The pause over a result panel is in PanelPairTests.)
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
 using static Haulpark.Game.Core.GameManager;
@@ -59,22 +58,6 @@ public sealed class LevelOutcomeTests
         Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
         Assert.Equal(new[] { "User Completed Level: 0" }, w.Analytics.Events);
         Assert.False(gameplay.IsLevelComplete || gameplay.IsLevelFailed);
-    }
-
-    [Fact]
-    public void Escape_OverAResultPanel_OpensThePausePanelToo()
-    {
-        using var w = new GameplayWorld();
-        var gameplay = w.Play(4);
-        w.Host.Step();
-        gameplay.IsLevelFailed = true;
-        w.Host.Step();
-
-        w.Host.Tap(Key.Escape);
-
-        Assert.True(gameplay.PauseMenu!.ActiveSelf);
-        Assert.True(gameplay.LevelFailMenu!.ActiveSelf);
-        Assert.Equal(GameState.LevelPaused, w.Game.CurrentState);
     }
 
     [Fact]

@@ -110,8 +110,8 @@ public sealed class StarsTests
         Assert.Equal(stars, result.Stars);
         Assert.Equal(stars, LitStars(g));
         Assert.Equal("Hits: " + crates, TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.HitsLabelName));
-        Assert.Equal("Time: " + LevelRecords.FormatTime(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.TimeLabelName));
-        Assert.Equal("Best: " + LevelRecords.FormatTime(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
+        Assert.Equal("Time: " + RunTime.Clock(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.TimeLabelName));
+        Assert.Equal("Best: " + RunTime.Clock(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
         Assert.True(g.Host.Get("LevelCompleteMenu/" + LevelCompleteMenuUIHandler.NewBestLabelName).ActiveSelf);
         Assert.Equal(stars, g.Progress.Records.BestStars(City1));
         Assert.InRange(result.Seconds, 5f, gp.CurrentSpawnedLevel()!.TimeAllotted);
@@ -208,7 +208,7 @@ public sealed class StarsTests
         Assert.Equal(quick.Seconds, slow.BestTime);
         Assert.Equal(3, g.Progress.Records.BestStars(City1));
         Assert.Equal(quick.Seconds, g.Progress.Records.BestTime(City1));
-        Assert.Equal("Best: " + LevelRecords.FormatTime(quick.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
+        Assert.Equal("Best: " + RunTime.Clock(quick.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
         Assert.False(g.Host.Get("LevelCompleteMenu/" + LevelCompleteMenuUIHandler.NewBestLabelName).ActiveSelf);
     }
 
@@ -240,7 +240,7 @@ public sealed class StarsTests
 
             var look = again.Host.Get("Level Selection/Level 1").GetComponent<LevelButtonLook>()!;
             Assert.All(look.RecordStars, s => Assert.Equal(LevelRecordBadges.LitStar, s.IconColor));
-            Assert.Equal(LevelRecords.FormatTime(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
+            Assert.Equal(RunTime.Clock(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
             Assert.Equal("", TextOf(again, "Level Selection/Level 2/" + LevelRecordBadges.BestTimeName));
             Assert.Equal("3/30", TextOf(again, "Level Selection/StarTotal/StarTotalText"));
         }

@@ -104,7 +104,7 @@ public sealed class ResultPanelTests
             {
                 Assert.Equal(3, g.Progress.CurrentLevel);
                 Assert.NotNull(gp.CurrentSpawnedLevel());
-                Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+                Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // the next level is in play
             }
         }
     }
@@ -139,12 +139,12 @@ public sealed class ResultPanelTests
             g.Host.Advance(4);
             Assert.NotNull(gp.CurrentSpawnedLevel());
             Assert.Null(g.Host.Find("Main Menu"));
-            Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // restarted once, and in play
         }
     }
 
     [Fact]
-    public void Pause_ResumeLeavesLevelPaused_AndResumeThenRestartStillRestarts()
+    public void Pause_ResumeIsBackInPlay_AndResumeThenRestartStillRestarts()
     {
         var (g, gp) = InLevel();
         using (g)
@@ -157,7 +157,7 @@ public sealed class ResultPanelTests
             g.Host.Click("PauseMenu/ResumeBtn");
             g.Host.Advance(0.5);
             Assert.False(gp.PauseMenu.ActiveSelf);
-            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState);
 
             g.Host.Tap(Haulpark.Engine.Input.Key.Escape);
             g.Host.Advance(0.5);

@@ -1,7 +1,12 @@
 // The level's countdown: counts the allowance down, shows it as "Time Left: MM:SS", turns red in the last
 // ten seconds and fails the level when half a second is left. It counts the level's physics steps (50 a
-// second), so the time is up on the same step whatever the frame rate, it stands still while the level is
-// paused, and it stops for good once the attempt has ended another way.
+// second of game time, however many frames that takes), so it keeps real time at any frame rate, the time is
+// up on the same step whatever the frame rate, it stands still while the level is paused, and it stops for
+// good once the attempt has ended another way.
+//
+// The label shows the time left rounded to the nearest whole second, split into minutes and seconds after the
+// rounding (59.7 s reads 01:00, never 00:60). When the time is up it reads 00:00: the player has just been told
+// the time ran out, and a clock showing a second left would say otherwise.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
@@ -60,22 +65,25 @@ public sealed class TimerScript : Behaviour
         steps++;
         if (Time > FailAt) return;
         StopTimer = true;
-        WriteLabel();
+        WriteLabel(0);
         MenuHandler.Instance?.CurrentGameplay?.ShowLevelFailed(FailReason.TimeUp);
         GameObject.SetActive(false);
     }
 
     protected override void Update()
     {
-        if (!Halted) WriteLabel();
+        if (!Halted && !StopTimer) WriteLabel(WholeSeconds(Time));
     }
 
-    private void WriteLabel()
+    /// <summary>The whole seconds the label shows for a time left: the nearest, halves up, never below zero.</summary>
+    public static int WholeSeconds(float timeLeft) => (int)MathF.Max(0f, MathF.Round(timeLeft, MidpointRounding.AwayFromZero));
+
+    private void WriteLabel(int wholeSeconds)
     {
         var label = TimerText;
         if (label is null) return;
-        int minutes = (int)MathF.Floor(Time / 60f);
-        int seconds = (int)MathF.Round(Time % 60f, MidpointRounding.AwayFromZero);
+        int minutes = wholeSeconds / 60;
+        int seconds = wholeSeconds % 60;
         if (minutes != shownMinutes || seconds != shownSeconds || label != shownOn)
         {
             shownMinutes = minutes;
@@ -89,14 +97,14 @@ public sealed class TimerScript : Behaviour
     // Every label a countdown of up to 20 minutes can show, made once, so counting allocates nothing.
     private static readonly Lazy<string[]> Labels = new(() =>
     {
-        var all = new string[21 * 61];
+        var all = new string[21 * 60];
         for (int m = 0; m <= 20; m++)
-            for (int sec = 0; sec <= 60; sec++) all[m * 61 + sec] = Format(m, sec);
+            for (int sec = 0; sec < 60; sec++) all[m * 60 + sec] = Format(m, sec);
         return all;
     });
 
     private static string Label(int minutes, int seconds) =>
-        minutes is >= 0 and <= 20 && seconds is >= 0 and <= 60 ? Labels.Value[minutes * 61 + seconds] : Format(minutes, seconds);
+        minutes is >= 0 and <= 20 && seconds is >= 0 and < 60 ? Labels.Value[minutes * 60 + seconds] : Format(minutes, seconds);
 
     /// <summary>The label text for whole minutes and seconds, each with at least two digits.</summary>
     public static string Format(int minutes, int seconds) =>

@@ -26,6 +26,8 @@ public sealed class LevelCompleteScript : Behaviour
         var image = gameplay?.ParkingImage;
         // A fail zone entered earlier in this frame ended the run first; the panel only opens in the next frame.
         if (image is null || gameplay!.Outcome != LevelOutcome.None || gameplay.IsLevelFailed) return;
+        // The bay or truck of a level being replaced (they stand until the end of the frame) cannot complete the new one.
+        if (GameObject.Root.IsPendingDestroy || other.GameObject.Root.IsPendingDestroy) return;
         if (Stay)
         {
             image.GameObject.SetActive(true);

@@ -1,5 +1,6 @@
 // A fail zone: the truck entering it fails the level in the next frame, for the reason the zone stands for, and
-// the level's sounds play the zone's cue. The level hands each zone its gameplay root and sounds when it starts.
+// the level's sounds play the zone's cue. A zone or a truck on its way out (gone at the end of the frame) counts
+// no more. The level hands each zone its gameplay root and sounds when it starts.
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Audio.Effects;
@@ -18,6 +19,8 @@ public sealed class LevelFailScript : Behaviour
     protected override void OnTriggerEnter(Collider other)
     {
         if (!other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) return;
+        // A level and truck being replaced stand until the end of the frame: they must not end the new attempt.
+        if (GameObject.Root.IsPendingDestroy || other.GameObject.Root.IsPendingDestroy) return;
         Gameplay?.RequestFailure(Reason);
         Sounds?.FailZoneEntered();
     }

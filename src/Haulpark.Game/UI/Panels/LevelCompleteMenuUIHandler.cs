@@ -60,11 +60,11 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
             Stars[i].IconColor = UnearnedStar;
             Stars[i].Transform.LocalScale = Vector3.One;
         }
-        if (TimeTaken is not null) TimeTaken.Value = "Time: " + LevelRecords.FormatTime(result.Seconds);
+        if (TimeTaken is not null) TimeTaken.Value = "Time: " + RunTime.Clock(result.Seconds);
         if (HitsText is not null) HitsText.Value = HitCounter.LabelFor(result.Hits);
         if (BestTime is not null)
         {
-            BestTime.Value = result.BestTime is { } best ? "Best: " + LevelRecords.FormatTime(best) : "";
+            BestTime.Value = result.BestTime is { } best ? "Best: " + RunTime.Clock(best) : "";
             // Centred on its own; to the left of "New best!" when that shows.
             UiKit.Rect(BestTime.GameObject).AnchoredPosition = new Vector2(result.NewBest ? -80 : 0, UiKit.Rect(BestTime.GameObject).AnchoredPosition.Y);
         }

@@ -68,7 +68,7 @@ public sealed class LevelButtonLook : Behaviour
         if (BestTime is not null)
         {
             var best = unlocked ? records.BestTime(Level) : null;
-            BestTime.Value = best is { } seconds ? LevelRecords.FormatTime(seconds) : "";
+            BestTime.Value = best is { } seconds ? RunTime.Clock(seconds) : "";
         }
     }
 }
