@@ -175,7 +175,7 @@ public sealed class LevelManager : Behaviour
             else switcher.Vehicles[0] = MyTruck;
         }
         if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
-        gameplay.BeginTape(this);
+        gameplay.Recorder?.Begin(this);
     }
 
     public void ShowSecondaryObjectives(int index)

@@ -58,7 +58,7 @@ public sealed class ReplayPlayer : IFrameHooks
             return;
         }
         var gameplay = menu?.CurrentGameplay;
-        if (gameplay?.ReplayMatched is bool matched)
+        if (gameplay?.Watcher?.ReplayMatched is bool matched)
         {
             Matched = matched;
             return;

@@ -154,7 +154,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         else if (IsReplay)
         {
             IsReplay = false;
-            if (Gameplay is { } gameplay) gameplay.WatchNext = AttemptJustFinished();
+            if (Gameplay?.Watcher is { } watcher) watcher.WatchNext = AttemptJustFinished();
             RestartAction();
         }
     }
