@@ -10,6 +10,7 @@
 //   being played; one raised after the outcome is dropped, so nothing covers the result panel's buttons.
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Dialog;
 
 namespace Haulpark.Game.Gameplay;

@@ -7,6 +7,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Gameplay.LevelPanel;
 
 namespace Haulpark.Game.Tests.Panels;

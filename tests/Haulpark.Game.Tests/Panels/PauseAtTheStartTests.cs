@@ -4,6 +4,7 @@
 using Haulpark.Engine.Input;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Panels;
