@@ -15,9 +15,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public Button? RightBtn;
     public Button? SelectBtn;
     public Button? BackBtn;
-    public Button? UnlockCharacterBtn;
     public Button? ColorPickerBtn;
-    public Button? IgnoreBtn;
+    public GameObject? PaintPrice;
     public Text? CharacterInfo;
     public Text? CharacterName;
     public Text? CharacterCost;
@@ -69,10 +68,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         LeftBtn?.Clicked.AddListener(OnLeftClicked);
         RightBtn?.Clicked.AddListener(OnRightClicked);
         BackBtn?.Clicked.AddListener(OnBackClicked);
-        UnlockCharacterBtn?.Clicked.AddListener(OnUnlockCharacterClicked);
         SelectBtn?.Clicked.AddListener(OnSelectClicked);
         ColorPickerBtn?.Clicked.AddListener(OnColorPickerClicked);
-        IgnoreBtn?.Clicked.AddListener(OnIgnoreClicked);
         ShowTexts();
         ScrollState();
         CheckCharacterUnlockState();
@@ -121,7 +118,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     {
         if (!Store.BuyCurrentProduct(characterIndex))
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, Store.ReturnCostOfProduct(characterIndex), Store.GetTotalEarnedCoins()));
             return;
         }
         int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(characterIndex);
