@@ -1,4 +1,5 @@
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.App;
 
@@ -14,10 +15,10 @@ public static class StoreConfig
         store.RewardPerLevel = file.IntArray(root, "RewardPerLevel", "RewardPerLevel", 0, 1_000_000);
         store.CostOfProduct = file.IntArray(root, "CostOfProduct", "CostOfProduct", 0, 100_000_000);
         store.VideoReward = file.Int(root, "VideoReward", "VideoReward", 0, 0, 1_000_000);
-        int levels = GameConstants.TotalLevelsInGame + GameConstants.TotalTrackLevels;
+        int levels = LevelFamilies.LevelCount;
         // The trailer levels' rewards are optional entries after the others'; without them those levels pay nothing.
-        int withTrailers = levels + GameConstants.TotalTrailerLevels;
-        if (store.RewardPerLevel.Length != levels && store.RewardPerLevel.Length != withTrailers)
-            problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {levels} city and track levels needs one, and the {GameConstants.TotalTrailerLevels} trailer levels may follow");
+        int withoutTrailers = levels - LevelFamilies.LevelsPerFamily;
+        if (store.RewardPerLevel.Length != levels && store.RewardPerLevel.Length != withoutTrailers)
+            problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {withoutTrailers} city and track levels needs one, and the {LevelFamilies.LevelsPerFamily} trailer levels may follow");
     }
 }

@@ -18,7 +18,7 @@ public static class AutoplayLevels
         var levels = new List<int>();
         if (text == "all")
         {
-            foreach (var f in LevelNames.Families) Add(levels, f, 1, LevelNames.PerFamily);
+            foreach (var f in LevelFamilies.All) Add(levels, f, 1, LevelNames.PerFamily);
             return levels;
         }
         if (Family(text) is { } whole)
@@ -46,8 +46,8 @@ public static class AutoplayLevels
 
     private static LevelFamily? Family(string name)
     {
-        foreach (var f in LevelNames.Families)
-            if (LevelNames.Prefix(f) == name) return f;
+        foreach (var f in LevelFamilies.All)
+            if (LevelFamilies.Prefix(f) == name) return f;
         return null;
     }
 

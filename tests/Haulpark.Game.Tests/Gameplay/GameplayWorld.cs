@@ -10,8 +10,9 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Platform;
 using Haulpark.Game.Tests.Ads;
 using Haulpark.Game.UI.Dialog;
@@ -26,22 +27,23 @@ internal sealed class GameplayWorld : IDisposable
 
     /// <param name="level">Builds every level template (all twenty names); null gives empty levels.</param>
     /// <param name="frameTime">Seconds per frame; the default makes each frame one physics step.</param>
-    /// <param name="truck">The truck template the levels spawn; the standard truck when null.</param>
-    public GameplayWorld(Func<World, GameObject>? level = null, float frameTime = FrameTime, Template? truck = null)
+    /// <param name="truck">Makes the truck template the levels spawn; the standard truck when null.</param>
+    public GameplayWorld(Func<World, GameObject>? level = null, float frameTime = FrameTime, Func<Progress, Template>? truck = null)
     {
         Log = new MemoryLog();
         Prefs = new PreferenceStore(Log);
-        GameStatics.ResetAll(Prefs);
+        GameStatics.ResetAll();
         World = new World(Log, Prefs, new SeededRandom(1));
+        Progress = new Progress(Prefs);
         Host = new HeadlessHost(World, frameTime);
 
         var t = World.Templates;
-        t.Register(LoadingScreenTemplate.Create());
+        t.Register(LoadingScreenTemplate.Create(Progress));
         t.Register(DialogTemplate.Create());
         // The panels' own components are not part of these tests.
-        t.Register(GameplayRootTemplate.Create(bindPanels: null));
+        t.Register(GameplayRootTemplate.Create(bindPanels: null, Progress));
         t.Register(ControlOverlayTemplate.Create());
-        t.Register(truck ?? TruckTemplate.Create());
+        t.Register(truck?.Invoke(Progress) ?? TruckTemplate.Create());
         foreach (var name in LevelNames.All) t.Register(name, level ?? (_ => new GameObject("Level")));
 
         World.Add(new GameObject("GameManager")).AddComponent(new GameManager { ShowNoAds = true });
@@ -67,12 +69,14 @@ internal sealed class GameplayWorld : IDisposable
             GameplayCanvas = t.Load(GameTemplates.GameplayRoot),
             GPButtons = t.Load(GameTemplates.ControlOverlay),
             KestrinTruck = t.Load(GameTemplates.Truck),
+            Progress = Progress,
         });
         World.Add(menu);
     }
 
     public MemoryLog Log { get; }
     public PreferenceStore Prefs { get; }
+    public Progress Progress { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public FakeAnalytics Analytics { get; } = new();
@@ -85,7 +89,7 @@ internal sealed class GameplayWorld : IDisposable
     {
         Menu.IsCityMode = city;
         Menu.IsTrackMode = track;
-        GameConstants.CurrentLevel = index;
+        Progress.CurrentLevel = index;
         Menu.StartGameplay();
         return Gameplay;
     }

@@ -5,6 +5,8 @@ using System.Numerics;
 using Haulpark.Engine.Input;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Tests.Handling;
@@ -34,7 +36,7 @@ public sealed class TrailerRigTests
     private static (GameplayWorld World, GameplayHandler Gameplay, LevelManager Level) Start(LevelData data)
     {
         var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f,
-            truck: TruckTemplate.Create(TestDrive.Catalogue));
+            truck: progress => TruckTemplate.Create(TestDrive.Catalogue, progress));
         var gameplay = w.Play(0, city: false);
         w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);

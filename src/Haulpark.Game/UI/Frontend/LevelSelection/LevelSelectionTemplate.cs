@@ -16,7 +16,7 @@ namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
 public static class LevelSelectionTemplate
 {
-    public const int LevelsPerFamily = 10;
+    public const int LevelsPerFamily = LevelFamilies.LevelsPerFamily;
     public const string CityRewardAction = "UnlockCityLevel";
     public const string TrackRewardAction = "UnlockTrackLevel";
     public const string TrailerRewardAction = "UnlockTrailerLevel";
@@ -26,10 +26,10 @@ public static class LevelSelectionTemplate
     private const float GridGap = 30f;
     private const float PictureInset = 7f;
 
-    internal static void Build(GameObject panel, bool city, LevelPictures? pictures = null) =>
-        Build(panel, city ? LevelFamily.City : LevelFamily.Track, pictures);
+    internal static void Build(GameObject panel, bool city, Progress progress, LevelPictures? pictures = null) =>
+        Build(panel, city ? LevelFamily.City : LevelFamily.Track, progress, pictures);
 
-    internal static void Build(GameObject panel, LevelFamily family, LevelPictures? pictures = null)
+    internal static void Build(GameObject panel, LevelFamily family, Progress progress, LevelPictures? pictures = null)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, family switch { LevelFamily.City => "CITY LEVELS", LevelFamily.Track => "IMPOSSIBLE TRACKS", _ => "TRAILER YARDS" },
             family switch { LevelFamily.City => "truck", LevelFamily.Track => "trophy", _ => "grid" });
@@ -40,7 +40,8 @@ public static class LevelSelectionTemplate
             LevelFamily.Track => new TrackLevelsUIHandler { TrackLevels = buttons },
             _ => new TrailerLevelsUIHandler { TrailerLevels = buttons },
         };
-        int firstValue = LevelNames.IndexOf(family, 1);
+        screen.Progress = progress;
+        int firstValue = LevelFamilies.FirstIndex(family);
         var style = family switch { LevelFamily.City => ButtonStyle.Primary, LevelFamily.Track => ButtonStyle.Success, _ => ButtonStyle.Secondary };
         for (int i = 0; i < LevelsPerFamily; i++)
         {

@@ -1,6 +1,6 @@
 // The trailer level selection screen: ten trailer yards, unlocked one by one, with values 20 to 29.
 using Haulpark.Engine.UI;
-using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
@@ -9,15 +9,5 @@ public sealed class TrailerLevelsUIHandler : LevelFamilyScreen
     /// <summary>The ten trailer level buttons in level order: entry i is trailer level i + 1.</summary>
     public Button[] TrailerLevels = System.Array.Empty<Button>();
 
-    protected override string SavedCountKey => GameConstants.TrailerLevelsUnlockedPrefs;
-
-    protected override int UnlockedCount
-    {
-        get => GameConstants.TotalTrailerLevelsUnlocked;
-        set => GameConstants.TotalTrailerLevelsUnlocked = value;
-    }
-
-    protected override int FamilySize => GameConstants.TotalTrailerLevels;
-
-    protected override void RefreshButtons() => MenuHandler.Instance!.InitTrailerLevelSelection();
+    public override LevelFamily Family => LevelFamily.Trailer;
 }
