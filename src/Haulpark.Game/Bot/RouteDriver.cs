@@ -176,7 +176,8 @@ public sealed class RouteDriver
         else if (truck.SteerAngle > wanted + SteerBand) a = true;
 
         // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
-        float toStop = DistanceToEnd(origin, this.target, end);
+        // Brakes that build up stop later: the truck covers about half the build-up's time at speed before they bite.
+        float toStop = DistanceToEnd(origin, this.target, end) - MathF.Abs(speed) * truck.BrakeBuildUp * 0.5f;
         float target = MathF.Min(this.speed[this.target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
         target = MathF.Min(target, CornerLimit(origin, this.target, end));
         target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));

@@ -123,6 +123,7 @@ public static class TruckTemplate
             lock (kit) return kit.Wheel(root, name, centre, axle.Diameter, axle.Width);
         });
         Tune(vehicle, h);
+        if (h.BodyPitch > 0f || h.BodyRoll > 0f) root.AddComponent(new BodyLean { PitchPerG = h.BodyPitch, RollPerG = h.BodyRoll });
         root.AddComponent(new DrivenVehicle { Index = chosen.Index, Name = entry.Name, Handling = h, Stock = entry.Handling });
         return root;
     }
@@ -213,8 +214,12 @@ public static class TruckTemplate
         vehicle.MaxReverseSpeed = h.ReverseSpeedKmh / VehicleHandling.KmhPerMs;
         vehicle.BrakeForce = h.BrakeForce;
         vehicle.HandbrakeForce = h.BrakeForce;
-        // The engine holds back a heavier vehicle as it does the standard one.
-        vehicle.EngineBraking = 1_500f * h.Mass / VehicleHandling.Standard.Mass;
+        // The engine holds back a heavier vehicle as it does the standard one, unless the catalogue says how hard.
+        vehicle.EngineBraking = h.EngineBraking ?? 1_500f * h.Mass / VehicleHandling.Standard.Mass;
+        vehicle.BrakeBuildUp = h.BrakeBuildUp;
+        vehicle.SteerRateAtTopSpeed = h.SteeringRateAtTopSpeed;
+        vehicle.Gears = h.Gears;
+        vehicle.ShiftTime = h.ShiftTime;
         vehicle.MaxSteerAngle = h.SteeringLock;
         vehicle.HighSpeedSteerFactor = h.SteeringAtTopSpeed;
     }
