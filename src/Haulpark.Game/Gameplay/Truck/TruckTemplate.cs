@@ -61,8 +61,9 @@ public static class TruckTemplate
         NextSpawn = null;
         bool tractor = TractorNext;
         TractorNext = false;
-        if (next is null && tractor && TractorIndex(catalogue) is var t and >= 0)
-            next = (t, EngineUpgrades.Stored(progress.Prefs));
+        // A trailer level always hands over the tractor; a replay's upgrades still count.
+        if (tractor && TractorIndex(catalogue) is var t and >= 0)
+            next = (t, next?.Upgrades ?? EngineUpgrades.Stored(progress.Prefs));
         return next is { } n
             ? Build(Chosen(catalogue, n.Vehicle), n.Upgrades)
             : Build(Chosen(catalogue, progress), EngineUpgrades.Stored(progress.Prefs));
