@@ -68,9 +68,9 @@ internal static class PostShaders
             c = mix(c, c * c * (3.0 - 2.0 * c), 0.6);
             float l = dot(c, lumaWeights);
             c = mix(vec3(l), c, 1.2);
-            c *= mix(vec3(0.93, 0.98, 1.07), vec3(1.06, 1.0, 0.9), smoothstep(0.15, 0.85, l));
+            c *= mix(vec3(0.94, 0.98, 1.06), vec3(1.04, 1.0, 0.95), smoothstep(0.15, 0.85, l));
             vec2 d = (fragTexCoord - 0.5) * vec2(1.0, 0.8);
-            c *= mix(0.6, 1.0, smoothstep(0.78, 0.25, length(d)));
+            c *= mix(0.66, 1.0, smoothstep(0.78, 0.25, length(d)));
         #endif
             finalColor = vec4(clamp(c, 0.0, 1.0), 1.0);
         }

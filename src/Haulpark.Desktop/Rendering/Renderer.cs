@@ -84,13 +84,13 @@ internal sealed class Renderer : IDisposable
             int h = offscreen ? Math.Max(1, (int)(height * scale)) : height;
             var view = scene.ViewOf(cam, w, h, quality);
             scene.PrepareShadows(ref view);
-            if (offscreen) target.Begin(w, h, frame);
+            if (offscreen) target.Begin(w, h, frame, RenderQuality.Multisampled(quality));
             Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(view.FogColor, 1f)));
             // At the window's size the view leaves out what opaque widgets will cover.
             if (w == width && h == height) ui.DrawOccluders(world);
             // Moving surfaces (water, glow) follow the level's time, so they stand still while a level is paused.
             scene.Draw(view, world.LevelTime.TimeF);
-            if (offscreen) SceneTarget.End();
+            if (offscreen) target.End();
             GpuSubmit.Now();
             minimaps.Render(world, scene);
             if (offscreen) target.Present(width, height, smooth, grade, frame);

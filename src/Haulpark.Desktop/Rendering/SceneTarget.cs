@@ -1,5 +1,6 @@
 // The 3D view's offscreen texture and the passes that bring it to the window: used when the view is smoothed
-// (anti-aliasing), drawn smaller than the window (dynamic resolution) or graded (Post Processing). One pass copies it
+// (anti-aliasing: multisampled at High where the driver offers it, else FXAA), drawn smaller than the window
+// (dynamic resolution) or graded (Post Processing). One pass copies it
 // to the screen, stretched with bilinear filtering, through FXAA when asked and through the grade while the game
 // turns post-processing on; the grade adds a glow made at a quarter of the size (a bright pass and a blur each
 // way). The interface is drawn afterwards, untouched. On a software rasteriser the window shows the view drawn in
@@ -21,6 +22,9 @@ internal sealed class SceneTarget : IDisposable
     private readonly RenderTexture2D[] targets = new RenderTexture2D[2];
     private RenderTexture2D glowA, glowB;
     private readonly FramePair pair = new();
+    private readonly bool[] multisampled = new bool[2];
+    private MultisampleTarget? msaa;
+    private int drawing;
     private readonly ILog log;
     private bool reported;
 
@@ -34,7 +38,7 @@ internal sealed class SceneTarget : IDisposable
     }
 
     /// <summary>True when the grading programs compiled.</summary>
-    public bool CanGrade => present[3]!.Valid && bright.Valid && blur.Valid;
+    public bool CanGrade => present[2]!.Valid && present[3]!.Valid && bright.Valid && blur.Valid;
 
     /// <summary>True when the anti-aliasing program compiled.</summary>
     public bool CanSmooth => present[1]!.Valid;
@@ -42,16 +46,41 @@ internal sealed class SceneTarget : IDisposable
     /// <summary>Show the view drawn in the frame before rather than the one just drawn (see FramePair).</summary>
     public bool ShowsPreviousFrame { get; set; }
 
-    /// <summary>Starts drawing the 3D view into a texture, made to the given size.</summary>
-    public void Begin(int width, int height, long frame)
+    /// <summary>
+    /// Starts drawing the 3D view into a texture, made to the given size; with <paramref name="multisample"/> into a
+    /// multisampled framebuffer first, where the driver offers one (the filter on the finished picture is then left
+    /// out for that picture).
+    /// </summary>
+    public void Begin(int width, int height, long frame, bool multisample)
     {
         int slot = pair.BeginDraw(frame, ShowsPreviousFrame);
+        drawing = slot;
         RenderTextures.EnsureSize(ref targets[slot], width, height);
+        multisampled[slot] = false;
+        if (multisample)
+        {
+            msaa ??= NewMultisampleTarget();
+            multisampled[slot] = msaa.Begin(width, height);
+            if (multisampled[slot]) return;
+        }
         Raylib.BeginTextureMode(targets[slot]);
     }
 
-    /// <summary>Ends drawing into the texture.</summary>
-    public static void End() => Raylib.EndTextureMode();
+    /// <summary>Ends drawing into the texture (resolving the samples of a multisampled picture into it).</summary>
+    public void End()
+    {
+        if (multisampled[drawing] && msaa is not null) msaa.End(targets[drawing]);
+        else Raylib.EndTextureMode();
+    }
+
+    private MultisampleTarget NewMultisampleTarget()
+    {
+        var target = new MultisampleTarget();
+        log.Info(target.Samples >= 2
+            ? $"High quality draws the 3D view with {target.Samples} samples a pixel."
+            : "The graphics driver offers no multisampling: High quality smooths edges with the filter, as the other levels do.");
+        return target;
+    }
 
     /// <summary>Draws the view to show in this frame over the whole screen, smoothed and graded when asked; a picture
     /// drawn at another size (the scale just changed) is stretched all the same.</summary>
@@ -60,7 +89,7 @@ internal sealed class SceneTarget : IDisposable
         int slot = pair.Shown(frame, ShowsPreviousFrame);
         if (slot < 0) return;
         var tex = targets[slot].Texture;
-        smooth &= CanSmooth;
+        smooth &= CanSmooth && !multisampled[slot];
         grade &= CanGrade;
         if (grade) MakeGlow(tex);
         var pass = present[(smooth ? 1 : 0) + (grade ? 2 : 0)];
@@ -117,6 +146,7 @@ internal sealed class SceneTarget : IDisposable
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
         if (glowA.Id != 0) Raylib.UnloadRenderTexture(glowA);
         if (glowB.Id != 0) Raylib.UnloadRenderTexture(glowB);
+        msaa?.Dispose();
         foreach (var p in present) p?.Dispose();
         bright.Dispose();
         blur.Dispose();

@@ -179,6 +179,13 @@ internal sealed class SkyBackdrop : IDisposable
         Rlgl.EnableDepthMask();
     }
 
+    /// <summary>Whether the sky's program for a shading mode compiles on this driver (a window must be open).</summary>
+    internal static bool Compiles(ShadingMode mode)
+    {
+        using var program = new Program(mode);
+        return program.Valid;
+    }
+
     private Program ProgramFor(ShadingMode mode)
     {
         int i = (int)mode;

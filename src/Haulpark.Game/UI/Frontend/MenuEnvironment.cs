@@ -84,7 +84,7 @@ public static class MenuEnvironment
         var camGo = new GameObject("MenuCamera", root);
         camGo.AddComponent(new Camera { FieldOfView = 50f, Depth = 0, Background = Color.FromHex("#9CC7EBFF") });
         camGo.AddComponent(new OrbitCamera { Radius = 58f, Height = 24f, Speed = 0.045f, LookAt = Yard + new Vector3(0, 2, 0), LookToward = 0.1f });
-        root.AddComponent(new MenuBackdrop { City = city });
+        root.AddComponent(new MenuBackdrop { City = city, Sun = sun });
         return root;
     }
 
