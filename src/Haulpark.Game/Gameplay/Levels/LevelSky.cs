@@ -17,7 +17,9 @@ public static class LevelSky
         new SkyLook
         {
             Zenith = Color.FromHex("#2F66B8FF"), Horizon = Color.FromHex("#B4CFE6FF"), CloudCover = 0.45f,
-            CloudColor = Color.FromHex("#FBF7F0FF"), Haze = 0.15f, Ground = LevelPalette.Grass.Color,
+            CloudColor = Color.FromHex("#FBF7F0FF"), Haze = 0.3f,
+            // The country past the city's edge: its grass, paled by the distance.
+            Ground = Color.Lerp(LevelPalette.Grass.Color, Color.FromHex("#8C9AA0FF"), 0.45f),
         });
 
     /// <summary>Sea: a deep clear sky, a few high clouds, the sea running out to the horizon.</summary>
