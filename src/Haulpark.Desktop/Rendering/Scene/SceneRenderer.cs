@@ -173,7 +173,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public static SceneView MakeView(Vector3 pos, Vector3 forward, Vector3 up, bool orthographic, float fovDegrees, float orthoSize,
         float near, float far, int width, int height, ShadingMode mode, Vector3 fogColor, float haze = 0f)
     {
-        haze = Math.Clamp(haze, 0f, 1f);
+        // Flat colours already bring the fog in with the shorter draw distance: haze thickens it less there.
+        haze = Math.Clamp(haze, 0f, 1f) * (mode == ShadingMode.Flat ? 0.4f : 1f);
         float aspect = height > 0 ? width / (float)height : 1f;
         var view = Matrix4x4.CreateLookAt(pos, pos + forward, up);
         var proj = orthographic
