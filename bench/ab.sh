@@ -7,6 +7,7 @@
 # A and B are git revisions (main, HEAD, a commit) or folders holding a built game (Haulpark.dll). Options:
 #   --rounds N         rounds of one run each (default 5)
 #   --autoplay CHOICE  the levels the driver bot plays (default city:1; any --autoplay choice, such as track or all)
+#   --script FILE      measure a play script's frames instead (a fixed view gives steadier figures than a drive)
 #   --headless         the headless bench (simulation only) instead of the window's (which needs xvfb-run)
 #   --post SIDE        Post Processing on for a, b or both (saved in each run's fresh data folder; off otherwise):
 #                      bench/ab.sh --post b HEAD HEAD measures what the switch costs
@@ -18,17 +19,18 @@ set -euo pipefail
 # The whole script is read before it runs (the braces), so editing it during a long run does not change that run.
 {
 root=$(cd "$(dirname "$0")/.." && pwd)
-rounds=5 choice=city:1 headless=0 post=none quality=3 out=/tmp/haulpark-ab
+rounds=5 choice=city:1 script= headless=0 post=none quality=3 out=/tmp/haulpark-ab
 args=()
 while [ $# -gt 0 ]; do
   case "$1" in
     --rounds) rounds=$2; shift 2 ;;
     --autoplay) choice=$2; shift 2 ;;
+    --script) script=$(cd "$(dirname "$2")" && pwd)/$(basename "$2"); shift 2 ;;
     --headless) headless=1; shift ;;
     --post) post=$2; shift 2 ;;
     --quality) quality=$2; shift 2 ;;
     --out) out=$2; shift 2 ;;
-    -h|--help) sed -n '2,17p' "$0"; exit 0 ;;
+    -h|--help) sed -n '2,18p' "$0"; exit 0 ;;
     *) args+=("$1"); shift ;;
   esac
 done
@@ -56,8 +58,9 @@ run() {
   [ "$post" = both ] || [ "$post" = "$side" ] && on=1
   rm -rf "$data"
   mkdir -p "$data"
-  printf '{"version": 1, "ints": {"GraphicsQuality": %d, "PostProcessing": %d}, "floats": {}}\n' "$quality" "$on" > "$data/prefs.json"
-  local cmd=(dotnet "$game/Haulpark.dll" --offline --data-dir "$data" --bench --autoplay "$choice")
+  printf '{"version": 1, "ints": {"FirstTimeEntry": 1, "UnlockedLevel": 10, "TrackUnlockedLevel": 10, "GraphicsQuality": %d, "PostProcessing": %d}, "floats": {}}\n' "$quality" "$on" > "$data/prefs.json"
+  local cmd=(dotnet "$game/Haulpark.dll" --offline --data-dir "$data" --bench)
+  if [ -n "$script" ]; then cmd+=(--script "$script"); else cmd+=(--autoplay "$choice"); fi
   if [ $headless -eq 1 ]; then "${cmd[@]}" --headless >"$log" 2>&1
   else xvfb-run -a -s "-screen 0 1280x720x24" "${cmd[@]}" >"$log" 2>&1; fi
 }
