@@ -72,7 +72,7 @@ public sealed class EngineUpgradeTests
         Assert.Equal(0, g.Coins);
         Assert.Null(g.DialogMessage);
         g.Click(button);
-        Assert.Equal(GarageMessages.NoCoinsForProduct, g.DialogMessage);
+        Assert.Equal(GarageMessages.NoCoinsForProduct + " You need 200 more coins.", g.DialogMessage);
         Assert.Equal(0.5f, g.Image(bar).FillAmount);
         Assert.Equal(0.5f, g.Session.World.Prefs.GetFloat(key, 0f));
         Assert.False(g.Active(marker));

@@ -47,14 +47,11 @@ public static class CharacterSelectionPanel
 
         VideoButton(panel, screen);
         var paintSize = new Vector2(196, 68);
-        // Buy Colour and Close show while the paint shop is open; the screen keeps them in step with it.
-        screen.UnlockCharacterBtn = UiKit.Button(panel, GarageNames.BuyColourButton, "Buy Colour", UiKit.BottomRight, new Vector2(-Margin - paintSize.X - 14, -Margin), paintSize, ButtonStyle.Secondary, "coin", 24);
-        screen.UnlockCharacterBtn.GameObject.SetActive(false);
+        // Paint and its price give way to the paint shop's card while it is open: the card's Buy and Cancel are the
+        // one pair of buttons for the one purchase.
         screen.ColorPickerBtn = PaintButton(panel, paintSize);
-        screen.IgnoreBtn = UiKit.Button(panel, GarageNames.PaintDoneButton, "Close", UiKit.BottomRight, new Vector2(-Margin, -Margin), paintSize, ButtonStyle.Neutral, "close", 28);
-        screen.IgnoreBtn.GameObject.SetActive(false);
-        UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
-            UiKit.MutedText, TextAlign.Right);
+        screen.PaintPrice = UiKit.Label(panel, GarageNames.PaintPrice, "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
+            UiKit.MutedText, TextAlign.Right).GameObject;
 
         panel.AddComponent(screen);
         offer.Screen = screen;

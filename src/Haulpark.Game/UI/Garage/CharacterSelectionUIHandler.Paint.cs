@@ -1,8 +1,8 @@
 // The vehicle screen's paint controls. Opening the paint shop (Paint) is free; a colour costs 200 coins, paid
-// once when the player buys it (Buy Colour on the screen or Buy in the shop, the same purchase), and is saved for
-// the vehicle shown. Closing the shop any other way (Close, Cancel, Back, Select, paging to another vehicle) puts
-// back the paint the truck had and takes nothing. While the shop is open, Close lies over Paint, Buy Colour shows
-// beside it and the engine upgrades make room for the shop's card.
+// once when the player buys it (Buy in the shop), and is saved for the vehicle shown. Closing the shop any other
+// way (Cancel, Back, Select, paging to another vehicle) puts back the paint the truck had and takes nothing.
+// While the shop is open its card holds the only Buy and Cancel: Paint and its price make way, and the engine
+// upgrades make room for the card.
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 
@@ -22,7 +22,7 @@ public sealed partial class CharacterSelectionUIHandler
         var store = Store;
         if (!store.CanAffordColour())
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.Short(GarageMessages.NoCoinsForColor, StoreManager.ColorPrice, store.GetTotalEarnedCoins()));
             CancelPaint(vehicle);
             return;
         }
@@ -48,8 +48,8 @@ public sealed partial class CharacterSelectionUIHandler
     protected override void LateUpdate()
     {
         bool open = PaintShopOpen;
-        SetShown(IgnoreBtn?.GameObject, open);
-        SetShown(UnlockCharacterBtn?.GameObject, open);
+        SetShown(ColorPickerBtn?.GameObject, !open);
+        SetShown(PaintPrice, !open);
         SetShown(EngineModificationPanel, !open);
     }
 
@@ -58,23 +58,10 @@ public sealed partial class CharacterSelectionUIHandler
         if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
     }
 
-    private void OnUnlockCharacterClicked()
-    {
-        ButtonSound();
-        BuyColor();
-    }
-
     private void OnColorPickerClicked()
     {
         ButtonSound();
         MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
-        LateUpdate();
-    }
-
-    private void OnIgnoreClicked()
-    {
-        ButtonSound();
-        CancelPaint(CurrentSelectedCharacter);
         LateUpdate();
     }
 }

@@ -18,9 +18,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public Button? BackBtn;
     /// <summary>The vehicle the levels drive, which the screen opens on and Select changes.</summary>
     public Progress? Progress;
-    public Button? UnlockCharacterBtn;
     public Button? ColorPickerBtn;
-    public Button? IgnoreBtn;
+    public GameObject? PaintPrice;
     public Text? CharacterInfo;
     public Text? CharacterName;
     public Text? CharacterCost;
@@ -72,10 +71,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         LeftBtn?.Clicked.AddListener(OnLeftClicked);
         RightBtn?.Clicked.AddListener(OnRightClicked);
         BackBtn?.Clicked.AddListener(OnBackClicked);
-        UnlockCharacterBtn?.Clicked.AddListener(OnUnlockCharacterClicked);
         SelectBtn?.Clicked.AddListener(OnSelectClicked);
         ColorPickerBtn?.Clicked.AddListener(OnColorPickerClicked);
-        IgnoreBtn?.Clicked.AddListener(OnIgnoreClicked);
         ShowTexts();
         ScrollState();
         CheckCharacterUnlockState();
@@ -124,7 +121,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     {
         if (!Store.CanAffordVehicle(characterIndex))
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, Store.PriceOfVehicle(characterIndex), Store.GetTotalEarnedCoins()));
             return;
         }
         int balance = Store.GetTotalEarnedCoins() - Store.PriceOfVehicle(characterIndex);

@@ -92,7 +92,8 @@ public sealed class EngineModificationHandler : Behaviour
         var store = StoreManager.Instance!;
         if (!store.CanAffordEngineStep())
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, StoreManager.EngineStepPrice, store.GetTotalEarnedCoins()));
             return;
         }
         int balance = store.GetTotalEarnedCoins() - StoreManager.EngineStepPrice;

@@ -18,12 +18,11 @@ public static class GarageNames
     public const string BrakesMax = "BrakesMaxImg";
     public const string MaxSpeedMax = "MaxspeedMaxImg";
     public const string PaintButton = "ColorPickerBtn";
-    public const string PaintDoneButton = "IgnoreBtn";
-    public const string BuyColourButton = "UnlockCharacterBtn";
     public const string VehicleName = "CharacterName";
     public const string VehicleInfo = "CharacterInfo";
     public const string VehicleCost = "CharacterCost";
     public const string Status = "StatusText";
+    public const string PaintPrice = "PaintPrice";
     public const string PaintShopCard = "ColorPannel";
     public const string PaintShopBuyButton = "buyColor";
     public const string PaintShopCancelButton = "Ignore";
