@@ -189,7 +189,7 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
         UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
         Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
-        Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, PanelNames.ReplayButton, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
         Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
         Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;

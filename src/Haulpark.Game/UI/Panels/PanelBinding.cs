@@ -20,7 +20,7 @@ public static class PanelBinding
         {
             DialogRef = completeMenu.FindDescendant(PanelNames.Frame),
             NextBtn = ButtonAt(completeMenu, PanelNames.NextButton),
-            ReplayBtn = ButtonAt(completeMenu, LevelCompleteMenuUIHandler.ReplayButtonName),
+            ReplayBtn = ButtonAt(completeMenu, PanelNames.ReplayButton),
             RestartBtn = ButtonAt(completeMenu, PanelNames.RestartButton),
             HomeBtn = ButtonAt(completeMenu, PanelNames.HomeButton),
             CoinsEarned = TextAt(completeMenu, PanelNames.CoinsEarned),

@@ -17,6 +17,7 @@ public static class PanelNames
     public const string RestartButton = "RestartBtn";
     public const string HomeButton = "HomeBtn";
     public const string NextButton = "NextBtn";
+    public const string ReplayButton = "ReplayBtn";
 
     public const string TimerPanel = "TimerPanel";
     public const string TimerText = "TimerText";
