@@ -215,7 +215,7 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The spawned level's scene object, which the panels destroy on Restart, Next and Home.</summary>
     public GameObject? CurrentLevelObject => spawnedLevel.IsAlive() ? spawnedLevel : null;
 
-    public void DisplayTimerScript()
+    public void ShowCountdown()
     {
         var timer = CurrentSpawnedLevel()?.Countdown;
         if (timer is not null && !timer.Halted && Outcome == LevelOutcome.None) timer.GameObject.SetActive(true);

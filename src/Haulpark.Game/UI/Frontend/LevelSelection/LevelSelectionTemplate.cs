@@ -42,10 +42,10 @@ public static class LevelSelectionTemplate
             buttons[i] = button;
         }
 
-        var note = UiKit.Label(frame, "AllUnlocked", city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
+        var note = UiKit.Label(frame, LevelSelectionNames.AllUnlocked, city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
             new Vector2(0, 222), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
         note.GameObject.SetActive(false);
-        var rewarded = UiKit.Button(frame, "RewardedBtn", "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
+        var rewarded = UiKit.Button(frame, LevelSelectionNames.RewardedButton, "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
             ButtonStyle.Secondary, "video", 30);
         var trigger = rewarded.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = city ? CityRewardAction : TrackRewardAction });
         trigger.RewardedAction.AddListener(screen.UnlockNextLevel);
@@ -88,7 +88,7 @@ public static class LevelSelectionTemplate
         int column = index % GridColumns, row = index / GridColumns;
         float step = LevelButtonSize.X + GridGap;
         var offset = new Vector2((column - (GridColumns - 1) / 2f) * step, -66 + row * (LevelButtonSize.Y + 28));
-        var button = UiKit.Button(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), "", UiKit.Center, offset, LevelButtonSize, style);
+        var button = UiKit.Button(parent, LevelSelectionNames.LevelButtonPrefix + (index + 1).ToString(CultureInfo.InvariantCulture), "", UiKit.Center, offset, LevelButtonSize, style);
         // Every level starts locked; only the screen-flow owner's refresh unlocks the saved count.
         button.Interactable = false;
         var go = button.GameObject;
@@ -104,10 +104,10 @@ public static class LevelSelectionTemplate
         }
         UiKit.Label(go, "Caption", "LEVEL", 20, UiKit.Top, new Vector2(0, 14), new Vector2(130, 26), Color.FromHex("#FFFFFFCC"), bold: true, shadow: plan is not null);
         var number = plan is null
-            ? UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 64, UiKit.Center, new Vector2(0, 10), new Vector2(130, 80),
+            ? UiKit.Label(go, LevelSelectionNames.Number, (index + 1).ToString(CultureInfo.InvariantCulture), 64, UiKit.Center, new Vector2(0, 10), new Vector2(130, 80),
                 UiKit.TextColor, bold: true, shadow: true)
             // With a picture the number moves to the lower left, clear of the middle of the layout.
-            : UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 44, UiKit.BottomLeft, new Vector2(14, -4), new Vector2(60, 56),
+            : UiKit.Label(go, LevelSelectionNames.Number, (index + 1).ToString(CultureInfo.InvariantCulture), 44, UiKit.BottomLeft, new Vector2(14, -4), new Vector2(60, 56),
                 UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
         // The lock sits on the lower right corner, so the number of a locked level still reads.
         var lockBadge = UiKit.Box(go, "Lock", UiKit.BottomRight, new Vector2(-6, -6), new Vector2(50, 50), Color.FromHex("#0A101CD0"), 25);
