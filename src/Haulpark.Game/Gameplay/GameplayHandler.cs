@@ -292,6 +292,7 @@ public sealed class GameplayHandler : Behaviour
         ClosePanel(PauseMenu);
         ClosePanel(LevelCompleteMenu);
         ClosePanel(LevelFailMenu);
+        ShowTimerPill(true);
         if (TimerText is not null)
         {
             TimerText.Value = "";
@@ -319,6 +320,16 @@ public sealed class GameplayHandler : Behaviour
         PauseMenu?.GetComponent<PanelBase>()?.ForgetChoice();
         LevelCompleteMenu?.GetComponent<PanelBase>()?.ForgetChoice();
         LevelFailMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+    }
+
+    /// <summary>
+    /// The countdown's pill shows while the level is played and paused, not behind a result panel: the panel says
+    /// how the attempt ended, and a clock standing beneath it would only peek out over its frame.
+    /// </summary>
+    private void ShowTimerPill(bool shown)
+    {
+        var pill = TimerText?.GameObject.Parent;
+        if (pill is not null && pill.ActiveSelf != shown) pill.SetActive(shown);
     }
 
     /// <summary>Closes the pause panel at once, dropping what was chosen on it (an outcome takes the screen).</summary>
@@ -410,6 +421,7 @@ public sealed class GameplayHandler : Behaviour
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
         Panels.OutcomeShown();
+        ShowTimerPill(false);
         LevelCompleteMenu?.SetActive(true);
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
@@ -427,6 +439,7 @@ public sealed class GameplayHandler : Behaviour
         FinishTape(LevelOutcome.Failed);
         if (Watching is not null) return;
         Panels.OutcomeShown();
+        ShowTimerPill(false);
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
