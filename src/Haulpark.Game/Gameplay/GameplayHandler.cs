@@ -202,8 +202,9 @@ public sealed class GameplayHandler : Behaviour
     public void BeginTape(LevelManager level)
     {
         DropTape();
-        Ghost?.Begin();
         var truck = level.MyTruck;
+        if (Ghost is not null) Ghost.Truck = truck?.Transform;
+        Ghost?.Begin();
         var input = VehicleInputManager.Instance;
         if (truck is null || truck.IsDestroyed || input is null) return;
         int capacity = (int)MathF.Ceiling(level.TimeAllotted / PhysicsWorld.FixedStep) + 50;
