@@ -97,7 +97,7 @@ internal sealed class BenchTask : IRunTask
     {
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
         if (gameplay?.CurrentSpawnedLevel() is null) return Menu;
-        int level = GameConstants.CurrentLevel;
+        int level = MenuHandler.Instance?.Progress?.CurrentLevel ?? -1;
         return level >= 0 && level < LevelNames.All.Length ? level : Menu;
     }
 

@@ -126,7 +126,7 @@ public sealed class EngineUpgradeTests
         g.Click("IncreaseBrakesBtn");
         g.Click("IncreaseMaxspeedBtn", 2);
         g.Click("SelectBtn");
-        Assert.Equal(3, GameConstants.CurrentSelectedCharacter);
+        Assert.Equal(3, g.Progress.SelectedVehicle);
 
         var stock = g.Traits.ReturnHandling(3)!;
         var truck = g.Session.World.Instantiate(g.Menu.KestrinTruck!, new System.Numerics.Vector3(0, 0.1f, 0), System.Numerics.Quaternion.Identity);

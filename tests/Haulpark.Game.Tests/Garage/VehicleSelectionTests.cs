@@ -141,7 +141,7 @@ public sealed class VehicleSelectionTests
         Assert.True(g.Host.Get("Main Menu").ActiveSelf && bg.ActiveSelf);
         Assert.False(stage.ActiveSelf || camera.ActiveSelf);
         Assert.Equal(GameManager.GameState.MainMenu, GameManager.Instance.CurrentState);
-        Assert.Equal(confirmed, GameConstants.CurrentSelectedCharacter);
+        Assert.Equal(confirmed, g.Progress.SelectedVehicle);
 
         g.Open();
         Assert.Equal(2, g.Handler.CurrentSelectedCharacter);

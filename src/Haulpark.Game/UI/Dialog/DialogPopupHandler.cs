@@ -23,6 +23,9 @@ public sealed class DialogPopupHandler : Behaviour
 
     private bool shrinking;
 
+    /// <summary>Its OK was pressed: it is shrinking away and takes no more input.</summary>
+    public bool IsClosing => shrinking;
+
     /// <summary>Fills and opens the dialog; called once, right after the dialog is created.</summary>
     public void DialogPopInit(string heading, string message)
     {

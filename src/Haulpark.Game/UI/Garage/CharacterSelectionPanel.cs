@@ -26,10 +26,9 @@ public static class CharacterSelectionPanel
     public const float Margin = 28f;
     public const float BannerClearance = 70f;
 
-    public static void Build(GameObject panel, World world)
+    public static void Build(GameObject panel, Progress progress)
     {
-        _ = world;
-        var screen = new CharacterSelectionUIHandler();
+        var screen = new CharacterSelectionUIHandler { Progress = progress };
         UiKit.Label(panel, "Heading", "GARAGE", 52, UiKit.Top, new Vector2(0, 26), new Vector2(600, 68), UiKit.Accent, bold: true, shadow: true);
         screen.BackBtn = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
@@ -128,7 +127,7 @@ public static class CharacterSelectionPanel
     /// <summary>The rewarded video of the garage: watched to the end, it pays the coin account's video reward here.</summary>
     private static void VideoButton(GameObject panel, CharacterSelectionUIHandler screen)
     {
-        int reward = StoreManager.Instance?.VideoReward ?? GameConstants.RewardedVideoViewReward;
+        int reward = StoreManager.Instance?.VideoReward ?? StoreManager.FallbackVideoReward;
         var video = UiKit.Button(panel, "WatchVideoBtn", "Watch video +" + reward.ToString(CultureInfo.InvariantCulture), UiKit.BottomLeft,
             new Vector2(Margin, -Margin), new Vector2(300, 68), ButtonStyle.Success, "video", 26);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = RewardAction });

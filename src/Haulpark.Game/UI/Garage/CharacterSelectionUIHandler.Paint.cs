@@ -27,11 +27,11 @@ public sealed partial class CharacterSelectionUIHandler
             return;
         }
         store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() - StoreManager.ColorPrice);
-        VehiclePaint.Save(vehicle, TruckMaterials.Body.Color);
+        VehiclePaint.Save(store.World.Prefs, vehicle, TruckMaterials.Body.Color);
         if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
         CloseColorPanel();
         // Both body materials wear the colour exactly as it reads back after a relaunch.
-        VehiclePaint.ShowOnTruck(vehicle);
+        VehiclePaint.ShowOnTruck(store.World.Prefs, vehicle);
     }
 
     /// <summary>Closes the paint shop without buying: the truck gets back the paint it had, the vehicle's bought or factory paint.</summary>
@@ -39,7 +39,7 @@ public sealed partial class CharacterSelectionUIHandler
     {
         if (!PaintShopOpen) return;
         CloseColorPanel();
-        VehiclePaint.ShowOnTruck(vehicle);
+        VehiclePaint.ShowOnTruck(Store.World.Prefs, vehicle);
     }
 
     private static void CloseColorPanel() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
