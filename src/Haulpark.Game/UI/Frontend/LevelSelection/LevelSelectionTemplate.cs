@@ -116,7 +116,7 @@ public static class LevelSelectionTemplate
             UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
         var foot = UiKit.Box(go, "NameBand", UiKit.Bottom, new Vector2(0, -PictureInset), new Vector2(inner, 40), BandColor, 10);
         foot.RaycastTarget = false;
-        var name = UiKit.Label(foot.GameObject, "LevelName", place ?? "", 15, UiKit.Center, Vector2.Zero, new Vector2(inner - 8, 38), UiKit.TextColor, bold: true);
+        var name = UiKit.Label(foot.GameObject, LevelSelectionNames.LevelName, place ?? "", 15, UiKit.Center, Vector2.Zero, new Vector2(inner - 8, 38), UiKit.TextColor, bold: true);
         name.Wrap = true;
         name.RaycastTarget = false;
         // The lock sits where a best time would, above the name on the right, so number and name still read.
