@@ -11,11 +11,11 @@ public static class ModeSelectionTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
-        var city = ModeCard(frame, "CityLevelsModeBtn", "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
+        var city = ModeCard(frame, ModeSelectionNames.CityButton, "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
             new Vector2(-380, 40), ButtonStyle.Primary);
-        var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
+        var track = ModeCard(frame, ModeSelectionNames.TrackButton, "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(0, 40), ButtonStyle.Success);
-        var trailer = ModeCard(frame, "TrailerLevelsModeBtn", "TRAILER YARDS", "Back a semi-trailer into the loading docks.", "grid",
+        var trailer = ModeCard(frame, ModeSelectionNames.TrailerButton, "TRAILER YARDS", "Back a semi-trailer into the loading docks.", "grid",
             new Vector2(380, 40), ButtonStyle.Secondary);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
