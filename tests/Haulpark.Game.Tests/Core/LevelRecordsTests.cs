@@ -57,6 +57,6 @@ public sealed class LevelRecordsTests
         Assert.Equal(35f, records.BestTime(0));
         Assert.Equal(6, records.FamilyStars(0));
         Assert.Equal(1, records.FamilyStars(10));
-        Assert.False(records.Record(20, 3, 10f));
+        Assert.False(records.Record(Haulpark.Game.Gameplay.LevelNames.All.Length, 3, 10f));
     }
 }
