@@ -187,7 +187,7 @@ public sealed class AutoplaySession : IFrameHooks
             // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
             TruckTemplate.Tune(level.MyTruck, driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
+        driver = new RouteDriver(level.MyTruck, route.Points, () => level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);

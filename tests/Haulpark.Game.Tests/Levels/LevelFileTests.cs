@@ -86,6 +86,9 @@ public sealed class LevelFileTests
     [InlineData("family", "\"track\"", "family: track level 3 must be named 'track-03'")]
     [InlineData("skyline", "{\"heights\": [20, 10], \"colours\": []}", "skyline.heights: must be two heights in metres")]
     [InlineData("skyline", "{\"heights\": [8, 12], \"colours\": [\"#A4513A\", \"teal\"]}", "skyline.colours[1]: 'teal' is not a colour")]
+    [InlineData("trailer", "{}", "trailer: only a trailer level couples a trailer")]
+    [InlineData("trailer", "{\"dropZone\": {\"position\": [0, 0, 20], \"size\": [4, 14]}}", "trailer.spare: a drop bay and a spare trailer come together")]
+    [InlineData("family", "\"trailer\"", "trailer: a trailer level needs its trailer")]
     public void BrokenField_IsRefused_NamingFileFieldAndProblem(string path, string? json, string expected)
     {
         var root = JsonNode.Parse(Valid)!;
