@@ -34,7 +34,10 @@ public static class GameplayRootTemplate
 
         var pause = UiKit.IconButton(root, PanelNames.PauseButton, "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
         pause.Navigable = false;
-        var pauseHint = UiKit.Label(root, "PauseHint", "", 20, UiKit.TopRight, new Vector2(-20, 118), new Vector2(300, 28), UiKit.MutedText, TextAlign.Right, shadow: true);
+        // On a dark strip of its own, so it reads as well against a bright sky as against the night city.
+        var hintStrip = UiKit.Box(root, "PauseHintStrip", UiKit.TopRight, new Vector2(-20, 116), new Vector2(300, 34), Color.FromHex("#0B1322B4"), 17);
+        hintStrip.RaycastTarget = false;
+        var pauseHint = UiKit.Label(hintStrip.GameObject, "PauseHint", "", 20, UiKit.Center, Vector2.Zero, new Vector2(288, 30), UiKit.TextColor, TextAlign.Center, shadow: true);
         pauseHint.GameObject.AddComponent(new BindingHint { Label = pauseHint, Format = "Press {Pause} to pause" });
 
         var timerPill = UiKit.Box(root, PanelNames.TimerPanel, UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);

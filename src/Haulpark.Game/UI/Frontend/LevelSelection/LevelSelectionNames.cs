@@ -10,4 +10,8 @@ public static class LevelSelectionNames
     public const string AllUnlocked = "AllUnlocked";
     /// <summary>The number label of a level button.</summary>
     public const string Number = "Number";
+    /// <summary>The place's name along a level button's foot.</summary>
+    public const string LevelName = "LevelName";
+    /// <summary>The best time of a level button, in its pill above the name.</summary>
+    public const string BestTime = "RecordTime";
 }
