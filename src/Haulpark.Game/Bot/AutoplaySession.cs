@@ -8,9 +8,16 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Levels;
-using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.UI.Dialog;
+using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.MainMenu;
+using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Bot;
 
@@ -78,7 +85,7 @@ public sealed class AutoplaySession : IFrameHooks
         }
         // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
         bool inLevel = phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
-        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && phase != Phase.Driving) return true;
+        if (inLevel && MenuReady() && Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton) && phase != Phase.Driving) return true;
         switch (phase)
         {
             case Phase.MainMenu:
@@ -89,14 +96,14 @@ public sealed class AutoplaySession : IFrameHooks
                     Next();
                     break;
                 }
-                if (MenuReady() && Click(input, "Main Menu/PlayBtn")) Enter(Phase.ModeSelection);
+                if (MenuReady() && Click(input, FrontendPanels.MainMenu + "/" + MainMenuNames.PlayButton)) Enter(Phase.ModeSelection);
                 break;
             case Phase.ModeSelection:
                 if (!MenuReady()) break;
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
-                if (vehicle is { } chosen) GameConstants.CurrentSelectedCharacter = chosen;
-                if (Click(input, Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
+                if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
+                if (Click(input, Track ? FrontendPanels.ModeSelection + "/" + ModeSelectionNames.TrackButton : FrontendPanels.ModeSelection + "/" + ModeSelectionNames.CityButton)) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
                 string panel = Track ? "TrackLevelSelection" : "Level Selection";
@@ -114,14 +121,14 @@ public sealed class AutoplaySession : IFrameHooks
                 break;
             case Phase.Result:
                 var gp = Gameplay;
-                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? "LevelCompleteMenu/HomeBtn" : "LevelFailMenu/HomeBtn";
+                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? PanelNames.LevelComplete + "/" + PanelNames.HomeButton : PanelNames.LevelFailed + "/" + PanelNames.HomeButton;
                 if (Now - phaseStart > 0.5 && Click(input, home)) Next();
                 break;
             case Phase.Leaving:
                 if (Click(input, "PauseBtn")) Enter(Phase.LeavingPause);
                 break;
             case Phase.LeavingPause:
-                if (Click(input, "PauseMenu/HomeBtn")) Next();
+                if (Click(input, PanelNames.Pause + "/" + PanelNames.HomeButton)) Next();
                 break;
         }
         return phase != Phase.Done;
@@ -159,7 +166,7 @@ public sealed class AutoplaySession : IFrameHooks
             cutSceneSkipped = true;
             return;
         }
-        if (!MenuReady() || !Click(input, "Dialoug Popup/OkBtn")) return;
+        if (!MenuReady() || !Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton)) return;
         var route = Gameplay!.CurrentLevelObject?.GetComponent<RecordedRoute>();
         if (route is null || level.MyTruck is null)
         {
@@ -236,8 +243,9 @@ public sealed class AutoplaySession : IFrameHooks
         if (completed)
         {
             Completed++;
+            // The attempt's own time (its physics steps), as the panel and the run's replay give it.
             var result = Gameplay?.LastResult ?? default;
-            output.WriteLine(name + ": completed in " + (Now - driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s, "
+            output.WriteLine(name + ": completed in " + RunTime.Seconds(result.Seconds) + " s, "
                 + StarsText(result.Stars) + ", " + result.Hits.ToString(CultureInfo.InvariantCulture) + (result.Hits == 1 ? " hit" : " hits"));
         }
         else
@@ -268,11 +276,9 @@ public sealed class AutoplaySession : IFrameHooks
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()
     {
-        int number = LevelNames.Number(Level);
-        string key = Track ? GameConstants.TrackLevelsUnlockedPrefs : GameConstants.LevelsUnlockedPrefs;
-        int unlocked = GameConstants.ReturnIntPrefsData(key, Track ? GameConstants.TotalTrackLevelsUnlocked : GameConstants.TotalLevelsUnlocked);
-        if (unlocked >= number) return;
-        GameConstants.SavePrefsData(key, number);
+        if (LevelUnlocks.IsOpen(world.Prefs, Level)) return;
+        var family = LevelFamilies.Of(Level);
+        world.Prefs.SetInt(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
         world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
     }
 

@@ -22,7 +22,7 @@ public sealed class GameManager : Behaviour
         LevelPaused = 8,
         LevelComplete = 9,
         LevelFailed = 10,
-        ModSelection = 11,
+        ModeSelection = 11,
     }
 
     private static readonly SingleInstance<GameManager> Single = new();
@@ -40,6 +40,9 @@ public sealed class GameManager : Behaviour
         else World.Destroy(GameObject);
         World.DontDestroyOnLoad(GameObject);
     }
+
+    /// <summary>True while a level is on screen: played, paused or ended on its result panel.</summary>
+    public bool InLevel => CurrentState is GameState.Gameplay or GameState.LevelPaused or GameState.LevelComplete or GameState.LevelFailed;
 
     public void ChangeGameState(GameState state)
     {
