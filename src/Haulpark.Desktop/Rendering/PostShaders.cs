@@ -36,18 +36,14 @@ internal static class PostShaders
         {
             vec3 m = texture(texture0, uv).rgb;
         #if FXAA
-            // The four corners are read unfiltered: finding an edge needs no blend, and on a software rasteriser a
-            // filtered read costs several plain ones.
-            ivec2 at = ivec2(uv / texel);
-            ivec2 last = textureSize(texture0, 0) - 1;
             float lm = dot(m, lumaWeights);
-            float nw = dot(texelFetch(texture0, clamp(at + ivec2(-1, -1), ivec2(0), last), 0).rgb, lumaWeights);
-            float ne = dot(texelFetch(texture0, clamp(at + ivec2(1, -1), ivec2(0), last), 0).rgb, lumaWeights);
-            float sw = dot(texelFetch(texture0, clamp(at + ivec2(-1, 1), ivec2(0), last), 0).rgb, lumaWeights);
-            float se = dot(texelFetch(texture0, clamp(at + ivec2(1, 1), ivec2(0), last), 0).rgb, lumaWeights);
+            float nw = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, lumaWeights);
+            float ne = dot(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb, lumaWeights);
+            float sw = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb, lumaWeights);
+            float se = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, lumaWeights);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            // Flat areas (most of the sky, a road's middle) keep their pixel: four reads and no more.
+            // Flat areas (most of the sky, a road's middle) keep their pixel: five reads and no more.
             if (hi - lo < max(0.04, hi * 0.12)) return m;
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
