@@ -11,7 +11,6 @@ namespace Haulpark.Game.UI.Frontend.LevelSelection;
 public static class LevelRecordBadges
 {
     public const string StarsName = "RecordStars";
-    public const string BestTimeName = "RecordTime";
 
     public static readonly Color LitStar = Color.FromHex("#FFC83DFF");
     public static readonly Color UnlitStar = Color.FromHex("#FFFFFF3A");
@@ -31,9 +30,9 @@ public static class LevelRecordBadges
             stars[i] = star.AddComponent(new Image { Color = Color.Clear, Icon = "star", IconColor = UnlitStar, RaycastTarget = false });
         }
         // The best time on a pill of its own above the name, where a locked level shows its lock.
-        var pill = UiKit.Box(button, BestTimeName + "Pill", UiKit.BottomRight, new Vector2(-11, -51), new Vector2(76, 24), LevelSelectionTemplate.BandColor, 12);
+        var pill = UiKit.Box(button, LevelSelectionNames.BestTime + "Pill", UiKit.BottomRight, new Vector2(-11, -51), new Vector2(76, 24), LevelSelectionTemplate.BandColor, 12);
         pill.RaycastTarget = false;
-        var time = UiKit.Label(pill.GameObject, BestTimeName, "", 15, UiKit.Center, Vector2.Zero, new Vector2(76, 24), UiKit.Accent, bold: true);
+        var time = UiKit.Label(pill.GameObject, LevelSelectionNames.BestTime, "", 15, UiKit.Center, Vector2.Zero, new Vector2(76, 24), UiKit.Accent, bold: true);
         time.RaycastTarget = false;
         pill.GameObject.SetActive(false);
         look.Level = level;

@@ -48,10 +48,10 @@ public static class LevelSelectionTemplate
             buttons[i] = button;
         }
 
-        var note = UiKit.Label(frame, "AllUnlocked", city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
+        var note = UiKit.Label(frame, LevelSelectionNames.AllUnlocked, city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
             new Vector2(0, 222), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
         note.GameObject.SetActive(false);
-        var rewarded = UiKit.Button(frame, "RewardedBtn", "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
+        var rewarded = UiKit.Button(frame, LevelSelectionNames.RewardedButton, "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
             ButtonStyle.Secondary, "video", 30);
         var trigger = rewarded.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = city ? CityRewardAction : TrackRewardAction });
         trigger.RewardedAction.AddListener(screen.UnlockNextLevel);
@@ -95,7 +95,7 @@ public static class LevelSelectionTemplate
         int column = index % GridColumns, row = index / GridColumns;
         float step = LevelButtonSize.X + GridGap;
         var offset = new Vector2((column - (GridColumns - 1) / 2f) * step, -66 + row * (LevelButtonSize.Y + RowGap));
-        var button = UiKit.Button(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), "", UiKit.Center, offset, LevelButtonSize, style);
+        var button = UiKit.Button(parent, LevelSelectionNames.LevelButtonPrefix + (index + 1).ToString(CultureInfo.InvariantCulture), "", UiKit.Center, offset, LevelButtonSize, style);
         // Every level starts locked; only the screen-flow owner's refresh unlocks the saved count.
         button.Interactable = false;
         var go = button.GameObject;
@@ -112,11 +112,11 @@ public static class LevelSelectionTemplate
         float inner = LevelButtonSize.X - 2 * PictureInset;
         var topBand = UiKit.Box(go, "TopBand", UiKit.Top, new Vector2(0, PictureInset), new Vector2(inner, BandHeight), BandColor, 10);
         topBand.RaycastTarget = false;
-        var number = UiKit.Label(topBand.GameObject, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 24, UiKit.Left, new Vector2(10, 0), new Vector2(48, BandHeight),
+        var number = UiKit.Label(topBand.GameObject, LevelSelectionNames.Number, (index + 1).ToString(CultureInfo.InvariantCulture), 24, UiKit.Left, new Vector2(10, 0), new Vector2(48, BandHeight),
             UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
         var foot = UiKit.Box(go, "NameBand", UiKit.Bottom, new Vector2(0, -PictureInset), new Vector2(inner, 40), BandColor, 10);
         foot.RaycastTarget = false;
-        var name = UiKit.Label(foot.GameObject, "LevelName", place ?? "", 15, UiKit.Center, Vector2.Zero, new Vector2(inner - 8, 38), UiKit.TextColor, bold: true);
+        var name = UiKit.Label(foot.GameObject, LevelSelectionNames.LevelName, place ?? "", 15, UiKit.Center, Vector2.Zero, new Vector2(inner - 8, 38), UiKit.TextColor, bold: true);
         name.Wrap = true;
         name.RaycastTarget = false;
         // The lock sits where a best time would, above the name on the right, so number and name still read.
