@@ -19,6 +19,9 @@ public sealed class DrivingControls : Behaviour
     public Button? CameraBtn;
     public BrakeLightsScript? BrakeLightsSwitch;
 
+    /// <summary>The level these controls drive in, whose camera the camera button cycles; the level hands itself over.</summary>
+    public LevelManager? Level;
+
     private bool lightsOn;
 
     protected override void Awake() => CameraBtn?.Clicked.AddListener(CycleCamera);
@@ -64,6 +67,6 @@ public sealed class DrivingControls : Behaviour
     private void CycleCamera()
     {
         SoundManager.Instance?.PlayButtonSound();
-        MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel()?.TruckCamera?.CycleView();
+        Level?.TruckCamera?.CycleView();
     }
 }
