@@ -15,6 +15,7 @@ using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 using Haulpark.Game.UI.Panels;
@@ -106,8 +107,8 @@ public sealed class AutoplaySession : IFrameHooks
                 if (Click(input, Track ? FrontendPanels.ModeSelection + "/" + ModeSelectionNames.TrackButton : FrontendPanels.ModeSelection + "/" + ModeSelectionNames.CityButton)) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
-                string panel = Track ? "TrackLevelSelection" : "Level Selection";
-                if (Click(input, panel + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
+                string panel = Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
+                if (Click(input, panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
                     cutSceneSkipped = false;
                     Enter(Phase.Objective);

@@ -18,7 +18,7 @@ public static class ControlOverlayTemplate
 
     private static GameObject Build()
     {
-        var root = UiKit.Canvas("GPButtons", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.ControlOverlay, SortOrder);
 
         var left = Control(root, UiKit.IconButton(root, ControlOverlayNames.SteerLeftButton, "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
         var right = Control(root, UiKit.IconButton(root, ControlOverlayNames.SteerRightButton, "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));

@@ -43,7 +43,7 @@ public static class MenuRootTemplate
 
     private static GameObject Build(Progress progress, LevelPictures pictures)
     {
-        var root = UiKit.Canvas("MenuRoot", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.MenuRoot, SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
         MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu), progress);
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));

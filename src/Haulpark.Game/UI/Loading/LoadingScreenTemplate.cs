@@ -25,7 +25,7 @@ public static class LoadingScreenTemplate
 
     private static GameObject Build(World world, Progress progress)
     {
-        var root = UiKit.Canvas("Loading-Screen", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.LoadingScreen, SortOrder);
         var bg = UiKit.Fill(root, "Backdrop", Color.FromHex("#0D1B33FF"));
         bg.GradientBottom = Color.FromHex("#05080FFF");
         UiKit.Label(root, "Title", "HAULPARK", 96, UiKit.Center, new Vector2(0, -170), new Vector2(900, 120), UiKit.Accent, bold: true, shadow: true);
