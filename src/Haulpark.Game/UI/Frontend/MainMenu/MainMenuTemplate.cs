@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Intro;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.MainMenu;
@@ -11,7 +12,7 @@ public static class MainMenuTemplate
 {
     internal static void Build(GameObject panel, Progress progress)
     {
-        UiKit.Label(panel, MainMenuNames.Title, "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
+        UiKit.Label(panel, MainMenuNames.Title, IntroScreen.GameTitle, 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
         var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
         band.RaycastTarget = false;
         UiKit.Label(panel, MainMenuNames.Tagline, "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
