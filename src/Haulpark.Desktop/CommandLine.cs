@@ -11,7 +11,7 @@ public static class CommandLine
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
         "                [--autoplay all|city|track|city:N|track:N-M [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
+        "                [--bench [--vehicle N]] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
         "                [--replay FILE] [--record-replays DIR]";
 
     public const int MaxVehicle = 4;
@@ -112,7 +112,11 @@ public static class CommandLine
         if (o.RecordAudioFile is not null && !o.RecordAudioFile.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--record-audio '{o.RecordAudioFile}' must be a .wav file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
-        if (o.Vehicle is not null && o.Autoplay is null) throw new UsageException("--vehicle only goes with --autoplay");
+        // The bench plays with the driver bot unless it measures a script.
+        if (o.Vehicle is not null && o.Autoplay is null && !(o.Bench && o.ScriptFile is null))
+            throw new UsageException("--vehicle only goes with --autoplay or --bench (the driver bot's run)");
+        if (o.RecordReplaysDir is { } folder && File.Exists(folder))
+            throw new UsageException($"--record-replays '{folder}' is a file; it needs a folder (made when missing)");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null || o.ReplayFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay (a replay may take a --screenshot)");
         if (o.ReplayFile is not null && o.Bench) throw new UsageException("--replay plays on its own; it cannot go with --bench");

@@ -146,7 +146,7 @@ if (script is not null) task = new ScriptTask(script, window, Console.Out, Conso
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle);
 else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
 if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
-if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
+if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out, options.Vehicle), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
 
 try
@@ -178,6 +178,7 @@ if (EndAsked())
     log.Info(session.World.Prefs.HasUnsavedChanges
         ? $"Asked to end by {signal}: the last frame finished; progress could not be saved (see above)."
         : $"Asked to end by {signal}: the last frame finished and progress is saved.");
-    return 0;
+    // Play ends well; a script, the bot or a replay cut short by the signal did not finish, and says so.
+    return task?.ExitCode ?? 0;
 }
 return task?.ExitCode ?? 0;

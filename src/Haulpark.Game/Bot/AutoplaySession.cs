@@ -204,8 +204,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.LastFailReason == FailReason.TimeUp;
-            Report(false, timeUp ? "time up" : "fail zone");
+            Report(false, FailReasonText.Of(gp.LastFailReason));
             AfterOutcome();
             return;
         }

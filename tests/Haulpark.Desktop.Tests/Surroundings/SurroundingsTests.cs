@@ -70,6 +70,21 @@ public sealed class SurroundingsTests : IDisposable
     }
 
     [LinuxFact]
+    public void AScriptEndedByASignal_BeforeItsLastStep_ExitsWith1_NamingTheStep()
+    {
+        Directory.CreateDirectory(Data);
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data, "--script", Script("until Main Menu/PlayBtn 60\nwait 3600\n")]);
+        game.WaitFor(Data, () => File.Exists(Prefs), "the first save at the main menu");
+
+        game.Signal(ChildGame.Terminate);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 1, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("steps.txt: line 2: the game closed before this step", run.Stderr);
+        Assert.Contains("Asked to end by SIGTERM", ChildGame.ReadShared(Log));
+    }
+
+    [LinuxFact]
     public void ASecondCopy_IsRefusedNamingTheFolder_AndACopyKilledOutrightBlocksNothing()
     {
         Directory.CreateDirectory(Data);
@@ -161,19 +176,25 @@ public sealed class SurroundingsTests : IDisposable
         var log = Path.Combine(data, "haulpark.log");
         WritePrefs(prefs, firstRunDone: 1, coins: -50);
         var before = File.ReadAllBytes(prefs);
+        // The change the menu makes (the balance back to 0) must still be unsaved when the disk has filled, however
+        // the two processes are scheduled: a folder in the place of the save's temporary file holds it back until then.
+        var blocker = Directory.CreateDirectory(prefs + ".tmp");
         using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", data]);
-        game.WaitFor(data, () => ChildGame.ReadShared(log).Contains("below zero", StringComparison.Ordinal), "the menu showing the balance");
+        game.WaitFor(data, () => ChildGame.ReadShared(log).Contains("Preferences could not be saved", StringComparison.Ordinal), "the menu's change held back");
 
-        // The disk fills up, the blocks the log had written into included.
+        // The disk fills up, the blocks the log had written into included; then only the full disk is in the way.
         new FileStream(log, FileMode.Truncate, FileAccess.Write, FileShare.ReadWrite).Dispose();
         disk.Fill();
+        blocker.Delete();
         game.Signal(ChildGame.Terminate);
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
         Assert.True(Count(run.Stderr, "haulpark.log cannot be written") == 1, run.Stderr);
+        // The saves that fail on the full disk continue the run of failures the first one reported.
         Assert.True(Count(run.Stderr, "Preferences could not be saved") == 1, run.Stderr);
         Assert.Equal(before, File.ReadAllBytes(prefs));
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
