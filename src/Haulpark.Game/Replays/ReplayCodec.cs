@@ -6,6 +6,7 @@ using System.IO.Compression;
 using System.Numerics;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Replays;
 

@@ -5,6 +5,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.Replays;
