@@ -206,7 +206,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            Report(false, FailReasonText.Of(gp.LastFailReason));
+            Report(false, FailReasons.InReports(gp.LastFailReason));
             AfterOutcome();
             return;
         }

@@ -19,6 +19,6 @@ public static class ReplayVerdict
         string seconds = Haulpark.Game.Core.RunTime.Seconds(h.Seconds);
         return h.Outcome == LevelOutcome.Completed
             ? $"{h.LevelName}: completed in {seconds} s"
-            : $"{h.LevelName}: failed ({FailReasonText.Of(h.FailReason)}) after {seconds} s";
+            : $"{h.LevelName}: failed ({FailReasons.InReports(h.FailReason)}) after {seconds} s";
     }
 }

@@ -1,5 +1,5 @@
 // --replay reports a run in the driver bot's words: "failed (time up)", the zone that ended it, or the time.
-using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.Replays;
