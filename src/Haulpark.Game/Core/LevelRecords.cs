@@ -1,8 +1,12 @@
 // The player's best per level: the most stars earned and the quickest finish. Each is saved the moment it
-// improves, under "LevelStars" or "LevelBestTime" followed by the level index (0..19). A stored value outside
-// its range (stars other than 0..3, a time that is not a positive number of seconds up to twenty minutes)
-// reads as no record, so a damaged file never shows nonsense and the next finish writes a good value.
+// improves, under "LevelStars" or "LevelBestTime" followed by the level index (0..19). A stored value no run can
+// produce (stars other than 0..3, a time shorter than one physics step or longer than twenty minutes) is dropped
+// at start-up with a warning, and reads as no record meanwhile, so a damaged file never shows nonsense and the
+// next finish writes a good value.
 using System.Globalization;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
+using Haulpark.Engine.Storage;
 
 namespace Haulpark.Game.Core;
 
@@ -14,6 +18,9 @@ public static class LevelRecords
 
     /// <summary>The longest time a record may hold: the countdown never gives more than twenty minutes.</summary>
     public const float MaxTime = 1200f;
+
+    /// <summary>The shortest time a record may hold: a run lasts at least one physics step.</summary>
+    public const float MinTime = PhysicsWorld.FixedStep;
 
     public const int LevelCount = 20;
 
@@ -38,7 +45,31 @@ public static class LevelRecords
     {
         if (!InRange(level)) return null;
         float time = GameConstants.ReturnFloatPrefsData(TimeKeys[level], 0f);
-        return float.IsFinite(time) && time > 0f && time <= MaxTime ? time : null;
+        return PossibleTime(time) ? time : null;
+    }
+
+    private static bool PossibleTime(float seconds) => float.IsFinite(seconds) && seconds >= MinTime && seconds <= MaxTime;
+
+    /// <summary>
+    /// Drops the stored stars and times no run can produce, one warning each (as saved controls that cannot be used
+    /// are): the next finish of the level then writes a real record in their place.
+    /// </summary>
+    public static void DropImpossible(PreferenceStore store, ILog log)
+    {
+        string file = store.FilePath ?? "the preferences";
+        for (int level = 0; level < LevelCount; level++)
+        {
+            if (store.HasKey(StarKeys[level]) && store.GetInt(StarKeys[level], 0) is var stars and (< 0 or > MaxStars))
+            {
+                store.DeleteKey(StarKeys[level]);
+                log.Warn($"{file}: {StarKeys[level]} {stars.ToString(CultureInfo.InvariantCulture)} is not a number of stars a run can earn (0 to {MaxStars}); it is dropped.");
+            }
+            if (store.HasKey(TimeKeys[level]) && store.GetFloat(TimeKeys[level], MinTime) is var time && !PossibleTime(time))
+            {
+                store.DeleteKey(TimeKeys[level]);
+                log.Warn($"{file}: {TimeKeys[level]} {time.ToString("R", CultureInfo.InvariantCulture)} s is not a time a run can take ({MinTime.ToString(CultureInfo.InvariantCulture)} to {MaxTime.ToString(CultureInfo.InvariantCulture)} s); it is dropped.");
+            }
+        }
     }
 
     /// <summary>The stars of one family's ten levels (first index 0 for city, 10 for track).</summary>
@@ -55,7 +86,7 @@ public static class LevelRecords
         if (!InRange(level)) return false;
         stars = Math.Clamp(stars, 0, MaxStars);
         if (stars > BestStars(level)) GameConstants.SavePrefsData(StarKeys[level], stars);
-        if (!float.IsFinite(seconds) || seconds <= 0f || seconds > MaxTime) return false;
+        if (!PossibleTime(seconds)) return false;
         var best = BestTime(level);
         if (best is { } b && seconds >= b) return false;
         GameConstants.SavePrefsData(TimeKeys[level], seconds);
