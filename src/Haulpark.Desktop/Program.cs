@@ -88,6 +88,8 @@ using var fileLog = new FileLog(Path.Combine(dataDir, "haulpark.log"), Console.E
 ILog log = fileLog;
 if (folderLock.State == FolderLockState.Unavailable)
     log.Warn($"The data folder {dataDir} cannot be locked against a second copy ({folderLock.Problem}).");
+else if (folderLock.FallbackNote.Length > 0)
+    log.Warn(folderLock.FallbackNote);
 
 // Every request to end (Ctrl+C, a kill, a closed terminal or a logout) is handled the same way: the frame
 // finishes, progress is saved and the game leaves with status 0. Registered before the game is built, so a

@@ -110,6 +110,44 @@ public sealed class SurroundingsTests : IDisposable
         Assert.True(next.ExitCode == 0, next.Stderr);
     }
 
+    [LinuxFact]
+    public void ALockFileThatCannotBeOpened_StillKeepsASecondCopyOut()
+    {
+        // A folder in the lock file's place: no copy can open it, so they all lock the second file instead.
+        Directory.CreateDirectory(Path.Combine(Data, DataFolderLock.FileName));
+        using var first = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
+        first.WaitFor(Data, () => File.Exists(Prefs), "the first copy's first save");
+
+        var second = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit)]);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal(DataFolderLock.RefusalMessage(Data), second.Stderr.Trim());
+        Assert.Contains($"{DataFolderLock.FallbackFileName} keeps a second copy out instead", ChildGame.ReadShared(Log));
+    }
+
+    [LinuxFact(Needs.Root)]
+    public void ALockFileOfAnotherUser_IsLockedReadOnly_AndStillKeepsASecondCopyOut()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Root's lock file, left by a run with sudo, in a folder a player's copies (run as nobody) may write to.
+        Directory.CreateDirectory(Data);
+        var home = Path.Combine(dir, "home");
+        Directory.CreateDirectory(home);
+        foreach (var d in new[] { dir, Data, home }) File.SetUnixFileMode(d, (UnixFileMode)Convert.ToInt32("777", 8));
+        var lockFile = Path.Combine(Data, DataFolderLock.FileName);
+        File.WriteAllBytes(lockFile, []);
+        File.SetUnixFileMode(lockFile, (UnixFileMode)Convert.ToInt32("644", 8));
+        var script = Script(UntilMenuThenQuit);
+        File.SetUnixFileMode(script, (UnixFileMode)Convert.ToInt32("644", 8));
+        using var first = ChildGame.Start(["--headless", "--offline", "--data-dir", Data], asUser: ChildGame.NobodyId, home: home);
+        first.WaitFor(Data, () => File.Exists(Prefs), "the first copy's first save");
+
+        var second = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", script], asUser: ChildGame.NobodyId, home: home);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal(DataFolderLock.RefusalMessage(Data), second.Stderr.Trim());
+    }
+
     [LinuxFact(Needs.Root)]
     public void APrefsFileTheGameMayNotRead_IsLeftUntouched_AndNotSavedOver()
     {
