@@ -235,6 +235,39 @@ public sealed class SurroundingsTests : IDisposable
         Assert.Empty(Directory.GetFiles(data, "*.tmp"));
     }
 
+    [LinuxFact(Needs.Mount)]
+    public void ASoundRecordingThatFillsTheDisk_StopsWithOneLine_KeepsAWholeWav_AndPlayGoesOn()
+    {
+        using var disk = new SmallDisk(512);
+        var wav = Path.Combine(disk.Path, "drive.wav");
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--autoplay", "city:1", "--record-audio", wav]);
+
+        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("city 1: completed", run.Stdout);
+        Assert.True(Count(run.Stderr, $"the sound recording to {wav} stopped") == 1, run.Stderr);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.True(bytes.Length > 256 * 1024, $"{bytes.Length} bytes");
+        Assert.Equal(0, (bytes.Length - 44) % 4);
+        Assert.Equal(bytes.Length - 44, System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+    }
+
+    [LinuxTheory]
+    [InlineData("named pipe", "it is a named pipe, not a regular file")]
+    [InlineData("link to /dev/full", "it is a device, not a regular file")]
+    public void ASoundRecordingToAPipeOrADevice_IsRefusedAtOnce_WithOneLine(string kind, string problem)
+    {
+        Directory.CreateDirectory(dir);
+        var wav = Path.Combine(dir, "out.wav");
+        if (kind == "named pipe") Assert.Equal(0, MakeFifo(wav, Convert.ToUInt32("644", 8)));
+        else File.CreateSymbolicLink(wav, "/dev/full");
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit), "--record-audio", wav]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"Haulpark: the sound cannot be recorded to {wav}: {problem}", run.Stderr.Trim());
+    }
+
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]
     private static extern int MakeFifo([System.Runtime.InteropServices.MarshalAs(System.Runtime.InteropServices.UnmanagedType.LPUTF8Str)] string path, uint mode);
 }
