@@ -10,7 +10,6 @@ using Haulpark.Engine.Core;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Platform;
-using System.Runtime.InteropServices;
 
 LaunchOptions options;
 try
@@ -91,19 +90,10 @@ if (folderLock.State == FolderLockState.Unavailable)
 else if (folderLock.FallbackNote.Length > 0)
     log.Warn(folderLock.FallbackNote);
 
-// Every request to end (Ctrl+C, a kill, a closed terminal or a logout) is handled the same way: the frame
-// finishes, progress is saved and the game leaves with status 0. Registered before the game is built, so a
-// request during start-up is not lost either.
-int endSignal = 0;
-void AskToEnd(PosixSignalContext context)
-{
-    context.Cancel = true;
-    Volatile.Write(ref endSignal, (int)context.Signal);
-}
-using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd);
-using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd);
-using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToEnd);
-bool EndAsked() => Volatile.Read(ref endSignal) != 0;
+// Every request to end (Ctrl+C, a kill, a closed terminal or a logout) ends the game within a second, saving.
+// Registered before the game is built, so a request during start-up is not lost either.
+using var ends = new EndRequests { Console = Console.Error };
+bool EndAsked() => ends.Asked;
 
 // Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
 bool checkedRun = script is not null || options.Autoplay is not null || options.ScreenshotFile is not null || options.Bench || replay is not null;
@@ -142,6 +132,7 @@ using var session = GameApp.Create(new GameOptions
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
 }, log, video);
 if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
+ends.Prefs = session.World.Prefs;
 
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
@@ -150,6 +141,7 @@ else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) 
 if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out, options.Vehicle), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
+ends.CutShortExitCode = task is null ? 0 : 1;
 
 try
 {
@@ -162,6 +154,7 @@ catch (Exception e)
     // The save comes first: a console that is gone (a closed terminal) must not cost the progress.
     log.Error($"The game stopped on an internal error: {e}");
     session.World.Prefs.SaveIfChanged();
+    ends.Leaving();
     try
     {
         Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
@@ -174,9 +167,10 @@ catch (Exception e)
 
 // The window's close button, Alt+F4, Quit, a stop or a kill signal: a level being played counts as left, then save.
 GameExit.SaveAndLeave(session.World);
+ends.Leaving();
 if (EndAsked())
 {
-    var signal = (PosixSignal)Volatile.Read(ref endSignal);
+    var signal = ends.Signal;
     log.Info(session.World.Prefs.HasUnsavedChanges
         ? $"Asked to end by {signal}: the last frame finished; progress could not be saved (see above)."
         : $"Asked to end by {signal}: the last frame finished and progress is saved.");

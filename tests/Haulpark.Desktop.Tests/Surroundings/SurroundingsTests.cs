@@ -69,6 +69,26 @@ public sealed class SurroundingsTests : IDisposable
         Assert.Contains($"Asked to end by {name}", ChildGame.ReadShared(Log));
     }
 
+    [LinuxTheory]
+    [InlineData(ChildGame.Terminate, "SIGTERM")]
+    [InlineData(ChildGame.Interrupt, "SIGINT")]
+    [InlineData(ChildGame.HangUp, "SIGHUP")]
+    public void ASignal_EndsTheGame_EvenWhileItWaitsOnAFileThatDoesNotAnswer(int signal, string name)
+    {
+        // The save's temporary file is a named pipe nobody reads: the menu's first save waits on it for ever.
+        WritePrefs(Prefs, firstRunDone: 1, coins: -50);
+        Assert.Equal(0, MakeFifo(Prefs + ".tmp", Convert.ToUInt32("644", 8)));
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
+        game.WaitFor(Data, () => ChildGame.ReadShared(Log).Contains("below zero", StringComparison.Ordinal), "the menu's change, whose save then waits");
+
+        game.Signal(signal);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains($"Haulpark: asked to end by {name} while the game was held up", run.Stderr);
+        Assert.Equal(-50, Coins(Prefs));
+    }
+
     [LinuxFact]
     public void AScriptEndedByASignal_BeforeItsLastStep_ExitsWith1_NamingTheStep()
     {
