@@ -147,4 +147,20 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.True(File.Exists(path + ".corrupt"), kind);
         Assert.True(library.Offer(Run()));
     }
+
+    [Fact]
+    public void ANamedPipeUnderTheTemporaryName_DoesNotHoldUpTheSave()
+    {
+        var log = new MemoryLog();
+        var library = new ReplayLibrary(dir, log);
+        var tmp = library.PathOf(0)! + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(tmp)!);
+        if (!HostileReplayFiles.Make(HostileReplayFiles.Pipe, tmp)) return;
+
+        Assert.True(HostileReplayFiles.Within(tmp, () => library.Offer(Run())));
+
+        Assert.NotNull(new ReplayLibrary(dir, log).Best(0));
+        Assert.False(File.Exists(tmp));
+        Assert.Empty(log.Lines);
+    }
 }
