@@ -101,6 +101,27 @@ public sealed class RouteDriver
 
     public static void ReleaseKeys(InputState input) => Apply(input, false, false, false, false, false);
 
+    /// <summary>
+    /// Takes up the route from wherever the truck stands now (a player drove part of it): the next waypoint is the
+    /// end of the stretch of route nearest to the truck, or its start when the truck has not reached that stretch.
+    /// </summary>
+    public void JoinNearest()
+    {
+        if (at.Length < 3) return;
+        var p = Ground(truck.Transform.Position);
+        float best = float.MaxValue;
+        for (int j = 1; j + 1 < at.Length; j++)
+        {
+            var a = at[j];
+            var ab = at[j + 1] - a;
+            float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            float d = Vector2.DistanceSquared(p, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            target = t <= 0f ? j : j + 1;
+        }
+    }
+
     /// <summary>Sets this frame's keys.</summary>
     public void Drive(InputState input)
     {
