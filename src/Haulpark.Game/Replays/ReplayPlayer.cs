@@ -50,7 +50,8 @@ public sealed class ReplayPlayer : IFrameHooks
             int level = replay.Header.Level;
             if (menu.Progress is not null) menu.Progress.CurrentLevel = level;
             menu.IsTrackMode = LevelNames.IsTrack(level);
-            menu.IsCityMode = !menu.IsTrackMode;
+            menu.IsTrailerMode = LevelNames.IsTrailer(level);
+            menu.IsCityMode = !menu.IsTrackMode && !menu.IsTrailerMode;
             menu.Replays.WatchNext = replay;
             if (inLevel) current!.RestartLevel();
             else menu.StartGameplay();

@@ -10,6 +10,7 @@ public static class FailReasons
         FailReason.Pit => "The truck drove into the pit!",
         FailReason.Spikes => "The truck hit the spikes!",
         FailReason.Water => "The truck drove into the water!",
+        FailReason.Jackknifed => "Jackknifed!",
         _ => "The truck went over the drop!",
     };
 }
