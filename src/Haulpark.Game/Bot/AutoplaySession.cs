@@ -13,6 +13,11 @@ using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.UI.Dialog;
+using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.MainMenu;
+using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Bot;
 
@@ -62,6 +67,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
+    private bool Trailer => LevelNames.IsTrailer(Level);
     private double Now => world.Time.Time;
     private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
@@ -80,7 +86,7 @@ public sealed class AutoplaySession : IFrameHooks
         }
         // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
         bool inLevel = phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
-        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && phase != Phase.Driving) return true;
+        if (inLevel && MenuReady() && Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton) && phase != Phase.Driving) return true;
         switch (phase)
         {
             case Phase.MainMenu:
@@ -91,17 +97,17 @@ public sealed class AutoplaySession : IFrameHooks
                     Next();
                     break;
                 }
-                if (MenuReady() && Click(input, "Main Menu/PlayBtn")) Enter(Phase.ModeSelection);
+                if (MenuReady() && Click(input, FrontendPanels.MainMenu + "/" + MainMenuNames.PlayButton)) Enter(Phase.ModeSelection);
                 break;
             case Phase.ModeSelection:
                 if (!MenuReady()) break;
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
-                if (vehicle is { } chosen) GameConstants.CurrentSelectedCharacter = chosen;
-                if (Click(input, Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
+                if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
+                if (Click(input, FrontendPanels.ModeSelection + "/" + (Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton))) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
-                string panel = Track ? "TrackLevelSelection" : "Level Selection";
+                string panel = Trailer ? "TrailerLevelSelection" : Track ? "TrackLevelSelection" : "Level Selection";
                 if (Click(input, panel + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
                     cutSceneSkipped = false;
@@ -116,14 +122,14 @@ public sealed class AutoplaySession : IFrameHooks
                 break;
             case Phase.Result:
                 var gp = Gameplay;
-                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? "LevelCompleteMenu/HomeBtn" : "LevelFailMenu/HomeBtn";
+                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? PanelNames.LevelComplete + "/" + PanelNames.HomeButton : PanelNames.LevelFailed + "/" + PanelNames.HomeButton;
                 if (Now - phaseStart > 0.5 && Click(input, home)) Next();
                 break;
             case Phase.Leaving:
                 if (Click(input, "PauseBtn")) Enter(Phase.LeavingPause);
                 break;
             case Phase.LeavingPause:
-                if (Click(input, "PauseMenu/HomeBtn")) Next();
+                if (Click(input, PanelNames.Pause + "/" + PanelNames.HomeButton)) Next();
                 break;
         }
         return phase != Phase.Done;
@@ -161,7 +167,7 @@ public sealed class AutoplaySession : IFrameHooks
             cutSceneSkipped = true;
             return;
         }
-        if (!MenuReady() || !Click(input, "Dialoug Popup/OkBtn")) return;
+        if (!MenuReady() || !Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton)) return;
         var route = Gameplay!.CurrentLevelObject?.GetComponent<RecordedRoute>();
         if (route is null || level.MyTruck is null)
         {
@@ -171,7 +177,8 @@ public sealed class AutoplaySession : IFrameHooks
         }
         if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
         {
-            if (vehicle is { } wanted && driven.Index != wanted)
+            // A trailer level hands every player the tractor, whatever the garage chose.
+            if (vehicle is { } wanted && driven.Index != wanted && level.MyTrailer is null)
             {
                 Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
                 Enter(Phase.Leaving);
@@ -180,7 +187,7 @@ public sealed class AutoplaySession : IFrameHooks
             // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
             TruckTemplate.Tune(level.MyTruck, driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points);
+        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);
@@ -265,14 +272,14 @@ public sealed class AutoplaySession : IFrameHooks
 
     /// <summary>No loading overlay is up.</summary>
     private bool MenuReady() =>
-        GameManager.Instance is { IsLoading: false } && world.FindActive(Haulpark.Game.Core.GameTemplates.LoadingScreen) is null;
+        GameManager.Instance is { IsLoading: false } && world.FindActive(GameTemplates.LoadingScreen) is null;
 
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()
     {
-        if (LevelUnlocks.IsOpen(GameConstants.Store, Level)) return;
+        if (LevelUnlocks.IsOpen(world.Prefs, Level)) return;
         var family = LevelFamilies.Of(Level);
-        GameConstants.SavePrefsData(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
+        world.Prefs.SetInt(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
         world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
     }
 

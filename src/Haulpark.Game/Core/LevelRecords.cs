@@ -1,19 +1,19 @@
 // The player's best per level: the most stars earned and the quickest finish. Each is saved the moment it
-// improves, under "LevelStars" or "LevelBestTime" followed by the level index (0..19). A stored value no run can
-// produce (stars other than 0..3, a time shorter than one physics step or longer than twenty minutes) is dropped
-// at start-up with a warning, and reads as no record meanwhile, so a damaged file never shows nonsense and the
-// next finish writes a good value.
+// improves (SavedKeys.LevelStars, SavedKeys.LevelBestTime, by level index). A stored value no run can produce (stars
+// other than 0..3, a time shorter than one physics step or longer than twenty minutes) is dropped at start-up with
+// a warning, and reads as no record meanwhile, so a damaged file never shows nonsense and the next finish writes a
+// good value.
 using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Storage;
+using Haulpark.Game.Core.Saves;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Core;
 
-public static class LevelRecords
+public sealed class LevelRecords(PreferenceStore prefs)
 {
-    public const string StarsPrefix = "LevelStars";
-    public const string BestTimePrefix = "LevelBestTime";
     public const int MaxStars = 3;
 
     /// <summary>The longest time a record may hold: the countdown never gives more than twenty minutes.</summary>
@@ -22,29 +22,21 @@ public static class LevelRecords
     /// <summary>The shortest time a record may hold: a run lasts at least one physics step.</summary>
     public const float MinTime = PhysicsWorld.FixedStep;
 
-    public const int LevelCount = 20;
-
-    // Made once so reading the records for a screen does not build key strings.
-    private static readonly string[] StarKeys = Keys(StarsPrefix);
-    private static readonly string[] TimeKeys = Keys(BestTimePrefix);
-
-    public static string StarsKey(int level) => StarKeys[level];
-
-    public static string BestTimeKey(int level) => TimeKeys[level];
+    public static int LevelCount => LevelFamilies.LevelCount;
 
     /// <summary>The most stars earned on the level, 0 when it was never finished (or the stored value is bad).</summary>
-    public static int BestStars(int level)
+    public int BestStars(int level)
     {
         if (!InRange(level)) return 0;
-        int stars = GameConstants.ReturnIntPrefsData(StarKeys[level], 0);
+        int stars = SavedKeys.LevelStars.ReadInt(prefs, level, 0);
         return stars is >= 0 and <= MaxStars ? stars : 0;
     }
 
     /// <summary>The quickest finish in seconds, or null when there is none (or the stored value is bad).</summary>
-    public static float? BestTime(int level)
+    public float? BestTime(int level)
     {
         if (!InRange(level)) return null;
-        float time = GameConstants.ReturnFloatPrefsData(TimeKeys[level], 0f);
+        float time = SavedKeys.LevelBestTime.ReadFloat(prefs, level, 0f);
         return PossibleTime(time) ? time : null;
     }
 
@@ -59,46 +51,41 @@ public static class LevelRecords
         string file = store.FilePath ?? "the preferences";
         for (int level = 0; level < LevelCount; level++)
         {
-            if (store.HasKey(StarKeys[level]) && store.GetInt(StarKeys[level], 0) is var stars and (< 0 or > MaxStars))
+            var starsKey = SavedKeys.LevelStars.KeyOf(level);
+            if (store.HasKey(starsKey) && store.GetInt(starsKey, 0) is var stars and (< 0 or > MaxStars))
             {
-                store.DeleteKey(StarKeys[level]);
-                log.Warn($"{file}: {StarKeys[level]} {stars.ToString(CultureInfo.InvariantCulture)} is not a number of stars a run can earn (0 to {MaxStars}); it is dropped.");
+                store.DeleteKey(starsKey);
+                log.Warn($"{file}: {starsKey} {stars.ToString(CultureInfo.InvariantCulture)} is not a number of stars a run can earn (0 to {MaxStars}); it is dropped.");
             }
-            if (store.HasKey(TimeKeys[level]) && store.GetFloat(TimeKeys[level], MinTime) is var time && !PossibleTime(time))
+            var timeKey = SavedKeys.LevelBestTime.KeyOf(level);
+            if (store.HasKey(timeKey) && store.GetFloat(timeKey, MinTime) is var time && !PossibleTime(time))
             {
-                store.DeleteKey(TimeKeys[level]);
-                log.Warn($"{file}: {TimeKeys[level]} {time.ToString("R", CultureInfo.InvariantCulture)} s is not a time a run can take ({MinTime.ToString(CultureInfo.InvariantCulture)} to {MaxTime.ToString(CultureInfo.InvariantCulture)} s); it is dropped.");
+                store.DeleteKey(timeKey);
+                log.Warn($"{file}: {timeKey} {time.ToString("R", CultureInfo.InvariantCulture)} s is not a time a run can take ({MinTime.ToString(CultureInfo.InvariantCulture)} to {MaxTime.ToString(CultureInfo.InvariantCulture)} s); it is dropped.");
             }
         }
     }
 
     /// <summary>The stars of one family's ten levels (first index 0 for city, 10 for track).</summary>
-    public static int FamilyStars(int firstLevel)
+    public int FamilyStars(int firstLevel)
     {
         int total = 0;
-        for (int i = firstLevel; i < firstLevel + 10 && i < LevelCount; i++) total += BestStars(i);
+        for (int i = firstLevel; i < firstLevel + LevelFamilies.LevelsPerFamily && i < LevelCount; i++) total += BestStars(i);
         return total;
     }
 
     /// <summary>Records a finish; returns whether its time beat the best one (the first finish always does).</summary>
-    public static bool Record(int level, int stars, float seconds)
+    public bool Record(int level, int stars, float seconds)
     {
         if (!InRange(level)) return false;
         stars = Math.Clamp(stars, 0, MaxStars);
-        if (stars > BestStars(level)) GameConstants.SavePrefsData(StarKeys[level], stars);
+        if (stars > BestStars(level)) SavedKeys.LevelStars.Write(prefs, level, stars);
         if (!PossibleTime(seconds)) return false;
         var best = BestTime(level);
         if (best is { } b && seconds >= b) return false;
-        GameConstants.SavePrefsData(TimeKeys[level], seconds);
+        SavedKeys.LevelBestTime.Write(prefs, level, seconds);
         return true;
     }
 
     private static bool InRange(int level) => level >= 0 && level < LevelCount;
-
-    private static string[] Keys(string prefix)
-    {
-        var keys = new string[LevelCount];
-        for (int i = 0; i < LevelCount; i++) keys[i] = prefix + i.ToString(CultureInfo.InvariantCulture);
-        return keys;
-    }
 }

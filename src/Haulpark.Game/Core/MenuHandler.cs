@@ -6,8 +6,10 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 
@@ -27,19 +29,27 @@ public sealed class MenuHandler : Behaviour
     public GameplayHandler? CurrentGameplay;
     public LevelSelectionUIHandler? LevelSelectionUI;
     public Button[] CityLevels = System.Array.Empty<Button>();
-    public Button[] Tracklevels = System.Array.Empty<Button>();
-    public ModeSelectionUIHandler? ModSelectionUI;
+    public Button[] TrackLevelButtons = System.Array.Empty<Button>();
+    public Button[] TrailerLevelButtons = System.Array.Empty<Button>();
+    public ModeSelectionUIHandler? ModeSelectionUI;
     public Template? KestrinTruck;
     public Template? GPButtons;
     public GameObject? Environment;
     public bool ColorBought;
+
+    /// <summary>The level's driving sounds, handed to every gameplay root.</summary>
+    public LevelSounds? Sounds;
+
+    /// <summary>Where the player is in the game, handed on to the bot and the tools that drive the game from outside.</summary>
+    public Progress? Progress;
     public bool IsCityMode;
     public bool IsTrackMode;
+    public bool IsTrailerMode;
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 
     /// <summary>The levels' best runs and the attempt finished last.</summary>
-    public Haulpark.Game.Replays.ReplayLibrary? Replays;
+    public ReplayLibrary? Replays;
 
     protected override void Awake()
     {
@@ -64,16 +74,20 @@ public sealed class MenuHandler : Behaviour
         if (SpawnedMainMenu.IsAlive()) World.Destroy(SpawnedMainMenu);
         GameManager.Instance!.ChangeGameState(GameManager.GameState.Gameplay);
         if (GameplayCanvas is not null)
+        {
             SpawnedGameplay = World.Instantiate(GameplayCanvas, Transform.Position, Quaternion.Identity);
+            var gameplay = SpawnedGameplay.GetComponent<GameplayHandler>();
+            if (gameplay is not null) gameplay.Sounds = Sounds;
+        }
         SoundManager.Instance?.PlayGameplayMusic(0.25f);
     }
 
     /// <summary>Makes the family's open levels' buttons usable ; the others stay locked as built.</summary>
     public void RefreshLevelButtons(LevelFamily family)
     {
-        var buttons = family == LevelFamily.Track ? Tracklevels : CityLevels;
+        var buttons = family switch { LevelFamily.Track => TrackLevelButtons, LevelFamily.Trailer => TrailerLevelButtons, _ => CityLevels };
         int first = LevelFamilies.FirstIndex(family);
-        int open = LevelUnlocks.OpenCount(GameConstants.Store, family);
+        int open = LevelUnlocks.OpenCount(World.Prefs, family);
         for (int i = 0; i < open && i < buttons.Length; i++) buttons[i].Interactable = LevelAvailable(first + i);
     }
 
@@ -81,9 +95,10 @@ public sealed class MenuHandler : Behaviour
     public Func<int, bool> LevelAvailable { get; set; } = static _ => true;
 
     public void SetLevelSelectionUI(LevelSelectionUIHandler screen) => LevelSelectionUI = screen;
-    public void SetModSelectionUI(ModeSelectionUIHandler screen) => ModSelectionUI = screen;
+    public void SetModeSelectionUI(ModeSelectionUIHandler screen) => ModeSelectionUI = screen;
     public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
-    public void SetTrackLevels(Button[] buttons) => Tracklevels = buttons;
+    public void SetTrackLevels(Button[] buttons) => TrackLevelButtons = buttons;
+    public void SetTrailerLevels(Button[] buttons) => TrailerLevelButtons = buttons;
 
     /// <summary>The loading overlay, instantiated by every root swap and by the panels' restart, next and home.</summary>
     public static GameObject? InstantiateLoadingScreen(World world)

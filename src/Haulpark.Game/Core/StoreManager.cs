@@ -5,9 +5,16 @@ namespace Haulpark.Game.Core;
 
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core.Saves;
 
 public sealed class StoreManager : Behaviour
 {
+    /// <summary>The coins the first start gives.</summary>
+    public const int WelcomeCoins = 1000;
+
+    /// <summary>The garage's video reward while no coin account is up to say its own.</summary>
+    public const int FallbackVideoReward = 250;
+
     public const int ColorPrice = 200;
     public const int EngineStepPrice = 200;
 
@@ -27,19 +34,19 @@ public sealed class StoreManager : Behaviour
 
     protected override void Start()
     {
-        if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
+        if (SavedKeys.WelcomeCoinsGiven.Read(World.Prefs) != 0) return;
         // The grant and the flag reach the disk in the same save at the end of this frame: a crash keeps both or neither.
-        AddCoins(GameConstants.FirstTimeEntryCoins);
-        GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
+        AddCoins(WelcomeCoins);
+        SavedKeys.WelcomeCoinsGiven.Write(World.Prefs, 1);
     }
 
     public int GetTotalEarnedCoins()
     {
-        totalCoinsEarned = GameConstants.Store.GetInt(GameConstants.TotalCoinsEarnedKey, 0);
+        totalCoinsEarned = SavedKeys.Coins.Read(World.Prefs);
         if (totalCoinsEarned < 0)
         {
             // A hand-edited (or wrapped) balance below zero: play on from nothing rather than from a debt.
-            GameObject.WorldOrNull?.Log.Warn($"The coin balance in the preferences is {totalCoinsEarned}, below zero; it counts as 0.");
+            World.Log.Warn($"The coin balance in the preferences is {totalCoinsEarned}, below zero; it counts as 0.");
             SetTotalEarnedCoins(0);
         }
         return totalCoinsEarned;
@@ -55,21 +62,24 @@ public sealed class StoreManager : Behaviour
     }
 
     /// <summary>The new balance is on disk at the end of this frame, before the player sees it.</summary>
-    public void SetTotalEarnedCoins(int temp)
+    public void SetTotalEarnedCoins(int balance)
     {
-        totalCoinsEarned = temp;
-        GameConstants.Store.SetInt(GameConstants.TotalCoinsEarnedKey, temp);
+        totalCoinsEarned = balance;
+        SavedKeys.Coins.Write(World.Prefs, balance);
     }
 
     /// <summary>The reward of a level; an index without an entry pays nothing rather than failing the payout.</summary>
-    public int GetRewardOfLevel(int temp) => temp >= 0 && temp < RewardPerLevel.Length ? RewardPerLevel[temp] : 0;
+    public int RewardOfLevel(int level) => level >= 0 && level < RewardPerLevel.Length ? RewardPerLevel[level] : 0;
 
-    public bool BuyCurrentProduct(int temp) => GetTotalEarnedCoins() >= ReturnCostOfProduct(temp);
+    /// <summary>Whether the balance pays for the vehicle; nothing is bought here.</summary>
+    public bool CanAffordVehicle(int vehicle) => GetTotalEarnedCoins() >= PriceOfVehicle(vehicle);
 
-    public bool BuyColor() => GetTotalEarnedCoins() >= ColorPrice;
+    /// <summary>Whether the balance pays for a colour; nothing is bought here.</summary>
+    public bool CanAffordColour() => GetTotalEarnedCoins() >= ColorPrice;
 
-    public bool BuyengineProduct() => GetTotalEarnedCoins() >= EngineStepPrice;
+    /// <summary>Whether the balance pays for an engine upgrade step; nothing is bought here.</summary>
+    public bool CanAffordEngineStep() => GetTotalEarnedCoins() >= EngineStepPrice;
 
     /// <summary>A vehicle without a price entry cannot be bought: it costs more than any balance.</summary>
-    public int ReturnCostOfProduct(int temp) => temp >= 0 && temp < CostOfProduct.Length ? CostOfProduct[temp] : int.MaxValue;
+    public int PriceOfVehicle(int vehicle) => vehicle >= 0 && vehicle < CostOfProduct.Length ? CostOfProduct[vehicle] : int.MaxValue;
 }

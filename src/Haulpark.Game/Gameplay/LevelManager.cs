@@ -14,6 +14,7 @@ using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Display;
@@ -42,8 +43,20 @@ public sealed class LevelManager : Behaviour
     public float TimeAllotted;
     public TimerScript? Countdown;
     public VehicleController? MyTruck;
+
+    /// <summary>The semi-trailer this level couples to the truck; null for a level driven solo.</summary>
+    public TrailerData? Trailer;
+
+    /// <summary>The level's trailer on the truck, made with it.</summary>
+    public TowedVehicle? MyTrailer { get; private set; }
     public GameObject? GpButtons;
     public Minimap? MiniMap;
+
+    /// <summary>The player's progress, handed over by the gameplay root that spawned the level.</summary>
+    public Progress? Progress;
+
+    /// <summary>The gameplay root that spawned the level, which its zones report to.</summary>
+    public GameplayHandler? Gameplay;
 
     /// <summary>How a finished attempt of this level is graded.</summary>
     public StarThresholds Stars = StarThresholds.Default;
@@ -74,6 +87,7 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
+        HandOverToZonesAndProps();
         startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
     }
@@ -111,6 +125,8 @@ public sealed class LevelManager : Behaviour
         if (menu?.KestrinTruck is not null)
         {
             var spawn = PlayerSpawnPoint ?? Transform;
+            // A trailer level hands the player the garage's tractor.
+            if (Trailer is not null) Truck.TruckTemplate.TractorNext = true;
             var truck = World.Instantiate(menu.KestrinTruck, spawn.Position, spawn.Rotation);
             truck.OnLevelTime = true;
             MyTruck = truck.GetComponent<VehicleController>();
@@ -120,7 +136,13 @@ public sealed class LevelManager : Behaviour
             var body = truck.GetComponent<Rigidbody>();
             if (body is not null) body.ReportsImpacts = true;
             HitFlash.Attach(truck);
+            if (Trailer is not null && MyTruck is not null) MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
             TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
+            if (MyTrailer is not null)
+            {
+                TruckCamera.Trailer = MyTrailer;
+                TrailerRearGuide.Spawn(GameObject, this, MyTrailer);
+            }
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
@@ -155,7 +177,7 @@ public sealed class LevelManager : Behaviour
         BeginSimulation();
         World.Physics.HoldBodies = false;
         if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
-        gameplay.DisplayTimerScript();
+        gameplay.ShowCountdown();
         if (MyTruck is null || MyTruck.IsDestroyed) return;
         MyTruck.Handbrake = false;
         var input = VehicleInputManager.Instance;
@@ -167,18 +189,39 @@ public sealed class LevelManager : Behaviour
             else switcher.Vehicles[0] = MyTruck;
         }
         if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
-        gameplay.BeginTape(this);
+        gameplay.Recorder?.Begin(this);
+    }
+
+    // The trailer is not the level's child (it moves with the truck): it goes with the level.
+    protected override void OnDestroy()
+    {
+        if (MyTrailer is { IsDestroyed: false } trailer) World.Destroy(trailer.GameObject);
     }
 
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Gameplay;
         if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
         else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
+    /// <summary>Every fail zone of the level reports to the gameplay root; the zones and the loose props play on the level's sounds.</summary>
+    private void HandOverToZonesAndProps()
+    {
+        var zones = new List<LevelFailScript>();
+        GameObject.GetComponentsInChildren(zones);
+        foreach (var zone in zones)
+        {
+            zone.Gameplay = Gameplay;
+            zone.Sounds = Gameplay?.Sounds;
+        }
+        var props = new List<ImpactSound>();
+        GameObject.GetComponentsInChildren(props);
+        foreach (var prop in props) prop.Sounds = Gameplay?.Sounds;
+    }
+
     public void SkipCutScene() => cutSceneSkipped = true;
 
     private void ShowObjective()
@@ -190,8 +233,8 @@ public sealed class LevelManager : Behaviour
     // Tested once per frame from the frame after the wait began, as a wait of CutSceneDelay seconds would be.
     private bool CutSceneOver() => cutSceneSkipped || Clock.Time - cutSceneStart >= CutSceneDelay - 1e-9;
 
-    private static bool LoadingOverlayGone() =>
-        GameConstants.IsInGameplay && GameManager.Instance is { IsLoading: false };
+    private bool LoadingOverlayGone() =>
+        Progress is { InGameplay: true } && GameManager.Instance is { IsLoading: false };
 
     // The objective waits while another of the level's panels is up (a message, a result panel), so it never
     // opens over one; after an outcome it does not come at all.
@@ -199,20 +242,21 @@ public sealed class LevelManager : Behaviour
 
     private bool LoadingOverlayGoneAndClear() => LoadingOverlayGone() && NothingElseUp();
 
-    private static bool NothingElseUp()
+    private bool NothingElseUp()
     {
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Gameplay;
         return gameplay is null || (gameplay.Outcome == LevelOutcome.None && gameplay.Panels.Up == LevelPanel.None);
     }
 
     /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
     private void SkipFlyThroughOnRestart()
     {
-        var handler = MenuHandler.Instance?.CurrentGameplay;
+        var handler = Gameplay;
         if (handler is null) return;
-        if (handler.CutSceneShownLevel != GameConstants.CurrentLevel)
+        int current = Progress?.CurrentLevel ?? -1;
+        if (handler.CutSceneShownLevel != current)
         {
-            handler.CutSceneShownLevel = GameConstants.CurrentLevel;
+            handler.CutSceneShownLevel = current;
             return;
         }
         var cutScene = GameObject.GetComponentInChildren<CutScene>();

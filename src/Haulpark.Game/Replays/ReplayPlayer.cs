@@ -60,9 +60,10 @@ public sealed class ReplayPlayer : IFrameHooks
                 Matched = false;
                 return;
             }
-            GameConstants.CurrentLevel = level;
+            if (menu.Progress is not null) menu.Progress.CurrentLevel = level;
             menu.IsTrackMode = LevelNames.IsTrack(level);
-            menu.IsCityMode = !menu.IsTrackMode;
+            menu.IsTrailerMode = LevelNames.IsTrailer(level);
+            menu.IsCityMode = !menu.IsTrackMode && !menu.IsTrailerMode;
             menu.Replays.WatchNext = replay;
             if (inLevel) current!.RestartLevel();
             else menu.StartGameplay();
@@ -70,7 +71,7 @@ public sealed class ReplayPlayer : IFrameHooks
             return;
         }
         var gameplay = menu?.CurrentGameplay;
-        if (gameplay?.ReplayMatched is bool matched)
+        if (gameplay?.Watcher?.ReplayMatched is bool matched)
         {
             Matched = matched;
             return;

@@ -47,7 +47,7 @@ public sealed class PanelPairTests
         using var g = new GameFixture().UntilMainMenu();
         CloseAnyAd(g);
         g.Menu.IsCityMode = true;
-        GameConstants.CurrentLevel = 0;
+        g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Menu.CurrentGameplay?.CurrentSpawnedLevel() is not null, 5, "the level");
         var gp = g.Menu.CurrentGameplay!;
@@ -128,6 +128,8 @@ public sealed class PanelPairTests
         Assert.Equal(up == Pause, gp.PauseMenu!.ActiveSelf);
         Assert.Equal(up == Complete, gp.LevelCompleteMenu!.ActiveSelf);
         Assert.Equal(up == Failed, gp.LevelFailMenu!.ActiveSelf);
+        // Nothing of the level shows through a result panel: the countdown's pill goes with the attempt.
+        Assert.Equal(up is not (Complete or Failed), gp.TimerText!.GameObject.Parent!.ActiveSelf);
         int dialogs = g.Host.World.Roots.Count(r => r.Name == GameTemplates.DialogPopup && r.ActiveSelf && !r.IsPendingDestroy);
         Assert.Equal(up is Objective or Message ? 1 : 0, dialogs);
         if (up == None) return;

@@ -39,10 +39,11 @@ public sealed class ReplayDeterminismTests
     [Theory]
     [InlineData(0)]
     [InlineData(19)]
+    [InlineData(29)]
     public void AFinishedAttempt_WatchedInTheSameGame_EndsWithTheSameOutcomeTimeAndHits(int level)
     {
         using var g = new GameFixture(showNoAds: true);
-        string which = (LevelNames.IsTrack(level) ? "track:" : "city:") + LevelNames.Number(level);
+        string which = Haulpark.Game.Gameplay.Levels.LevelFamilies.Prefix(Haulpark.Game.Gameplay.Levels.LevelFamilies.Of(level)) + ":" + LevelNames.Number(level);
         Autoplay.Run(g.Host.Loop, which, TextWriter.Null);
         var run = g.Menu.Replays!.LastRun!;
 
@@ -86,7 +87,7 @@ public sealed class ReplayDeterminismTests
         Autoplay.Run(g.Host.Loop, "city:1", TextWriter.Null, vehicle: 2);
         var run = g.Menu.Replays!.LastRun!;
         Assert.Equal(2, run.Header.Vehicle);
-        GameConstants.CurrentSelectedCharacter = 0;
+        g.Progress.SelectedVehicle = 0;
 
         var player = new ReplayPlayer(run);
         g.Host.Loop.Add(player);
@@ -122,7 +123,7 @@ public sealed class ReplayDeterminismTests
             {
                 var library = MenuHandler.Instance?.Replays;
                 if (library is not null && library.Best(level) is null) library.Offer(best);
-                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghost;
+                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghosts?.Ghost;
                 if (seen is null || ghost is not null) return;
                 ghost = seen;
                 bodiesWithGhost = g.Session.World.Physics.BodyCount;
@@ -143,7 +144,7 @@ public sealed class ReplayDeterminismTests
         using var g = new GameFixture(showNoAds: true);
         prepare?.Invoke(g);
         var sums = Trace(g);
-        string which = (LevelNames.IsTrack(level) ? "track:" : "city:") + LevelNames.Number(level);
+        string which = Haulpark.Game.Gameplay.Levels.LevelFamilies.Prefix(Haulpark.Game.Gameplay.Levels.LevelFamilies.Of(level)) + ":" + LevelNames.Number(level);
         var output = new StringWriter();
         Autoplay.Run(g.Host.Loop, which, output);
         var run = g.Menu.Replays!.LastRun;
@@ -169,7 +170,7 @@ public sealed class ReplayDeterminismTests
         var physics = g.Session.World.Physics;
         physics.AfterStep = () =>
         {
-            if (MenuHandler.Instance?.CurrentGameplay?.Tape is { Ended: false }) sums.Add(physics.StateChecksum());
+            if (MenuHandler.Instance?.CurrentGameplay?.Recorder?.Tape is { Ended: false }) sums.Add(physics.StateChecksum());
         };
         return sums;
     }

@@ -51,6 +51,18 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.InRange(bytes.Length, 1, 8 * 1024);
     }
 
+    public static TheoryData<FailReason> EveryFailReason() => new(Enum.GetValues<FailReason>());
+
+    [Theory]
+    [MemberData(nameof(EveryFailReason))]
+    public void AFailedRun_ComesBackWithItsReason_WhateverTheReason(FailReason reason)
+    {
+        var run = Run(outcome: LevelOutcome.Failed, stars: 0);
+        run = new Replay(run.Header with { FailReason = reason }, run.Steps, run.Poses);
+
+        Assert.Equal(reason, ReplayCodec.Read(ReplayCodec.Write(run)).Header.FailReason);
+    }
+
     [Theory]
     // kept outcome, kept stars, kept steps, new outcome, new stars, new steps, replaces
     [InlineData(null, 0, 0, LevelOutcome.Failed, 0, 900, false)]

@@ -10,6 +10,7 @@ public sealed class ReplayVerdictTests
     [InlineData(LevelOutcome.Completed, FailReason.TimeUp, "track 4: completed in 18.6 s")]
     [InlineData(LevelOutcome.Failed, FailReason.TimeUp, "track 4: failed (time up) after 18.6 s")]
     [InlineData(LevelOutcome.Failed, FailReason.Water, "track 4: failed (fail zone: water) after 18.6 s")]
+    [InlineData(LevelOutcome.Failed, FailReason.Jackknifed, "track 4: failed (jackknifed) after 18.6 s")]
     public void TheOutcome_ReadsAsTheBotWritesIt(LevelOutcome outcome, FailReason reason, string expected)
     {
         var header = new ReplayHeader { Level = 13, Outcome = outcome, FailReason = reason, Steps = 930 };

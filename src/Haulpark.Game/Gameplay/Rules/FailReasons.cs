@@ -11,6 +11,7 @@ public static class FailReasons
         FailReason.Pit => "The truck drove into the pit!",
         FailReason.Spikes => "The truck hit the spikes!",
         FailReason.Water => "The truck drove into the water!",
+        FailReason.Jackknifed => "Jackknifed!",
         _ => "The truck went over the drop!",
     };
 
@@ -22,6 +23,7 @@ public static class FailReasons
         FailReason.Pit => "fail zone: pit",
         FailReason.Spikes => "fail zone: spikes",
         FailReason.Water => "fail zone: water",
+        FailReason.Jackknifed => "jackknifed",
         _ => "fail zone: drop",
     };
 }

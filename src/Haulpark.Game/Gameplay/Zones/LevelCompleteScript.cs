@@ -19,9 +19,12 @@ public sealed class LevelCompleteScript : Behaviour
 
     public bool Stay = true;
 
+    /// <summary>The tag of what parks here: the truck, or in a trailer level the trailer.</summary>
+    public string Counts = VehicleTag;
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag(VehicleTag)) return;
+        if (!other.GameObject.CompareTag(Counts)) return;
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
         var image = gameplay?.ParkingImage;
         // A fail zone entered earlier in this frame ended the run first; the panel only opens in the next frame.
@@ -44,7 +47,7 @@ public sealed class LevelCompleteScript : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(VehicleTag)) return;
+        if (!other.GameObject.CompareTag(Counts)) return;
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
         var image = gameplay?.ParkingImage;
         if (image is null || gameplay!.Outcome != LevelOutcome.None) return;

@@ -6,6 +6,7 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -15,9 +16,10 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public Button? RightBtn;
     public Button? SelectBtn;
     public Button? BackBtn;
-    public Button? UnlockCharacterBtn;
+    /// <summary>The vehicle the levels drive, which the screen opens on and Select changes.</summary>
+    public Progress? Progress;
     public Button? ColorPickerBtn;
-    public Button? IgnoreBtn;
+    public GameObject? PaintPrice;
     public Text? CharacterInfo;
     public Text? CharacterName;
     public Text? CharacterCost;
@@ -45,21 +47,21 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         MenuHandler.Instance?.CharacterSelection?.SetActive(true);
         Traits?.SelectionCamera?.SetActive(true);
         Bg?.SetActive(false);
-        VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);
+        VehiclePaint.ShowOnTruck(World.Prefs, CurrentSelectedCharacter);
     }
 
     protected override void OnDisable()
     {
         // However the screen goes, an unbought colour does not stay on the truck.
         CancelPaint(CurrentSelectedCharacter);
-        VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
+        VehiclePaint.ShowOnTruck(World.Prefs, Progress?.SelectedVehicle ?? 0);
         MenuHandler.Instance?.CharacterSelection?.SetActive(false);
     }
 
     protected override void Start()
     {
         // The screen opens on the vehicle the levels drive.
-        int chosen = GameConstants.CurrentSelectedCharacter;
+        int chosen = Progress?.SelectedVehicle ?? 0;
         CurrentSelectedCharacter = chosen > 0 && chosen < (Traits?.Vehicles.Length ?? 0) ? chosen : 0;
         if (CurrentSelectedCharacter != 0)
         {
@@ -69,10 +71,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         LeftBtn?.Clicked.AddListener(OnLeftClicked);
         RightBtn?.Clicked.AddListener(OnRightClicked);
         BackBtn?.Clicked.AddListener(OnBackClicked);
-        UnlockCharacterBtn?.Clicked.AddListener(OnUnlockCharacterClicked);
         SelectBtn?.Clicked.AddListener(OnSelectClicked);
         ColorPickerBtn?.Clicked.AddListener(OnColorPickerClicked);
-        IgnoreBtn?.Clicked.AddListener(OnIgnoreClicked);
         ShowTexts();
         ScrollState();
         CheckCharacterUnlockState();
@@ -81,12 +81,12 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public int GetCurrentSelectedCharacter() => CurrentSelectedCharacter;
 
     /// <summary>Pages to the next (true) or previous (false) vehicle; the arrows are hidden at the ends.</summary>
-    public void SelectionStateHandler(bool temp)
+    public void PageVehicle(bool forward)
     {
         CancelPaint(CurrentSelectedCharacter);
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, false);
-        CurrentSelectedCharacter += temp ? 1 : -1;
-        VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);
+        CurrentSelectedCharacter += forward ? 1 : -1;
+        VehiclePaint.ShowOnTruck(World.Prefs, CurrentSelectedCharacter);
         ScrollState();
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, true);
         ShowTexts();
@@ -103,7 +103,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public void CheckCharacterUnlockState()
     {
         int i = CurrentSelectedCharacter;
-        if (GameConstants.IsVehicleOwned(i))
+        if (i == 0 || SavedKeys.VehicleOwned.ReadInt(World.Prefs, i, 0) == 1)
         {
             SelectBtn?.GameObject.SetActive(true);
             PriceTag?.SetActive(false);
@@ -112,23 +112,24 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         {
             SelectBtn?.GameObject.SetActive(false);
             PriceTag?.SetActive(true);
-            if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.ReturnCharacterPrice(i) ?? int.MaxValue);
+            if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.VehiclePrice(i) ?? int.MaxValue);
         }
     }
 
     /// <summary>Buys a vehicle at the price of <paramref name="CharacterIndex"/>; the unlock key written is the shown vehicle's.</summary>
     public void UnlockCharacter(int characterIndex)
     {
-        if (!Store.BuyCurrentProduct(characterIndex))
+        if (!Store.CanAffordVehicle(characterIndex))
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, Store.PriceOfVehicle(characterIndex), Store.GetTotalEarnedCoins()));
             return;
         }
-        int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(characterIndex);
+        int balance = Store.GetTotalEarnedCoins() - Store.PriceOfVehicle(characterIndex);
         CurrencyAfterDeductions = balance;
         Store.SetTotalEarnedCoins(balance);
         // The balance and the unlock key reach the disk together, at the end of this frame.
-        GameConstants.SavePrefsData(GameConstants.UnlockedCharacterKey(CurrentSelectedCharacter), 1);
+        SavedKeys.VehicleOwned.Write(World.Prefs, CurrentSelectedCharacter, 1);
         PriceTag?.SetActive(false);
         SelectBtn?.GameObject.SetActive(true);
     }
@@ -138,8 +139,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
 
     private void ShowTexts()
     {
-        if (CharacterInfo is not null) CharacterInfo.Value = Traits?.ReturnCharacterInfo(CurrentSelectedCharacter) ?? "";
-        if (CharacterName is not null) CharacterName.Value = Traits?.ReturnCharacterName(CurrentSelectedCharacter) ?? "";
+        if (CharacterInfo is not null) CharacterInfo.Value = Traits?.VehicleInfo(CurrentSelectedCharacter) ?? "";
+        if (CharacterName is not null) CharacterName.Value = Traits?.VehicleName(CurrentSelectedCharacter) ?? "";
     }
 
     private static void ButtonSound() => SoundManager.Instance?.PlayButtonSound();
@@ -147,13 +148,13 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     private void OnLeftClicked()
     {
         ButtonSound();
-        SelectionStateHandler(false);
+        PageVehicle(false);
     }
 
     private void OnRightClicked()
     {
         ButtonSound();
-        SelectionStateHandler(true);
+        PageVehicle(true);
     }
 
     private void OnBackClicked()
@@ -169,8 +170,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     private void OnSelectClicked()
     {
         ButtonSound();
-        GameConstants.CurrentSelectedCharacter = CurrentSelectedCharacter;
-        GameConstants.SavePrefsData(GameConstants.SelectedCharacterKey, CurrentSelectedCharacter);
+        if (Progress is not null) Progress.SelectedVehicle = CurrentSelectedCharacter;
+        SavedKeys.SelectedVehicle.Write(World.Prefs, CurrentSelectedCharacter);
         Traits?.SelectionCamera?.SetActive(false);
         Bg?.SetActive(true);
         MainMenu?.SetActive(true);

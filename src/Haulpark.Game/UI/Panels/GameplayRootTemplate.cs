@@ -8,6 +8,7 @@ using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.UI.Panels;
 
@@ -23,22 +24,26 @@ public static class GameplayRootTemplate
     /// level complete and level failed panels of every new gameplay root, while they are still inactive and before
     /// the root wakes. Null leaves the panels without them.
     /// </param>
-    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels) =>
-        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels));
+    /// <param name="progress">The player's progress, which the gameplay root hands to its level and panels.</param>
+    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels, Progress progress) =>
+        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels, progress));
 
-    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels)
+    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels, Progress progress)
     {
-        var root = UiKit.Canvas("GameplayRoot", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.GameplayRoot, SortOrder);
 
-        var pause = UiKit.IconButton(root, "PauseBtn", "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
+        var pause = UiKit.IconButton(root, PanelNames.PauseButton, "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
         pause.Navigable = false;
-        var pauseHint = UiKit.Label(root, "PauseHint", "", 20, UiKit.TopRight, new Vector2(-20, 118), new Vector2(300, 28), UiKit.MutedText, TextAlign.Right, shadow: true);
+        // On a dark strip of its own, so it reads as well against a bright sky as against the night city.
+        var hintStrip = UiKit.Box(root, "PauseHintStrip", UiKit.TopRight, new Vector2(-20, 116), new Vector2(300, 34), Color.FromHex("#0B1322B4"), 17);
+        hintStrip.RaycastTarget = false;
+        var pauseHint = UiKit.Label(hintStrip.GameObject, "PauseHint", "", 20, UiKit.Center, Vector2.Zero, new Vector2(288, 30), UiKit.TextColor, TextAlign.Center, shadow: true);
         pauseHint.GameObject.AddComponent(new BindingHint { Label = pauseHint, Format = "Press {Pause} to pause" });
 
-        var timerPill = UiKit.Box(root, "TimerPanel", UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
+        var timerPill = UiKit.Box(root, PanelNames.TimerPanel, UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
         timerPill.RaycastTarget = false;
-        var timer = UiKit.Label(timerPill.GameObject, "TimerText", "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
-        timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
+        var timer = UiKit.Label(timerPill.GameObject, PanelNames.TimerText, "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
+        var timerBadge = timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
 
         var parking = BuildParkingRing(root);
         var (display, speed, gear, hitsBadge, hitsLabel) = BuildDrivingDisplay(root);
@@ -57,14 +62,20 @@ public static class GameplayRootTemplate
             PauseMenu = pauseMenu,
             LevelFailMenu = failMenu,
             LevelCompleteMenu = completeMenu,
+            Progress = progress,
             Levels = LevelList(world),
             TimerText = timer,
+            TimerBadge = timerBadge,
             ParkingImage = parking,
-            ReplayBar = replayBar,
             HitCounter = hits,
         });
         hits.Gameplay = handler;
+        // Beside the level's owner: the tape of every attempt, the ghost, and watching a replay.
+        handler.Watcher = root.AddComponent(new ReplayWatcher { Gameplay = handler, ReplayBar = replayBar });
+        handler.Ghosts = root.AddComponent(new GhostRunner());
+        handler.Recorder = root.AddComponent(new AttemptRecorder { Gameplay = handler, Watcher = handler.Watcher, Ghosts = handler.Ghosts });
         root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
+        HitchGauge.Build(root, handler);
         return root;
     }
 
@@ -97,7 +108,7 @@ public static class GameplayRootTemplate
 
     private static Image BuildParkingRing(GameObject root)
     {
-        var ring = UiKit.Box(root, "ParkingImage", UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
+        var ring = UiKit.Box(root, PanelNames.ParkingImage, UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
         ring.Shape = ImageShape.Circle;
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0f;
@@ -106,7 +117,7 @@ public static class GameplayRootTemplate
         ring.RaycastTarget = false;
         var letter = UiKit.Label(ring.GameObject, "ParkingLetter", "P", 64, UiKit.Center, Vector2.Zero, new Vector2(100, 100), UiKit.TextColor, bold: true, shadow: true);
         letter.RaycastTarget = false;
-        UiKit.Label(ring.GameObject, "ParkingText", "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
+        UiKit.Label(ring.GameObject, PanelNames.ParkingText, "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
         ring.GameObject.SetActive(false);
         return ring;
     }
@@ -150,7 +161,7 @@ public static class GameplayRootTemplate
     {
         var panel = UiKit.Panel(root, name, active: false);
         UiKit.Fill(panel, "Dim", UiKit.Dim);
-        frame = UiKit.Frame(panel, "DialougRef", size ?? DialogSize).GameObject;
+        frame = UiKit.Frame(panel, PanelNames.Frame, size ?? DialogSize).GameObject;
         frame.Transform.LocalScale = Vector3.Zero;
         UiKit.Label(frame, "Title", title, 54, UiKit.Top, new Vector2(0, titleTop), new Vector2(600, 70), titleColor, bold: true, shadow: true);
         return panel;
@@ -158,17 +169,17 @@ public static class GameplayRootTemplate
 
     private static GameObject BuildPauseMenu(GameObject root)
     {
-        var panel = Panel(root, "PauseMenu", "PAUSED", UiKit.Accent, out var frame);
-        Action(frame, "ResumeBtn", "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        var panel = Panel(root, PanelNames.Pause, "PAUSED", UiKit.Accent, out var frame);
+        Action(frame, PanelNames.ResumeButton, "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
+        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
+        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
         return panel;
     }
 
     private static GameObject BuildCompleteMenu(GameObject root)
     {
-        var panel = Panel(root, "LevelCompleteMenu", "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
-        UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
+        var panel = Panel(root, PanelNames.LevelComplete, "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
+        UiKit.Label(frame, PanelNames.LevelName, "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
         for (int i = 0; i < 3; i++)
         {
             var star = new GameObject(LevelCompleteMenuUIHandler.StarName(i), frame);
@@ -179,29 +190,29 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, LevelCompleteMenuUIHandler.HitsLabelName, "", 30, UiKit.Top, new Vector2(140, 236), new Vector2(220, 40), UiKit.TextColor, bold: true);
         UiKit.Label(frame, LevelCompleteMenuUIHandler.BestLabelName, "", 26, UiKit.Top, new Vector2(-80, 278), new Vector2(300, 36), UiKit.MutedText);
         UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
-        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
-        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
-        Action(frame, "NextBtn", "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
-        Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
+        Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
+        Action(frame, PanelNames.ReplayButton, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
+        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
     }
 
     private static GameObject BuildFailMenu(GameObject root)
     {
-        var panel = Panel(root, "LevelFailMenu", "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
+        var panel = Panel(root, PanelNames.LevelFailed, "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
         UiKit.Label(frame, LevelFailMenuUIHandler.ReasonLabelName, "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
         CoinLabels(frame);
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
+        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
+        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
         return panel;
     }
 
     private static void CoinLabels(GameObject frame)
     {
-        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
-        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
     }
 
     private static void Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>

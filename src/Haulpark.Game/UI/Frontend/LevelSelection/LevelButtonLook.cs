@@ -60,14 +60,18 @@ public sealed class LevelButtonLook : Behaviour
     private void ShowRecords(bool unlocked)
     {
         if (Level < 0) return;
-        int stars = unlocked ? LevelRecords.BestStars(Level) : 0;
+        var records = new LevelRecords(World.Prefs);
+        int stars = unlocked ? records.BestStars(Level) : 0;
         StarRow?.SetActive(unlocked);
         for (int i = 0; i < RecordStars.Length; i++)
             RecordStars[i].IconColor = i < stars ? LevelRecordBadges.LitStar : LevelRecordBadges.UnlitStar;
         if (BestTime is not null)
         {
-            var best = unlocked ? LevelRecords.BestTime(Level) : null;
+            var best = unlocked ? records.BestTime(Level) : null;
             BestTime.Value = best is { } seconds ? RunTime.Clock(seconds) : "";
+            // The pill shows only with a time on it.
+            var pill = BestTime.GameObject.Parent;
+            if (pill is not null && pill != GameObject && pill.ActiveSelf != (best is not null)) pill.SetActive(best is not null);
         }
     }
 }

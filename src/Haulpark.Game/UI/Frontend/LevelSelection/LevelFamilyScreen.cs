@@ -13,7 +13,10 @@ public abstract class LevelFamilyScreen : Behaviour
 {
     public Button? BackBtn;
     public Button? RewardedBtn;
-    public GameObject? ModSelection;
+    public GameObject? ModeSelection;
+
+    /// <summary>Told which level a level button starts.</summary>
+    public Progress? Progress;
 
     /// <summary>The family whose levels the screen lists.</summary>
     public abstract LevelFamily Family { get; }
@@ -23,7 +26,7 @@ public abstract class LevelFamilyScreen : Behaviour
 
     protected override void Awake()
     {
-        ModSelection = GameObject.Parent!.FindChild(FrontendPanels.ModeSelection);
+        ModeSelection = GameObject.Parent!.FindChild(FrontendPanels.ModeSelection);
     }
 
     protected override void OnEnable() => ShowRewardedButtonWhileLocked();
@@ -37,14 +40,14 @@ public abstract class LevelFamilyScreen : Behaviour
     /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
     public void PlayLevel(int level)
     {
-        GameConstants.CurrentLevel = level;
+        Progress!.CurrentLevel = level;
         MenuHandler.Instance!.StartGameplay();
     }
 
     /// <summary>The reward of the screen's rewarded video: one more level of the family, never past its last.</summary>
     public void UnlockNextLevel()
     {
-        LevelUnlocks.OpenNext(GameConstants.Store, Family);
+        LevelUnlocks.OpenNext(World.Prefs, Family);
         RefreshButtons();
         ShowRewardedButtonWhileLocked();
     }
@@ -53,15 +56,15 @@ public abstract class LevelFamilyScreen : Behaviour
     private void ShowRewardedButtonWhileLocked()
     {
         if (RewardedBtn is null) return;
-        bool locked = LevelUnlocks.OpenCount(GameConstants.Store, Family) < LevelFamilies.LevelsPerFamily;
+        bool locked = LevelUnlocks.OpenCount(World.Prefs, Family) < LevelFamilies.LevelsPerFamily;
         if (RewardedBtn.GameObject.ActiveSelf != locked) RewardedBtn.GameObject.SetActive(locked);
     }
 
     private void OnBack()
     {
         SoundManager.Instance?.PlayButtonSound();
-        ModSelection!.SetActive(true);
-        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModSelection);
+        ModeSelection!.SetActive(true);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModeSelection);
         GameObject.SetActive(false);
     }
 }

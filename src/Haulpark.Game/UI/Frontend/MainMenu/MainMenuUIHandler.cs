@@ -13,6 +13,9 @@ namespace Haulpark.Game.UI.Frontend.MainMenu;
 
 public sealed class MainMenuUIHandler : Behaviour
 {
+    /// <summary>Says whether the player comes back from a level, for the back-to-menu interstitial.</summary>
+    public Progress? Progress;
+
     public Button? PlayBtn;
     public Button? RateUsBtn;
     public Button? MoreAppsBtn;
@@ -23,16 +26,16 @@ public sealed class MainMenuUIHandler : Behaviour
     public GameObject? Shop;
     public GameObject? Settings;
     public GameObject? CharacterSelection;
-    public GameObject? ModSelection;
+    public GameObject? ModeSelection;
 
     protected override void Awake()
     {
         var parent = GameObject.Parent!;
-        ModSelection = parent.FindChild(FrontendPanels.ModeSelection);
+        ModeSelection = parent.FindChild(FrontendPanels.ModeSelection);
         Shop = parent.FindChild(FrontendPanels.Shop);
         Settings = parent.FindChild(FrontendPanels.Settings);
         CharacterSelection = parent.FindChild(FrontendPanels.CharacterSelection);
-        MenuHandler.Instance!.SetModSelectionUI(ModSelection!.GetComponent<ModeSelectionUIHandler>()!);
+        MenuHandler.Instance!.SetModeSelectionUI(ModeSelection!.GetComponent<ModeSelectionUIHandler>()!);
     }
 
     protected override void Start()
@@ -58,14 +61,14 @@ public sealed class MainMenuUIHandler : Behaviour
     private IEnumerator<Wait> ShowBackMenuAds()
     {
         yield return Wait.Until(static () => !GameManager.Instance!.IsLoading);
-        if (GameConstants.IsInGameplay)
+        if (Progress is { InGameplay: true } progress)
         {
-            GameConstants.IsInGameplay = false;
+            progress.InGameplay = false;
             AdsManager.Instance?.ShowBackToMenuAd();
         }
     }
 
-    private void OnPlay() => SwitchTo(ModSelection, GameManager.GameState.ModSelection);
+    private void OnPlay() => SwitchTo(ModeSelection, GameManager.GameState.ModeSelection);
 
     private void OnSettings() => SwitchTo(Settings, GameManager.GameState.GameSettings);
 

@@ -1,0 +1,29 @@
+// The object names of the gameplay root and its panels, written once: the template builds them under these
+// names, the code finds them by them, and play scripts and tests click them ("PauseMenu/ResumeBtn";
+// docs/scripting.md lists them, checked against these).
+namespace Haulpark.Game.UI.Panels;
+
+public static class PanelNames
+{
+    public const string PauseButton = "PauseBtn";
+    public const string Pause = "PauseMenu";
+    public const string LevelComplete = "LevelCompleteMenu";
+    public const string LevelFailed = "LevelFailMenu";
+
+    /// <summary>The frame of a panel, which grows in from nothing when the panel opens.</summary>
+    public const string Frame = "DialougRef";
+
+    public const string ResumeButton = "ResumeBtn";
+    public const string RestartButton = "RestartBtn";
+    public const string HomeButton = "HomeBtn";
+    public const string NextButton = "NextBtn";
+    public const string ReplayButton = "ReplayBtn";
+
+    public const string TimerPanel = "TimerPanel";
+    public const string TimerText = "TimerText";
+    public const string ParkingImage = "ParkingImage";
+    public const string ParkingText = "ParkingText";
+    public const string LevelName = "LevelName";
+    public const string CoinsEarned = "CoinsEarned";
+    public const string TotalCoinsEarned = "TotalCoinEarned";
+}
