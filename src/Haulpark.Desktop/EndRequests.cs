@@ -81,7 +81,8 @@ internal sealed class EndRequests : IDisposable
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException)
             {
             }
-        }) { IsBackground = true, Name = "End watchman's errand" };
+        })
+        { IsBackground = true, Name = "End watchman's errand" };
         thread.Start();
         thread.Join(milliseconds);
     }

@@ -1,10 +1,10 @@
 // Haulpark's entry point: reads the command line, opens the data folder and the log, builds the game and runs
 // it in a window (or headless), with a script, the driver bot, a screenshot or a benchmark when asked.
+using Haulpark.Desktop;
 using Haulpark.Desktop.Audio;
 using Haulpark.Desktop.Hosting;
 using Haulpark.Desktop.Scripting;
 using Haulpark.Desktop.Video;
-using Haulpark.Desktop;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;

@@ -30,10 +30,21 @@ public sealed class ReplayLibraryTests : IDisposable
             poses[i] = ReplayCodec.OnGrid(new GhostPose(new Vector3(i * 0.8f, 0.6f + 0.01f * MathF.Sin(i), 40f - i * 0.3f), Quaternion.CreateFromYawPitchRoll(i * 0.01f, 0.001f * i, 0f)));
         var header = new ReplayHeader
         {
-            Level = level, Settle = LevelManager.SettleSteps, Vehicle = 2, Acceleration = 0.5f, Brakes = 0.75f, MaxSpeed = 0.25f,
-            Paint = 0xD63A2FFF, Paint2 = 0xE9E4D8FF, GameVersion = "1.4.0", Outcome = outcome,
+            Level = level,
+            Settle = LevelManager.SettleSteps,
+            Vehicle = 2,
+            Acceleration = 0.5f,
+            Brakes = 0.75f,
+            MaxSpeed = 0.25f,
+            Paint = 0xD63A2FFF,
+            Paint2 = 0xE9E4D8FF,
+            GameVersion = "1.4.0",
+            Outcome = outcome,
             FailReason = outcome == LevelOutcome.Failed ? FailReason.Water : FailReason.TimeUp,
-            Steps = steps, Stars = stars, Hits = 3, FinalChecksum = 0x0123456789ABCDEFUL,
+            Steps = steps,
+            Stars = stars,
+            Hits = 3,
+            FinalChecksum = 0x0123456789ABCDEFUL,
         };
         return new Replay(header, inputs, poses);
     }
