@@ -10,7 +10,7 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.Gameplay.Cameras;
 
-public sealed class TruckCamera : Behaviour
+public sealed partial class TruckCamera : Behaviour
 {
     /// <summary>Above the menu backdrop's camera, below a level's fly-through.</summary>
     public const int CameraDepth = 10;
@@ -96,6 +96,11 @@ public sealed class TruckCamera : Behaviour
 
     private void Chase(Vector3 truckPos, float dt)
     {
+        if (Trailer is { IsDestroyed: false, IsCoupled: true })
+        {
+            RigChase(truckPos, dt);
+            return;
+        }
         var pivot = truckPos + new Vector3(0f, PivotHeight, 0f);
         var back = -flatForward * Distance + new Vector3(0f, Height - PivotHeight, 0f);
         float wanted = back.Length();

@@ -75,6 +75,7 @@ public static class GameplayRootTemplate
         handler.Ghosts = root.AddComponent(new GhostRunner());
         handler.Recorder = root.AddComponent(new AttemptRecorder { Gameplay = handler, Watcher = handler.Watcher, Ghosts = handler.Ghosts });
         root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
+        HitchGauge.Build(root, handler);
         return root;
     }
 
