@@ -139,7 +139,11 @@ using var session = GameApp.Create(new GameOptions
     AudioBackend = audio,
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
 }, log, video);
-if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
+if (host is not null)
+{
+    WindowHost.SetTitle(session.Identity.ProductName);
+    if (options.WindowSizeGiven || options.Fullscreen || checkedRun) host.KeepLaunchWindow(session.World.Display);
+}
 
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);

@@ -21,6 +21,7 @@ public static class SavedSettings
         GameConstants.PostProcessingStatus = PostProcessing(world.Prefs);
         world.Rendering.PostProcessing = GameConstants.PostProcessingStatus;
         world.Audio.MasterVolume = SoundLevel(world.Prefs);
+        DisplayPrefs.Apply(world);
     }
 
     /// <summary>The saved quality level, inside 0..5; High when none is saved.</summary>
