@@ -20,12 +20,17 @@ public static class ControlOverlayTemplate
     {
         var root = UiKit.Canvas("GPButtons", SortOrder);
 
-        var left = Control(root, UiKit.IconButton(root, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
-        var right = Control(root, UiKit.IconButton(root, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
-        var gas = Control(root, UiKit.Button(root, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
-        var brake = Control(root, UiKit.Button(root, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
-        var hand = Control(root, UiKit.Button(root, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
-        var camera = Control(root, UiKit.IconButton(root, "CameraBtn", "camera", UiKit.TopRight, new Vector2(-128, 28), 84));
+        // The pedals and arrows sit in a group of their own, which the player's choice of on-screen controls may hide;
+        // under it lies a clear place for each, so a press where a hidden control was brings the group back.
+        var places = Group(root, "PedalPlaces");
+        var pedals = Group(root, "Pedals");
+        var left = Control(places, UiKit.IconButton(pedals, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
+        var right = Control(places, UiKit.IconButton(pedals, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
+        var gas = Control(places, UiKit.Button(pedals, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
+        var brake = Control(places, UiKit.Button(pedals, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
+        var hand = Control(places, UiKit.Button(pedals, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
+        var camera = UiKit.IconButton(root, "CameraBtn", "camera", UiKit.TopRight, new Vector2(-128, 28), 84);
+        camera.Navigable = false;
 
         // The brake-lights switch, with the minimap as its child widget.
         var switchGo = new GameObject("BrakeLightsSwitch", root);
@@ -50,14 +55,33 @@ public static class ControlOverlayTemplate
             CameraBtn = camera,
             BrakeLightsSwitch = lights,
         });
+        root.AddComponent(new PedalVisibility { Pedals = pedals, Places = places });
         return root;
     }
 
-    /// <summary>Driving controls are held, not focused: the arrow keys steer the truck instead of moving a focus ring.</summary>
-    private static Button Control(GameObject root, Button button)
+    private static GameObject Group(GameObject root, string name)
     {
-        _ = root;
+        var go = new GameObject(name, root);
+        go.AddComponent(new RectTransform()).Stretch();
+        return go;
+    }
+
+    /// <summary>
+    /// Driving controls are held, not focused: the arrow keys steer the truck instead of moving a focus ring. Each
+    /// gets a clear place of the same rectangle under it.
+    /// </summary>
+    private static Button Control(GameObject places, Button button)
+    {
         button.Navigable = false;
+        var from = button.GameObject.GetComponent<RectTransform>()!;
+        var place = new GameObject(button.GameObject.Name + "Place", places);
+        var rect = place.AddComponent(new RectTransform());
+        rect.AnchorMin = from.AnchorMin;
+        rect.AnchorMax = from.AnchorMax;
+        rect.Pivot = from.Pivot;
+        rect.AnchoredPosition = from.AnchoredPosition;
+        rect.SizeDelta = from.SizeDelta;
+        place.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Rectangle });
         return button;
     }
 }

@@ -3,6 +3,7 @@
 using System.Numerics;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 
@@ -11,7 +12,7 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class DrivingControlsTests
 {
-    private static (GameplayWorld W, LevelManager Level) Driving()
+    private static (GameplayWorld W, LevelManager Level) Driving(OnScreenControlsMode controls = OnScreenControlsMode.Auto)
     {
         var data = new LevelData
         {
@@ -22,6 +23,7 @@ public sealed class DrivingControlsTests
             Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 60), 2f, false) },
         };
         var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
+        OnScreenControlsPrefs.Save(w.World.Prefs, controls);
         var gameplay = w.Play(0);
         w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);
@@ -124,6 +126,44 @@ public sealed class DrivingControlsTests
             w.Host.Advance(1);
             var cam = level.TruckCamera!.Transform.Position;
             Assert.True(cam.Z > wall.Transform.Position.Z, $"camera at {cam}, wall at z {wall.Transform.Position.Z}");
+        }
+    }
+
+    [Theory]
+    [InlineData(OnScreenControlsMode.Auto, true, false, true)]
+    [InlineData(OnScreenControlsMode.Always, true, true, true)]
+    [InlineData(OnScreenControlsMode.Never, false, false, false)]
+    public void OnScreenControls_ShowAndHideAsChosen(OnScreenControlsMode mode, bool atStart, bool afterKeyDriving, bool afterAPress)
+    {
+        var (w, level) = Driving(mode);
+        using (w)
+        {
+            var pedals = w.Host.Get("GPButtons/Pedals");
+            var hud = w.Host.Get("GameplayRoot/PauseBtn").GetComponent<RectTransform>()!;
+            var camera = w.Host.Get("GPButtons/CameraBtn").GetComponent<RectTransform>()!;
+            var (pauseAt, cameraAt) = (hud.ScreenCenter, camera.ScreenCenter);
+            Assert.Equal(atStart, pedals.ActiveSelf);
+
+            // Four seconds of steering with the keys leave them; a short tap of a key does not count up.
+            w.Host.Hold(Key.A, 2);
+            Assert.Equal(atStart, pedals.ActiveSelf);
+            w.Host.Hold(Key.D, 2.5);
+            Assert.Equal(afterKeyDriving, pedals.ActiveSelf);
+            w.Host.Advance(3);
+            Assert.Equal(afterKeyDriving, pedals.ActiveSelf);
+            Assert.Equal(pauseAt, hud.ScreenCenter);
+            Assert.Equal(cameraAt, camera.ScreenCenter);
+
+            // A press where the accelerator was brings them back; holding it there drives again.
+            Press(w, "GPButtons/PedalPlaces/AccelerateBtnPlace", true);
+            Press(w, "GPButtons/PedalPlaces/AccelerateBtnPlace", false);
+            Assert.Equal(afterAPress, pedals.ActiveSelf);
+            if (!afterAPress) return;
+            float z0 = level.MyTruck!.Transform.Position.Z;
+            Press(w, "GPButtons/AccelerateBtn", true);
+            w.Host.Advance(2);
+            Press(w, "GPButtons/AccelerateBtn", false);
+            Assert.True(level.MyTruck.Transform.Position.Z - z0 > 2f, $"moved only to {level.MyTruck.Transform.Position}");
         }
     }
 }
