@@ -166,4 +166,26 @@ public sealed class DrivingControlsTests
             Assert.True(level.MyTruck.Transform.Position.Z - z0 > 2f, $"moved only to {level.MyTruck.Transform.Position}");
         }
     }
+
+    [Fact]
+    public void Reversing_SwingsTheChaseCameraRoundToLookBack_AndDrivingOnBringsItBehind()
+    {
+        var (w, level) = Driving();
+        using (w)
+        {
+            var truck = level.MyTruck!.Transform;
+            var camera = level.TruckCamera!;
+            float Ahead() => Vector3.Dot(camera.Transform.Position - truck.Position, truck.Forward);
+            Assert.True(Ahead() < -5f, $"chase camera {Ahead()} m ahead of the truck");
+
+            w.Host.Hold(Key.S, 4);
+            Assert.True(camera.Swing.LookingBack);
+            Assert.True(Ahead() > 5f, $"reversing, the camera is {Ahead()} m ahead of the truck");
+            Assert.True(Vector3.Dot(camera.Transform.Forward, truck.Forward) < -0.5f, "the camera does not look back");
+
+            w.Host.Hold(Key.W, 4);
+            Assert.False(camera.Swing.LookingBack);
+            Assert.True(Ahead() < -5f, $"driving on, the camera is {Ahead()} m ahead of the truck");
+        }
+    }
 }
