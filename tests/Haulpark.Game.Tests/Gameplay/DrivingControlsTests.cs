@@ -188,4 +188,47 @@ public sealed class DrivingControlsTests
             Assert.True(Ahead() < -5f, $"driving on, the camera is {Ahead()} m ahead of the truck");
         }
     }
+
+    [Fact]
+    public void FromTheCab_ADashboardShowsTheSpeedAndGear_AndANeedleToTheBay()
+    {
+        var (w, level) = Driving();
+        using (w)
+        {
+            w.Host.Hold(Key.W, 1);
+            w.Host.Tap(Key.C);
+            w.Host.Tap(Key.C);
+            Assert.Equal(TruckView.Cab, level.TruckCamera!.View);
+            w.Host.Step();
+            Assert.True(w.Host.Get("GameplayRoot/CabDashboard").ActiveInHierarchy);
+            Assert.False(w.Host.Get("GameplayRoot/Speedometer").ActiveSelf);
+            Assert.Equal(DrivingDisplay.Forward, w.Host.Get("GameplayRoot/CabDashboard/GearText").GetComponent<Text>()!.Value);
+            Assert.NotEqual("0", w.Host.Get("GameplayRoot/CabDashboard/SpeedText").GetComponent<Text>()!.Value);
+            // The bay lies straight up the road: the needle points up, and the distance is the way left to go.
+            var needle = w.Host.Get("GameplayRoot/CabDashboard/GuideArrow").Transform.LocalRotation;
+            Assert.True(MathF.Abs(needle.Z) < 0.05f, $"needle turned {needle}");
+            var left = 60f - level.MyTruck!.Transform.Position.Z;
+            Assert.Equal(DrivingDisplay.MetresLabel((int)MathF.Round(left)), w.Host.Get("GameplayRoot/CabDashboard/GuideDistance").GetComponent<Text>()!.Value);
+
+            w.Host.Tap(Key.C);
+            w.Host.Step();
+            Assert.False(w.Host.Get("GameplayRoot/CabDashboard").ActiveSelf);
+            Assert.True(w.Host.Get("GameplayRoot/Speedometer").ActiveInHierarchy);
+        }
+    }
+
+    [Theory]
+    [InlineData(0f, 10f, 0f)]
+    [InlineData(10f, 0f, 90f)]
+    [InlineData(0f, -10f, 180f)]
+    [InlineData(-10f, 0f, -90f)]
+    public void TheNeedle_TurnsClockwiseForABayToTheRight(float right, float ahead, float degrees)
+    {
+        var truck = new Haulpark.Engine.Scenes.GameObject("Truck").Transform;
+        truck.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, 0.7f);
+        var toBay = truck.Right * right + truck.Forward * ahead;
+        float angle = DrivingDisplay.NeedleAngle(toBay, truck.Forward, truck.Right);
+        if (degrees == 180f) angle = MathF.Abs(angle); // straight behind reads as 180 or -180
+        Assert.Equal(degrees, angle, 2);
+    }
 }

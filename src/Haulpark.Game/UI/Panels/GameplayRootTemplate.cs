@@ -40,6 +40,7 @@ public static class GameplayRootTemplate
 
         var parking = BuildParkingRing(root);
         var (display, speed, gear, hitsBadge, hitsLabel) = BuildDrivingDisplay(root);
+        var dashboard = BuildCabDashboard(display);
 
         var pauseMenu = BuildPauseMenu(root);
         var completeMenu = BuildCompleteMenu(root);
@@ -62,7 +63,12 @@ public static class GameplayRootTemplate
             HitCounter = hits,
         });
         hits.Gameplay = handler;
-        root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
+        root.AddComponent(new DrivingDisplay
+        {
+            Gameplay = handler, Panel = display, Speed = speed, Gear = gear,
+            Dial = display.FindChild("Speedometer"), Dashboard = dashboard.Root, DashSpeed = dashboard.Speed, DashGear = dashboard.Gear,
+            GuideArrow = dashboard.Arrow, GuideDistance = dashboard.Distance,
+        });
         return root;
     }
 
@@ -141,6 +147,33 @@ public static class GameplayRootTemplate
 
         panel.SetActive(false);
         return (panel, speed, gear, UiKit.Rect(hits.GameObject), hitsText);
+    }
+
+    /// <summary>
+    /// The cab view's dashboard, at the bottom centre between the arrows and the pedals (the guide arrow above the
+    /// truck is out of a driver's sight): the gear, the speed, and a compass needle to the bay with its distance.
+    /// Shown in place of the speedometer while the player looks from the cab.
+    /// </summary>
+    private static (GameObject Root, Text Speed, Text Gear, RectTransform Arrow, Text Distance) BuildCabDashboard(GameObject display)
+    {
+        var dash = UiKit.Box(display, "CabDashboard", UiKit.Bottom, new Vector2(0, -22), new Vector2(280, 104), Color.FromHex("#0B1322E0"), 26, shadow: true);
+        dash.OutlineColor = UiKit.Accent.WithAlpha(0.6f);
+        dash.OutlineWidth = 2f;
+        dash.RaycastTarget = false;
+        var gearBox = UiKit.Box(dash.GameObject, "GearBox", UiKit.Left, new Vector2(12, 0), new Vector2(64, 80), Color.FromHex("#FFFFFF14"), 14);
+        gearBox.RaycastTarget = false;
+        var gear = UiKit.Label(gearBox.GameObject, "GearText", DrivingDisplay.Stopped, 48, UiKit.Center, Vector2.Zero, new Vector2(64, 80), DrivingDisplay.StoppedColour, bold: true);
+        var speed = UiKit.Label(dash.GameObject, "SpeedText", "0", 48, UiKit.Left, new Vector2(84, -12), new Vector2(110, 60), UiKit.TextColor, bold: true);
+        UiKit.Label(dash.GameObject, "SpeedUnit", "km/h", 20, UiKit.Left, new Vector2(84, 30), new Vector2(110, 26), UiKit.MutedText);
+        var dial = UiKit.Box(dash.GameObject, "GuideDial", UiKit.Right, new Vector2(-14, -8), new Vector2(64, 64), Color.FromHex("#FFFFFF14"), 32);
+        dial.Shape = ImageShape.Circle;
+        dial.RaycastTarget = false;
+        var needle = new GameObject("GuideArrow", dial.GameObject);
+        var arrow = needle.AddComponent(new RectTransform()).Place(UiKit.Center, Vector2.Zero, new Vector2(46, 46));
+        needle.AddComponent(new Image { Color = Color.Clear, Icon = "arrow-up", IconColor = BayGuide.ArrowColour, RaycastTarget = false });
+        var distance = UiKit.Label(dash.GameObject, "GuideDistance", "", 18, UiKit.Right, new Vector2(-6, 36), new Vector2(80, 24), UiKit.MutedText);
+        dash.GameObject.SetActive(false);
+        return (dash.GameObject, speed, gear, arrow, distance);
     }
 
     /// <summary>A panel: a dim backdrop that catches taps and a framed dialog that grows in from nothing.</summary>
