@@ -98,7 +98,7 @@ public static class GameFrameBench
     private static (Haulpark.Engine.Vehicles.VehicleController Truck, RecordedRoute Route) StartLevel(HeadlessHost host, int level)
     {
         var menu = MenuHandler.Instance!;
-        menu.IsTrackMode = level >= GameConstants.TotalLevelsInGame;
+        menu.IsTrackMode = Haulpark.Game.Gameplay.LevelNames.IsTrack(level);
         menu.IsCityMode = !menu.IsTrackMode;
         GameConstants.CurrentLevel = level;
         menu.StartGameplay();

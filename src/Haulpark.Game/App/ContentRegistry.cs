@@ -1,11 +1,13 @@
 // Registers every template of the game by name and reads the content the scenes are built from: the levels
 // with their recorded routes (first: the menu's level buttons show their pictures), then the garage's vehicle catalogue.
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
-using Haulpark.Game.Gameplay;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 using Haulpark.Game.UI.Loading;
 using Haulpark.Game.UI.Panels;
 

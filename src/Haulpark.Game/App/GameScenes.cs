@@ -13,6 +13,7 @@ using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Frontend;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Intro;
 
 namespace Haulpark.Game.App;
 

@@ -4,6 +4,7 @@ using Haulpark.Game.Ads;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Platform;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.App;
 

@@ -14,10 +14,6 @@ public static class GameConstants
     public static int CurrentLevel;
     public static int TrackCurrentLevel;
     public static int CurrentTrackLevel;
-    public static int TotalLevelsUnlocked = 1;
-    public static int TotalTrackLevelsUnlocked = 1;
-    public static int TotalLevelsInGame = 10;
-    public static int TotalTrackLevels = 10;
     public static int FirstTimeEntryCoins = 1000;
     public static int CurrentSelectedCharacter;
     public static int RewardedVideoViewReward = 250;
@@ -49,9 +45,6 @@ public static class GameConstants
     /// <summary>Int: a vehicle's bought paint as 0xRRGGBBAA, followed by the vehicle index like the unlock keys.</summary>
     public const string VehiclePaintPrefix = "VehiclePaint";
 
-    /// <summary>The most levels a family has: a saved count above it reads as this.</summary>
-    public const int MaxLevelsPerFamily = 10;
-
     /// <summary>The vehicle last chosen with the garage's Select button (catalogue index), so the next game drives it too.</summary>
     public const string SelectedCharacterKey = "SelectedCharacter";
 
@@ -77,29 +70,6 @@ public static class GameConstants
     /// <summary>The first vehicle is the truck every player starts with; the others once their unlock key is 1.</summary>
     public static bool IsVehicleOwned(int index) => index == 0 || Store.GetInt(UnlockedCharacterKey(index), 0) == 1;
 
-    /// <summary>A level count as the game uses it: the first level is always playable, and no family has more than ten.</summary>
-    public static int LevelCountInRange(int count) => Math.Clamp(count, 1, MaxLevelsPerFamily);
-
-    /// <summary>
-    /// Puts saved level counts outside 1..10 back in range, with one log line for each count mended, so a bad
-    /// count can neither lock the first level nor count past the last one.
-    /// </summary>
-    public static void KeepLevelCountsInRange(ILog log)
-    {
-        KeepLevelCountInRange(LevelsUnlockedPrefs, log);
-        KeepLevelCountInRange(TrackLevelsUnlockedPrefs, log);
-    }
-
-    private static void KeepLevelCountInRange(string key, ILog log)
-    {
-        if (!Store.HasKey(key)) return;
-        int saved = Store.GetInt(key, 1);
-        int mended = LevelCountInRange(saved);
-        if (saved == mended) return;
-        Store.SetInt(key, mended);
-        log.Warn($"Saved {key} of {saved.ToString(CultureInfo.InvariantCulture)} is outside 1..{MaxLevelsPerFamily.ToString(CultureInfo.InvariantCulture)}; it now reads {mended.ToString(CultureInfo.InvariantCulture)}.");
-    }
-
     /// <summary>Back to the launch defaults, with an in-memory store until the new world hands over its own.</summary>
     private static void Reset()
     {
@@ -107,10 +77,6 @@ public static class GameConstants
         CurrentLevel = 0;
         TrackCurrentLevel = 0;
         CurrentTrackLevel = 0;
-        TotalLevelsUnlocked = 1;
-        TotalTrackLevelsUnlocked = 1;
-        TotalLevelsInGame = 10;
-        TotalTrackLevels = 10;
         FirstTimeEntryCoins = 1000;
         CurrentSelectedCharacter = 0;
         RewardedVideoViewReward = 250;

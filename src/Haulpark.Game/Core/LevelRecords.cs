@@ -62,15 +62,6 @@ public static class LevelRecords
         return true;
     }
 
-    /// <summary>"00:23.4": minutes and seconds to a tenth, rounded down so a time shown is never better than it was.</summary>
-    public static string FormatTime(float seconds)
-    {
-        int tenths = (int)MathF.Floor(MathF.Max(0f, seconds) * 10f + 1e-3f);
-        int minutes = tenths / 600;
-        int rest = tenths % 600;
-        return string.Create(CultureInfo.InvariantCulture, $"{minutes:00}:{rest / 10:00}.{rest % 10}");
-    }
-
     private static bool InRange(int level) => level >= 0 && level < LevelCount;
 
     private static string[] Keys(string prefix)

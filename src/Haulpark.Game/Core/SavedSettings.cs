@@ -3,6 +3,7 @@
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
+using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Core;
 
@@ -16,7 +17,7 @@ public static class SavedSettings
     /// <summary>Applies every saved setting and puts saved level counts back in range; a game calls this once at start-up.</summary>
     public static void Apply(World world)
     {
-        GameConstants.KeepLevelCountsInRange(world.Log);
+        LevelUnlocks.KeepCountsInRange(world.Prefs, world.Log);
         world.Rendering.QualityLevel = Quality(world.Prefs);
         GameConstants.PostProcessingStatus = PostProcessing(world.Prefs);
         world.Rendering.PostProcessing = GameConstants.PostProcessingStatus;

@@ -3,7 +3,8 @@
 // One outcome per attempt: the first completion or failure ends the attempt (the countdown and the parking bar
 // stop) and every later one is ignored until the next start. While the pause panel or a full-screen ad is up,
 // the level's time is held: countdown, physics, truck, scenery and fly-through stand still; the interface runs.
-// R or the gamepad's Back restarts the level from the pause or result panel, or while driving.
+// R or the gamepad's Back restarts the level from the pause or result panel, or while driving. Which panel is
+// up, and what the pause key does on it, is LevelPanels' rule: one panel at a time, the one on top.
 //
 // Every attempt is taped from the start of the countdown (AttemptTape); when it ends, the run goes to the replay
 // library, which keeps the level's best. The best run drives alongside as a ghost, and a replay can be watched:
@@ -20,6 +21,8 @@ using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Panels;
 
@@ -29,7 +32,6 @@ public sealed class GameplayHandler : Behaviour
 {
     public const string CompletedEvent = "User Completed Level: ";
     public const string FailedEvent = "User Failed Level: ";
-    public const string TrackUnlockLog = "total track levels unlocked";
 
     /// <summary>The names the pause and result panels are built with: their growing frame and their Restart button.</summary>
     public const string PanelFrameName = "DialougRef";
@@ -80,6 +82,11 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The best run driving alongside in this attempt, or null.</summary>
     public GhostCar? Ghost { get; private set; }
 
+    /// <summary>The level's panels: which one is up, what the pause key does, side-objective messages.</summary>
+    public LevelPanels Panels => panels ??= new LevelPanels(this);
+
+    private LevelPanels? panels;
+
     private FailReason pendingFailReason;
     private bool pauseWired;
     private bool quitting;
@@ -91,7 +98,7 @@ public sealed class GameplayHandler : Behaviour
         // The listener is added once: the root is activated once in play, and a second listener would pause twice.
         if (!pauseWired && PauseBtn is not null)
         {
-            PauseBtn.Clicked.AddListener(PauseGame);
+            PauseBtn.Clicked.AddListener(Panels.PauseButton);
             pauseWired = true;
         }
         if (MenuHandler.Instance is not null) MenuHandler.Instance.CurrentGameplay = this;
@@ -115,9 +122,8 @@ public sealed class GameplayHandler : Behaviour
     protected override void Update()
     {
         var input = World.Input;
-        // The player's bindings: by default Escape (always) or P and the gamepad's Start pause, R or Back restarts.
-        if (input.WasPressed(InputAction.Pause)) PauseGame();
-        if (input.WasPressed(InputAction.Restart)) RestartFromKeys();
+        // An outcome of this frame's steps opens its panel before the keys are read, so a pause pressed in the
+        // same frame finds the attempt over and opens nothing beneath it.
         if (IsLevelComplete)
         {
             IsLevelComplete = false;
@@ -128,6 +134,10 @@ public sealed class GameplayHandler : Behaviour
             IsLevelFailed = false;
             ShowLevelFailed(pendingFailReason);
         }
+        // The player's bindings: by default Escape (always) or P and the gamepad's Start pause, R or Back restarts.
+        if (input.WasPressed(InputAction.Pause)) Panels.PauseKey();
+        if (input.WasPressed(InputAction.Restart)) RestartFromKeys();
+        Panels.Update();
         WatchStep();
         RefreshLevelTime();
     }
@@ -278,6 +288,7 @@ public sealed class GameplayHandler : Behaviour
         IsLevelFailed = false;
         // Closed by the start, not by their own buttons: what was chosen on them is not carried out.
         ForgetPanelChoices();
+        Panels.Reset();
         ClosePanel(PauseMenu);
         ClosePanel(LevelCompleteMenu);
         ClosePanel(LevelFailMenu);
@@ -287,6 +298,10 @@ public sealed class GameplayHandler : Behaviour
             if (timerColourKnown) TimerText.Color = timerColour;
         }
         HideParkingBar();
+        // A start from a panel (Restart, Next) plays again: the game is back in play, with its driving sounds.
+        var game = GameManager.Instance;
+        if (game is not null && game.InLevel && game.CurrentState != GameManager.GameState.Gameplay)
+            game.ChangeGameState(GameManager.GameState.Gameplay);
         World.HoldLevelTime = false;
         // The new level stands still until its truck is placed (LevelManager starts its simulation then).
         World.Physics.HoldBodies = true;
@@ -304,6 +319,15 @@ public sealed class GameplayHandler : Behaviour
         PauseMenu?.GetComponent<PanelBase>()?.ForgetChoice();
         LevelCompleteMenu?.GetComponent<PanelBase>()?.ForgetChoice();
         LevelFailMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+    }
+
+    /// <summary>Closes the pause panel at once, dropping what was chosen on it (an outcome takes the screen).</summary>
+    public void ClosePause()
+    {
+        if (PauseMenu is not { ActiveSelf: true }) return;
+        PauseMenu.GetComponent<PanelBase>()?.ForgetChoice();
+        ClosePanel(PauseMenu);
+        RefreshLevelTime();
     }
 
     private static void ClosePanel(GameObject? panel)
@@ -385,32 +409,15 @@ public sealed class GameplayHandler : Behaviour
         var sound = SoundManager.Instance;
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
+        Panels.OutcomeShown();
         LevelCompleteMenu?.SetActive(true);
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
+        // A level started from a family's screen counts for that family; one started otherwise opens nothing.
         var menu = MenuHandler.Instance;
-        if (menu is null) return;
-        if (menu.IsCityMode)
-        {
-            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
-            if (unlocked - 1 == GameConstants.CurrentLevel && GameConstants.TotalLevelsUnlocked < GameConstants.TotalLevelsInGame)
-            {
-                int again = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
-                GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, again + 1);
-            }
-            SendEvent(CompletedEvent);
-        }
-        if (menu.IsTrackMode)
-        {
-            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
-            if (GameConstants.CurrentLevel == unlocked + 9 && GameConstants.TotalTrackLevelsUnlocked < GameConstants.TotalTrackLevels)
-            {
-                GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, unlocked + 1);
-                World.Log.Debug((unlocked + 1).ToString(CultureInfo.InvariantCulture));
-                World.Log.Debug(TrackUnlockLog + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
-            }
-            SendEvent(CompletedEvent);
-        }
+        if (menu is null || !(menu.IsCityMode || menu.IsTrackMode)) return;
+        LevelUnlocks.Completed(GameConstants.Store, GameConstants.CurrentLevel);
+        SendEvent(CompletedEvent);
     }
 
     public void ShowLevelFailed(FailReason reason)
@@ -419,6 +426,7 @@ public sealed class GameplayHandler : Behaviour
         LastFailReason = reason;
         FinishTape(LevelOutcome.Failed);
         if (Watching is not null) return;
+        Panels.OutcomeShown();
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);
@@ -456,11 +464,17 @@ public sealed class GameplayHandler : Behaviour
     /// No outcome once the player has left the level: Home, Restart and Next take the truck away at once, while the
     /// level itself goes only when their panel has shrunk away, and its countdown or zones must not end it meanwhile.
     /// </summary>
-    private bool LeftAlready()
+    private bool LeftAlready() => HasLeft;
+
+    /// <summary>True once Home, Restart or Next took the truck away, or the game is closing during the level.</summary>
+    public bool HasLeft
     {
-        if (quitting) return true;
-        var truck = CurrentSpawnedLevel()?.MyTruck;
-        return truck is not null && (truck.IsDestroyed || truck.GameObject.IsPendingDestroy);
+        get
+        {
+            if (quitting) return true;
+            var truck = CurrentSpawnedLevel()?.MyTruck;
+            return truck is not null && (truck.IsDestroyed || truck.GameObject.IsPendingDestroy);
+        }
     }
 
     /// <summary>The game is closing during the level: the level counts as left, and nothing can end it any more.</summary>
@@ -473,7 +487,8 @@ public sealed class GameplayHandler : Behaviour
             World.Log.Info($"The game closed during level {(GameConstants.CurrentLevel + 1).ToString(CultureInfo.InvariantCulture)}; the level counts as left.");
     }
 
-    private void PauseGame()
+    /// <summary>Opens the pause panel (with its ad); LevelPanels decides when it may.</summary>
+    public void OpenPause()
     {
         SoundManager.Instance?.PlayButtonSound();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelPaused);

@@ -15,7 +15,11 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -116,7 +120,7 @@ public sealed class LevelManager : Behaviour
             var body = truck.GetComponent<Rigidbody>();
             if (body is not null) body.ReportsImpacts = true;
             HitFlash.Attach(truck);
-            TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+            TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
@@ -125,13 +129,13 @@ public sealed class LevelManager : Behaviour
         {
             cutSceneStart = Clock.Time;
             SkipFlyThroughOnRestart();
-            yield return Wait.Until(CutSceneOver);
+            yield return Wait.Until(CutSceneOverAndClear);
             ShowObjective();
             OnCutSceneEndEvent.Invoke();
         }
         else
         {
-            yield return Wait.Until(LoadingOverlayGone);
+            yield return Wait.Until(LoadingOverlayGoneAndClear);
             ShowObjective();
         }
 
@@ -169,7 +173,9 @@ public sealed class LevelManager : Behaviour
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
+        else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
@@ -186,6 +192,18 @@ public sealed class LevelManager : Behaviour
 
     private static bool LoadingOverlayGone() =>
         GameConstants.IsInGameplay && GameManager.Instance is { IsLoading: false };
+
+    // The objective waits while another of the level's panels is up (a message, a result panel), so it never
+    // opens over one; after an outcome it does not come at all.
+    private bool CutSceneOverAndClear() => CutSceneOver() && NothingElseUp();
+
+    private bool LoadingOverlayGoneAndClear() => LoadingOverlayGone() && NothingElseUp();
+
+    private static bool NothingElseUp()
+    {
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        return gameplay is null || (gameplay.Outcome == LevelOutcome.None && gameplay.Panels.Up == LevelPanel.None);
+    }
 
     /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
     private void SkipFlyThroughOnRestart()

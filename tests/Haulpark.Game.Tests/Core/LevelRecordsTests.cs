@@ -61,13 +61,4 @@ public sealed class LevelRecordsTests
         Assert.Equal(1, LevelRecords.FamilyStars(10));
         Assert.False(LevelRecords.Record(20, 3, 10f));
     }
-
-    [Theory]
-    [InlineData(23.4f, "00:23.4")]
-    [InlineData(23.49f, "00:23.4")]
-    [InlineData(59.99f, "00:59.9")]
-    [InlineData(60f, "01:00.0")]
-    [InlineData(605.25f, "10:05.2")]
-    public void Times_show_minutes_seconds_and_tenths(float seconds, string shown) =>
-        Assert.Equal(shown, LevelRecords.FormatTime(seconds));
 }

@@ -1,10 +1,11 @@
 // Leaving the game: Quit on the main menu saves and asks the host to end; closing the window during a level
 // counts the level as left, with no outcome, even when its countdown runs out on the way.
-using Haulpark.Engine.Storage;
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Tests.Core;
 

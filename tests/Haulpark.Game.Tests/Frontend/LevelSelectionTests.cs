@@ -8,6 +8,7 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Tests.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
@@ -129,7 +130,7 @@ public sealed class LevelSelectionTests
         g.Host.Step();
 
         Assert.Equal(10, g.Session.World.Prefs.GetInt(city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs, 0));
-        Assert.Equal(10, city ? GameConstants.TotalLevelsUnlocked : GameConstants.TotalTrackLevelsUnlocked);
+        Assert.Equal(10, LevelUnlocks.OpenCount(g.Session.World.Prefs, city ? LevelFamily.City : LevelFamily.Track));
         Assert.True(Frontend.Button(g, panel + "/Level 10").Interactable);
         Assert.False(g.Host.Get(panel + "/Level 10/Lock").ActiveSelf);
         Assert.False(g.Host.Get(panel + "/RewardedBtn").ActiveSelf);

@@ -5,6 +5,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Tests.Gameplay;

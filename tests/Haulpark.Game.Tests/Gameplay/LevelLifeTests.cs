@@ -8,7 +8,9 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Platform.Local;
 using Haulpark.Game.UI.Panels;
 using static Haulpark.Game.Core.GameManager;
@@ -159,7 +161,7 @@ public sealed class LevelLifeTests
             g.Host.Advance(1);
             Assert.InRange(timer.Time, left - 1.05f, left - 0.95f);
             Assert.True(Vector3.Distance(at, TruckAt(gp)) > 3f, "the truck drives on after Resume");
-            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // back in play, with the driving sounds
         }
     }
 
@@ -342,7 +344,6 @@ public sealed class LevelLifeTests
         using (g)
         {
             GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, trackUnlocked);
-            GameConstants.TotalTrackLevelsUnlocked = trackUnlocked;
             gp.ShowLevelComplete();
             g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");

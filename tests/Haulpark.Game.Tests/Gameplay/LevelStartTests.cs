@@ -7,8 +7,11 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Tests.Gameplay;
 

@@ -11,7 +11,9 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Panels;
 
@@ -107,8 +109,8 @@ public sealed class StarsTests
         Assert.Equal(stars, result.Stars);
         Assert.Equal(stars, LitStars(g));
         Assert.Equal("Hits: " + crates, TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.HitsLabelName));
-        Assert.Equal("Time: " + LevelRecords.FormatTime(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.TimeLabelName));
-        Assert.Equal("Best: " + LevelRecords.FormatTime(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
+        Assert.Equal("Time: " + RunTime.Clock(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.TimeLabelName));
+        Assert.Equal("Best: " + RunTime.Clock(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
         Assert.True(g.Host.Get("LevelCompleteMenu/" + LevelCompleteMenuUIHandler.NewBestLabelName).ActiveSelf);
         Assert.Equal(stars, LevelRecords.BestStars(City1));
         Assert.InRange(result.Seconds, 5f, gp.CurrentSpawnedLevel()!.TimeAllotted);
@@ -205,7 +207,7 @@ public sealed class StarsTests
         Assert.Equal(quick.Seconds, slow.BestTime);
         Assert.Equal(3, LevelRecords.BestStars(City1));
         Assert.Equal(quick.Seconds, LevelRecords.BestTime(City1));
-        Assert.Equal("Best: " + LevelRecords.FormatTime(quick.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
+        Assert.Equal("Best: " + RunTime.Clock(quick.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
         Assert.False(g.Host.Get("LevelCompleteMenu/" + LevelCompleteMenuUIHandler.NewBestLabelName).ActiveSelf);
     }
 
@@ -237,7 +239,7 @@ public sealed class StarsTests
 
             var look = again.Host.Get("Level Selection/Level 1").GetComponent<LevelButtonLook>()!;
             Assert.All(look.RecordStars, s => Assert.Equal(LevelRecordBadges.LitStar, s.IconColor));
-            Assert.Equal(LevelRecords.FormatTime(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
+            Assert.Equal(RunTime.Clock(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
             Assert.Equal("", TextOf(again, "Level Selection/Level 2/" + LevelRecordBadges.BestTimeName));
             Assert.Equal("3/30", TextOf(again, "Level Selection/StarTotal/StarTotalText"));
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Tests.Gameplay;
 

@@ -3,6 +3,7 @@
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Garage;
 

@@ -12,6 +12,7 @@ using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.Tests.Garage;
 

@@ -1,5 +1,6 @@
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Panels;
 using static Haulpark.Game.Core.GameManager;
 
@@ -80,8 +81,9 @@ public sealed class ResultPanelTests
     }
 
     [Theory]
-    [InlineData(11, true)]
+    [InlineData(11, false)] // a count past the tenth reads as ten, as everywhere
     [InlineData(10, false)]
+    [InlineData(3, true)]   // city 4 is not open
     public void Next_AgainstTheStoredCityCount(int storedUnlocked, bool toMenu)
     {
         var (g, gp) = InLevel(index: 2);
@@ -101,7 +103,7 @@ public sealed class ResultPanelTests
             {
                 Assert.Equal(3, GameConstants.CurrentLevel);
                 Assert.NotNull(gp.CurrentSpawnedLevel());
-                Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+                Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // the next level is in play
             }
         }
     }
@@ -136,12 +138,12 @@ public sealed class ResultPanelTests
             g.Host.Advance(4);
             Assert.NotNull(gp.CurrentSpawnedLevel());
             Assert.Null(g.Host.Find("Main Menu"));
-            Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // restarted once, and in play
         }
     }
 
     [Fact]
-    public void Pause_ResumeLeavesLevelPaused_AndResumeThenRestartStillRestarts()
+    public void Pause_ResumeIsBackInPlay_AndResumeThenRestartStillRestarts()
     {
         var (g, gp) = InLevel();
         using (g)
@@ -154,7 +156,7 @@ public sealed class ResultPanelTests
             g.Host.Click("PauseMenu/ResumeBtn");
             g.Host.Advance(0.5);
             Assert.False(gp.PauseMenu.ActiveSelf);
-            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState);
 
             g.Host.Tap(Haulpark.Engine.Input.Key.Escape);
             g.Host.Advance(0.5);
@@ -180,7 +182,6 @@ public sealed class ResultPanelTests
         var (g, gp) = InLevel(balance: 1000);
         using (g)
         {
-            GameConstants.TotalLevelsUnlocked = 3;
             g.Host.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 3);
             var before = gp.CurrentSpawnedLevel();
             gp.ShowLevelComplete();

@@ -4,6 +4,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Replays;
 
@@ -56,6 +57,26 @@ public sealed class ReplayDeterminismTests
         Assert.Equal(run.Header.Outcome, gameplay.Outcome);
         Assert.False(gameplay.LevelCompleteMenu!.ActiveSelf);
         Assert.Contains(g.Log.Lines, l => l.Message == run.Header.LevelName + ": completed in " + run.Header.Seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, " + ReplayVerdict.Matches);
+    }
+
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 0)]
+    public void AReplay_MatchesInAGameThatPlayedALevelOfTheOtherFamilyFirst(int level, int playedBefore)
+    {
+        // The earlier level is still standing for the frame in which the replay's level replaces it.
+        var (run, recorded) = Drive(level);
+
+        using var g = new GameFixture(showNoAds: true);
+        string before = (LevelNames.IsTrack(playedBefore) ? "track:" : "city:") + LevelNames.Number(playedBefore);
+        Autoplay.Run(g.Host.Loop, before, TextWriter.Null);
+        var sums = Trace(g);
+        var player = new ReplayPlayer(run);
+        g.Host.Loop.Add(player);
+        g.Host.Loop.Run();
+
+        Assert.True(player.Matched, player.Report);
+        Assert.Equal(recorded, sums);
     }
 
     [Fact]

@@ -29,8 +29,8 @@ public sealed record EpisodeSetup(int Seed, bool Offline, bool UnlockAll, int Co
         prefs.SetInt(GameConstants.TotalCoinsEarnedKey, Coins);
         if (UnlockAll)
         {
-            prefs.SetInt(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsInGame);
-            prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevels);
+            prefs.SetInt(GameConstants.LevelsUnlockedPrefs, Haulpark.Game.Gameplay.Levels.LevelFamilies.LevelsPerFamily);
+            prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, Haulpark.Game.Gameplay.Levels.LevelFamilies.LevelsPerFamily);
         }
         return run;
     }

@@ -10,6 +10,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.Gameplay.Truck;
 

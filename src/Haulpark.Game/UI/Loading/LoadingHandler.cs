@@ -1,5 +1,6 @@
 // The loading overlay: covers the screen for a random 2 to 3.5 seconds while the roots swap, raising the
-// loading flag meanwhile, and marks the start of gameplay when it goes away during a level.
+// loading flag meanwhile, and marks the start of gameplay when it goes away during a level: whether the level
+// is played or was paused under the overlay, its start waits for that mark.
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
@@ -36,7 +37,7 @@ public sealed class LoadingHandler : Behaviour
         if (gm is not null)
         {
             gm.IsLoading = false;
-            if (gm.CurrentState == GameManager.GameState.Gameplay) GameConstants.IsInGameplay = true;
+            if (gm.InLevel) GameConstants.IsInGameplay = true;
         }
         World.Rendering.ReleaseUnusedAssets();
         World.Destroy(GameObject);

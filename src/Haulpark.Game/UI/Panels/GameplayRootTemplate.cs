@@ -6,6 +6,8 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.UI.Panels;
 

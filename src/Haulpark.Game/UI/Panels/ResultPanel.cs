@@ -6,6 +6,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.UI.Panels;
 
@@ -111,9 +112,7 @@ public abstract class ResultPanel : PanelBase
     /// <summary>"City - Level 3" or "Track - Level 7" for the level index.</summary>
     public static string DisplayName(int levelIndex)
     {
-        int perFamily = GameConstants.TotalLevelsInGame;
-        return levelIndex < perFamily
-            ? "City - Level " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture)
-            : "Track - Level " + (levelIndex - perFamily + 1).ToString(CultureInfo.InvariantCulture);
+        var family = LevelFamilies.Of(levelIndex);
+        return family + " - Level " + (levelIndex - LevelFamilies.FirstIndex(family) + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

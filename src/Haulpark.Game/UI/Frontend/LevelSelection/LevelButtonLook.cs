@@ -67,7 +67,7 @@ public sealed class LevelButtonLook : Behaviour
         if (BestTime is not null)
         {
             var best = unlocked ? LevelRecords.BestTime(Level) : null;
-            BestTime.Value = best is { } seconds ? LevelRecords.FormatTime(seconds) : "";
+            BestTime.Value = best is { } seconds ? RunTime.Clock(seconds) : "";
         }
     }
 }

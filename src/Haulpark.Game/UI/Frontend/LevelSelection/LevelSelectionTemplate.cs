@@ -9,13 +9,14 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
 public static class LevelSelectionTemplate
 {
-    public const int LevelsPerFamily = 10;
+    public const int LevelsPerFamily = LevelFamilies.LevelsPerFamily;
     public const string CityRewardAction = "UnlockCityLevel";
     public const string TrackRewardAction = "UnlockTrackLevel";
 
@@ -29,7 +30,7 @@ public static class LevelSelectionTemplate
         var frame = MenuRootTemplate.ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
         var buttons = new Button[LevelsPerFamily];
         LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { TrackLevels = buttons };
-        int firstValue = city ? 0 : GameConstants.TotalLevelsInGame;
+        int firstValue = LevelFamilies.FirstIndex(city ? LevelFamily.City : LevelFamily.Track);
         var style = city ? ButtonStyle.Primary : ButtonStyle.Success;
         for (int i = 0; i < LevelsPerFamily; i++)
         {

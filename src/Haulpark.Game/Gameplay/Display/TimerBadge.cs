@@ -1,0 +1,30 @@
+// The countdown's backdrop on the gameplay root: shown only while the countdown label has something to say,
+// so no empty badge sits at the top of the screen before the first objective is confirmed.
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+
+namespace Haulpark.Game.Gameplay.Display;
+
+public sealed class TimerBadge : Behaviour
+{
+    public Image? Backdrop;
+    public Text? Label;
+
+    private float alpha = -1f;
+    private bool shadow;
+
+    protected override void LateUpdate()
+    {
+        if (Backdrop is null || Label is null) return;
+        if (alpha < 0f)
+        {
+            alpha = Backdrop.Color.A;
+            shadow = Backdrop.Shadow;
+        }
+        bool show = Label.Value.Length > 0;
+        float wanted = show ? alpha : 0f;
+        if (Backdrop.Color.A == wanted) return;
+        Backdrop.Color = Backdrop.Color.WithAlpha(wanted);
+        Backdrop.Shadow = show && shadow;
+    }
+}
