@@ -1,7 +1,7 @@
 // The chase camera's swing round while reversing: when it starts and stops, that it holds at a standstill, and that
 // it takes the same time at any frame rate.
 using System.Numerics;
-using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 
 namespace Haulpark.Game.Tests.Gameplay;
 

@@ -6,6 +6,7 @@ using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Gameplay.Display;

@@ -7,7 +7,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 
-namespace Haulpark.Game.Gameplay;
+namespace Haulpark.Game.Gameplay.Display;
 
 public sealed class PedalVisibility : Behaviour
 {

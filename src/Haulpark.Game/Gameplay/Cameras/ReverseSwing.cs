@@ -6,7 +6,7 @@
 // keeps one and turns its heading with Turn.
 using System.Numerics;
 
-namespace Haulpark.Game.Gameplay;
+namespace Haulpark.Game.Gameplay.Cameras;
 
 public sealed class ReverseSwing
 {
