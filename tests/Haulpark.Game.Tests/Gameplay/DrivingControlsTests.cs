@@ -14,7 +14,7 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class DrivingControlsTests
 {
-    private static (GameplayWorld W, LevelManager Level) Driving(OnScreenControlsMode controls = OnScreenControlsMode.Auto)
+    internal static (GameplayWorld W, LevelManager Level) Driving(OnScreenControlsMode controls = OnScreenControlsMode.Auto)
     {
         var data = new LevelData
         {

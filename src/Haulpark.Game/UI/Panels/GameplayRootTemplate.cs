@@ -43,6 +43,7 @@ public static class GameplayRootTemplate
         var parking = BuildParkingRing(root);
         var (display, speed, gear, hitsBadge, hitsLabel) = BuildDrivingDisplay(root);
         var dashboard = BuildCabDashboard(display);
+        var (hintPill, hintText) = BuildFirstDriveHint(root);
 
         var pauseMenu = BuildPauseMenu(root);
         var completeMenu = BuildCompleteMenu(root);
@@ -65,6 +66,7 @@ public static class GameplayRootTemplate
             HitCounter = hits,
         });
         hits.Gameplay = handler;
+        root.AddComponent(new FirstDriveHints { Gameplay = handler, Pill = hintPill, Label = hintText });
         root.AddComponent(new DrivingDisplay
         {
             Gameplay = handler, Panel = display, Speed = speed, Gear = gear,
@@ -149,6 +151,18 @@ public static class GameplayRootTemplate
 
         panel.SetActive(false);
         return (panel, speed, gear, UiKit.Rect(hits.GameObject), hitsText);
+    }
+
+    /// <summary>The first drive's hint, under the countdown where no other widget sits; below the panels.</summary>
+    private static (GameObject Pill, Text Text) BuildFirstDriveHint(GameObject root)
+    {
+        var pill = UiKit.Box(root, "FirstDriveHint", UiKit.Top, new Vector2(0, 100), new Vector2(600, 52), Color.FromHex("#0B1322E0"), 26, shadow: true);
+        pill.OutlineColor = UiKit.Accent.WithAlpha(0.8f);
+        pill.OutlineWidth = 2f;
+        pill.RaycastTarget = false;
+        var text = UiKit.Label(pill.GameObject, "HintText", "", 26, UiKit.Center, Vector2.Zero, new Vector2(580, 48), UiKit.TextColor, bold: true);
+        pill.GameObject.SetActive(false);
+        return (pill.GameObject, text);
     }
 
     /// <summary>
