@@ -156,16 +156,13 @@ public sealed class DrivingControlsTests
             Assert.Equal(pauseAt, hud.ScreenCenter);
             Assert.Equal(cameraAt, camera.ScreenCenter);
 
-            // A press where the accelerator was brings them back; holding it there drives again.
-            Press(w, "GPButtons/PedalPlaces/AccelerateBtnPlace", true);
-            Press(w, "GPButtons/PedalPlaces/AccelerateBtnPlace", false);
-            Assert.Equal(afterAPress, pedals.ActiveSelf);
-            if (!afterAPress) return;
+            // A press where the accelerator was brings them back, and held there it drives at once.
             float z0 = level.MyTruck!.Transform.Position.Z;
-            Press(w, "GPButtons/AccelerateBtn", true);
+            Press(w, "GPButtons/PedalPlaces/AccelerateBtnPlace", true);
+            Assert.Equal(afterAPress, pedals.ActiveSelf);
             w.Host.Advance(2);
-            Press(w, "GPButtons/AccelerateBtn", false);
-            Assert.True(level.MyTruck.Transform.Position.Z - z0 > 2f, $"moved only to {level.MyTruck.Transform.Position}");
+            Press(w, "GPButtons/PedalPlaces/AccelerateBtnPlace", false);
+            Assert.Equal(afterAPress, level.MyTruck.Transform.Position.Z - z0 > 2f);
         }
     }
 

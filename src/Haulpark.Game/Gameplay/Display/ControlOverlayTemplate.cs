@@ -24,11 +24,11 @@ public static class ControlOverlayTemplate
         // under it lies a clear place for each, so a press where a hidden control was brings the group back.
         var places = Group(root, "PedalPlaces");
         var pedals = Group(root, "Pedals");
-        var left = Control(places, UiKit.IconButton(pedals, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
-        var right = Control(places, UiKit.IconButton(pedals, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
-        var gas = Control(places, UiKit.Button(pedals, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
-        var brake = Control(places, UiKit.Button(pedals, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
-        var hand = Control(places, UiKit.Button(pedals, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
+        var (left, leftPlace) = Control(places, UiKit.IconButton(pedals, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
+        var (right, rightPlace) = Control(places, UiKit.IconButton(pedals, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
+        var (gas, gasPlace) = Control(places, UiKit.Button(pedals, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
+        var (brake, brakePlace) = Control(places, UiKit.Button(pedals, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
+        var (hand, handPlace) = Control(places, UiKit.Button(pedals, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
         var camera = UiKit.IconButton(root, "CameraBtn", "camera", UiKit.TopRight, new Vector2(-128, 28), 84);
         camera.Navigable = false;
 
@@ -44,6 +44,8 @@ public static class ControlOverlayTemplate
         var lights = switchGo.AddComponent(new BrakeLightsScript { MiniMap = minimap });
         brake.Pressed.AddListener(lights.BrakeLightsOn);
         brake.Released.AddListener(lights.BrakeLightsOff);
+        brakePlace.Pressed.AddListener(lights.BrakeLightsOn);
+        brakePlace.Released.AddListener(lights.BrakeLightsOff);
 
         root.AddComponent(new DrivingControls
         {
@@ -52,6 +54,7 @@ public static class ControlOverlayTemplate
             AccelerateBtn = gas,
             BrakeBtn = brake,
             HandbrakeBtn = hand,
+            Places = new[] { leftPlace, rightPlace, gasPlace, brakePlace, handPlace },
             CameraBtn = camera,
             BrakeLightsSwitch = lights,
         });
@@ -68,9 +71,10 @@ public static class ControlOverlayTemplate
 
     /// <summary>
     /// Driving controls are held, not focused: the arrow keys steer the truck instead of moving a focus ring. Each
-    /// gets a clear place of the same rectangle under it.
+    /// gets a clear place of the same rectangle under it, which stands in for it while it is hidden: a press there
+    /// brings the controls back and already drives, as the control would.
     /// </summary>
-    private static Button Control(GameObject places, Button button)
+    private static (Button Control, Button Place) Control(GameObject places, Button button)
     {
         button.Navigable = false;
         var from = button.GameObject.GetComponent<RectTransform>()!;
@@ -81,7 +85,8 @@ public static class ControlOverlayTemplate
         rect.Pivot = from.Pivot;
         rect.AnchoredPosition = from.AnchoredPosition;
         rect.SizeDelta = from.SizeDelta;
-        place.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Rectangle });
-        return button;
+        var image = place.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Rectangle });
+        var stand = place.AddComponent(new Button { TargetGraphic = image, Navigable = false });
+        return (button, stand);
     }
 }

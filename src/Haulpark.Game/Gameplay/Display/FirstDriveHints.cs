@@ -20,7 +20,7 @@ public sealed class FirstDriveHints : Behaviour
     public static readonly string[] Formats =
     {
         "Hold {Accelerate} to drive",
-        "{SteerLeft} and {SteerRight} steer",
+        "Steer with {SteerLeft} and {SteerRight}",
         "Hold {BrakeReverse} to brake, keep holding to reverse",
         "{Camera} changes the camera",
     };

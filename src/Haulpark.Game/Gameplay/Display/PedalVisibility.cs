@@ -30,7 +30,7 @@ public sealed class PedalVisibility : Behaviour
         mode = OnScreenControlsPrefs.Mode(World.Prefs);
         keyDriving = 0f;
         Pedals?.SetActive(mode != OnScreenControlsMode.Never);
-        Places?.SetActive(mode == OnScreenControlsMode.Auto);
+        Places?.SetActive(mode != OnScreenControlsMode.Never);
     }
 
     protected override void Update()
