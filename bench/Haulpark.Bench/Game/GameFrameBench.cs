@@ -100,7 +100,7 @@ public static class GameFrameBench
         var menu = MenuHandler.Instance!;
         menu.IsTrackMode = Haulpark.Game.Gameplay.LevelNames.IsTrack(level);
         menu.IsCityMode = !menu.IsTrackMode;
-        GameConstants.CurrentLevel = level;
+        menu.Progress!.CurrentLevel = level;
         menu.StartGameplay();
         host.StepUntil(() => host.Find("Dialoug Popup") is not null, 40, "the objective");
         host.Advance(0.5);

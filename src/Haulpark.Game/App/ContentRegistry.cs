@@ -21,13 +21,13 @@ public static class ContentRegistry
         var assets = session.Options.Assets;
         // The levels first: the menu's level buttons show their pictures.
         var levels = LevelTemplates.RegisterAll(templates, assets.LevelsDir, null, session.Problems);
-        templates.Register(LoadingScreenTemplate.Create());
-        templates.Register(MenuRootTemplate.Create(assets, levels));
+        templates.Register(LoadingScreenTemplate.Create(session.Progress));
+        templates.Register(MenuRootTemplate.Create(assets, session.Progress, levels));
         templates.Register(DialogTemplate.Create());
-        templates.Register(GameplayRootTemplate.Create(PanelBinding.Bind));
+        templates.Register(GameplayRootTemplate.Create(PanelBinding.Bind, session.Progress));
         templates.Register(ControlOverlayTemplate.Create());
         session.Vehicles = VehicleCatalogue.Load(assets, session.Problems);
-        templates.Register(TruckTemplate.Create(session.Vehicles));
+        templates.Register(TruckTemplate.Create(session.Vehicles, session.Progress));
         session.Levels = levels;
     }
 }

@@ -97,7 +97,7 @@ public sealed class AutoplaySession : IFrameHooks
                 if (!MenuReady()) break;
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
-                if (vehicle is { } chosen) GameConstants.CurrentSelectedCharacter = chosen;
+                if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
                 if (Click(input, Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
@@ -271,9 +271,9 @@ public sealed class AutoplaySession : IFrameHooks
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()
     {
-        if (LevelUnlocks.IsOpen(GameConstants.Store, Level)) return;
+        if (LevelUnlocks.IsOpen(world.Prefs, Level)) return;
         var family = LevelFamilies.Of(Level);
-        GameConstants.SavePrefsData(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
+        world.Prefs.SetInt(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
         world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
     }
 

@@ -5,23 +5,12 @@ using System.Numerics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Core;
 
 public static class DisplayPrefs
 {
-    /// <summary>Int: 1 for full screen, 0 for a window.</summary>
-    public const string FullscreenKey = "DisplayFullscreen";
-
-    /// <summary>Int: the frame-rate cap, 60, 120 or 144, or 0 for unlimited.</summary>
-    public const string FrameRateKey = "DisplayFrameRate";
-
-    /// <summary>Int: 1 when frames wait for the monitor, 0 when not.</summary>
-    public const string VSyncKey = "DisplayVSync";
-
-    /// <summary>Ints: the window's size when it is not full screen.</summary>
-    public const string WindowWidthKey = "WindowWidth", WindowHeightKey = "WindowHeight";
-
     /// <summary>Puts the saved settings in force and saves the ones the window changes from now on.</summary>
     public static void Apply(World world)
     {
@@ -33,22 +22,22 @@ public static class DisplayPrefs
 
     public static void Load(DisplaySettings display, PreferenceStore prefs)
     {
-        display.Fullscreen = prefs.GetInt(FullscreenKey, 0) != 0;
-        display.FrameRateCap = prefs.GetInt(FrameRateKey, DisplaySettings.DefaultFrameRate);
-        display.VSync = prefs.GetInt(VSyncKey, 1) != 0;
-        int w = prefs.GetInt(WindowWidthKey, 0), h = prefs.GetInt(WindowHeightKey, 0);
+        display.Fullscreen = SavedKeys.Fullscreen.Read(prefs) != 0;
+        display.FrameRateCap = SavedKeys.FrameRate.Read(prefs);
+        display.VSync = SavedKeys.VSync.Read(prefs) != 0;
+        int w = SavedKeys.WindowWidth.Read(prefs), h = SavedKeys.WindowHeight.Read(prefs);
         display.WindowSize = w > 0 && h > 0 ? new Vector2(w, h) : null;
     }
 
     public static void Save(DisplaySettings display, PreferenceStore prefs)
     {
-        prefs.SetInt(FullscreenKey, display.Fullscreen ? 1 : 0);
-        prefs.SetInt(FrameRateKey, display.FrameRateCap);
-        prefs.SetInt(VSyncKey, display.VSync ? 1 : 0);
+        SavedKeys.Fullscreen.Write(prefs, display.Fullscreen ? 1 : 0);
+        SavedKeys.FrameRate.Write(prefs, display.FrameRateCap);
+        SavedKeys.VSync.Write(prefs, display.VSync ? 1 : 0);
         if (display.WindowSize is { } size)
         {
-            prefs.SetInt(WindowWidthKey, (int)size.X);
-            prefs.SetInt(WindowHeightKey, (int)size.Y);
+            SavedKeys.WindowWidth.Write(prefs, (int)size.X);
+            SavedKeys.WindowHeight.Write(prefs, (int)size.Y);
         }
     }
 }

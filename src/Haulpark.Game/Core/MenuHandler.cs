@@ -6,6 +6,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
@@ -33,6 +34,12 @@ public sealed class MenuHandler : Behaviour
     public Template? GPButtons;
     public GameObject? Environment;
     public bool ColorBought;
+
+    /// <summary>The level's driving sounds, handed to every gameplay root.</summary>
+    public LevelSounds? Sounds;
+
+    /// <summary>Where the player is in the game, handed on to the bot and the tools that drive the game from outside.</summary>
+    public Progress? Progress;
     public bool IsCityMode;
     public bool IsTrackMode;
     public MeshRenderer? Kestrin;
@@ -64,7 +71,11 @@ public sealed class MenuHandler : Behaviour
         if (SpawnedMainMenu.IsAlive()) World.Destroy(SpawnedMainMenu);
         GameManager.Instance!.ChangeGameState(GameManager.GameState.Gameplay);
         if (GameplayCanvas is not null)
+        {
             SpawnedGameplay = World.Instantiate(GameplayCanvas, Transform.Position, Quaternion.Identity);
+            var gameplay = SpawnedGameplay.GetComponent<GameplayHandler>();
+            if (gameplay is not null) gameplay.Sounds = Sounds;
+        }
         SoundManager.Instance?.PlayGameplayMusic(0.25f);
     }
 
@@ -73,7 +84,7 @@ public sealed class MenuHandler : Behaviour
     {
         var buttons = family == LevelFamily.Track ? Tracklevels : CityLevels;
         int first = LevelFamilies.FirstIndex(family);
-        int open = LevelUnlocks.OpenCount(GameConstants.Store, family);
+        int open = LevelUnlocks.OpenCount(World.Prefs, family);
         for (int i = 0; i < open && i < buttons.Length; i++) buttons[i].Interactable = LevelAvailable(first + i);
     }
 

@@ -1,20 +1,18 @@
 // The saved choice of when the on-screen driving controls show (Auto unless the player chose otherwise).
 using Haulpark.Engine.Storage;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Core;
 
 public static class OnScreenControlsPrefs
 {
-    /// <summary>Int: 0 Auto, 1 Always, 2 Never.</summary>
-    public const string Key = "OnScreenControls";
-
     public static readonly string[] OptionNames = { "Auto", "Always", "Never" };
 
     public static OnScreenControlsMode Mode(PreferenceStore prefs)
     {
-        int saved = prefs.GetInt(Key, (int)OnScreenControlsMode.Auto);
+        int saved = SavedKeys.OnScreenControls.Read(prefs);
         return Enum.IsDefined((OnScreenControlsMode)saved) ? (OnScreenControlsMode)saved : OnScreenControlsMode.Auto;
     }
 
-    public static void Save(PreferenceStore prefs, OnScreenControlsMode mode) => prefs.SetInt(Key, (int)mode);
+    public static void Save(PreferenceStore prefs, OnScreenControlsMode mode) => SavedKeys.OnScreenControls.Write(prefs, (int)mode);
 }

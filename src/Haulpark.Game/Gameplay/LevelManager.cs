@@ -14,6 +14,7 @@ using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Display;
@@ -45,6 +46,12 @@ public sealed class LevelManager : Behaviour
     public GameObject? GpButtons;
     public Minimap? MiniMap;
 
+    /// <summary>The player's progress, handed over by the gameplay root that spawned the level.</summary>
+    public Progress? Progress;
+
+    /// <summary>The gameplay root that spawned the level, which its zones report to.</summary>
+    public GameplayHandler? Gameplay;
+
     /// <summary>How a finished attempt of this level is graded.</summary>
     public StarThresholds Stars = StarThresholds.Default;
 
@@ -74,6 +81,7 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
+        HandOverToZonesAndProps();
         startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
     }
@@ -167,7 +175,7 @@ public sealed class LevelManager : Behaviour
             else switcher.Vehicles[0] = MyTruck;
         }
         if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
-        gameplay.BeginTape(this);
+        gameplay.Recorder?.Begin(this);
     }
 
     public void ShowSecondaryObjectives(int index)
@@ -179,6 +187,21 @@ public sealed class LevelManager : Behaviour
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
+    /// <summary>Every fail zone of the level reports to the gameplay root; the zones and the loose props play on the level's sounds.</summary>
+    private void HandOverToZonesAndProps()
+    {
+        var zones = new List<LevelFailScript>();
+        GameObject.GetComponentsInChildren(zones);
+        foreach (var zone in zones)
+        {
+            zone.Gameplay = Gameplay;
+            zone.Sounds = Gameplay?.Sounds;
+        }
+        var props = new List<ImpactSound>();
+        GameObject.GetComponentsInChildren(props);
+        foreach (var prop in props) prop.Sounds = Gameplay?.Sounds;
+    }
+
     public void SkipCutScene() => cutSceneSkipped = true;
 
     private void ShowObjective()
@@ -190,8 +213,8 @@ public sealed class LevelManager : Behaviour
     // Tested once per frame from the frame after the wait began, as a wait of CutSceneDelay seconds would be.
     private bool CutSceneOver() => cutSceneSkipped || Clock.Time - cutSceneStart >= CutSceneDelay - 1e-9;
 
-    private static bool LoadingOverlayGone() =>
-        GameConstants.IsInGameplay && GameManager.Instance is { IsLoading: false };
+    private bool LoadingOverlayGone() =>
+        Progress is { InGameplay: true } && GameManager.Instance is { IsLoading: false };
 
     // The objective waits while another of the level's panels is up (a message, a result panel), so it never
     // opens over one; after an outcome it does not come at all.
@@ -208,11 +231,12 @@ public sealed class LevelManager : Behaviour
     /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
     private void SkipFlyThroughOnRestart()
     {
-        var handler = MenuHandler.Instance?.CurrentGameplay;
+        var handler = Gameplay;
         if (handler is null) return;
-        if (handler.CutSceneShownLevel != GameConstants.CurrentLevel)
+        int current = Progress?.CurrentLevel ?? -1;
+        if (handler.CutSceneShownLevel != current)
         {
-            handler.CutSceneShownLevel = GameConstants.CurrentLevel;
+            handler.CutSceneShownLevel = current;
             return;
         }
         var cutScene = GameObject.GetComponentInChildren<CutScene>();

@@ -8,10 +8,13 @@
 // - An outcome takes the screen: the result panel opens alone, and any dialog or pause panel goes at once.
 // - A message raised while something else is up waits, and shows once nothing is up and the attempt is still
 //   being played; one raised after the outcome is dropped, so nothing covers the result panel's buttons.
+using System.Numerics;
 using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Dialog;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -60,10 +63,10 @@ public sealed class LevelPanels
         switch (UpForInput)
         {
             case LevelPanel.None:
-                if (CanPause()) gameplay.OpenPause();
+                if (CanPause()) OpenPause();
                 break;
             case LevelPanel.Pause:
-                gameplay.PauseMenu?.GetComponent<UI.Panels.PauseMenuUIHandler>()?.Resume();
+                gameplay.PauseMenu?.GetComponent<PauseMenuUIHandler>()?.Resume();
                 break;
             case LevelPanel.Message:
                 OpenDialog()?.Confirm();
@@ -74,7 +77,7 @@ public sealed class LevelPanels
     /// <summary>The pause button: pauses only a level with nothing up (a panel's dim covers it anyway).</summary>
     public void PauseButton()
     {
-        if (UpForInput == LevelPanel.None && CanPause()) gameplay.OpenPause();
+        if (UpForInput == LevelPanel.None && CanPause()) OpenPause();
     }
 
     /// <summary>Shows a message about a side objective now, or once nothing is up; dropped once the attempt has ended.</summary>
@@ -90,7 +93,7 @@ public sealed class LevelPanels
     {
         waiting.Clear();
         CloseDialogs();
-        gameplay.ClosePause();
+        ClosePause();
     }
 
     /// <summary>A new start or the way home: no message of the last attempt is left waiting or showing.</summary>
@@ -112,6 +115,75 @@ public sealed class LevelPanels
         if (Up != LevelPanel.None) return;
         var (heading, message) = waiting.Dequeue();
         GameManager.Instance?.CreateDialog(heading, message);
+    }
+
+    /// <summary>
+    /// A new start: every panel and message of the last attempt goes, closed by the start rather than by its own
+    /// buttons, so what was chosen on it is not carried out.
+    /// </summary>
+    public void CloseAll()
+    {
+        ForgetChoices();
+        Reset();
+        ClosePanel(gameplay.PauseMenu);
+        ClosePanel(gameplay.LevelCompleteMenu);
+        ClosePanel(gameplay.LevelFailMenu);
+    }
+
+    /// <summary>
+    /// Drops what was chosen on the pause and result panels and not yet carried out: a new start or the way home
+    /// leaves the level once, whichever panel shrinks away after it.
+    /// </summary>
+    public void ForgetChoices()
+    {
+        gameplay.PauseMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+        gameplay.LevelCompleteMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+        gameplay.LevelFailMenu?.GetComponent<PanelBase>()?.ForgetChoice();
+    }
+
+    /// <summary>Closes the pause panel at once, dropping what was chosen on it (an outcome takes the screen).</summary>
+    public void ClosePause()
+    {
+        if (gameplay.PauseMenu is not { ActiveSelf: true } pause) return;
+        pause.GetComponent<PanelBase>()?.ForgetChoice();
+        ClosePanel(pause);
+        gameplay.RefreshLevelTime();
+    }
+
+    private static void ClosePanel(GameObject? panel)
+    {
+        if (panel is null || !panel.ActiveSelf) return;
+        panel.SetActive(false);
+        // The frame grows in from nothing when the panel next opens.
+        var frame = panel.FindDescendant(PanelNames.Frame);
+        if (frame is not null) frame.Transform.LocalScale = Vector3.Zero;
+    }
+
+    /// <summary>R or Back: the open panel's Restart, or a restart straight from driving.</summary>
+    public void RestartKey()
+    {
+        if (PressRestart(gameplay.PauseMenu) || PressRestart(gameplay.LevelFailMenu) || PressRestart(gameplay.LevelCompleteMenu)) return;
+        var level = gameplay.CurrentSpawnedLevel();
+        if (gameplay.Outcome != LevelOutcome.None || level is null || !level.HandedToPlayer) return;
+        gameplay.RestartLevel();
+    }
+
+    /// <summary>Presses the Restart button of an open panel; true when the panel is open (it owns the restart then).</summary>
+    private static bool PressRestart(GameObject? panel)
+    {
+        if (panel is not { ActiveSelf: true }) return false;
+        var button = panel.FindDescendant(PanelNames.RestartButton)?.GetComponent<Button>();
+        if (button is { Interactable: true }) button.Clicked.Invoke();
+        return true;
+    }
+
+    /// <summary>Opens the pause panel (with its ad); the rules above decide when it may.</summary>
+    private void OpenPause()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelPaused);
+        gameplay.PauseMenu?.SetActive(true);
+        gameplay.RefreshLevelTime();
     }
 
     /// <summary>

@@ -39,7 +39,7 @@ public sealed class QuitTests : IDisposable
     {
         using var g = new GameFixture(dataDir: dir, offline: true, showNoAds: true).UntilMainMenu();
         g.Menu.IsCityMode = true;
-        GameConstants.CurrentLevel = 0;
+        g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");
         g.Host.Advance(0.5);

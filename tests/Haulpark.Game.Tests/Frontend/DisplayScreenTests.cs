@@ -7,6 +7,7 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Frontend;
 
@@ -51,9 +52,9 @@ public sealed class DisplayScreenTests : IDisposable
             Assert.Equal(0, display.FrameRateCap);
             Assert.False(display.VSync);
             var disk = Disk();
-            Assert.Equal(1, disk.GetInt(DisplayPrefs.FullscreenKey, -1));
-            Assert.Equal(0, disk.GetInt(DisplayPrefs.FrameRateKey, -1));
-            Assert.Equal(0, disk.GetInt(DisplayPrefs.VSyncKey, -1));
+            Assert.Equal(1, SavedKeys.Fullscreen.Read(disk));
+            Assert.Equal(0, SavedKeys.FrameRate.Read(disk));
+            Assert.Equal(0, SavedKeys.VSync.Read(disk));
             Assert.Equal(OnScreenControlsMode.Never, OnScreenControlsPrefs.Mode(disk));
         }
         using var again = OpenDisplay();
@@ -76,7 +77,7 @@ public sealed class DisplayScreenTests : IDisposable
 
         g.Host.Tap(Key.F11);
         Assert.True(display.Fullscreen);
-        Assert.Equal(1, Disk().GetInt(DisplayPrefs.FullscreenKey, -1));
+        Assert.Equal(1, SavedKeys.Fullscreen.Read(Disk()));
 
         // The main menu's focus is on PLAY: a plain Enter would open the mode selection.
         input.SetKey(Key.LeftAlt, true);
@@ -84,7 +85,7 @@ public sealed class DisplayScreenTests : IDisposable
         input.SetKey(Key.LeftAlt, false);
         g.Host.Step();
         Assert.False(display.Fullscreen);
-        Assert.Equal(0, Disk().GetInt(DisplayPrefs.FullscreenKey, -1));
+        Assert.Equal(0, SavedKeys.Fullscreen.Read(Disk()));
         Assert.Equal("Main Menu", Frontend.ActivePanel(g));
     }
 
@@ -94,10 +95,10 @@ public sealed class DisplayScreenTests : IDisposable
     public void SavedValuesOutOfRange_ReadAsTheDefaults(int frameRate, int width, int height)
     {
         var prefs = new PreferenceStore(new MemoryLog());
-        prefs.SetInt(DisplayPrefs.FrameRateKey, frameRate);
-        prefs.SetInt(DisplayPrefs.WindowWidthKey, width);
-        prefs.SetInt(DisplayPrefs.WindowHeightKey, height);
-        prefs.SetInt(OnScreenControlsPrefs.Key, 9);
+        SavedKeys.FrameRate.Write(prefs, frameRate);
+        SavedKeys.WindowWidth.Write(prefs, width);
+        SavedKeys.WindowHeight.Write(prefs, height);
+        SavedKeys.OnScreenControls.Write(prefs, 9);
         var display = new DisplaySettings();
         DisplayPrefs.Load(display, prefs);
         Assert.Equal(DisplaySettings.DefaultFrameRate, display.FrameRateCap);

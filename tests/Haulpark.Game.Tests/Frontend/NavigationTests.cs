@@ -2,6 +2,7 @@
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Frontend;
 
@@ -23,8 +24,8 @@ public sealed class NavigationTests
     {
         using var g = new GameFixture().UntilMainMenu();
         g.Menu.LevelAvailable = static _ => true;
-        g.Session.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 10);
-        g.Session.World.Prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, 9);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, 9);
         Frontend.ClickAll(g, clicks);
         g.Host.Step();
         var ui = g.Session.World.Ui;

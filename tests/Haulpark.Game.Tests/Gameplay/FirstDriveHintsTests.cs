@@ -2,6 +2,7 @@
 // progress saved so a hint done never returns.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.UI;
 
@@ -39,7 +40,7 @@ public sealed class FirstDriveHintsTests
             w.Host.Tap(Key.C);
             w.Host.Advance(2);
             Assert.Equal("", Hint(w));
-            Assert.Equal(FirstDriveHints.Formats.Length, w.World.Prefs.GetInt(FirstDriveHints.SavedKey, -1));
+            Assert.Equal(FirstDriveHints.Formats.Length, SavedKeys.FirstDriveHints.Read(w.World.Prefs));
         }
     }
 
@@ -51,7 +52,7 @@ public sealed class FirstDriveHintsTests
         var (w, _) = DrivingControlsTests.Driving();
         using (w)
         {
-            w.World.Prefs.SetInt(FirstDriveHints.SavedKey, saved);
+            SavedKeys.FirstDriveHints.Write(w.World.Prefs, saved);
             // The hints read the saved step on the level's first frame of driving; a new attempt reads it again.
             w.Menu.CurrentGameplay!.RestartLevel();
             w.Host.StepUntil(() => w.Host.Find("Dialoug Popup/OkBtn") is { ActiveInHierarchy: true } && !w.Game.IsLoading, 8, "the objective dialog");

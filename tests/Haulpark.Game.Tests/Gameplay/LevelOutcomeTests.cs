@@ -1,6 +1,7 @@
 // Level outcomes on the gameplay root: the unlock rule of each family, both outcomes in one frame, and
 // completion with no mode chosen. (The pause over a result panel is in PanelPairTests.)
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Gameplay;
@@ -25,7 +26,7 @@ public sealed class LevelOutcomeTests
     public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int index, int expected)
     {
         using var w = new GameplayWorld();
-        string key = family == Family.City ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs;
+        string key = family == Family.City ? SavedKeys.CityLevelsOpen.Key : SavedKeys.TrackLevelsOpen.Key;
         if (stored >= 0) w.Prefs.SetInt(key, stored);
         var gameplay = w.Play(index, city: family == Family.City, track: family == Family.Track);
         w.Host.Step();
@@ -70,7 +71,7 @@ public sealed class LevelOutcomeTests
 
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
         Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
-        Assert.False(w.Prefs.HasKey(GameConstants.LevelsUnlockedPrefs) || w.Prefs.HasKey(GameConstants.TrackLevelsUnlockedPrefs));
+        Assert.False(w.Prefs.HasKey(SavedKeys.CityLevelsOpen.Key) || w.Prefs.HasKey(SavedKeys.TrackLevelsOpen.Key));
         Assert.Empty(w.Analytics.Events);
     }
 

@@ -58,7 +58,7 @@ public sealed class LevelStartTests
 
         w.Host.StepUntil(() => DialogShown(w), 5, "the objective dialog");
         Assert.False(w.Game.IsLoading);
-        Assert.True(GameConstants.IsInGameplay);
+        Assert.True(w.Progress.InGameplay);
         Assert.True(w.World.Time.Time >= Haulpark.Game.UI.Loading.LoadingHandler.MinWait);
         Assert.True(level.GpButtons.ActiveSelf);
         Assert.Equal(Allowance, level.Countdown!.Time);

@@ -73,6 +73,7 @@ internal sealed class GarageGame : IDisposable
     public CharacterSelectionUIHandler Handler => ScreenObject.GetComponent<CharacterSelectionUIHandler>()!;
     public StoreManager Store => StoreManager.Instance!;
     public MenuHandler Menu => MenuHandler.Instance!;
+    public Progress Progress => Session.Progress;
     public SelectedCharacterTraits Traits => Menu.CharacterSelection!.GetComponent<SelectedCharacterTraits>()!;
     public ColorPicker Picker => Menu.ColorPanel!;
     public bool PaintShopOpen => Picker.GameObject.ActiveInHierarchy;

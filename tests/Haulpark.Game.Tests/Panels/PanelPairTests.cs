@@ -47,7 +47,7 @@ public sealed class PanelPairTests
         using var g = new GameFixture().UntilMainMenu();
         CloseAnyAd(g);
         g.Menu.IsCityMode = true;
-        GameConstants.CurrentLevel = 0;
+        g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Menu.CurrentGameplay?.CurrentSpawnedLevel() is not null, 5, "the level");
         var gp = g.Menu.CurrentGameplay!;

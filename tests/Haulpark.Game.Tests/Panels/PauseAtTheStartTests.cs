@@ -3,6 +3,7 @@
 // starts the level as cleanly as the first time.
 using Haulpark.Engine.Input;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Core.GameManager;
@@ -22,9 +23,9 @@ public sealed class PauseAtTheStartTests
     public void ThePauseResumesToWhereItWas(int index, double pauseAfter)
     {
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
-        GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
         g.Menu.IsCityMode = true;
-        GameConstants.CurrentLevel = index;
+        g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         var gp = g.Menu.CurrentGameplay!;
         g.Host.Advance(pauseAfter);

@@ -86,7 +86,7 @@ public sealed class ReplayDeterminismTests
         Autoplay.Run(g.Host.Loop, "city:1", TextWriter.Null, vehicle: 2);
         var run = g.Menu.Replays!.LastRun!;
         Assert.Equal(2, run.Header.Vehicle);
-        GameConstants.CurrentSelectedCharacter = 0;
+        g.Progress.SelectedVehicle = 0;
 
         var player = new ReplayPlayer(run);
         g.Host.Loop.Add(player);
@@ -122,7 +122,7 @@ public sealed class ReplayDeterminismTests
             {
                 var library = MenuHandler.Instance?.Replays;
                 if (library is not null && library.Best(level) is null) library.Offer(best);
-                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghost;
+                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghosts?.Ghost;
                 if (seen is null || ghost is not null) return;
                 ghost = seen;
                 bodiesWithGhost = g.Session.World.Physics.BodyCount;
@@ -169,7 +169,7 @@ public sealed class ReplayDeterminismTests
         var physics = g.Session.World.Physics;
         physics.AfterStep = () =>
         {
-            if (MenuHandler.Instance?.CurrentGameplay?.Tape is { Ended: false }) sums.Add(physics.StateChecksum());
+            if (MenuHandler.Instance?.CurrentGameplay?.Recorder?.Tape is { Ended: false }) sums.Add(physics.StateChecksum());
         };
         return sums;
     }

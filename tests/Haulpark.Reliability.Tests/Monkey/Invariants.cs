@@ -17,8 +17,8 @@ public sealed class Invariants
     /// <summary>Game time the player may go without a single control to press (loading, cut-scenes, ads included).</summary>
     public const double MaxSecondsWithoutControls = 60;
 
-    // Every screen of the menu root (a new screen is counted without a change here); the backdrop is no screen.
-    private static readonly string[] Panels = MenuRootTemplate.PanelNames.Where(static p => p != FrontendPanels.Background).ToArray();
+    // Every screen of the menu root but its background: a screen added to the menu is watched without a second list.
+    private static readonly string[] Panels = Array.FindAll(MenuRootTemplate.PanelNames, name => name != FrontendPanels.Background);
 
     private static readonly string[] FullScreenAds = { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" };
 

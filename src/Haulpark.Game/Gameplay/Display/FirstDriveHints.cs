@@ -5,6 +5,7 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI;
@@ -13,9 +14,6 @@ namespace Haulpark.Game.Gameplay.Display;
 
 public sealed class FirstDriveHints : Behaviour
 {
-    /// <summary>Int: how many of the steps the player has done (0 to <see cref="Formats"/>' length).</summary>
-    public const string SavedKey = "FirstDriveHints";
-
     /// <summary>The steps' hints, in order; the braces name actions, as BindingHint reads them.</summary>
     public static readonly string[] Formats =
     {
@@ -52,8 +50,8 @@ public sealed class FirstDriveHints : Behaviour
     {
         var level = Gameplay?.CurrentSpawnedLevel();
         var truck = level?.MyTruck;
-        bool firstCity = Core.GameConstants.CurrentLevel == LevelNames.IndexOf(track: false, number: 1);
-        if (!firstCity || level is not { HandedToPlayer: true } || truck is null || Gameplay!.Watching is not null
+        bool firstCity = Gameplay is not null && Gameplay.Progress.CurrentLevel == LevelNames.IndexOf(track: false, number: 1);
+        if (!firstCity || level is not { HandedToPlayer: true } || truck is null || Gameplay!.Watcher?.Watching is not null
             || Gameplay.Outcome != LevelOutcome.None || World.HoldLevelTime)
         {
             Hide();
@@ -69,7 +67,7 @@ public sealed class FirstDriveHints : Behaviour
             steered = 0f;
             shownVersion = -1;
         }
-        if (step < 0) step = Math.Clamp(World.Prefs.GetInt(SavedKey, 0), 0, Formats.Length);
+        if (step < 0) step = Math.Clamp(SavedKeys.FirstDriveHints.Read(World.Prefs), 0, Formats.Length);
         if (step >= Formats.Length)
         {
             Hide();
@@ -82,7 +80,7 @@ public sealed class FirstDriveHints : Behaviour
         if (done && shownFor >= MinimumSeconds)
         {
             step++;
-            World.Prefs.SetInt(SavedKey, step);
+            SavedKeys.FirstDriveHints.Write(World.Prefs, step);
             done = false;
             shownFor = 0f;
             shownVersion = -1;

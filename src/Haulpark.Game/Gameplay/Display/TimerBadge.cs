@@ -1,5 +1,7 @@
 // The countdown's backdrop on the gameplay root: shown only while the countdown label has something to say,
-// so no empty badge sits at the top of the screen before the first objective is confirmed.
+// so no empty badge sits at the top of the screen before the first objective is confirmed. Every start of a
+// level clears the label back to its first colour (the countdown reddens it near the end).
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 
@@ -12,6 +14,16 @@ public sealed class TimerBadge : Behaviour
 
     private float alpha = -1f;
     private bool shadow;
+    private Color? labelColour;
+
+    /// <summary>A new start: the label says nothing, in the colour it was built with.</summary>
+    public void ClearLabel()
+    {
+        if (Label is null) return;
+        labelColour ??= Label.Color;
+        Label.Value = "";
+        Label.Color = labelColour.Value;
+    }
 
     protected override void LateUpdate()
     {

@@ -1,6 +1,7 @@
 // What every level family has: ten levels at consecutive places in the level list, a template prefix ("city"),
 // and the saved count of its open levels. Everything here follows from the members of LevelFamily.
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Gameplay.Levels;
 
@@ -33,8 +34,8 @@ public static class LevelFamilies
     // The first two families keep the keys their counts were always saved under.
     private static string KeyOf(LevelFamily family) => family switch
     {
-        LevelFamily.City => GameConstants.LevelsUnlockedPrefs,
-        LevelFamily.Track => GameConstants.TrackLevelsUnlockedPrefs,
+        LevelFamily.City => SavedKeys.CityLevelsOpen.Key,
+        LevelFamily.Track => SavedKeys.TrackLevelsOpen.Key,
         _ => family + "UnlockedLevel",
     };
 }

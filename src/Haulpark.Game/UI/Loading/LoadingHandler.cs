@@ -12,6 +12,9 @@ public sealed class LoadingHandler : Behaviour
     public const float MinWait = 2f;
     public const float MaxWait = 3.5f;
 
+    /// <summary>Told when the overlay goes away during a level: gameplay has started.</summary>
+    public Progress? Progress;
+
     /// <summary>The wait this overlay drew, for tests and the progress bar.</summary>
     public float WaitSeconds { get; private set; }
 
@@ -37,7 +40,7 @@ public sealed class LoadingHandler : Behaviour
         if (gm is not null)
         {
             gm.IsLoading = false;
-            if (gm.InLevel) GameConstants.IsInGameplay = true;
+            if (gm.InLevel && Progress is not null) Progress.InGameplay = true;
         }
         World.Rendering.ReleaseUnusedAssets();
         World.Destroy(GameObject);

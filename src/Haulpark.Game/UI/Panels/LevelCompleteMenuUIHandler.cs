@@ -110,7 +110,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
     private static Haulpark.Game.Replays.Replay? AttemptJustFinished()
     {
         var run = MenuHandler.Instance?.Replays?.LastRun;
-        return run is not null && run.Header.Level == GameConstants.CurrentLevel ? run : null;
+        return run is not null && run.Header.Level == Gameplay?.Progress.CurrentLevel ? run : null;
     }
 
     private void OnReplay()
@@ -154,7 +154,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         else if (IsReplay)
         {
             IsReplay = false;
-            if (Gameplay is { } gameplay) gameplay.WatchNext = AttemptJustFinished();
+            if (Gameplay?.Watcher is { } watcher) watcher.WatchNext = AttemptJustFinished();
             RestartAction();
         }
     }
@@ -164,17 +164,15 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         MenuHandler.InstantiateLoadingScreen(World);
         DestroyCurrentLevel();
         var gameplay = Gameplay;
-        int next = GameConstants.CurrentLevel + 1;
+        int current = gameplay?.Progress.CurrentLevel ?? -1;
+        int next = current + 1;
         bool hasNext = gameplay is not null && next < gameplay.Levels.Length && gameplay.Levels[next] is not null;
-        if (!hasNext || !NextInFamilyIsOpen(GameConstants.CurrentLevel))
+        if (!hasNext || !LevelUnlocks.NextInFamilyIsOpen(World.Prefs, current))
         {
             MenuHandler.Instance?.DisplayMainMenu();
             return;
         }
-        GameConstants.CurrentLevel = next;
-        gameplay!.SpawnLevel();
+        gameplay!.Progress.CurrentLevel = next;
+        gameplay.SpawnLevel();
     }
-
-    /// <summary>Whether the level after <paramref name="current"/> is of the same family and open in it.</summary>
-    public static bool NextInFamilyIsOpen(int current) => LevelUnlocks.NextInFamilyIsOpen(GameConstants.Store, current);
 }

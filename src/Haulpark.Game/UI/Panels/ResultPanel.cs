@@ -42,7 +42,7 @@ public abstract class ResultPanel : PanelBase
         base.OnEnable();
         var store = StoreManager.Instance!;
         CurrentEarnedCoins = store.AddCoins(Payout());
-        if (LevelName is not null) LevelName.Value = DisplayName(GameConstants.CurrentLevel);
+        if (LevelName is not null) LevelName.Value = DisplayName(Gameplay?.Progress.CurrentLevel ?? 0);
         Counting = true;
         finishCount = false;
         ShowCounts(0, 0);
@@ -62,7 +62,7 @@ public abstract class ResultPanel : PanelBase
         Wire(HomeBtn, OnHome);
     }
 
-    protected static int Reward() => StoreManager.Instance!.GetRewardOfLevel(GameConstants.CurrentLevel);
+    protected static int Reward() => StoreManager.Instance!.GetRewardOfLevel(Gameplay?.Progress.CurrentLevel ?? -1);
 
     protected override IEnumerator<Wait> AfterGrowIn()
     {

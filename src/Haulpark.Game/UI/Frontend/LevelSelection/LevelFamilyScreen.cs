@@ -15,6 +15,9 @@ public abstract class LevelFamilyScreen : Behaviour
     public Button? RewardedBtn;
     public GameObject? ModSelection;
 
+    /// <summary>Told which level a level button starts.</summary>
+    public Progress? Progress;
+
     /// <summary>The family whose levels the screen lists.</summary>
     public abstract LevelFamily Family { get; }
 
@@ -37,14 +40,14 @@ public abstract class LevelFamilyScreen : Behaviour
     /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
     public void PlayLevel(int level)
     {
-        GameConstants.CurrentLevel = level;
+        Progress!.CurrentLevel = level;
         MenuHandler.Instance!.StartGameplay();
     }
 
     /// <summary>The reward of the screen's rewarded video: one more level of the family, never past its last.</summary>
     public void UnlockNextLevel()
     {
-        LevelUnlocks.OpenNext(GameConstants.Store, Family);
+        LevelUnlocks.OpenNext(World.Prefs, Family);
         RefreshButtons();
         ShowRewardedButtonWhileLocked();
     }
@@ -53,7 +56,7 @@ public abstract class LevelFamilyScreen : Behaviour
     private void ShowRewardedButtonWhileLocked()
     {
         if (RewardedBtn is null) return;
-        bool locked = LevelUnlocks.OpenCount(GameConstants.Store, Family) < LevelFamilies.LevelsPerFamily;
+        bool locked = LevelUnlocks.OpenCount(World.Prefs, Family) < LevelFamilies.LevelsPerFamily;
         if (RewardedBtn.GameObject.ActiveSelf != locked) RewardedBtn.GameObject.SetActive(locked);
     }
 

@@ -25,11 +25,12 @@ public static class LevelSelectionTemplate
     private const float GridGap = 30f;
     private const float PictureInset = 7f;
 
-    internal static void Build(GameObject panel, bool city, LevelPictures? pictures = null)
+    internal static void Build(GameObject panel, bool city, Progress progress, LevelPictures? pictures = null)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
         var buttons = new Button[LevelsPerFamily];
         LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { TrackLevels = buttons };
+        screen.Progress = progress;
         int firstValue = LevelFamilies.FirstIndex(city ? LevelFamily.City : LevelFamily.Track);
         var style = city ? ButtonStyle.Primary : ButtonStyle.Success;
         for (int i = 0; i < LevelsPerFamily; i++)

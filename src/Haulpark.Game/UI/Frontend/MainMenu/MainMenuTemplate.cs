@@ -2,13 +2,14 @@
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.MainMenu;
 
 public static class MainMenuTemplate
 {
-    internal static void Build(GameObject panel)
+    internal static void Build(GameObject panel, Progress progress)
     {
         UiKit.Label(panel, "Title", "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
         var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
@@ -37,6 +38,7 @@ public static class MainMenuTemplate
 
         panel.AddComponent(new MainMenuUIHandler
         {
+            Progress = progress,
             PlayBtn = play,
             RateUsBtn = rate,
             MoreAppsBtn = more,

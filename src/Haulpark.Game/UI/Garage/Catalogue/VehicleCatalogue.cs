@@ -5,6 +5,7 @@
 using System.Globalization;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage.Catalogue;
@@ -65,10 +66,10 @@ public sealed class VehicleCatalogue
     }
 
     /// <summary>The vehicle chosen in an earlier game, while the catalogue has it and it is still owned; else the first.</summary>
-    public int StoredSelection()
+    public int StoredSelection(Progress progress)
     {
-        int i = GameConstants.ReturnIntPrefsData(GameConstants.SelectedCharacterKey, 0);
+        int i = SavedKeys.SelectedVehicle.Read(progress.Prefs);
         if (i <= 0 || i >= Entries.Count) return 0;
-        return GameConstants.IsVehicleOwned(i) ? i : 0;
+        return progress.OwnsVehicle(i) ? i : 0;
     }
 }
