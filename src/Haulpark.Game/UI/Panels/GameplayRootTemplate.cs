@@ -213,9 +213,11 @@ public static class GameplayRootTemplate
     private static GameObject BuildPauseMenu(GameObject root)
     {
         var panel = Panel(root, PanelNames.Pause, "PAUSED", UiKit.Accent, out var frame);
-        Action(frame, PanelNames.ResumeButton, "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
+        var resume = Action(frame, PanelNames.ResumeButton, "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
         Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
         Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        // Enter or the gamepad's A on the pause panel resumes, as on every menu screen its first button is focused.
+        panel.AddComponent(new Haulpark.Game.UI.Frontend.PanelFocus { Candidates = new Engine.UI.Selectable[] { resume } });
         return panel;
     }
 
@@ -258,6 +260,6 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
     }
 
-    private static void Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>
+    private static Button Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>
         UiKit.Button(frame, name, label, UiKit.Center, offset, size ?? new Vector2(360, 80), style, icon);
 }
