@@ -6,8 +6,7 @@ namespace Haulpark.Game.Core;
 
 public static class OnScreenControlsPrefs
 {
-    public static readonly string[] OptionNames = { "Auto", "Always", "Never" };
-
+    /// <summary>The saved mode; a value no mode has reads as Auto.</summary>
     public static OnScreenControlsMode Mode(PreferenceStore prefs)
     {
         int saved = SavedKeys.OnScreenControls.Read(prefs);

@@ -168,7 +168,7 @@ public sealed class GameplayHandler : Behaviour
         IsLevelComplete = false;
         IsLevelFailed = false;
         Panels.CloseAll();
-        TimerBadge?.ClearLabel();
+        TimerBadge?.NewAttempt();
         HideParkingBar();
         // A start from a panel (Restart, Next) plays again: the game is back in play, with its driving sounds.
         var game = GameManager.Instance;
@@ -215,7 +215,7 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The spawned level's scene object, which the panels destroy on Restart, Next and Home.</summary>
     public GameObject? CurrentLevelObject => spawnedLevel.IsAlive() ? spawnedLevel : null;
 
-    public void DisplayTimerScript()
+    public void ShowCountdown()
     {
         var timer = CurrentSpawnedLevel()?.Countdown;
         if (timer is not null && !timer.Halted && Outcome == LevelOutcome.None) timer.GameObject.SetActive(true);

@@ -22,20 +22,20 @@ public static class ControlOverlayTemplate
 
         // The pedals and arrows sit in a group of their own, which the player's choice of on-screen controls may hide;
         // under it lies a clear place for each, so a press where a hidden control was brings the group back.
-        var places = Group(root, "PedalPlaces");
-        var pedals = Group(root, "Pedals");
-        var (left, leftPlace) = Control(places, UiKit.IconButton(pedals, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
-        var (right, rightPlace) = Control(places, UiKit.IconButton(pedals, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
-        var (gas, gasPlace) = Control(places, UiKit.Button(pedals, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
-        var (brake, brakePlace) = Control(places, UiKit.Button(pedals, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
-        var (hand, handPlace) = Control(places, UiKit.Button(pedals, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
-        var camera = UiKit.IconButton(root, "CameraBtn", "camera", UiKit.TopRight, new Vector2(-128, 28), 84);
+        var places = Group(root, ControlOverlayNames.PedalPlaces);
+        var pedals = Group(root, ControlOverlayNames.Pedals);
+        var (left, leftPlace) = Control(places, UiKit.IconButton(pedals, ControlOverlayNames.SteerLeftButton, "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
+        var (right, rightPlace) = Control(places, UiKit.IconButton(pedals, ControlOverlayNames.SteerRightButton, "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
+        var (gas, gasPlace) = Control(places, UiKit.Button(pedals, ControlOverlayNames.AccelerateButton, "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
+        var (brake, brakePlace) = Control(places, UiKit.Button(pedals, ControlOverlayNames.BrakeButton, "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
+        var (hand, handPlace) = Control(places, UiKit.Button(pedals, ControlOverlayNames.HandbrakeButton, "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
+        var camera = UiKit.IconButton(root, ControlOverlayNames.CameraButton, "camera", UiKit.TopRight, new Vector2(-128, 28), 84);
         camera.Navigable = false;
 
         // The brake-lights switch, with the minimap as its child widget.
-        var switchGo = new GameObject("BrakeLightsSwitch", root);
+        var switchGo = new GameObject(ControlOverlayNames.BrakeLightsSwitch, root);
         switchGo.AddComponent(new RectTransform()).Place(UiKit.TopLeft, new Vector2(24, 24), new Vector2(236, 236));
-        var map = UiKit.Box(switchGo, "Minimap", UiKit.Center, Vector2.Zero, new Vector2(236, 236), Color.White, 24, shadow: true);
+        var map = UiKit.Box(switchGo, ControlOverlayNames.Minimap, UiKit.Center, Vector2.Zero, new Vector2(236, 236), Color.White, 24, shadow: true);
         map.TextureName = MinimapTexture;
         map.OutlineColor = UiKit.Accent.WithAlpha(0.9f);
         map.OutlineWidth = 3f;
@@ -78,7 +78,7 @@ public static class ControlOverlayTemplate
     {
         button.Navigable = false;
         var from = button.GameObject.GetComponent<RectTransform>()!;
-        var place = new GameObject(button.GameObject.Name + "Place", places);
+        var place = new GameObject(button.GameObject.Name + ControlOverlayNames.PlaceSuffix, places);
         var rect = place.AddComponent(new RectTransform());
         rect.AnchorMin = from.AnchorMin;
         rect.AnchorMax = from.AnchorMax;

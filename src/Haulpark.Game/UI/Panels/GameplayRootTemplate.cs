@@ -34,12 +34,15 @@ public static class GameplayRootTemplate
 
         var pause = UiKit.IconButton(root, PanelNames.PauseButton, "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
         pause.Navigable = false;
-        var pauseHint = UiKit.Label(root, "PauseHint", "", 20, UiKit.TopRight, new Vector2(-20, 118), new Vector2(300, 28), UiKit.MutedText, TextAlign.Right, shadow: true);
+        // On a dark strip of its own, so it reads as well against a bright sky as against the night city.
+        var hintStrip = UiKit.Box(root, "PauseHintStrip", UiKit.TopRight, new Vector2(-20, 116), new Vector2(300, 34), Color.FromHex("#0B1322B4"), 17);
+        hintStrip.RaycastTarget = false;
+        var pauseHint = UiKit.Label(hintStrip.GameObject, "PauseHint", "", 20, UiKit.Center, Vector2.Zero, new Vector2(288, 30), UiKit.TextColor, TextAlign.Center, shadow: true);
         pauseHint.GameObject.AddComponent(new BindingHint { Label = pauseHint, Format = "Press {Pause} to pause" });
 
-        var timerPill = UiKit.Box(root, "TimerPanel", UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
+        var timerPill = UiKit.Box(root, PanelNames.TimerPanel, UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
         timerPill.RaycastTarget = false;
-        var timer = UiKit.Label(timerPill.GameObject, "TimerText", "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
+        var timer = UiKit.Label(timerPill.GameObject, PanelNames.TimerText, "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
         var timerBadge = timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
 
         var parking = BuildParkingRing(root);
@@ -77,7 +80,7 @@ public static class GameplayRootTemplate
         root.AddComponent(new DrivingDisplay
         {
             Gameplay = handler, Panel = display, Speed = speed, Gear = gear,
-            Dial = display.FindChild("Speedometer"), Dashboard = dashboard.Root, DashSpeed = dashboard.Speed, DashGear = dashboard.Gear,
+            Dial = display.FindChild(PanelNames.Speedometer), Dashboard = dashboard.Root, DashSpeed = dashboard.Speed, DashGear = dashboard.Gear,
             GuideArrow = dashboard.Arrow, GuideDistance = dashboard.Distance,
         });
         return root;
@@ -112,7 +115,7 @@ public static class GameplayRootTemplate
 
     private static Image BuildParkingRing(GameObject root)
     {
-        var ring = UiKit.Box(root, "ParkingImage", UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
+        var ring = UiKit.Box(root, PanelNames.ParkingImage, UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
         ring.Shape = ImageShape.Circle;
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0f;
@@ -121,7 +124,7 @@ public static class GameplayRootTemplate
         ring.RaycastTarget = false;
         var letter = UiKit.Label(ring.GameObject, "ParkingLetter", "P", 64, UiKit.Center, Vector2.Zero, new Vector2(100, 100), UiKit.TextColor, bold: true, shadow: true);
         letter.RaycastTarget = false;
-        UiKit.Label(ring.GameObject, "ParkingText", "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
+        UiKit.Label(ring.GameObject, PanelNames.ParkingText, "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
         ring.GameObject.SetActive(false);
         return ring;
     }
@@ -139,14 +142,14 @@ public static class GameplayRootTemplate
         panel.AddComponent(new RectTransform()).Stretch();
         var backdrop = Color.FromHex("#0B1322C8");
 
-        var dial = UiKit.Box(panel, "Speedometer", UiKit.BottomRight, new Vector2(-40, -250), new Vector2(250, 112), backdrop, 24, shadow: true);
+        var dial = UiKit.Box(panel, PanelNames.Speedometer, UiKit.BottomRight, new Vector2(-40, -250), new Vector2(250, 112), backdrop, 24, shadow: true);
         dial.OutlineColor = UiKit.Accent.WithAlpha(0.6f);
         dial.OutlineWidth = 2f;
         dial.RaycastTarget = false;
         var gearBox = UiKit.Box(dial.GameObject, "GearBox", UiKit.Left, new Vector2(14, 0), new Vector2(72, 84), Color.FromHex("#FFFFFF14"), 16);
         gearBox.RaycastTarget = false;
-        var gear = UiKit.Label(gearBox.GameObject, "GearText", DrivingDisplay.Stopped, 54, UiKit.Center, Vector2.Zero, new Vector2(72, 84), DrivingDisplay.StoppedColour, bold: true, shadow: true);
-        var speed = UiKit.Label(dial.GameObject, "SpeedText", "0", 58, UiKit.Left, new Vector2(96, -10), new Vector2(140, 70), UiKit.TextColor, bold: true, shadow: true);
+        var gear = UiKit.Label(gearBox.GameObject, PanelNames.GearText, DrivingDisplay.Stopped, 54, UiKit.Center, Vector2.Zero, new Vector2(72, 84), DrivingDisplay.StoppedColour, bold: true, shadow: true);
+        var speed = UiKit.Label(dial.GameObject, PanelNames.SpeedText, "0", 58, UiKit.Left, new Vector2(96, -10), new Vector2(140, 70), UiKit.TextColor, bold: true, shadow: true);
         UiKit.Label(dial.GameObject, "SpeedUnit", "km/h", 22, UiKit.Left, new Vector2(96, 32), new Vector2(140, 28), UiKit.MutedText);
 
         var hits = UiKit.Box(panel, "HitsBadge", UiKit.BottomRight, new Vector2(-40, -376), new Vector2(250, 56), backdrop, 28, shadow: true);
@@ -163,11 +166,11 @@ public static class GameplayRootTemplate
     /// <summary>The first drive's hint, under the countdown where no other widget sits; below the panels.</summary>
     private static (GameObject Pill, Text Text) BuildFirstDriveHint(GameObject root)
     {
-        var pill = UiKit.Box(root, "FirstDriveHint", UiKit.Top, new Vector2(0, 100), new Vector2(600, 52), Color.FromHex("#0B1322E0"), 26, shadow: true);
+        var pill = UiKit.Box(root, PanelNames.FirstDriveHint, UiKit.Top, new Vector2(0, 100), new Vector2(600, 52), Color.FromHex("#0B1322E0"), 26, shadow: true);
         pill.OutlineColor = UiKit.Accent.WithAlpha(0.8f);
         pill.OutlineWidth = 2f;
         pill.RaycastTarget = false;
-        var text = UiKit.Label(pill.GameObject, "HintText", "", 26, UiKit.Center, Vector2.Zero, new Vector2(580, 48), UiKit.TextColor, bold: true);
+        var text = UiKit.Label(pill.GameObject, PanelNames.HintText, "", 26, UiKit.Center, Vector2.Zero, new Vector2(580, 48), UiKit.TextColor, bold: true);
         pill.GameObject.SetActive(false);
         return (pill.GameObject, text);
     }
@@ -179,22 +182,22 @@ public static class GameplayRootTemplate
     /// </summary>
     private static (GameObject Root, Text Speed, Text Gear, RectTransform Arrow, Text Distance) BuildCabDashboard(GameObject display)
     {
-        var dash = UiKit.Box(display, "CabDashboard", UiKit.Bottom, new Vector2(0, -22), new Vector2(280, 104), Color.FromHex("#0B1322E0"), 26, shadow: true);
+        var dash = UiKit.Box(display, PanelNames.CabDashboard, UiKit.Bottom, new Vector2(0, -22), new Vector2(280, 104), Color.FromHex("#0B1322E0"), 26, shadow: true);
         dash.OutlineColor = UiKit.Accent.WithAlpha(0.6f);
         dash.OutlineWidth = 2f;
         dash.RaycastTarget = false;
         var gearBox = UiKit.Box(dash.GameObject, "GearBox", UiKit.Left, new Vector2(12, 0), new Vector2(64, 80), Color.FromHex("#FFFFFF14"), 14);
         gearBox.RaycastTarget = false;
-        var gear = UiKit.Label(gearBox.GameObject, "GearText", DrivingDisplay.Stopped, 48, UiKit.Center, Vector2.Zero, new Vector2(64, 80), DrivingDisplay.StoppedColour, bold: true);
-        var speed = UiKit.Label(dash.GameObject, "SpeedText", "0", 48, UiKit.Left, new Vector2(84, -12), new Vector2(110, 60), UiKit.TextColor, bold: true);
+        var gear = UiKit.Label(gearBox.GameObject, PanelNames.GearText, DrivingDisplay.Stopped, 48, UiKit.Center, Vector2.Zero, new Vector2(64, 80), DrivingDisplay.StoppedColour, bold: true);
+        var speed = UiKit.Label(dash.GameObject, PanelNames.SpeedText, "0", 48, UiKit.Left, new Vector2(84, -12), new Vector2(110, 60), UiKit.TextColor, bold: true);
         UiKit.Label(dash.GameObject, "SpeedUnit", "km/h", 20, UiKit.Left, new Vector2(84, 30), new Vector2(110, 26), UiKit.MutedText);
         var dial = UiKit.Box(dash.GameObject, "GuideDial", UiKit.Right, new Vector2(-14, -8), new Vector2(64, 64), Color.FromHex("#FFFFFF14"), 32);
         dial.Shape = ImageShape.Circle;
         dial.RaycastTarget = false;
-        var needle = new GameObject("GuideArrow", dial.GameObject);
+        var needle = new GameObject(PanelNames.GuideArrow, dial.GameObject);
         var arrow = needle.AddComponent(new RectTransform()).Place(UiKit.Center, Vector2.Zero, new Vector2(46, 46));
         needle.AddComponent(new Image { Color = Color.Clear, Icon = "arrow-up", IconColor = BayGuide.ArrowColour, RaycastTarget = false });
-        var distance = UiKit.Label(dash.GameObject, "GuideDistance", "", 18, UiKit.Right, new Vector2(-6, 36), new Vector2(80, 24), UiKit.MutedText);
+        var distance = UiKit.Label(dash.GameObject, PanelNames.GuideDistance, "", 18, UiKit.Right, new Vector2(-6, 36), new Vector2(80, 24), UiKit.MutedText);
         dash.GameObject.SetActive(false);
         return (dash.GameObject, speed, gear, arrow, distance);
     }
@@ -224,7 +227,7 @@ public static class GameplayRootTemplate
     private static GameObject BuildCompleteMenu(GameObject root)
     {
         var panel = Panel(root, PanelNames.LevelComplete, "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
-        UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
+        UiKit.Label(frame, PanelNames.LevelName, "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
         for (int i = 0; i < 3; i++)
         {
             var star = new GameObject(LevelCompleteMenuUIHandler.StarName(i), frame);
@@ -235,10 +238,10 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, LevelCompleteMenuUIHandler.HitsLabelName, "", 30, UiKit.Top, new Vector2(140, 236), new Vector2(220, 40), UiKit.TextColor, bold: true);
         UiKit.Label(frame, LevelCompleteMenuUIHandler.BestLabelName, "", 26, UiKit.Top, new Vector2(-80, 278), new Vector2(300, 36), UiKit.MutedText);
         UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
-        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
-        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
         Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
-        Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, PanelNames.ReplayButton, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
         Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
         Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
@@ -256,8 +259,8 @@ public static class GameplayRootTemplate
 
     private static void CoinLabels(GameObject frame)
     {
-        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
-        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
     }
 
     private static Button Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>

@@ -71,7 +71,7 @@ public sealed class DisplayUIHandler : Behaviour
     private void OnControlsChanged(int option)
     {
         SoundManager.Instance?.PlayButtonSound();
-        if (option < 0 || option >= OnScreenControlsPrefs.OptionNames.Length) return;
+        if (option < 0 || option >= DisplayTemplate.ControlsOptions.Length) return;
         OnScreenControlsPrefs.Save(World.Prefs, (OnScreenControlsMode)option);
     }
 
