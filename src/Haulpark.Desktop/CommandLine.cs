@@ -58,7 +58,7 @@ public static class CommandLine
                 case "--package-id": o = o with { PackageId = PackageId(Value(args, ref i, arg, "ID")) }; break;
                 case "--window":
                     var (w, h) = WindowSize(Value(args, ref i, arg, "WxH"));
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                    o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;

@@ -131,7 +131,11 @@ using var session = GameApp.Create(new GameOptions
     AudioBackend = audio,
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
 }, log, video);
-if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
+if (host is not null)
+{
+    WindowHost.SetTitle(session.Identity.ProductName);
+    if (options.WindowSizeGiven || options.Fullscreen || checkedRun) host.KeepLaunchWindow(session.World.Display);
+}
 ends.Prefs = session.World.Prefs;
 
 IRunTask? task = null;
