@@ -68,6 +68,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
+    private bool Trailer => LevelNames.IsTrailer(Level);
     private double Now => world.Time.Time;
     private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
@@ -104,10 +105,10 @@ public sealed class AutoplaySession : IFrameHooks
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
-                if (Click(input, Track ? FrontendPanels.ModeSelection + "/" + ModeSelectionNames.TrackButton : FrontendPanels.ModeSelection + "/" + ModeSelectionNames.CityButton)) Enter(Phase.LevelButton);
+                if (Click(input, FrontendPanels.ModeSelection + "/" + (Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton))) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
-                string panel = Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
+                string panel = Trailer ? FrontendPanels.TrailerLevelSelection : Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
                 if (Click(input, panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
                     cutSceneSkipped = false;
@@ -177,7 +178,8 @@ public sealed class AutoplaySession : IFrameHooks
         }
         if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
         {
-            if (vehicle is { } wanted && driven.Index != wanted)
+            // A trailer level hands every player the tractor, whatever the garage chose.
+            if (vehicle is { } wanted && driven.Index != wanted && level.MyTrailer is null)
             {
                 Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
                 Enter(Phase.Leaving);
@@ -186,7 +188,7 @@ public sealed class AutoplaySession : IFrameHooks
             // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
             TruckTemplate.Tune(level.MyTruck, driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points);
+        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);
@@ -212,8 +214,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.LastFailReason == FailReason.TimeUp;
-            Report(false, timeUp ? "time up" : "fail zone");
+            Report(false, FailReasons.InReports(gp.LastFailReason));
             AfterOutcome();
             return;
         }

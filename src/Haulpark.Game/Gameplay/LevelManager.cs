@@ -43,6 +43,12 @@ public sealed class LevelManager : Behaviour
     public float TimeAllotted;
     public TimerScript? Countdown;
     public VehicleController? MyTruck;
+
+    /// <summary>The semi-trailer this level couples to the truck; null for a level driven solo.</summary>
+    public TrailerData? Trailer;
+
+    /// <summary>The level's trailer on the truck, made with it.</summary>
+    public TowedVehicle? MyTrailer { get; private set; }
     public GameObject? GpButtons;
     public Minimap? MiniMap;
 
@@ -146,6 +152,8 @@ public sealed class LevelManager : Behaviour
         if (menu?.KestrinTruck is not null)
         {
             var spawn = PlayerSpawnPoint ?? Transform;
+            // A trailer level hands the player the garage's tractor.
+            if (Trailer is not null) Truck.TruckTemplate.TractorNext = true;
             var truck = World.Instantiate(menu.KestrinTruck, spawn.Position, spawn.Rotation);
             truck.OnLevelTime = true;
             MyTruck = truck.GetComponent<VehicleController>();
@@ -157,7 +165,13 @@ public sealed class LevelManager : Behaviour
             HitFlash.Attach(truck);
             var lights = GpButtons?.GetComponentInChildren<BrakeLightsScript>();
             if (lights is not null && MyTruck is not null) lights.BrakeLight = MyTruck.BrakeLights;
+            if (Trailer is not null && MyTruck is not null) MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
             TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
+            if (MyTrailer is not null)
+            {
+                TruckCamera.Trailer = MyTrailer;
+                TrailerRearGuide.Spawn(GameObject, this, MyTrailer);
+            }
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
@@ -209,6 +223,12 @@ public sealed class LevelManager : Behaviour
         }
         if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
         gameplay.Recorder?.Begin(this);
+    }
+
+    // The trailer is not the level's child (it moves with the truck): it goes with the level.
+    protected override void OnDestroy()
+    {
+        if (MyTrailer is { IsDestroyed: false } trailer) World.Destroy(trailer.GameObject);
     }
 
     public void ShowSecondaryObjectives(int index)

@@ -42,7 +42,7 @@ public sealed class LevelFileTests
     {
         var set = LevelLoader.LoadAll(LevelFiles.Dir);
         Assert.Empty(set.Problems.Messages);
-        Assert.Equal(20, set.Levels.Count);
+        Assert.Equal(Haulpark.Game.Gameplay.LevelNames.All.Length, set.Levels.Count);
     }
 
     [Theory]

@@ -21,9 +21,12 @@ public sealed class LevelCompleteScript : Behaviour
     /// <summary>The gameplay root whose bar fills and whose level completes; the level hands it over when it starts.</summary>
     public GameplayHandler? Gameplay;
 
+    /// <summary>The tag of what parks here: the truck, or in a trailer level the trailer.</summary>
+    public string Counts = VehicleTag;
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag(VehicleTag)) return;
+        if (!other.GameObject.CompareTag(Counts)) return;
         var gameplay = Gameplay;
         var image = gameplay?.ParkingImage;
         // A fail zone entered earlier in this frame ended the run first; the panel only opens in the next frame.
@@ -46,7 +49,7 @@ public sealed class LevelCompleteScript : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(VehicleTag)) return;
+        if (!other.GameObject.CompareTag(Counts)) return;
         var gameplay = Gameplay;
         var image = gameplay?.ParkingImage;
         if (image is null || gameplay!.Outcome != LevelOutcome.None) return;

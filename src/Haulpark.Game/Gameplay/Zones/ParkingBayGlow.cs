@@ -26,14 +26,16 @@ public sealed class ParkingBayGlow : Behaviour
 
     private bool occupied;
 
+    private string Counts => GetComponent<LevelCompleteScript>()?.Counts ?? LevelCompleteScript.VehicleTag;
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) occupied = true;
+        if (other.GameObject.CompareTag(Counts)) occupied = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) occupied = false;
+        if (other.GameObject.CompareTag(Counts)) occupied = false;
     }
 
     protected override void LateUpdate()
