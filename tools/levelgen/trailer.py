@@ -88,7 +88,7 @@ def t1():
     warehouse(lv, -30, 30, wall)
     yard(lv, 0, -14, 60, 52)
     for i, x in enumerate((-10, 0, 10)):
-        dock(lv, x, wall, 4.4, target=(x == 0))
+        dock(lv, x, wall, 4.0, target=(x == 0))
     lv.set_spawn(0, 0.1, 5.8, 0)
     axles = 5.8 - AXLES_BEHIND
     straight(lv, True, [(0, axles, 0), (0, axles - 12, 2.2), (0, wall + STOP_SHORT, 1.4)])
@@ -105,7 +105,7 @@ def t2():
     warehouse(lv, -32, 32, wall, colour="#C9C2B4")
     yard(lv, 0, -12, 64, 72)
     for x in (-15, -5, 5, 15):
-        dock(lv, x, wall, 4.2, target=(x == 5))
+        dock(lv, x, wall, 4.0, target=(x == 5))
     parked_trailer(lv, -15, wall + 6.5)
     lv.set_spawn(-22, 0.1, -8, 90)
     route(lv, [(False, [(-22, -8, 0), (5, -8, 4), (5, 14, 3)], 11, 2.8)])
@@ -139,7 +139,7 @@ def t3():
     yard(lv, -14, -18, 40, 40)
     street(lv, -60, 6, 50, 6, width=12, walks=False)
     for x in (-24, -14):
-        dock(lv, x, wall, 4.2, target=(x == -14))
+        dock(lv, x, wall, 4.0, target=(x == -14))
     street_z = 6
     radius = 16
     # Along -x: the tractor stops with the trailer's axles run_in past the corner.
