@@ -99,6 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         collector.Collect(world, meshes, poses);
         LastDrawCalls = 0;
         var light = FirstActiveLight(world);
+        skyLight = light;
         if (light is not null)
         {
             var dir = poses.WorldMatrix(light.Transform);
@@ -114,6 +115,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.Ambient = new Vector3(0.45f, 0.48f, 0.55f);
         }
     }
+
+    private Light? skyLight;
 
     private static Light? FirstActiveLight(World world)
     {
@@ -132,8 +135,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mode = quality >= 5 ? ShadingMode.Shadowed : quality >= 3 ? ShadingMode.Lit : ShadingMode.Flat;
         float near = MathF.Max(0.01f, cam.Near);
         float far = MathF.Max(near + 1f, cam.Far) * (mode == ShadingMode.Flat ? 0.45f : 1f);
-        return MakeView(pos, forward, up, cam.Orthographic, cam.FieldOfView, cam.OrthographicSize, near, far, width, height, mode,
-            ColorConvert.Rgb(cam.Background));
+        // A level's sun can bring the sky of its place; the menus keep their cameras' own backgrounds.
+        var sky = skyLight is { SkyHorizon: { } horizon } ? horizon : cam.Background;
+        var view = MakeView(pos, forward, up, cam.Orthographic, cam.FieldOfView, cam.OrthographicSize, near, far, width, height, mode,
+            ColorConvert.Rgb(sky));
+        if (skyLight is { SkyOverhead: { } overhead }) view.SkyOverhead = ColorConvert.Rgb(overhead);
+        return view;
     }
 
     public static SceneView MakeView(Vector3 pos, Vector3 forward, Vector3 up, bool orthographic, float fovDegrees, float orthoSize,

@@ -47,7 +47,7 @@ internal static class SkyBackdrop
         var centre = cam.Position + forward * d;
         // Above a horizon under the screen the gradient is pressed into the screen's height.
         float bottom = MathF.Max(horizon, -1f);
-        var topColor = ColorConvert.ToRl(new Vector4(Vector3.Lerp(view.FogColor, Overhead, TopMix), 1f));
+        var topColor = ColorConvert.ToRl(new Vector4(Vector3.Lerp(view.FogColor, view.SkyOverhead ?? Overhead, TopMix), 1f));
         var horizonColor = ColorConvert.ToRl(new Vector4(view.FogColor, 1f));
 
         Rlgl.DrawRenderBatchActive();

@@ -16,13 +16,15 @@ internal static class LevelSurroundings
     /// <summary>How far the ground reaches past the bounds on every side.</summary>
     public const float GroundMargin = 70f;
 
-    public static void Sun(GameObject root, LevelFamily family)
+    public static void Sun(GameObject root, LevelBackdrop place)
     {
+        var look = PlaceLook.For(place);
         var sun = new GameObject("Sun", root);
-        sun.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-0.45f, -1f, -0.35f), Vector3.UnitY);
+        sun.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(look.SunDirection), Vector3.UnitY);
         sun.AddComponent(new Light
         {
-            Ambient = family == LevelFamily.Track ? new Color(0.55f, 0.6f, 0.7f) : new Color(0.48f, 0.52f, 0.6f),
+            Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient,
+            SkyHorizon = look.Horizon, SkyOverhead = look.Overhead,
         });
     }
 

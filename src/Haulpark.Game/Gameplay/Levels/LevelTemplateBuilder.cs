@@ -30,7 +30,7 @@ public static class LevelTemplateBuilder
         manager.Countdown = timer.AddComponent(new TimerScript());
         timer.SetActive(false);
 
-        LevelSurroundings.Sun(root, level.Family);
+        LevelSurroundings.Sun(root, level.Backdrop);
         float lowest = Surroundings(root, level);
 
         ParkingBay.Build(root, level.ParkingZone.Position, level.ParkingZone.Yaw, level.ParkingZone.Size);
@@ -42,11 +42,13 @@ public static class LevelTemplateBuilder
         FailZone.KillPlane(root, lowest - KillPlaneBelow);
 
         var props = new GameObject("Obstacles", root);
-        foreach (var o in level.Obstacles) LevelObstacles.Build(props, o, GroundLevel(level));
+        var decks = DeckEdges.DecksOf(level.Obstacles);
+        float ground = GroundLevel(level);
+        for (int i = 0; i < level.Obstacles.Length; i++) LevelObstacles.Build(props, level.Obstacles[i], i, ground, level.Setting, decks);
         foreach (var s in level.Scenery) LevelScenery.Build(root, s);
         foreach (var w in level.Water) LevelScenery.Water(root, w);
         foreach (var t in level.Triggers) LevelZones.Gate(root, t, manager);
-        if (level.CutScene is { } cut) LevelZones.FlyThrough(root, cut, manager);
+        if (level.CutScene is { } cut) LevelZones.FlyThrough(root, cut, level.Spawn, manager);
 
         root.AddComponent(new RecordedRoute { Points = level.Route, TimeAllowance = level.TimeAllowance });
         root.AddComponent(manager);
