@@ -24,18 +24,25 @@ class Level:
         self.extra_bounds = []
         self.skyline = None
         self.cut_scene = None
+        self.setting = None
+
+    def set_setting(self, **kw):
+        """How a sky track's decks look in its place (deck, kerb, railing, shape, weather); the rest is the place's own."""
+        self.setting = kw
 
     def set_skyline(self, low, high, colours):
         """The heights and paints of the city blocks around the streets."""
         self.skyline = {"heights": [low, high], "colours": colours}
 
     # ---- placing things -------------------------------------------------------------------------------
-    def add(self, kind, pos, size, yaw=0, colour=None, count=None, step=None):
+    def add(self, kind, pos, size, yaw=0, colour=None, count=None, step=None, moves=None):
         o = {"kind": kind, "position": [r2(p) for p in pos], "size": [r2(s) for s in size]}
         if yaw:
             o["yaw"] = r2(yaw)
         if colour:
             o["colour"] = colour
+        if moves:
+            o["moves"] = moves
         if count and count > 1:
             o["count"] = count
             o["step"] = [r2(s) for s in step]
@@ -51,9 +58,10 @@ class Level:
             y = 0.02
         self.bay = {"position": [r2(x), r2(y), r2(z)], "size": [r2(w), r2(l)], "yaw": r2(yaw)}
 
-    def fly_through(self, rig, euler, delay=19.5):
+    def fly_through(self, rig, euler, delay=7.5):
         """A camera flight over the place before the objective shows: it starts at rig with the camera turned to
-        euler (degrees) and lasts delay seconds unless the player skips it."""
+        euler (degrees), showing the route and the bay, glides down behind the truck and lasts delay seconds (8 at
+        most) unless the player skips it."""
         self.cut_scene = {"delay": delay, "rigPosition": [r2(p) for p in rig], "cameraEuler": [r2(e) for e in euler]}
 
     def flyer(self, kind, pos, yaw=0, scale=1, motion="rotation", speed=1):
@@ -97,6 +105,8 @@ class Level:
             d["secondaryObjectives"] = self.secondary
         d["timeAllowance"] = self.allowance
         d["backdrop"] = self.backdrop
+        if self.setting:
+            d["setting"] = self.setting
         if self.skyline:
             d["skyline"] = self.skyline
         d["bounds"] = {"min": lo, "max": hi}

@@ -112,6 +112,21 @@ public static class DeckEdges
         return false;
     }
 
+    /// <summary>The other deck whose road (inside its own kerbs) a kerb lies on anywhere along its length; null for none.</summary>
+    public static int? Crosses(Deck deck, Kerb kerb, IReadOnlyList<Deck> all)
+    {
+        int n = Math.Max(1, (int)MathF.Ceiling(kerb.Length / SampleStep));
+        for (int i = 0; i <= n; i++)
+        {
+            var p = PointOf(deck, kerb, kerb.FromZ + kerb.Length * i / n);
+            float height = deck.HeightAt(p);
+            foreach (var other in all)
+                if (other.Index != deck.Index && other.Contains(p, TrackProps.EdgeWidth) && MathF.Abs(other.HeightAt(p) - height) <= SameHeight)
+                    return other.Index;
+        }
+        return null;
+    }
+
     /// <summary>The world point of a kerb's centre line at distance <paramref name="t"/> along it.</summary>
     public static Vector2 PointOf(Deck deck, Kerb kerb, float t) =>
         deck.World(kerb.AlongZ ? new Vector2(kerb.X, t) : new Vector2(t, kerb.X));

@@ -72,8 +72,10 @@ public static class LevelTemplateBuilder
         {
             case LevelBackdrop.Streets: LevelSurroundings.Streets(root, level.Bounds, level.Skyline); break;
             case LevelBackdrop.Sea: LevelSurroundings.Sea(root, level.Bounds); break;
-            default: LevelSurroundings.Clouds(root, level.Bounds, ground); break;
+            case LevelBackdrop.Clouds: LevelSurroundings.Clouds(root, level.Bounds, ground); break;
+            default: TrackPlaces.Build(root, level); break;
         }
+        if (level.Backdrop is LevelBackdrop.Sea or LevelBackdrop.Clouds) TrackPlaces.Build(root, level);
         return ground;
     }
 }
