@@ -34,26 +34,26 @@ public static class MenuRootTemplate
     private static readonly Vector2 FrameSize = new(1060, 560);
     private static readonly Vector2 FrameOffset = new(0, 24);
 
-    public static Template Create(GameAssets assets, LevelSet? levels = null)
-    {
-        var pictures = new LevelPictures(levels);
-        return new(GameTemplates.MenuRoot, world => Build(world, assets, pictures));
-    }
-
-    private static GameObject Build(World world, GameAssets assets, LevelPictures pictures)
+    public static Template Create(GameAssets assets, Progress progress, LevelSet? levels = null)
     {
         _ = assets;
+        var pictures = new LevelPictures(levels);
+        return new(GameTemplates.MenuRoot, _ => Build(progress, pictures));
+    }
+
+    private static GameObject Build(Progress progress, LevelPictures pictures)
+    {
         var root = UiKit.Canvas("MenuRoot", SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
-        MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu));
+        MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu), progress);
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
-        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, pictures);
-        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, progress, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, progress, pictures);
         ShopTemplate.Build(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
         // The garage's panel: its contents come from the garage screens.
-        CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), world);
+        CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), progress);
         return root;
     }
 
