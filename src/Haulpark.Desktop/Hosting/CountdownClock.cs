@@ -52,7 +52,7 @@ internal sealed class CountdownClock
         double game = world.Time.Time - startGameTime;
         long frames = world.Time.Frame - startFrame;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"countdown: {LevelNames.Describe(GameConstants.CurrentLevel)}, {level.TimeAllotted:0.#} s allowance ran out after {wall:0.00} s of wall time ({game:0.00} s of game time, {frames:N0} frames, {frames / Math.Max(wall, 1e-9):0} fps)"));
+            $"countdown: {LevelNames.Describe(level.Progress?.CurrentLevel ?? -1)}, {level.TimeAllotted:0.#} s allowance ran out after {wall:0.00} s of wall time ({game:0.00} s of game time, {frames:N0} frames, {frames / Math.Max(wall, 1e-9):0} fps)"));
         output.Flush();
     }
 }

@@ -7,6 +7,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Scenery;
 using Haulpark.Game.Gameplay.Zones;
 using Haulpark.Game.Tests.Gameplay;
 

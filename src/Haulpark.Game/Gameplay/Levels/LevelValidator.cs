@@ -7,6 +7,7 @@
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay.Levels;

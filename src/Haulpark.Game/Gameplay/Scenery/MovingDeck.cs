@@ -8,7 +8,7 @@ using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Gameplay.Levels;
 
-namespace Haulpark.Game.Gameplay;
+namespace Haulpark.Game.Gameplay.Scenery;
 
 public sealed class MovingDeck : Behaviour
 {

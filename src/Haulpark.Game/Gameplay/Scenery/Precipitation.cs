@@ -4,7 +4,7 @@
 using System.Numerics;
 using Haulpark.Engine.Scenes;
 
-namespace Haulpark.Game.Gameplay;
+namespace Haulpark.Game.Gameplay.Scenery;
 
 public sealed class Precipitation : Behaviour
 {
