@@ -90,9 +90,20 @@ class Level:
         for p in self.route:
             take(p["at"][0], p["at"][1], 10)
         for o in self.obstacles:
-            if o["kind"] in ("track-segment", "ramp", "road"):
+            if o["kind"] == "road":
                 half = max(o["size"][0], o["size"][2]) / 2
                 take(o["position"][0], o["position"][2], half + 4)
+            elif o["kind"] in ("track-segment", "ramp"):
+                # A deck's own footprint, turned by its yaw (a ramp's runs ahead of its low end), and 4 m round it.
+                a = math.radians(o.get("yaw", 0))
+                c, s = abs(math.cos(a)), abs(math.sin(a))
+                hx = c * o["size"][0] / 2 + s * o["size"][2] / 2
+                hz = s * o["size"][0] / 2 + c * o["size"][2] / 2
+                x, z = o["position"][0], o["position"][2]
+                if o["kind"] == "ramp":
+                    x += math.sin(a) * o["size"][2] / 2
+                    z += math.cos(a) * o["size"][2] / 2
+                xs.extend([x - hx - 4, x + hx + 4]); zs.extend([z - hz - 4, z + hz + 4])
         for (x, z, pad) in self.extra_bounds:
             take(x, z, pad)
         return [math.floor(min(xs)), math.floor(min(zs))], [math.ceil(max(xs)), math.ceil(max(zs))]

@@ -120,9 +120,16 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Light? FirstActiveLight(World world)
     {
+        // A level's sun that brings the sky of its place wins over the menus' and the garage's lights, which may
+        // still be standing (hidden) while the level is played.
+        Light? first = null;
         foreach (var l in world.Rendering.Lights)
-            if (!l.IsDestroyed && l.GameObject.ActiveInHierarchy) return l;
-        return null;
+        {
+            if (l.IsDestroyed || !l.GameObject.ActiveInHierarchy) continue;
+            if (l.SkyHorizon is not null) return l;
+            first ??= l;
+        }
+        return first;
     }
 
     /// <summary>The view of an engine camera for a target of the given size.</summary>

@@ -60,18 +60,13 @@ internal static class TrackPlaces
         var towards = -Vector3.Normalize(look.SunDirection);
         var disc = Node(root, "SunDisc", new Vector3(b.Centre.X, 0, b.Centre.Y) + towards * SunDistance);
         Mesh(disc, MeshKind.Sphere, TrackPalette.SunDisc, Vector3.Zero, new Vector3(46f), shadows: false);
-        // Dark islets against the glow, and the sun's path on the water.
+        // Dark islets against the glow.
         foreach (var (at, share, i) in Ring(b, 7, 40f, 160f))
         {
             var islet = Node(sea, "Islet", at - sea.Transform.LocalPosition);
             Mesh(islet, MeshKind.Sphere, TrackPalette.MountainRock, Vector3.Zero, new Vector3(20f + 14f * share, 10f + 6f * share, 16f));
             Mesh(islet, MeshKind.Sphere, TrackPalette.PineGreen, new Vector3(0, 3f, 0), new Vector3(14f, 6f, 10f));
         }
-        var glow = towards with { Y = 0 };
-        if (glow.LengthSquared() > 1e-4f) glow = Vector3.Normalize(glow);
-        for (int i = 0; i < 6; i++)
-            Mesh(sea, MeshKind.Box, TrackPalette.SunDisc, glow * (60f + i * 45f) + new Vector3(0, 0.02f, 0), new Vector3(14f - i, 0.02f, 30f), shadows: false,
-                rotation: Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.Atan2(glow.X, glow.Z)));
     }
 
     private static void Night(GameObject root, LevelBounds b)
@@ -141,7 +136,7 @@ internal static class TrackPlaces
     private static void Peaks(GameObject root, LevelBounds b)
     {
         var ground = Ground(root, b, "Snowfield", TrackPalette.SnowGround, sea: false);
-        foreach (var (at, share, i) in Ring(b, 16, 20f, 190f))
+        foreach (var (at, share, i) in Ring(b, 16, 70f, 240f))
         {
             float h = 45f + 85f * share, w = h * (1.1f + 0.4f * Frac(share * 5.3f));
             var peak = Node(ground, "Peak", at - ground.Transform.LocalPosition);
