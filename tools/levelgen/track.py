@@ -145,7 +145,6 @@ def t6():
     seg(lv, (-25, 90), (2, 90), y, 7)
     pad(lv, (12, 90), y, 26, 40)
     lv.add("rail", (12, y, 109.8), (0.2, 1, 26), 90)
-    lv.gate((-25, y, 40), [7, 4, 2], 0, "Line up with the rails now: steer gently and keep straight.")
     for (x, z, yaw) in ((-48, 40, 90), (-2, 62, -90), (-48, 96, 60), (36, 120, 180)):
         lv.flyer("crane", (x, 0, z), yaw=yaw, speed=0.8)
     lv.flyer("buoy", (-10, 0, 20), motion="wind-zone-rot")

@@ -108,7 +108,7 @@ public sealed class LevelTemplateTests
 
     [Theory]
     [InlineData("city-05")]
-    [InlineData("track-07")]
+    [InlineData("track-10")]
     public void Gate_EnteredByTheTruck_ShowsItsSecondaryObjective(string name)
     {
         var level = LevelFiles.Load(name);

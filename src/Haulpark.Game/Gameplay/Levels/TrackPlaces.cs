@@ -138,7 +138,7 @@ internal static class TrackPlaces
         var ground = Ground(root, b, "Snowfield", TrackPalette.SnowGround, sea: false);
         foreach (var (at, share, i) in Ring(b, 16, 70f, 240f))
         {
-            float h = 45f + 85f * share, w = h * (1.1f + 0.4f * Frac(share * 5.3f));
+            float h = 45f + 85f * share, w = h * (0.75f + 0.3f * Frac(share * 5.3f));
             var peak = Node(ground, "Peak", at - ground.Transform.LocalPosition);
             Mesh(peak, MeshKind.Cone, TrackPalette.MountainRock, new Vector3(0, h / 2f, 0), new Vector3(w, h, w * 0.9f));
             Mesh(peak, MeshKind.Cone, TrackPalette.SnowGround, new Vector3(0, h * 0.78f, 0), new Vector3(w * 0.46f, h * 0.44f, w * 0.42f));

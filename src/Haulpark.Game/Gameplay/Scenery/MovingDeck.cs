@@ -15,7 +15,7 @@ public sealed class MovingDeck : Behaviour
     public DeckMotion Motion = new(0f, 0f, 10f);
 
     private Vector3 home;
-    private Quaternion homeTurn;
+    private Quaternion homeTurn = Quaternion.Identity;
     private LevelManager? level;
     private long steps;
 
