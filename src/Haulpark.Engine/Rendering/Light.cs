@@ -11,9 +11,8 @@ public sealed class Light : Component
     public float Intensity { get; set; } = 1f;
     public Color Ambient { get; set; } = new(0.42f, 0.46f, 0.55f);
 
-    /// <summary>The sky of the place this sun shines on, at the horizon (where the fog fades to) and overhead; null keeps the camera's background and the usual blue.</summary>
-    public Color? SkyHorizon { get; set; }
-    public Color? SkyOverhead { get; set; }
+    /// <summary>The sky this sun hangs in; without one the camera's background is the horizon and the fog.</summary>
+    public SkyLook? Sky { get; set; }
 
     protected internal override void OnAttachedToWorld() => World.Rendering.Lights.Add(this);
     protected internal override void OnDetachedFromWorld() => World.Rendering.Lights.Remove(this);

@@ -13,6 +13,11 @@ using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.UI.Dialog;
+using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.MainMenu;
+using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Bot;
 
@@ -83,7 +88,7 @@ public sealed class AutoplaySession : IFrameHooks
         }
         // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
         bool inLevel = phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
-        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && phase != Phase.Driving) return true;
+        if (inLevel && MenuReady() && Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton) && phase != Phase.Driving) return true;
         switch (phase)
         {
             case Phase.MainMenu:
@@ -94,14 +99,14 @@ public sealed class AutoplaySession : IFrameHooks
                     Next();
                     break;
                 }
-                if (MenuReady() && Click(input, "Main Menu/PlayBtn")) Enter(Phase.ModeSelection);
+                if (MenuReady() && Click(input, FrontendPanels.MainMenu + "/" + MainMenuNames.PlayButton)) Enter(Phase.ModeSelection);
                 break;
             case Phase.ModeSelection:
                 if (!MenuReady()) break;
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
-                if (Click(input, Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn")) Enter(Phase.LevelButton);
+                if (Click(input, Track ? FrontendPanels.ModeSelection + "/" + ModeSelectionNames.TrackButton : FrontendPanels.ModeSelection + "/" + ModeSelectionNames.CityButton)) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
                 string panel = Track ? "TrackLevelSelection" : "Level Selection";
@@ -119,14 +124,14 @@ public sealed class AutoplaySession : IFrameHooks
                 break;
             case Phase.Result:
                 var gp = Gameplay;
-                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? "LevelCompleteMenu/HomeBtn" : "LevelFailMenu/HomeBtn";
+                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? PanelNames.LevelComplete + "/" + PanelNames.HomeButton : PanelNames.LevelFailed + "/" + PanelNames.HomeButton;
                 if (Now - phaseStart > 0.5 && Click(input, home)) Next();
                 break;
             case Phase.Leaving:
                 if (Click(input, "PauseBtn")) Enter(Phase.LeavingPause);
                 break;
             case Phase.LeavingPause:
-                if (Click(input, "PauseMenu/HomeBtn")) Next();
+                if (Click(input, PanelNames.Pause + "/" + PanelNames.HomeButton)) Next();
                 break;
         }
         return phase != Phase.Done;
@@ -164,7 +169,7 @@ public sealed class AutoplaySession : IFrameHooks
             cutSceneSkipped = true;
             return;
         }
-        if (!MenuReady() || !Click(input, "Dialoug Popup/OkBtn")) return;
+        if (!MenuReady() || !Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton)) return;
         var route = Gameplay!.CurrentLevelObject?.GetComponent<RecordedRoute>();
         if (route is null || level.MyTruck is null)
         {

@@ -17,16 +17,12 @@ internal static class LevelSurroundings
     /// <summary>How far the ground reaches past the bounds on every side.</summary>
     public const float GroundMargin = 70f;
 
-    public static void Sun(GameObject root, LevelBackdrop place)
+    /// <summary>The level's sun, and the sky it hangs in.</summary>
+    public static void Sun(GameObject root, LevelSky.Look look)
     {
-        var look = PlaceLook.For(place);
         var sun = new GameObject("Sun", root);
-        sun.Transform.LocalRotation = MathUtil.LookRotation(Vector3.Normalize(look.SunDirection), Vector3.UnitY);
-        sun.AddComponent(new Light
-        {
-            Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient,
-            SkyHorizon = look.Horizon, SkyOverhead = look.Overhead,
-        });
+        sun.Transform.LocalRotation = MathUtil.LookRotation(look.SunTowards, Vector3.UnitY);
+        sun.AddComponent(new Light { Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient, Sky = look.Sky });
     }
 
     /// <summary>The city's ground: a solid slab whose top is y = 0, concrete inside the bounds, grass beyond.</summary>

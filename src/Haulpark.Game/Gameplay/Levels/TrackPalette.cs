@@ -46,7 +46,6 @@ public static class TrackPalette
     public static readonly Material SunsetSea = M("TkSunsetSea", "#3E4D86FF", SurfacePattern.Water, "#F6A36AFF", 0.05f, gloss: 0.95f);
     public static readonly Material StormSea = M("TkStormSea", "#2E3B45FF", SurfacePattern.Water, "#7D8C96FF", 0.08f, gloss: 0.9f);
     public static readonly Material HarbourWater = M("TkHarbourWater", "#2F5F7AFF", SurfacePattern.Water, "#8CC1D8FF", 0.06f, gloss: 0.95f);
-    public static readonly Material SunDisc = M("TkSunDisc", "#FFD58AFF", emission: 2f, gloss: 0f);
     public static readonly Material StormCloud = M("TkStormCloud", "#3E444DE8", emission: 0.02f, gloss: 0f);
     public static readonly Material SnowGround = M("TkSnowGround", "#EEF3F8FF", SurfacePattern.Grass, "#D9E2EBFF", 0.05f, gloss: 0.1f);
     public static readonly Material MountainRock = M("TkMountainRock", "#6F7683FF", SurfacePattern.Stripes, "#5F6672FF", 0.3f, gloss: 0f);

@@ -12,9 +12,6 @@ namespace Haulpark.Game.Gameplay.Levels;
 
 internal static class TrackPlaces
 {
-    /// <summary>How far the sun's disc hangs from the middle of the level: inside the fog, beyond everything else.</summary>
-    public const float SunDistance = 330f;
-
     public static void Build(GameObject root, LevelData level)
     {
         var b = level.Bounds;
@@ -56,10 +53,6 @@ internal static class TrackPlaces
     private static void Sunset(GameObject root, LevelBounds b)
     {
         var sea = Ground(root, b, "Sea", TrackPalette.SunsetSea, sea: true);
-        var look = PlaceLook.For(LevelBackdrop.Sunset);
-        var towards = -Vector3.Normalize(look.SunDirection);
-        var disc = Node(root, "SunDisc", new Vector3(b.Centre.X, 0, b.Centre.Y) + towards * SunDistance);
-        Mesh(disc, MeshKind.Sphere, TrackPalette.SunDisc, Vector3.Zero, new Vector3(46f), shadows: false);
         // Dark islets against the glow.
         foreach (var (at, share, i) in Ring(b, 7, 40f, 160f))
         {

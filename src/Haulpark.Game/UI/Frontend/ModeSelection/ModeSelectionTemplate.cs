@@ -11,9 +11,9 @@ public static class ModeSelectionTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
-        var city = ModeCard(frame, "CityLevelsModeBtn", "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
+        var city = ModeCard(frame, ModeSelectionNames.CityButton, "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
             new Vector2(-250, 40), ButtonStyle.Primary);
-        var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
+        var track = ModeCard(frame, ModeSelectionNames.TrackButton, "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(250, 40), ButtonStyle.Success);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
