@@ -121,6 +121,11 @@ def t5():
     lv.add("rail", (49.7, y, 92), (0.2, 1, 22))
     lv.flyer("buoy", (60, 0, 40), motion="wind-zone-rot")
     lv.flyer("buoy", (10, 0, 70), motion="wind-zone-rot")
+    # Yachts out on the sunny sea, and balloons drifting over it.
+    for (x, z, yaw) in ((70, 10, 30), (-10, 40, 110), (75, 90, -20), (0, 120, 70), (55, 140, 160)):
+        lv.flyer("sailboat", (x, 0, z), yaw=yaw, speed=0.3)
+    lv.flyer("balloon", (60, 34, 70), speed=0.4)
+    lv.flyer("balloon", (5, 40, 20), speed=0.3)
     lv.flyer("flag", (20.5, y, 82), motion="wind-zone-rot", scale=0.8)
     lv.set_bay(44, y, 94, 3.6, 10.5, 90)
     route(lv, [(False, [(0, 0, 8), (35, 35, 7), (35, 44, 5), (37.8, 50, 4), (37.8, 54, 4), (32.2, 62, 4), (32.2, 66, 4),

@@ -24,6 +24,7 @@ internal static class LevelScenery
             case SceneryKind.FerrisWheel: FerrisWheel(go, d); break;
             case SceneryKind.Crane: Crane(go, d); break;
             case SceneryKind.Searchlight: Searchlight(go, d); break;
+            case SceneryKind.Sailboat: Sailboat(go, d); break;
             default: Beacon(go, d); break;
         }
     }
@@ -145,6 +146,16 @@ internal static class LevelScenery
         Mesh(head, MeshKind.Sphere, TrackPalette.Bulb, Vector3.Zero, new Vector3(1f), isStatic: false, shadows: false);
     }
 
+    /// <summary>A small yacht rocking on the water: a white hull, a mast and a striped sail.</summary>
+    private static void Sailboat(GameObject go, SceneryData d)
+    {
+        var hull = Moving(go, "Hull", Vector3.Zero, d, spin: 1.5f);
+        Mesh(hull, MeshKind.Box, LevelPalette.MillWhite, new Vector3(0, 0.5f, 0), new Vector3(2.6f, 1.2f, 8f), isStatic: false);
+        Mesh(hull, MeshKind.Box, LevelPalette.DarkSteel, new Vector3(0, 1.15f, -1.5f), new Vector3(1.8f, 0.5f, 2.4f), isStatic: false);
+        Mesh(hull, MeshKind.Cylinder, LevelPalette.Steel, new Vector3(0, 6f, 0.5f), new Vector3(0.18f, 10f, 0.18f), isStatic: false);
+        Mesh(hull, MeshKind.Box, LevelPalette.FlagCloth, new Vector3(0, 5.5f, -1.4f), new Vector3(0.06f, 8f, 3.4f), isStatic: false);
+    }
+
     /// <summary>The moving part: Rotation (turning at <paramref name="spin"/> x speed degrees per second, with a sway for floating things) or WindZoneRot.</summary>
     private static GameObject Moving(GameObject go, string name, Vector3 at, SceneryData d, float spin)
     {
@@ -154,7 +165,7 @@ internal static class LevelScenery
             part.AddComponent(new WindZoneRot());
             return part;
         }
-        bool floats = d.Kind is SceneryKind.Buoy or SceneryKind.Balloon or SceneryKind.Flag;
+        bool floats = d.Kind is SceneryKind.Buoy or SceneryKind.Balloon or SceneryKind.Flag or SceneryKind.Sailboat;
         part.AddComponent(new Rotation
         {
             RotSpeedY = spin * d.Speed,
