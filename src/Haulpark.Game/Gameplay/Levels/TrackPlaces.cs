@@ -100,9 +100,10 @@ internal static class TrackPlaces
         var go = Node(root, "Tower", at);
         Box(go, TrackPalette.TowerDark, new Vector3(0, height / 2f, 0), new Vector3(width, height, width));
         var glow = seed % 3 == 0 ? TrackPalette.WindowGlowBlue : TrackPalette.WindowGlow;
-        for (float y = 3f; y < height - 1f; y += 3.4f)
+        // Lit floors in bands: one box round the tower lights all four of its faces.
+        for (float y = 4f; y < height - 2f; y += 5.2f)
             if (((int)(y * 13f) + seed) % 5 != 0)
-                Box(go, glow, new Vector3(0, y, 0), new Vector3(width + 0.1f, 1.1f, width + 0.1f), shadows: false);
+                Box(go, glow, new Vector3(0, y, 0), new Vector3(width + 0.1f, 1.8f, width + 0.1f), shadows: false);
         Mesh(go, MeshKind.Sphere, LevelPalette.BeaconGlow, new Vector3(0, height + 0.6f, 0), new Vector3(1.2f), shadows: false);
     }
 
@@ -243,14 +244,14 @@ internal static class TrackPlaces
         if (weather == WeatherKind.Clear) return;
         bool rain = weather == WeatherKind.Rain;
         var go = new GameObject(rain ? "Rain" : "Snowfall", root);
-        int count = rain ? 240 : 180;
+        int count = rain ? 240 : 150;
         var drops = new Transform[count];
         for (int i = 0; i < count; i++)
         {
             var drop = new GameObject("Drop", go);
             drop.AddComponent(new MeshRenderer
             {
-                Kind = rain ? MeshKind.Box : MeshKind.Sphere, Material = rain ? TrackPalette.RainStreak : TrackPalette.SnowFlake,
+                Kind = MeshKind.Box, Material = rain ? TrackPalette.RainStreak : TrackPalette.SnowFlake,
                 Size = rain ? new Vector3(0.03f, 1.1f, 0.03f) : new Vector3(0.12f), IsStatic = false, CastShadows = false,
             });
             drops[i] = drop.Transform;

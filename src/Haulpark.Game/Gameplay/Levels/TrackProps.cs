@@ -134,7 +134,8 @@ internal static class TrackProps
         {
             float along = k.FromZ + step * i;
             Mesh(go, MeshKind.Box, post, At(along, postSize.Y / 2f), postSize);
-            if (style == RailingStyle.Lights) Mesh(go, MeshKind.Sphere, TrackPalette.Bulb, At(along, 1.1f), new Vector3(0.28f), shadows: false);
+            // A lamp on every other post: the string of lights reads the same at half the cost.
+            if (style == RailingStyle.Lights && i % 2 == 0) Mesh(go, MeshKind.Box, TrackPalette.Bulb, At(along, 1.1f), new Vector3(0.26f), shadows: false);
         }
         switch (style)
         {
@@ -234,9 +235,10 @@ internal static class TrackProps
                 case DeckShape.Towers:
                 {
                     // A slim lit tower under the deck: dark walls ringed by lit floors.
+                    if (i % 2 == 1) break;
                     float w = MathF.Min(5f, s.X * 0.6f);
                     Box(go, material, foot, new Vector3(w, height, w));
-                    for (float y = top - 3f; y > top - height + 2f; y -= 3.2f)
+                    for (float y = top - 3f; y > top - height + 2f; y -= 6.4f)
                         Box(go, (int)(y * 7f) % 3 == 0 ? TrackPalette.WindowGlowBlue : TrackPalette.WindowGlow, new Vector3(0, y, z), new Vector3(w + 0.08f, 0.6f, w + 0.08f), shadows: false);
                     break;
                 }
