@@ -37,7 +37,7 @@ internal static class TrackProps
         Box(go, TrackPalette.Deck(setting.Deck), new Vector3(0, -t / 2f - sink, 0), new Vector3(s.X, t, s.Z));
         // A skirt under the deck gives it an edge to read against what lies below.
         Box(go, skirt, new Vector3(0, -t - 0.3f, 0), new Vector3(s.X * 0.8f, 0.6f, s.Z * 0.98f));
-        Kerbs(go, kerbs, setting);
+        Kerbs(go, kerbs, setting, railEnds: s.Z < 1.6f * s.X);
         if (s.Z >= 6f && s.Z >= 1.6f * s.X)
         {
             int dashes = Math.Clamp((int)(s.Z / 5f), 1, 24);
@@ -95,13 +95,17 @@ internal static class TrackProps
         deck.AddComponent(new MovingDeck { Motion = motion });
     }
 
-    private static void Kerbs(GameObject go, IReadOnlyList<DeckEdges.Kerb> kerbs, TrackSetting setting)
+    /// <summary>
+    /// The kerbs, and the railing along them: on the long sides, and on the ends only of a platform (a segment's end
+    /// is where a gap is jumped or the road begins, so it stays open).
+    /// </summary>
+    private static void Kerbs(GameObject go, IReadOnlyList<DeckEdges.Kerb> kerbs, TrackSetting setting, bool railEnds)
     {
         var paint = TrackPalette.Kerb(setting.Kerb);
         foreach (var k in kerbs)
         {
             Mesh(go, MeshKind.Box, paint, KerbCentre(k), KerbSize(k), shadows: false);
-            if (setting.Railing != RailingStyle.None && k.Length >= RailingSpacing) Railing(go, k, setting.Railing);
+            if (setting.Railing != RailingStyle.None && k.Length >= RailingSpacing && (k.AlongZ || railEnds)) Railing(go, k, setting.Railing);
         }
     }
 
