@@ -89,6 +89,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The brakes (or the handbrake) are applied.</summary>
     public bool IsBraking { get; private set; }
 
+    /// <summary>How hard the brakes are applied, 0..1 (the pedal that brakes in the gear engaged).</summary>
+    public float BrakeLevel => brakeInput;
+
     /// <summary>Reverse is engaged.</summary>
     public bool IsReversing { get; private set; }
 
@@ -115,6 +118,7 @@ public sealed partial class VehicleController : Behaviour
         gearTimer = 0f;
         IsReversing = false;
         ForwardSpeed = 0f;
+        ResetWeight();
         if (rb is null) return;
         rb.Velocity = System.Numerics.Vector3.Zero;
         rb.AngularVelocity = System.Numerics.Vector3.Zero;
@@ -161,8 +165,11 @@ public sealed partial class VehicleController : Behaviour
         }
 
         driveInput = IsReversing ? -brake : throttle;
-        brakeInput = IsReversing ? throttle : brake;
+        brakeInput = BuildBrake(IsReversing ? throttle : brake, dt);
         if (Handbrake) driveInput = 0f;
+        UpdateGearbox(dt);
+        // The clutch is out while the gear changes.
+        if (IsShifting && driveInput > 0f) driveInput = 0f;
         IsBraking = brakeInput > InputOn || Handbrake;
     }
 
@@ -172,7 +179,7 @@ public sealed partial class VehicleController : Behaviour
         float limit = MaxSteerAngle * (1f + (HighSpeedSteerFactor - 1f) * speedShare);
         float target = steer * limit;
         bool turningIn = MathF.Abs(target) > MathF.Abs(steerAngle) && (steerAngle == 0f || MathF.Sign(target) == MathF.Sign(steerAngle));
-        float rate = turningIn ? SteerSpeed : SteerReturnSpeed;
+        float rate = (turningIn ? SteerSpeed : SteerReturnSpeed) * SteerRateShare();
         steerAngle = MathUtil.MoveTowards(steerAngle, target, rate * dt);
     }
 
@@ -211,14 +218,19 @@ public sealed partial class VehicleController : Behaviour
         return curveShares[^1];
     }
 
-    /// <summary>Drive force along the road at the current speed: the curve's force until the last tenth of the top speed, then none.</summary>
-    private float DriveForce()
+    private float DriveForce() => DriveForceAt(ForwardSpeed, driveInput);
+
+    /// <summary>
+    /// Drive force along the road (N, negative backwards) for a drive input (-1 reverse .. 1 forward) at a road speed:
+    /// the curve's force, fading to none over the last tenth of the top speed (forward or in reverse), none past it.
+    /// </summary>
+    internal float DriveForceAt(float forwardSpeed, float input)
     {
-        float force = EngineForce * ForceShare(ForwardSpeed);
-        if (driveInput > 0f)
-            return force * driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
-        if (driveInput < 0f)
-            return force * driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
+        float force = EngineForce * ForceShare(forwardSpeed);
+        if (input > 0f)
+            return force * input * MathUtil.Clamp01((MaxSpeed - forwardSpeed) / (0.1f * MaxSpeed));
+        if (input < 0f)
+            return force * input * MathUtil.Clamp01((MaxReverseSpeed + forwardSpeed) / (0.1f * MaxReverseSpeed));
         return 0f;
     }
 }

@@ -9,6 +9,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 
@@ -29,6 +30,7 @@ public sealed class MenuHandler : Behaviour
     public LevelSelectionUIHandler? LevelSelectionUI;
     public Button[] CityLevels = System.Array.Empty<Button>();
     public Button[] TrackLevelButtons = System.Array.Empty<Button>();
+    public Button[] TrailerLevelButtons = System.Array.Empty<Button>();
     public ModeSelectionUIHandler? ModeSelectionUI;
     public Template? KestrinTruck;
     public Template? GPButtons;
@@ -42,11 +44,12 @@ public sealed class MenuHandler : Behaviour
     public Progress? Progress;
     public bool IsCityMode;
     public bool IsTrackMode;
+    public bool IsTrailerMode;
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 
     /// <summary>The levels' best runs and the attempt finished last.</summary>
-    public Haulpark.Game.Replays.ReplayLibrary? Replays;
+    public ReplayLibrary? Replays;
 
     protected override void Awake()
     {
@@ -82,7 +85,7 @@ public sealed class MenuHandler : Behaviour
     /// <summary>Makes the family's open levels' buttons usable ; the others stay locked as built.</summary>
     public void RefreshLevelButtons(LevelFamily family)
     {
-        var buttons = family == LevelFamily.Track ? TrackLevelButtons : CityLevels;
+        var buttons = family switch { LevelFamily.Track => TrackLevelButtons, LevelFamily.Trailer => TrailerLevelButtons, _ => CityLevels };
         int first = LevelFamilies.FirstIndex(family);
         int open = LevelUnlocks.OpenCount(World.Prefs, family);
         for (int i = 0; i < open && i < buttons.Length; i++) buttons[i].Interactable = LevelAvailable(first + i);
@@ -95,6 +98,7 @@ public sealed class MenuHandler : Behaviour
     public void SetModeSelectionUI(ModeSelectionUIHandler screen) => ModeSelectionUI = screen;
     public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
     public void SetTrackLevels(Button[] buttons) => TrackLevelButtons = buttons;
+    public void SetTrailerLevels(Button[] buttons) => TrailerLevelButtons = buttons;
 
     /// <summary>The loading overlay, instantiated by every root swap and by the panels' restart, next and home.</summary>
     public static GameObject? InstantiateLoadingScreen(World world)

@@ -37,6 +37,17 @@ public static class SavedKeys
     public static readonly SavedFloat MusicLevel = new("MusicLevel", 1f, "the music volume (0..1): at a change on the settings");
     public static readonly SavedInt GhostsOn = new("GhostsOn", 1, "0 when the best run's ghost is turned off: at a change on the settings");
 
+    // Display
+    public static readonly SavedInt Fullscreen = new("DisplayFullscreen", 0, "1 for full screen, 0 for a window: at a change on the display screen, F11 or Alt+Enter");
+    public static readonly SavedInt FrameRate = new("DisplayFrameRate", 60, "the frame-rate cap (60, 120, 144, or 0 for unlimited): at a change on the display screen");
+    public static readonly SavedInt VSync = new("DisplayVSync", 1, "1 when frames wait for the monitor: at a change on the display screen");
+    public static readonly SavedInt WindowWidth = new("WindowWidth", 0, "the window's width when not full screen (0: the launch size): when the player resizes the window");
+    public static readonly SavedInt WindowHeight = new("WindowHeight", 0, "the window's height when not full screen (0: the launch size): when the player resizes the window");
+    public static readonly SavedInt OnScreenControls = new("OnScreenControls", 0, "when the pedals and arrows show (0 Auto, 1 Always, 2 Never): at a change on the display screen");
+
+    // Hints
+    public static readonly SavedInt FirstDriveHints = new("FirstDriveHints", 0, "how many of city 1's first-drive hints were done (0..4): as each is done");
+
     // Controls
     public static readonly SavedSeries KeyBinding = new("Key", SavedType.Int, "the action's default key",
         "a key of an action, as \"Key\" + the action + the slot from 1 (\"KeyAccelerate1\"): at every change on the controls page", premade: 0);
@@ -51,6 +62,7 @@ public static class SavedKeys
         CityLevelsOpen, TrackLevelsOpen, LevelStars, LevelBestTime,
         Coins, WelcomeCoinsGiven, VehicleOwned, VehiclePaint, SelectedVehicle, AccelerationFill, BrakesFill, MaxSpeedFill,
         GraphicsQuality, PostProcessing, SoundLevel, MusicLevel, GhostsOn,
+        Fullscreen, FrameRate, VSync, WindowWidth, WindowHeight, OnScreenControls, FirstDriveHints,
         KeyBinding, PadBinding, StickDeadZone, StickSensitivity,
     };
 

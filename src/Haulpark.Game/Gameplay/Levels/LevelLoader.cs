@@ -106,7 +106,7 @@ public static class LevelLoader
             Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
             FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
             Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f),
-            Skyline = ReadSkyline(f), Stars = ReadStars(f), Setting = ReadSetting(f, backdrop),
+            Skyline = ReadSkyline(f), Stars = ReadStars(f), Setting = ReadSetting(f, backdrop), Trailer = ReadTrailer(f),
         };
     }
 
@@ -151,6 +151,17 @@ public static class LevelLoader
         if ((spin == 0f) == (slide == 0f))
             f.Problems.Add(f.Name, at + ".moves", "must either spin (degrees a second) or slide (metres), not both or neither");
         return new DeckMotion(spin, slide, period);
+    }
+
+    /// <summary>The optional "trailer": {"length": m, "mass": kg, "hitchAngle": degrees}; each missing field keeps the standard trailer's.</summary>
+    private static TrailerData? ReadTrailer(ConfigFile f)
+    {
+        if (!f.Object(f.Root, "trailer", "trailer", out var t, required: false)) return null;
+        var d = TrailerData.Standard;
+        return new TrailerData(
+            f.Float(t, "length", "trailer.length", d.Length, 6f, 14f, required: false),
+            f.Float(t, "mass", "trailer.mass", d.Mass, 1_000f, 30_000f, required: false),
+            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false));
     }
 
     /// <summary>The optional "stars" object; each missing field keeps its default.</summary>

@@ -27,9 +27,9 @@ public static class MainMenuTemplate
         var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(0, 82), new Vector2(280, 80), ButtonStyle.Secondary, "truck");
         var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "gear");
 
-        // The two store links share the bottom-right corner; Quit has the bottom-left one to itself, away from the
-        // top-left corner where every other screen has its Back button, so a Back pressed twice never quits.
-        var rate = UiKit.Button(panel, MainMenuNames.RateUsButton, "Rate Us", UiKit.BottomRight, new Vector2(-28, -100), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
+        // Quit sits in the bottom-left corner, away from the top-left one where every other screen has its Back
+        // button, so a Back pressed once too often never quits; Rate Us takes that corner here.
+        var rate = UiKit.Button(panel, MainMenuNames.RateUsButton, "Rate Us", UiKit.TopLeft, new Vector2(28, 24), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, MainMenuNames.MoreAppsButton, "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
         var quit = UiKit.Button(panel, MainMenuNames.QuitButton, "Quit", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
         var hint = UiKit.Label(panel, MainMenuNames.Hint, "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
