@@ -192,7 +192,7 @@ public sealed class AutoplaySession : IFrameHooks
             // names), whatever this garage bought.
             TruckTemplate.Tune(level.MyTruck, Upgrades is { } steps ? EngineUpgrades.Apply(driven.Stock, steps) : driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
+        driver = new RouteDriver(level.MyTruck, route.Points, () => level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);

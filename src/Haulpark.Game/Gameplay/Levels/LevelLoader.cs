@@ -158,10 +158,20 @@ public static class LevelLoader
     {
         if (!f.Object(f.Root, "trailer", "trailer", out var t, required: false)) return null;
         var d = TrailerData.Standard;
+        ParkingZoneData? drop = null;
+        SpawnPoint? spare = null;
+        // Optional: a drop bay for this trailer and another standing ready to be coupled; one needs the other.
+        if (f.Object(t, "dropZone", "trailer.dropZone", out var dz, required: false))
+            drop = new ParkingZoneData(LevelJson.Vec3(f, dz, "position", "trailer.dropZone.position"),
+                LevelJson.Size2(f, dz, "size", "trailer.dropZone.size"), f.Float(dz, "yaw", "trailer.dropZone.yaw", 0f, -360f, 360f, required: false));
+        if (f.Object(t, "spare", "trailer.spare", out var sp, required: false))
+            spare = new SpawnPoint(LevelJson.Vec3(f, sp, "position", "trailer.spare.position"), f.Float(sp, "yaw", "trailer.spare.yaw", 0f, -360f, 360f, required: false));
+        if ((drop is null) != (spare is null))
+            f.Problems.Add(f.Name, drop is null ? "trailer.dropZone" : "trailer.spare", "a drop bay and a spare trailer come together: the one is missing");
         return new TrailerData(
             f.Float(t, "length", "trailer.length", d.Length, 6f, 14f, required: false),
             f.Float(t, "mass", "trailer.mass", d.Mass, 1_000f, 30_000f, required: false),
-            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false));
+            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false)) { DropZone = drop, Spare = spare };
     }
 
     /// <summary>The optional "stars" object; each missing field keeps its default.</summary>
