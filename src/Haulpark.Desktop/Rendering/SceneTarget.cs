@@ -20,6 +20,9 @@ internal sealed class SceneTarget : IDisposable
     private readonly bool[] multisampled = new bool[2];
     private MultisampleTarget? msaa;
     private int drawing;
+    private Texture2D glowPicture;
+    private float glowAmount;
+    private long glowFrame = -1;
     private readonly ILog log;
 
     public SceneTarget(ILog log)
@@ -76,6 +79,20 @@ internal sealed class SceneTarget : IDisposable
         return target;
     }
 
+    /// <summary>
+    /// Makes this frame's glow for Post Processing from the view to show. Called before anything of this frame is
+    /// drawn into the window: a pass into another texture between two parts of the window's drawing would make a
+    /// software rasteriser load the window's pixels back in for the second part.
+    /// </summary>
+    public void PrepareGlow(long frame)
+    {
+        int slot = pair.Shown(frame, ShowsPreviousFrame);
+        if (slot < 0 || !CanGrade) return;
+        glow.ReadsOnlyFinishedPictures = ShowsPreviousFrame;
+        glowPicture = glow.Make(targets[slot].Texture, frame, bright, blur, out glowAmount);
+        glowFrame = frame;
+    }
+
     /// <summary>Draws the view to show in this frame over the whole screen, smoothed and graded when asked; a picture
     /// drawn at another size (the scale just changed) is stretched all the same.</summary>
     public void Present(int screenWidth, int screenHeight, bool smooth, bool grade, long frame)
@@ -85,18 +102,11 @@ internal sealed class SceneTarget : IDisposable
         var tex = targets[slot].Texture;
         smooth &= CanSmooth && !multisampled[slot];
         grade &= CanGrade;
-        Texture2D glowPicture = default;
-        float glowAmount = 0f;
-        if (grade)
-        {
-            glow.ReadsOnlyFinishedPictures = ShowsPreviousFrame;
-            glowPicture = glow.Make(tex, frame, bright, blur, out glowAmount);
-        }
         var pass = present[(smooth ? 1 : 0) + (grade ? 2 : 0)];
         if (pass is { Valid: true })
         {
             pass.SetTexel(new Vector2(1f / tex.Width, 1f / tex.Height));
-            if (grade) pass.SetGlow(glowPicture, glowAmount);
+            if (grade) pass.SetGlow(glowPicture, glowFrame == frame ? glowAmount : 0f);
             Raylib.BeginShaderMode(pass.Shader);
         }
         // Drawn at the far end of the depth range: where the opaque widgets were marked nearer, nothing is shaded.
