@@ -15,6 +15,7 @@ using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 using Haulpark.Game.UI.Panels;
@@ -45,6 +46,9 @@ public sealed class AutoplaySession : IFrameHooks
     private readonly int? vehicle;
     private readonly List<AutoplayResult> results = new();
 
+    /// <summary>The engine upgrades every level is driven with; null drives the vehicles as the catalogue has them.</summary>
+    public UpgradeSteps? Upgrades { get; init; }
+
     /// <summary>A run of <paramref name="levels"/>; with <paramref name="vehicle"/> (0-based, catalogue order) every level is driven with that vehicle.</summary>
     public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output, int? vehicle = null)
     {
@@ -67,6 +71,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
+    private bool Trailer => LevelNames.IsTrailer(Level);
     private double Now => world.Time.Time;
     private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
@@ -103,11 +108,11 @@ public sealed class AutoplaySession : IFrameHooks
                 UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
-                if (Click(input, Track ? FrontendPanels.ModeSelection + "/" + ModeSelectionNames.TrackButton : FrontendPanels.ModeSelection + "/" + ModeSelectionNames.CityButton)) Enter(Phase.LevelButton);
+                if (Click(input, FrontendPanels.ModeSelection + "/" + (Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton))) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
-                string panel = Track ? "TrackLevelSelection" : "Level Selection";
-                if (Click(input, panel + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
+                string panel = Trailer ? FrontendPanels.TrailerLevelSelection : Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
+                if (Click(input, panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
                     cutSceneSkipped = false;
                     Enter(Phase.Objective);
@@ -176,16 +181,18 @@ public sealed class AutoplaySession : IFrameHooks
         }
         if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
         {
-            if (vehicle is { } wanted && driven.Index != wanted)
+            // A trailer level hands every player the tractor, whatever the garage chose.
+            if (vehicle is { } wanted && driven.Index != wanted && level.MyTrailer is null)
             {
                 Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
                 Enter(Phase.Leaving);
                 return;
             }
-            // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
-            TruckTemplate.Tune(level.MyTruck, driven.Stock);
+            // The levels are checked with the vehicles as the catalogue has them (or with the upgrades the run
+            // names), whatever this garage bought.
+            TruckTemplate.Tune(level.MyTruck, Upgrades is { } steps ? EngineUpgrades.Apply(driven.Stock, steps) : driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points);
+        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);
@@ -211,8 +218,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.LastFailReason == FailReason.TimeUp;
-            Report(false, timeUp ? "time up" : "fail zone");
+            Report(false, FailReasons.InReports(gp.LastFailReason));
             AfterOutcome();
             return;
         }

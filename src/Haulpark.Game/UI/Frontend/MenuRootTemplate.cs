@@ -9,6 +9,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Frontend.Controls;
+using Haulpark.Game.UI.Frontend.Display;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
@@ -26,8 +27,8 @@ public static class MenuRootTemplate
     public static readonly string[] PanelNames =
     {
         FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
-        FrontendPanels.TrackLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
-        FrontendPanels.Controls,
+        FrontendPanels.TrackLevelSelection, FrontendPanels.TrailerLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
+        FrontendPanels.Controls, FrontendPanels.Display,
     };
 
     /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
@@ -43,15 +44,17 @@ public static class MenuRootTemplate
 
     private static GameObject Build(Progress progress, LevelPictures pictures)
     {
-        var root = UiKit.Canvas("MenuRoot", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.MenuRoot, SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
         MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu), progress);
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
         LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, progress, pictures);
         LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, progress, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrailerLevelSelection, active: false), Gameplay.Levels.LevelFamily.Trailer, progress, pictures);
         ShopTemplate.Build(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
+        DisplayTemplate.Build(UiKit.Panel(root, FrontendPanels.Display, active: false));
         // The garage's panel: its contents come from the garage screens.
         CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), progress);
         return root;

@@ -6,4 +6,5 @@ public static class ModeSelectionNames
 {
     public const string CityButton = "CityLevelsModeBtn";
     public const string TrackButton = "ImpossibleTrackLevelsBtn";
+    public const string TrailerButton = "TrailerLevelsModeBtn";
 }
