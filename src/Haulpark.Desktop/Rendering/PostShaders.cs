@@ -27,6 +27,7 @@ internal static class PostShaders
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D glowTexture;
+        uniform float glowStrength;    // 0 while the glow is not made yet
         uniform vec2 texel;            // one pixel of the view, in texture coordinates
         out vec4 finalColor;
 
@@ -43,7 +44,7 @@ internal static class PostShaders
             float se = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, lumaWeights);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            // Flat areas (most of the sky, a road's middle) keep their pixel: four reads and no more.
+            // Flat areas (most of the sky, a road's middle) keep their pixel: five reads and no more.
             if (hi - lo < max(0.04, hi * 0.12)) return m;
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
@@ -62,7 +63,7 @@ internal static class PostShaders
         {
             vec3 c = antiAliased(fragTexCoord);
         #if GRADE
-            c += texture(glowTexture, fragTexCoord).rgb * 0.6;
+            c += texture(glowTexture, fragTexCoord).rgb * (0.6 * glowStrength);
             c = min(c, vec3(1.0));
             // A filmic curve: deeper shadows, fuller highlights, the middle kept.
             c = mix(c, c * c * (3.0 - 2.0 * c), 0.6);

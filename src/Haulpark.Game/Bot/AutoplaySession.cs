@@ -15,6 +15,7 @@ using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 using Haulpark.Game.UI.Panels;
@@ -44,6 +45,9 @@ public sealed class AutoplaySession : IFrameHooks
     private bool finished;
     private readonly int? vehicle;
     private readonly List<AutoplayResult> results = new();
+
+    /// <summary>The engine upgrades every level is driven with; null drives the vehicles as the catalogue has them.</summary>
+    public UpgradeSteps? Upgrades { get; init; }
 
     /// <summary>A run of <paramref name="levels"/>; with <paramref name="vehicle"/> (0-based, catalogue order) every level is driven with that vehicle.</summary>
     public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output, int? vehicle = null)
@@ -107,8 +111,8 @@ public sealed class AutoplaySession : IFrameHooks
                 if (Click(input, FrontendPanels.ModeSelection + "/" + (Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton))) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
-                string panel = Trailer ? "TrailerLevelSelection" : Track ? "TrackLevelSelection" : "Level Selection";
-                if (Click(input, panel + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
+                string panel = Trailer ? FrontendPanels.TrailerLevelSelection : Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
+                if (Click(input, panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
                 {
                     cutSceneSkipped = false;
                     Enter(Phase.Objective);
@@ -184,8 +188,9 @@ public sealed class AutoplaySession : IFrameHooks
                 Enter(Phase.Leaving);
                 return;
             }
-            // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
-            TruckTemplate.Tune(level.MyTruck, driven.Stock);
+            // The levels are checked with the vehicles as the catalogue has them (or with the upgrades the run
+            // names), whatever this garage bought.
+            TruckTemplate.Tune(level.MyTruck, Upgrades is { } steps ? EngineUpgrades.Apply(driven.Stock, steps) : driven.Stock);
         }
         driver = new RouteDriver(level.MyTruck, route.Points, () => level.MyTrailer);
         allowance = route.TimeAllowance;
@@ -213,8 +218,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.LastFailReason == FailReason.TimeUp;
-            Report(false, timeUp ? "time up" : gp.LastFailReason == FailReason.Jackknifed ? "jackknifed" : "fail zone");
+            Report(false, FailReasons.InReports(gp.LastFailReason));
             AfterOutcome();
             return;
         }
@@ -273,7 +277,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     /// <summary>No loading overlay is up.</summary>
     private bool MenuReady() =>
-        GameManager.Instance is { IsLoading: false } && world.FindActive(Haulpark.Game.Core.GameTemplates.LoadingScreen) is null;
+        GameManager.Instance is { IsLoading: false } && world.FindActive(GameTemplates.LoadingScreen) is null;
 
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()

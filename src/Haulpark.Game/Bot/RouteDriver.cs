@@ -32,6 +32,16 @@ public sealed class RouteDriver
     /// <summary>Deceleration planned for stops, m/s², well under what the brakes give.</summary>
     public const float PlannedBraking = 1.6f;
 
+    /// <summary>
+    /// Beyond the last <see cref="GentleStopDistance"/> metres of a stop, a truck coming off a long straight at its
+    /// top speed brakes this much harder, as a driver would: the gentle rate from 25 m/s would take 200 m.
+    /// </summary>
+    public const float FastBraking = 4f;
+    public const float GentleStopDistance = 45f;
+
+    /// <summary>The speed the bot cruises at on a straight unless the leg asks for more (most routes never do).</summary>
+    public const float CruiseSpeed = 11.5f;
+
     /// <summary>Degrees of steering kept in hand beyond what a corner's curve needs.</summary>
     public const float SteerMargin = 4f;
 
@@ -125,6 +135,27 @@ public sealed class RouteDriver
 
     public static void ReleaseKeys(InputState input) => Apply(input, false, false, false, false, false);
 
+    /// <summary>
+    /// Takes up the route from wherever the truck stands now (a player drove part of it): the next waypoint is the
+    /// end of the stretch of route nearest to the truck, or its start when the truck has not reached that stretch.
+    /// </summary>
+    public void JoinNearest()
+    {
+        if (at.Length < 3) return;
+        var p = Ground(truck.Transform.Position);
+        float best = float.MaxValue;
+        for (int j = 1; j + 1 < at.Length; j++)
+        {
+            var a = at[j];
+            var ab = at[j + 1] - a;
+            float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            float d = Vector2.DistanceSquared(p, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            target = t <= 0f ? j : j + 1;
+        }
+    }
+
     /// <summary>Sets this frame's keys.</summary>
     public void Drive(InputState input)
     {
@@ -174,7 +205,8 @@ public sealed class RouteDriver
         }
 
         // Steering: pure pursuit from the rear axle to a point ahead along the leg.
-        float lookahead = Math.Clamp(3.5f + 0.7f * MathF.Abs(speed), 3.5f, 9f);
+        // At a straight's top speed the aim point moves out with the speed, so the steering stays calm.
+        float lookahead = Math.Clamp(3.5f + 0.7f * MathF.Abs(speed), 3.5f, MathF.Max(9f, 0.6f * MathF.Abs(speed)));
         var aim = AheadOnLeg(origin, this.target, end, lookahead);
         var toAim = aim - rearAxle;
         float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
@@ -189,9 +221,12 @@ public sealed class RouteDriver
         // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
         // Brakes that build up stop later: the truck covers about half the build-up's time at speed before they bite.
         float toStop = DistanceToEnd(origin, this.target, end) - MathF.Abs(speed) * truck.BrakeBuildUp * 0.5f;
-        float target = MathF.Min(this.speed[this.target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
+        float legSpeed = this.speed[this.target];
+        float target = MathF.Min(legSpeed, StopSpeed(MathF.Max(0f, toStop - 0.5f)) + 0.4f);
         target = MathF.Min(target, CornerLimit(origin, this.target, end));
-        target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));
+        // Less speed the more the wheels are turned; a leg that asks for more than the cruise (a long straight) gets it.
+        float cruise = MathF.Max(CruiseSpeed, legSpeed);
+        target = MathF.Min(target, 2.5f + (cruise - 2.5f) * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));
 
         if (reverse != truck.IsReversing)
         {
@@ -268,6 +303,13 @@ public sealed class RouteDriver
         input.SetKey(keys.PrimaryKey(InputAction.SteerLeft), a);
         input.SetKey(keys.PrimaryKey(InputAction.SteerRight), d);
         input.SetKey(keys.PrimaryKey(InputAction.Handbrake), space);
+    }
+
+    /// <summary>The speed from which the planned braking stops the truck in <paramref name="distance"/> metres.</summary>
+    public static float StopSpeed(float distance)
+    {
+        float gentle = MathF.Min(distance, GentleStopDistance);
+        return MathF.Sqrt(2f * PlannedBraking * gentle + 2f * FastBraking * MathF.Max(0f, distance - GentleStopDistance));
     }
 
     /// <summary>The last waypoint driven in the same direction as waypoint <paramref name="from"/>.</summary>

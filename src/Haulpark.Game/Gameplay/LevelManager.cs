@@ -87,7 +87,7 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
-        HandOverToZonesAndProps();
+        HandOver(GameObject, Gameplay);
         startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
     }
@@ -98,6 +98,31 @@ public sealed class LevelManager : Behaviour
         if (HandedToPlayer || MyTruck is null || settled >= SettleTarget || World.Time.Frame == startFrame) return;
         if (settled == 0) BeginSimulation();
         if (++settled == SettleTarget) World.Physics.HoldBodies = true;
+    }
+
+    /// <summary>
+    /// The level's zones report to its gameplay root (the bay fills its bar and completes the level, a fail zone
+    /// fails it), and the zones and loose props play on the level's sounds. A level does this when it starts;
+    /// a test of bare zones does it itself.
+    /// </summary>
+    public static void HandOver(GameObject level, GameplayHandler? gameplay)
+    {
+        var zones = new List<LevelFailScript>();
+        level.GetComponentsInChildren(zones);
+        foreach (var zone in zones)
+        {
+            zone.Gameplay = gameplay;
+            zone.Sounds = gameplay?.Sounds;
+        }
+        var bays = new List<LevelCompleteScript>();
+        level.GetComponentsInChildren(bays);
+        foreach (var bay in bays) bay.Gameplay = gameplay;
+        var glows = new List<ParkingBayGlow>();
+        level.GetComponentsInChildren(glows);
+        foreach (var glow in glows) glow.Gameplay = gameplay;
+        var props = new List<ImpactSound>();
+        level.GetComponentsInChildren(props);
+        foreach (var prop in props) prop.Sounds = gameplay?.Sounds;
     }
 
     private bool simulating;
@@ -120,6 +145,8 @@ public sealed class LevelManager : Behaviour
             GpButtons = World.Instantiate(menu.GPButtons, Transform.Position, Transform.Rotation);
             GpButtons.OnLevelTime = true;
             MiniMap = GpButtons.GetComponentInChildren<BrakeLightsScript>()?.MiniMap;
+            var controls = GpButtons.GetComponentInChildren<DrivingControls>();
+            if (controls is not null) controls.Level = this;
             GpButtons.SetActive(false);
         }
         if (menu?.KestrinTruck is not null)
@@ -136,6 +163,8 @@ public sealed class LevelManager : Behaviour
             var body = truck.GetComponent<Rigidbody>();
             if (body is not null) body.ReportsImpacts = true;
             HitFlash.Attach(truck);
+            var lights = GpButtons?.GetComponentInChildren<BrakeLightsScript>();
+            if (lights is not null && MyTruck is not null) lights.BrakeLight = MyTruck.BrakeLights;
             if (Trailer is not null && MyTruck is not null)
             {
                 MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
@@ -180,7 +209,11 @@ public sealed class LevelManager : Behaviour
         HandedToPlayer = true;
         BeginSimulation();
         World.Physics.HoldBodies = false;
-        if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
+        if (Countdown is not null)
+        {
+            Countdown.TimerText = gameplay.TimerText;
+            Countdown.Gameplay = gameplay;
+        }
         gameplay.ShowCountdown();
         if (MyTruck is null || MyTruck.IsDestroyed) return;
         MyTruck.Handbrake = false;
@@ -219,27 +252,12 @@ public sealed class LevelManager : Behaviour
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Gameplay;
         if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
         else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
-    /// <summary>Every fail zone of the level reports to the gameplay root; the zones and the loose props play on the level's sounds.</summary>
-    private void HandOverToZonesAndProps()
-    {
-        var zones = new List<LevelFailScript>();
-        GameObject.GetComponentsInChildren(zones);
-        foreach (var zone in zones)
-        {
-            zone.Gameplay = Gameplay;
-            zone.Sounds = Gameplay?.Sounds;
-        }
-        var props = new List<ImpactSound>();
-        GameObject.GetComponentsInChildren(props);
-        foreach (var prop in props) prop.Sounds = Gameplay?.Sounds;
-    }
-
     public void SkipCutScene() => cutSceneSkipped = true;
 
     private void ShowObjective()
@@ -260,9 +278,9 @@ public sealed class LevelManager : Behaviour
 
     private bool LoadingOverlayGoneAndClear() => LoadingOverlayGone() && NothingElseUp();
 
-    private static bool NothingElseUp()
+    private bool NothingElseUp()
     {
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Gameplay;
         return gameplay is null || (gameplay.Outcome == LevelOutcome.None && gameplay.Panels.Up == LevelPanel.None);
     }
 

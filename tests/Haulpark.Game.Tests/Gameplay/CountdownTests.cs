@@ -19,7 +19,7 @@ public sealed class CountdownTests
         w.Host.Step();
         var label = gameplay.TimerText!;
         var go = new GameObject("Countdown");
-        var timer = go.AddComponent(new TimerScript { TimerText = label, Time = allowance });
+        var timer = go.AddComponent(new TimerScript { TimerText = label, Gameplay = gameplay, Time = allowance });
         w.World.Add(go);
         return (w, timer, label);
     }
@@ -69,6 +69,35 @@ public sealed class CountdownTests
             float left = timer.Time;
             w.Host.Advance(1);
             Assert.Equal(left, timer.Time);
+        }
+    }
+
+    /// <summary>
+    /// The level fails on the very step the time left reaches half a second (the first step at or below it), not one
+    /// step later: the step before still had more than half a second left.
+    /// </summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.6f)]
+    [InlineData(30f)]
+    [InlineData(45.3f)]
+    [InlineData(61.17f)]
+    public void TimeUp_FailsOnTheStepTheTimeReachesHalfASecond(float allowance)
+    {
+        var (w, timer, _) = Counting(allowance);
+        using (w)
+        {
+            float before = timer.Time;
+            for (int frame = 0; frame < 5000 && !timer.StopTimer; frame++)
+            {
+                before = timer.Time;
+                w.Host.Step();
+            }
+            Assert.True(timer.StopTimer, "the time never ran out");
+            Assert.Equal(LevelOutcome.Failed, w.Gameplay.Outcome);
+            Assert.True(timer.Time <= TimerScript.FailAt, $"failed with {timer.Time} s left");
+            Assert.True(before > TimerScript.FailAt, $"failed a step late: the step before already had {before} s left");
+            Assert.Equal(PhysicsWorld.FixedStep, before - timer.Time, 1e-4f);
         }
     }
 

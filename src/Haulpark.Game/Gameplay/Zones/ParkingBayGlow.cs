@@ -5,7 +5,6 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Gameplay.Zones;
 
@@ -17,6 +16,9 @@ public sealed class ParkingBayGlow : Behaviour
     public const float IdleEmission = 0.15f;
 
     public Material? Glow;
+
+    /// <summary>The gameplay root whose parking bar the glow follows; the level hands it over when it starts.</summary>
+    public GameplayHandler? Gameplay;
     public Transform? Progress;
 
     /// <summary>Length of the bay that the progress bar grows along.</summary>
@@ -38,7 +40,7 @@ public sealed class ParkingBayGlow : Behaviour
 
     protected override void LateUpdate()
     {
-        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
+        var image = Gameplay?.ParkingImage;
         float fill = occupied && image is not null && image.GameObject.ActiveSelf ? image.FillAmount : 0f;
         if (Glow is not null)
         {

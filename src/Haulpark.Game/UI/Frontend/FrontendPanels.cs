@@ -13,4 +13,5 @@ public static class FrontendPanels
     public const string Settings = "Settings";
     public const string CharacterSelection = "Character Selection";
     public const string Controls = "Controls";
+    public const string Display = "Display";
 }

@@ -9,6 +9,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Frontend.Controls;
+using Haulpark.Game.UI.Frontend.Display;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
@@ -27,7 +28,7 @@ public static class MenuRootTemplate
     {
         FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
         FrontendPanels.TrackLevelSelection, FrontendPanels.TrailerLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
-        FrontendPanels.Controls,
+        FrontendPanels.Controls, FrontendPanels.Display,
     };
 
     /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
@@ -43,7 +44,7 @@ public static class MenuRootTemplate
 
     private static GameObject Build(Progress progress, LevelPictures pictures)
     {
-        var root = UiKit.Canvas("MenuRoot", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.MenuRoot, SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
         MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu), progress);
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
@@ -53,6 +54,7 @@ public static class MenuRootTemplate
         ShopTemplate.Build(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
+        DisplayTemplate.Build(UiKit.Panel(root, FrontendPanels.Display, active: false));
         // The garage's panel: its contents come from the garage screens.
         CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), progress);
         return root;
