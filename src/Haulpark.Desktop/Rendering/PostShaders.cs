@@ -27,6 +27,7 @@ internal static class PostShaders
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform sampler2D glowTexture;
+        uniform float glowStrength;    // 0 while the glow is not made yet
         uniform vec2 texel;            // one pixel of the view, in texture coordinates
         out vec4 finalColor;
 
@@ -62,7 +63,7 @@ internal static class PostShaders
         {
             vec3 c = antiAliased(fragTexCoord);
         #if GRADE
-            c += texture(glowTexture, fragTexCoord).rgb * 0.6;
+            c += texture(glowTexture, fragTexCoord).rgb * (0.6 * glowStrength);
             c = min(c, vec3(1.0));
             // A filmic curve: deeper shadows, fuller highlights, the middle kept.
             c = mix(c, c * c * (3.0 - 2.0 * c), 0.6);

@@ -199,7 +199,7 @@ public sealed class LevelLifeTests
             g.Host.Tap(Key.Escape);
             var pose = (camera.Position, camera.Rotation);
 
-            g.Host.Advance(CamChangerScript.Duration + 2);
+            g.Host.Advance(CamChangerScript.MaxDuration + 2);
 
             Assert.Equal(pose, (camera.Position, camera.Rotation));
             Assert.Null(g.Host.Find("Dialoug Popup"));
