@@ -37,7 +37,7 @@ public sealed class GameplayHandler : Behaviour
     public GameObject? LevelFailMenu;
     public GameObject? LevelCompleteMenu;
 
-    /// <summary>The twenty levels: city 1..10 at 0..9, track 1..10 at 10..19. A level whose template is missing is null.</summary>
+    /// <summary>The levels in the order of the level list (LevelFamilies). A level whose template is missing is null.</summary>
     public Template?[] Levels = System.Array.Empty<Template?>();
 
     public bool IsLevelComplete;
