@@ -102,6 +102,7 @@ public static class GameScenes
             LevelAvailable = session.LevelAvailable,
             CharacterSelection = showroom,
             ColorPanel = paintShop,
+            MyLevels = new Haulpark.Game.MyLevels.PlayerLevelLibrary(session.Options.DataDir, world.Log),
             Replays = new Haulpark.Game.Replays.ReplayLibrary(session.Options.DataDir, world.Log, session.Identity.Version, session.Vehicles.Entries.Select(v => v.Model).ToArray()) { RecordFolder = session.Options.RecordReplaysDir },
         });
         return menu;

@@ -37,6 +37,15 @@ public sealed class MenuHandler : Behaviour
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 
+    /// <summary>The player's own levels (the data folder's levels/).</summary>
+    public Haulpark.Game.MyLevels.PlayerLevelLibrary? MyLevels;
+
+    /// <summary>The player's level being played, or null while one of the game's own levels is.</summary>
+    public Haulpark.Game.MyLevels.PlayerLevel? PlayingMine;
+
+    /// <summary>While the editor's test drive plays: told how the drive ended (completed, and the seconds it took).</summary>
+    public Action<bool, float>? TestDriveEnded;
+
     /// <summary>The levels' best runs and the attempt finished last.</summary>
     public Haulpark.Game.Replays.ReplayLibrary? Replays;
 

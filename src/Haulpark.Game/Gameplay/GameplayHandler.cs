@@ -150,7 +150,8 @@ public sealed class GameplayHandler : Behaviour
         CurrentSpawnedLevel()?.Countdown?.Halt();
         ResetAttempt();
         int index = GameConstants.CurrentLevel;
-        var template = index >= 0 && index < Levels.Length ? Levels[index] : null;
+        var mine = MenuHandler.Instance?.PlayingMine;
+        var template = mine is not null ? MineTemplate(mine) : index >= 0 && index < Levels.Length ? Levels[index] : null;
         if (template is null)
         {
             // A level that could not be built sends the player back to the menu rather than leaving an empty road.
@@ -175,13 +176,26 @@ public sealed class GameplayHandler : Behaviour
         AddGhost(index);
     }
 
+    /// <summary>A player's level is built from its data each time it is played: the editor may have changed it.</summary>
+    private Template? MineTemplate(Haulpark.Game.MyLevels.PlayerLevel mine)
+    {
+        if (mine.Level is null) return null;
+        if (mineTemplate.Level != mine.Level) mineTemplate = (mine.Level, Haulpark.Game.Gameplay.Levels.LevelTemplateBuilder.Build(mine.Level));
+        return mineTemplate.Template;
+    }
+
+    private (Haulpark.Game.Gameplay.Levels.LevelData? Level, Template? Template) mineTemplate;
+
     /// <summary>The level's best run drives alongside, unless ghosts are off or a replay is being watched.</summary>
     private void AddGhost(int index)
     {
         Ghost = null;
         var library = MenuHandler.Instance?.Replays;
         if (Watching is not null || library is null || !GhostSettings.Enabled) return;
-        var best = library.Best(index);
+        var mine = MenuHandler.Instance?.PlayingMine;
+        // The editor's test drive races no ghost: the level may have changed since the run was kept.
+        if (mine is not null && MenuHandler.Instance!.TestDriveEnded is not null) return;
+        var best = mine is not null ? library.BestMine(mine.Key) : library.Best(index);
         if (best is null || best.Poses.Length == 0) return;
         var model = GhostModel.Build(library.ModelOf(best.Header.Vehicle));
         Ghost = model.AddComponent(new GhostCar { Run = best });
@@ -243,9 +257,10 @@ public sealed class GameplayHandler : Behaviour
             return;
         }
         var library = MenuHandler.Instance?.Replays;
-        if (tape.Overflowed || library is null || level < 0 || level >= LevelNames.All.Length) return;
+        var mine = MenuHandler.Instance?.PlayingMine;
+        if (tape.Overflowed || library is null || (mine is null && (level < 0 || level >= LevelNames.All.Length))) return;
         var (stars, hits) = outcome == LevelOutcome.Completed ? (LastResult.Stars, LastResult.Hits) : (0, HitCounter?.Hits ?? 0);
-        library.Offer(tape.ToReplay(new ReplayHeader
+        var run = tape.ToReplay(new ReplayHeader
         {
             Level = level,
             Settle = CurrentSpawnedLevel()?.SettledSteps ?? LevelManager.SettleSteps,
@@ -260,7 +275,10 @@ public sealed class GameplayHandler : Behaviour
             FailReason = outcome == LevelOutcome.Failed ? LastFailReason : default,
             Stars = Math.Clamp(stars, 0, 3),
             Hits = Math.Max(0, hits),
-        }));
+        });
+        if (mine is null) library.Offer(run);
+        // A test drive's run is the author's, on a level still being made: it is not kept as the level's best.
+        else if (MenuHandler.Instance!.TestDriveEnded is null) library.OfferMine(mine.Key, run);
     }
 
     private static uint Rgba(Color c) =>
@@ -380,6 +398,7 @@ public sealed class GameplayHandler : Behaviour
         if (Watching is null) LastResult = Grade();
         if (!EndAttempt(LevelOutcome.Completed)) return;
         FinishTape(LevelOutcome.Completed);
+        if (Watching is null) MenuHandler.Instance?.TestDriveEnded?.Invoke(true, LastResult.Seconds);
         // A watched replay ends on its bar: no reward, no unlock, no panel.
         if (Watching is not null) return;
         var sound = SoundManager.Instance;
@@ -418,6 +437,7 @@ public sealed class GameplayHandler : Behaviour
         if (LeftAlready() || !EndAttempt(LevelOutcome.Failed)) return;
         LastFailReason = reason;
         FinishTape(LevelOutcome.Failed);
+        if (Watching is null) MenuHandler.Instance?.TestDriveEnded?.Invoke(false, 0f);
         if (Watching is not null) return;
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
@@ -436,6 +456,14 @@ public sealed class GameplayHandler : Behaviour
         float seconds = allowance - left;
         int stars = level.Stars.Rate(allowance > 0f ? left / allowance : 0f, hits);
         int index = GameConstants.CurrentLevel;
+        var menu = MenuHandler.Instance;
+        if (menu?.PlayingMine is { } mine)
+        {
+            // A test drive is the author proving the level: the editor keeps its time, the records stay the players'.
+            if (menu.TestDriveEnded is not null) return new AttemptResult(stars, seconds, hits, null, false);
+            bool newMine = Haulpark.Game.MyLevels.PlayerLevelRecords.Record(mine.Key, stars, seconds);
+            return new AttemptResult(stars, seconds, hits, Haulpark.Game.MyLevels.PlayerLevelRecords.BestTime(mine.Key), newMine);
+        }
         bool newBest = LevelRecords.Record(index, stars, seconds);
         return new AttemptResult(stars, seconds, hits, LevelRecords.BestTime(index), newBest);
     }

@@ -35,5 +35,5 @@ public sealed record ReplayHeader
     public float Seconds => Steps * Haulpark.Engine.Physics.PhysicsWorld.FixedStep;
 
     /// <summary>"city 1", "track 10".</summary>
-    public string LevelName => LevelNames.Describe(Level);
+    public string LevelName => Level == Haulpark.Game.MyLevels.PlayerLevel.PlayIndex ? "a level of your own" : LevelNames.Describe(Level);
 }

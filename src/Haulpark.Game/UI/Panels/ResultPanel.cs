@@ -41,7 +41,8 @@ public abstract class ResultPanel : PanelBase
         base.OnEnable();
         var store = StoreManager.Instance!;
         CurrentEarnedCoins = store.AddCoins(Payout());
-        if (LevelName is not null) LevelName.Value = DisplayName(GameConstants.CurrentLevel);
+        if (LevelName is not null)
+            LevelName.Value = MenuHandler.Instance?.PlayingMine is { } mine ? mine.Title : DisplayName(GameConstants.CurrentLevel);
         Counting = true;
         finishCount = false;
         ShowCounts(0, 0);

@@ -15,6 +15,8 @@ public static class ModeSelectionTemplate
             new Vector2(-250, 40), ButtonStyle.Primary);
         var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(250, 40), ButtonStyle.Success);
+        var mine = UiKit.Button(frame, "MyLevelsModeBtn", "My levels", UiKit.Bottom, new Vector2(0, -22), new Vector2(440, 60), ButtonStyle.Secondary, "pin", 28);
+        mine.GameObject.AddComponent(new MyLevels.MyLevelsModeButton { Button = mine });
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new ModeSelectionUIHandler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, BackBtn = back });
