@@ -12,10 +12,10 @@ public static class ModeSelectionTemplate
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
         var city = ModeCard(frame, "CityLevelsModeBtn", "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
-            new Vector2(-250, 40), ButtonStyle.Primary);
+            new Vector2(-250, 18), ButtonStyle.Primary);
         var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
-            new Vector2(250, 40), ButtonStyle.Success);
-        var mine = UiKit.Button(frame, "MyLevelsModeBtn", "My levels", UiKit.Bottom, new Vector2(0, -22), new Vector2(440, 60), ButtonStyle.Secondary, "pin", 28);
+            new Vector2(250, 18), ButtonStyle.Success);
+        var mine = UiKit.Button(frame, "MyLevelsModeBtn", "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Secondary, "pin", 28);
         mine.GameObject.AddComponent(new MyLevels.MyLevelsModeButton { Button = mine });
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);

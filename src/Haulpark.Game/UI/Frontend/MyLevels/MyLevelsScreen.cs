@@ -108,7 +108,7 @@ public sealed class MyLevelsScreen : Behaviour
         row.Title.Value = level.Title;
         row.Title.Color = level.Playable ? UiKit.TextColor : UiKit.TextColor.WithAlpha(0.6f);
         string? why = level.WhyNotPlayable;
-        row.Status.Value = why ?? StatusOf(level);
+        row.Status.Value = why is null ? StatusOf(level) : Short(why, level);
         row.Status.Color = why is null ? Color.FromHex("#FFFFFFCC") : level.Problems.Count > 0 ? ProblemText : DraftText;
         if (level.Level is { } data)
         {
@@ -125,9 +125,24 @@ public sealed class MyLevelsScreen : Behaviour
             row.Picture.Color = Color.FromHex("#2A3142FF");
         }
         int stars = level.Playable ? PlayerLevelRecords.BestStars(level.Key) : 0;
-        for (int i = 0; i < row.Stars.Length; i++) row.Stars[i].IconColor = i < stars ? LevelRecordBadges.LitStar : LevelRecordBadges.UnlitStar;
+        for (int i = 0; i < row.Stars.Length; i++)
+        {
+            row.Stars[i].GameObject.SetActive(level.Playable);
+            row.Stars[i].IconColor = i < stars ? LevelRecordBadges.LitStar : LevelRecordBadges.UnlitStar;
+        }
         var best = level.Playable ? PlayerLevelRecords.BestTime(level.Key) : null;
         row.BestTime.Value = best is { } seconds ? LevelRecords.FormatTime(seconds) : "";
+    }
+
+    /// <summary>The most of a problem a row shows; the whole of it is in the log and in --validate.</summary>
+    public const int MaxStatusLength = 72;
+
+    /// <summary>The problem without the file's name, which the row's title already says, cut to fit the row.</summary>
+    private static string Short(string why, PlayerLevel level)
+    {
+        var prefix = PlayerLevelFile.DisplayName(level.Key + PlayerLevelFile.Extension) + ": ";
+        if (why.StartsWith(prefix, StringComparison.Ordinal)) why = why[prefix.Length..];
+        return why.Length <= MaxStatusLength ? why : why[..(MaxStatusLength - 3)].TrimEnd() + "...";
     }
 
     private static string StatusOf(PlayerLevel level)
