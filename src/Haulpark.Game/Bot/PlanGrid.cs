@@ -52,7 +52,12 @@ internal sealed class PlanGrid
             if (o.Position.Y > floor + Headroom || o.Position.Y + o.Size.Y < floor - Headroom) continue;
             grid.Mark(blocked, o.Position, new Vector2(o.Size.X, o.Size.Z), o.Yaw, true);
         }
-        foreach (var z in level.FailZones) grid.Mark(blocked, z.Position, new Vector2(z.Size.X, z.Size.Z), z.Yaw, true);
+        foreach (var z in level.FailZones)
+        {
+            // The drop under a sky track lies far below its decks: only a zone at the truck's height is in the way.
+            if (z.Position.Y > floor + Headroom || z.Position.Y + z.Size.Y < floor - 1f) continue;
+            grid.Mark(blocked, z.Position, new Vector2(z.Size.X, z.Size.Z), z.Yaw, true);
+        }
         grid.Measure(blocked);
         return grid;
     }

@@ -49,6 +49,8 @@ public static class RoutePlanner
 
     private const float TurnCost = 0.6f;
 
+    public const string SpawnProblem = "the spawn is inside an object, off the deck or too close to something for the truck to stand there";
+
     /// <summary>A route from the spawn into the bay, or null with the reason a player reads.</summary>
     public static RoutePoint[]? Plan(LevelData level, out string problem)
     {
@@ -57,12 +59,6 @@ public static class RoutePlanner
         if (grid is null)
         {
             problem = "the level's bounds are empty, so there is no ground to drive on";
-            return null;
-        }
-        var spawn = Ground(level.Spawn.Position);
-        if (grid.Room(spawn) < TightClearance)
-        {
-            problem = "the spawn is inside an object, off the deck or too close to something for the truck to stand there";
             return null;
         }
         var bay = level.ParkingZone;
@@ -75,6 +71,12 @@ public static class RoutePlanner
         if (!grid.Clear(mouth - axis * LineUpNear, end, TightClearance))
         {
             problem = "the bay's entry is blocked: the truck needs a clear straight run of " + LineUpNear.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m into the bay's open end";
+            return null;
+        }
+        var spawn = Ground(level.Spawn.Position);
+        if (grid.Room(spawn) < TightClearance)
+        {
+            problem = SpawnProblem;
             return null;
         }
         var way = Search(grid, spawn, level.Spawn.Yaw * MathF.PI / 180f, mouth, axis, threshold);

@@ -19,6 +19,9 @@ public sealed record PlayerLevel
     /// <summary>The level as it plays, with a planned route when the file has none; null when the file was refused.</summary>
     public LevelData? Level { get; init; }
 
+    /// <summary>The level as its file has it, even when a rule is broken (the editor opens it to mend it); null when unreadable.</summary>
+    public LevelData? AsRead { get; init; }
+
     /// <summary>Whether the author drove the level to the bay; a draft is listed but not played.</summary>
     public bool Published { get; init; }
 

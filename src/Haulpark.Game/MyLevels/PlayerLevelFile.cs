@@ -51,12 +51,15 @@ public static class PlayerLevelFile
             : null;
         if (published && author is null && file.TryGet(root, "published", out _))
             problems.Add(file.Name, "authorTime", "missing: a published level keeps its author's time");
+        bool readable = !problems.Any;
         var read = LevelLoader.Read(file, key, playerLevel: true) with { Name = PlayerLevel.TemplatePrefix + key };
+        readable &= !problems.Any;
         LevelData? level = null;
         if (!problems.Any) level = PlayerLevelRules.Check(read, title, author, file.Name, problems);
         return new PlayerLevel
         {
             Key = key, Path = path, Title = title.Length > 0 ? title : key, Level = problems.Any ? null : level,
+            AsRead = readable ? read : null,
             Published = published, AuthorTime = author, Problems = problems.Messages,
         };
     }

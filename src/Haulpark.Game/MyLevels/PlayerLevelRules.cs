@@ -39,11 +39,13 @@ public static class PlayerLevelRules
         var own = new ConfigProblems();
         if (string.IsNullOrWhiteSpace(title)) own.Add(file, "name", "must not be empty");
         else if (title.Length > MaxTitleLength) own.Add(file, "name", $"is {I(title.Length)} characters, more than the {I(MaxTitleLength)} a level's name may have");
-        if (SpawnInside(level) is { } piece) own.Add(file, "spawn.position", $"inside obstacles[{I(piece)}] ({LevelJson.NameOf(level.Obstacles[piece].Kind)}): the truck would start stuck");
+        var inside = SpawnInside(level);
+        if (inside is { } piece) own.Add(file, "spawn.position", $"inside obstacles[{I(piece)}] ({LevelJson.NameOf(level.Obstacles[piece].Kind)}): the truck would start stuck");
         if (level.Route.Length == 0)
         {
             var route = RoutePlanner.Plan(level, out string why);
-            if (route is null) own.Add(file, "parkingZone", why);
+            if (route is null && why == RoutePlanner.SpawnProblem) { if (inside is null) own.Add(file, "spawn.position", why); }
+            else if (route is null) own.Add(file, "parkingZone", why);
             else level = level with { Route = route };
         }
         if (authorTime is { } author)
