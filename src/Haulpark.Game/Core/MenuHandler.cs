@@ -43,6 +43,9 @@ public sealed class MenuHandler : Behaviour
     /// <summary>The player's level being played, or null while one of the game's own levels is.</summary>
     public Haulpark.Game.MyLevels.PlayerLevel? PlayingMine;
 
+    /// <summary>The stay in the editor, while the player is in it or test-driving its level; null otherwise.</summary>
+    public Haulpark.Game.Editor.EditorSession? Editing;
+
     /// <summary>While the editor's test drive plays: told how the drive ended (completed, and the seconds it took).</summary>
     public Action<bool, float>? TestDriveEnded;
 

@@ -28,7 +28,7 @@ public static class MenuRootTemplate
     {
         FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
         FrontendPanels.TrackLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
-        FrontendPanels.Controls, MyLevelsTemplate.PanelName,
+        FrontendPanels.Controls, MyLevelsTemplate.PanelName, Haulpark.Game.UI.Editor.EditorTemplate.PanelName,
     };
 
     /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
@@ -38,10 +38,10 @@ public static class MenuRootTemplate
     public static Template Create(GameAssets assets, LevelSet? levels = null)
     {
         var pictures = new LevelPictures(levels);
-        return new(GameTemplates.MenuRoot, world => Build(world, assets, pictures));
+        return new(GameTemplates.MenuRoot, world => Build(world, assets, pictures, levels));
     }
 
-    private static GameObject Build(World world, GameAssets assets, LevelPictures pictures)
+    private static GameObject Build(World world, GameAssets assets, LevelPictures pictures, LevelSet? levels)
     {
         _ = assets;
         var root = UiKit.Canvas("MenuRoot", SortOrder);
@@ -54,6 +54,8 @@ public static class MenuRootTemplate
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
         MyLevelsTemplate.Build(UiKit.Panel(root, MyLevelsTemplate.PanelName, active: false));
+        Haulpark.Game.UI.Editor.EditorTemplate.Build(UiKit.Panel(root, Haulpark.Game.UI.Editor.EditorTemplate.PanelName, active: false), levels);
+        root.AddComponent(new Haulpark.Game.UI.Editor.EditorReturn());
         // The garage's panel: its contents come from the garage screens.
         CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), world);
         return root;

@@ -22,9 +22,11 @@ public static class MainMenuTemplate
 
         var play = UiKit.Button(box, "PlayBtn", "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
         play.GameObject.AddComponent(new SimpleButtonScaleUIHandler());
-        var shop = UiKit.Button(box, "ShopBtn", "Shop", UiKit.Center, new Vector2(-320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "cart");
-        var vehicles = UiKit.Button(box, "CharacterSelectionBtn", "Vehicles", UiKit.Center, new Vector2(0, 82), new Vector2(280, 80), ButtonStyle.Secondary, "truck");
-        var settings = UiKit.Button(box, "SettingsBtn", "Settings", UiKit.Center, new Vector2(320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "gear");
+        var shop = UiKit.Button(box, "ShopBtn", "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
+        var vehicles = UiKit.Button(box, "CharacterSelectionBtn", "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
+        var editor = UiKit.Button(box, "EditorBtn", "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
+        editor.GameObject.AddComponent(new Haulpark.Game.UI.Editor.EditorMenuButton { Button = editor });
+        var settings = UiKit.Button(box, "SettingsBtn", "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
         var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);

@@ -1,0 +1,134 @@
+// The "Editor" screen of the menu root: first the start (an empty yard, an empty sky deck, a copy of a level the
+// player has unlocked, or one of their own levels to go on with), then the workbench over the 3D view: the tools
+// and palette down the left, the level's settings and its problems on the right, the selected piece's controls
+// at the foot, and along the top Done, undo and redo, the camera, and the test drive.
+using System.Globalization;
+using System.Numerics;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
+using Haulpark.Game.Editor;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.UI.Frontend;
+
+namespace Haulpark.Game.UI.Editor;
+
+public static class EditorTemplate
+{
+    public const string PanelName = "Editor";
+    public const int ProblemRows = 6;
+    public const int OpenSlots = 8;
+
+    private static readonly Color Bar = Color.FromHex("#0B1322E0");
+
+    internal static void Build(GameObject panel, Haulpark.Game.Gameplay.Levels.LevelSet? levels)
+    {
+        var start = UiKit.Panel(panel, "Start");
+        var workbench = UiKit.Panel(panel, "Workbench", active: false);
+
+        // The start.
+        var frame = MenuRootTemplate.ScreenFrame(start, "LEVEL EDITOR", "grid");
+        var yard = UiKit.Button(frame, "NewYardBtn", "Empty yard", UiKit.Top, new Vector2(-240, 128), new Vector2(420, 74), ButtonStyle.Primary, "truck", 30);
+        var sky = UiKit.Button(frame, "NewSkyBtn", "Empty sky deck", UiKit.Top, new Vector2(240, 128), new Vector2(420, 74), ButtonStyle.Success, "trophy", 30);
+        UiKit.Label(frame, "CopyHeading", "Or start from a copy of a level you have unlocked:", 22, UiKit.Top, new Vector2(0, 222), new Vector2(900, 30), UiKit.MutedText);
+        var copies = new Button[LevelNames.All.Length];
+        for (int i = 0; i < copies.Length; i++)
+        {
+            int column = i % LevelNames.PerFamily, row = i / LevelNames.PerFamily;
+            string label = (LevelNames.IsTrack(i) ? "Track " : "City ") + LevelNames.Number(i).ToString(CultureInfo.InvariantCulture);
+            copies[i] = UiKit.Button(frame, "Copy " + LevelNames.All[i], label, UiKit.Top, new Vector2((column - 4.5f) * 94, 258 + row * 50),
+                new Vector2(88, 42), LevelNames.IsTrack(i) ? ButtonStyle.Success : ButtonStyle.Primary, null, 18);
+        }
+        UiKit.Label(frame, "OpenHeading", "Or go on with one of your own:", 22, UiKit.Top, new Vector2(0, 370), new Vector2(900, 30), UiKit.MutedText);
+        var opens = new Button[OpenSlots];
+        for (int i = 0; i < OpenSlots; i++)
+        {
+            int column = i % 4, row = i / 4;
+            opens[i] = UiKit.Button(frame, "Open " + (i + 1).ToString(CultureInfo.InvariantCulture), "Level", UiKit.Top, new Vector2((column - 1.5f) * 236, 406 + row * 56),
+                new Vector2(226, 48), ButtonStyle.Secondary, null, 20);
+        }
+        var startBack = UiKit.BackButton(start);
+
+        // The workbench. The view lies under everything: a click that lands on no panel is a click on the level.
+        var viewGo = new GameObject("View", workbench);
+        viewGo.AddComponent(new RectTransform()).Stretch();
+        var viewImage = viewGo.AddComponent(new Image { Color = Color.Clear });
+        var view = viewGo.AddComponent(new Button { TargetGraphic = viewImage });
+
+        var top = UiKit.Box(workbench, "TopBar", UiKit.Top, Vector2.Zero, new Vector2(1280, 66), Bar, 0, pivot: UiKit.Top);
+        UiKit.Rect(top.GameObject).Anchor(new Vector2(0, 0), new Vector2(1, 0)).SizeDelta = new Vector2(0, 66);
+        var done = UiKit.Button(top.GameObject, "DoneBtn", "Done", UiKit.Left, new Vector2(10, 0), new Vector2(130, 50), ButtonStyle.Neutral, "back", 24);
+        var title = UiKit.Label(top.GameObject, "Title", "", 26, UiKit.Left, new Vector2(154, -11), new Vector2(380, 30), UiKit.Accent, TextAlign.Left, bold: true);
+        var state = UiKit.Label(top.GameObject, "State", "", 18, UiKit.Left, new Vector2(154, 14), new Vector2(380, 24), UiKit.MutedText, TextAlign.Left);
+        var undo = UiKit.Button(top.GameObject, "UndoBtn", "Undo", UiKit.Center, new Vector2(-60, 0), new Vector2(110, 50), ButtonStyle.Neutral, "arrow-left", 22);
+        var redo = UiKit.Button(top.GameObject, "RedoBtn", "Redo", UiKit.Center, new Vector2(60, 0), new Vector2(110, 50), ButtonStyle.Neutral, "arrow-right", 22);
+        var viewBtn = UiKit.Button(top.GameObject, "ViewBtn", "Top view", UiKit.Center, new Vector2(210, 0), new Vector2(160, 50), ButtonStyle.Neutral, "camera", 20);
+        var zoomIn = UiKit.Button(top.GameObject, "ZoomInBtn", "", UiKit.Center, new Vector2(322, 0), new Vector2(50, 50), ButtonStyle.Neutral, "plus");
+        var zoomOut = UiKit.Button(top.GameObject, "ZoomOutBtn", "", UiKit.Center, new Vector2(378, 0), new Vector2(50, 50), ButtonStyle.Neutral, "minus");
+        var drive = UiKit.Button(top.GameObject, "TestDriveBtn", "Test drive", UiKit.Right, new Vector2(-10, 0), new Vector2(200, 50), ButtonStyle.Success, "play", 24);
+
+        var palette = UiKit.Box(workbench, "Palette", UiKit.TopLeft, new Vector2(10, 78), new Vector2(170, 12 * 44 + 16), Bar, 14);
+        var tools = new List<Button>();
+        Button Tool(string name, string label, string? icon, int index) =>
+            UiKit.Button(palette.GameObject, name, label, UiKit.Top, new Vector2(0, 8 + index * 44), new Vector2(154, 38), ButtonStyle.Neutral, icon, 19);
+        var select = Tool("SelectBtn", "Select", "pin", 0);
+        var spawn = Tool("SpawnBtn", "Spawn", "truck", 1);
+        var bay = Tool("BayBtn", "Bay", "check", 2);
+        tools.AddRange(new[] { select, spawn, bay });
+        var items = new Button[EditorPalette.Items.Length];
+        for (int i = 0; i < items.Length; i++) items[i] = Tool("Place " + EditorPalette.Items[i].Name, EditorPalette.Items[i].Label, null, 3 + i);
+
+        var side = UiKit.Box(workbench, "Side", UiKit.TopRight, new Vector2(-10, 78), new Vector2(300, 540), Bar, 14);
+        var s = side.GameObject;
+        var name = UiKit.Button(s, "NameBtn", "Name", UiKit.Top, new Vector2(0, 10), new Vector2(280, 40), ButtonStyle.Neutral, null, 20);
+        var family = UiKit.Button(s, "FamilyBtn", "City", UiKit.Top, new Vector2(-72, 58), new Vector2(136, 40), ButtonStyle.Neutral, null, 19);
+        var setting = UiKit.Button(s, "SettingBtn", "Streets", UiKit.Top, new Vector2(72, 58), new Vector2(136, 40), ButtonStyle.Neutral, null, 19);
+        var down = UiKit.Button(s, "CountdownDownBtn", "", UiKit.Top, new Vector2(-116, 106), new Vector2(48, 40), ButtonStyle.Neutral, "minus");
+        var up = UiKit.Button(s, "CountdownUpBtn", "", UiKit.Top, new Vector2(116, 106), new Vector2(48, 40), ButtonStyle.Neutral, "plus");
+        var countdown = UiKit.Label(s, "Countdown", "", 21, UiKit.Top, new Vector2(0, 112), new Vector2(180, 28), UiKit.TextColor, bold: true);
+        var objects = UiKit.Label(s, "Objects", "", 18, UiKit.Top, new Vector2(0, 156), new Vector2(280, 24), UiKit.MutedText);
+        var heading = UiKit.Label(s, "ProblemsHeading", "", 22, UiKit.Top, new Vector2(0, 192), new Vector2(280, 28), UiKit.Accent, bold: true);
+        var problems = new Text[ProblemRows];
+        for (int i = 0; i < ProblemRows; i++)
+        {
+            problems[i] = UiKit.Label(s, "Problem " + (i + 1).ToString(CultureInfo.InvariantCulture), "", 16, UiKit.Top, new Vector2(0, 226 + i * 52), new Vector2(280, 50), Color.FromHex("#FFC4B8FF"), TextAlign.Left);
+            problems[i].Wrap = true;
+        }
+
+        var bar = UiKit.Box(workbench, "SelectionBar", UiKit.Bottom, new Vector2(-60, -44), new Vector2(860, 58), Bar, 14);
+        var b = bar.GameObject;
+        var selection = UiKit.Label(b, "SelectionText", "", 19, UiKit.Left, new Vector2(14, 0), new Vector2(250, 50), UiKit.TextColor, TextAlign.Left, bold: true);
+        Button Small(string n, string label, string? icon, float x) => UiKit.Button(b, n, label, UiKit.Left, new Vector2(x, 0), new Vector2(label.Length > 0 ? 84 : 50, 44), ButtonStyle.Neutral, icon, 18);
+        var turnLeft = Small("TurnLeftBtn", "", "restart", 270);
+        var turnRight = Small("TurnRightBtn", "", "replay", 326);
+        var narrower = Small("NarrowerBtn", "Narrow", null, 388);
+        var wider = Small("WiderBtn", "Wide", null, 478);
+        var shorter = Small("ShorterBtn", "Short", null, 568);
+        var longer = Small("LongerBtn", "Long", null, 658);
+        var delete = UiKit.Button(b, "DeleteBtn", "", UiKit.Left, new Vector2(754, 0), new Vector2(94, 44), ButtonStyle.Danger, "close", 18);
+
+        var message = UiKit.Label(workbench, "Message", "", 20, UiKit.Bottom, new Vector2(-60, -8), new Vector2(860, 30), UiKit.TextColor, shadow: true);
+        var hint = UiKit.Label(workbench, "Hint", "WASD move  Q/E turn  Del delete  Z/Y undo/redo  T view  +/- zoom", 16, UiKit.BottomLeft, new Vector2(12, -8), new Vector2(300, 40), UiKit.MutedText, TextAlign.Left);
+        hint.Wrap = true;
+
+        panel.AddComponent(new EditorScreen
+        {
+            Levels = levels,
+            Widgets = new EditorWidgets
+            {
+                Start = start, Workbench = workbench, View = view, NewYardBtn = yard, NewSkyBtn = sky, CopyButtons = copies, CopyNames = LevelNames.All,
+                OpenButtons = opens, StartBackBtn = startBack,
+                DoneBtn = done, UndoBtn = undo, RedoBtn = redo, ViewBtn = viewBtn, ZoomInBtn = zoomIn, ZoomOutBtn = zoomOut, TestDriveBtn = drive,
+                TitleText = title, StateText = state, MessageText = message,
+                SelectBtn = select, SpawnBtn = spawn, BayBtn = bay, PaletteButtons = items,
+                NameBtn = name, FamilyBtn = family, SettingBtn = setting, CountdownDownBtn = down, CountdownUpBtn = up, CountdownText = countdown,
+                ObjectsText = objects, ProblemsHeading = heading, ProblemLines = problems,
+                SelectionBar = b, SelectionText = selection, TurnLeftBtn = turnLeft, TurnRightBtn = turnRight, NarrowerBtn = narrower, WiderBtn = wider,
+                ShorterBtn = shorter, LongerBtn = longer, DeleteBtn = delete,
+            },
+        });
+        var focus = new List<Selectable> { yard, sky };
+        focus.AddRange(tools);
+        MenuRootTemplate.FirstFocus(panel, focus.ToArray());
+    }
+}
