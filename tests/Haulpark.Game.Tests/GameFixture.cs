@@ -20,6 +20,7 @@ public sealed class GameFixture : IDisposable
     public HeadlessHost Host { get; }
     public GameManager Game => GameManager.Instance!;
     public MenuHandler Menu => MenuHandler.Instance!;
+    public Progress Progress => Session.Progress;
 
     /// <summary>Runs the start-up until the main menu shows and the loading overlay has gone.</summary>
     public GameFixture UntilMainMenu()

@@ -9,6 +9,7 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.SaveChild;
 
@@ -27,23 +28,23 @@ public static class GameChanges
     /// <summary>Every saved value a change can touch.</summary>
     public static readonly string[] Keys =
     {
-        GameConstants.TotalCoinsEarnedKey,
-        GameConstants.UnlockedCharacterKey(1), GameConstants.UnlockedCharacterKey(2), GameConstants.UnlockedCharacterKey(3),
-        GameConstants.Acceleration, GameConstants.Brakes, GameConstants.Maxspeed,
-        GameConstants.VehiclePaintKey(0), GameConstants.VehiclePaintKey(1), GameConstants.VehiclePaintKey(2), GameConstants.VehiclePaintKey(3),
-        GameConstants.SoundPrefs, GameConstants.MusicPrefs, GameConstants.GraphicsQualityPrefs, GameConstants.PostProcessingPrefs,
-        GameConstants.LevelsUnlockedPrefs, GameConstants.TrackLevelsUnlockedPrefs,
+        SavedKeys.Coins.Key,
+        SavedKeys.VehicleOwned.KeyOf(1), SavedKeys.VehicleOwned.KeyOf(2), SavedKeys.VehicleOwned.KeyOf(3),
+        SavedKeys.AccelerationFill.Key, SavedKeys.BrakesFill.Key, SavedKeys.MaxSpeedFill.Key,
+        SavedKeys.VehiclePaint.KeyOf(0), SavedKeys.VehiclePaint.KeyOf(1), SavedKeys.VehiclePaint.KeyOf(2), SavedKeys.VehiclePaint.KeyOf(3),
+        SavedKeys.SoundLevel.Key, SavedKeys.MusicLevel.Key, SavedKeys.GraphicsQuality.Key, SavedKeys.PostProcessing.Key,
+        SavedKeys.CityLevelsOpen.Key, SavedKeys.TrackLevelsOpen.Key,
     };
 
     /// <summary>The keys one change may write (the coin balance with what it buys).</summary>
     public static bool Touches(GameChange change, string key) => change switch
     {
-        GameChange.Reward => key == GameConstants.TotalCoinsEarnedKey,
-        GameChange.Vehicle => key == GameConstants.TotalCoinsEarnedKey || key.StartsWith(GameConstants.UnlockedCharacterPrefix, StringComparison.Ordinal),
-        GameChange.Upgrade => key is GameConstants.TotalCoinsEarnedKey or GameConstants.Acceleration or GameConstants.Brakes or GameConstants.Maxspeed,
-        GameChange.Paint => key == GameConstants.TotalCoinsEarnedKey || key.StartsWith(GameConstants.VehiclePaintPrefix, StringComparison.Ordinal),
-        GameChange.Settings => key is GameConstants.SoundPrefs or GameConstants.MusicPrefs or GameConstants.GraphicsQualityPrefs or GameConstants.PostProcessingPrefs,
-        _ => key is GameConstants.LevelsUnlockedPrefs or GameConstants.TrackLevelsUnlockedPrefs,
+        GameChange.Reward => key == SavedKeys.Coins.Key,
+        GameChange.Vehicle => key == SavedKeys.Coins.Key || key.StartsWith(SavedKeys.VehicleOwned.Key, StringComparison.Ordinal),
+        GameChange.Upgrade => key == SavedKeys.Coins.Key || key == SavedKeys.AccelerationFill.Key || key == SavedKeys.BrakesFill.Key || key == SavedKeys.MaxSpeedFill.Key,
+        GameChange.Paint => key == SavedKeys.Coins.Key || key.StartsWith(SavedKeys.VehiclePaint.Key, StringComparison.Ordinal),
+        GameChange.Settings => key == SavedKeys.SoundLevel.Key || key == SavedKeys.MusicLevel.Key || key == SavedKeys.GraphicsQuality.Key || key == SavedKeys.PostProcessing.Key,
+        _ => key == SavedKeys.CityLevelsOpen.Key || key == SavedKeys.TrackLevelsOpen.Key,
     };
 
     /// <summary>The tracked values as one line: key=i:123 or key=f:0.5 for each key present, in key order.</summary>

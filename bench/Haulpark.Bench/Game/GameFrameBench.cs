@@ -98,9 +98,9 @@ public static class GameFrameBench
     private static (Haulpark.Engine.Vehicles.VehicleController Truck, RecordedRoute Route) StartLevel(HeadlessHost host, int level)
     {
         var menu = MenuHandler.Instance!;
-        menu.IsTrackMode = level >= GameConstants.TotalLevelsInGame;
+        menu.IsTrackMode = Haulpark.Game.Gameplay.LevelNames.IsTrack(level);
         menu.IsCityMode = !menu.IsTrackMode;
-        GameConstants.CurrentLevel = level;
+        menu.Progress!.CurrentLevel = level;
         menu.StartGameplay();
         host.StepUntil(() => host.Find("Dialoug Popup") is not null, 40, "the objective");
         host.Advance(0.5);

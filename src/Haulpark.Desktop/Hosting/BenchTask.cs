@@ -4,7 +4,8 @@
 // the menus and a level (a level being built, the menu being rebuilt) is left out: only steady play is measured.
 // The allocation goal is judged on steady frames: the 95th percentile of bytes per frame, since the few frames in
 // which something happens (a panel appearing, the result panels counting coins) allocate by design; the average
-// and the number of frames that allocated at all are printed beside it.
+// and the number of frames that allocated at all are printed beside it. A countdown that runs out during the run
+// gets a line of its own: the wall time it took (CountdownClock).
 using System.Globalization;
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
@@ -38,12 +39,14 @@ internal sealed class BenchTask : IRunTask
     private int lastSegment = int.MinValue;
     private double segmentStart;
     private bool reported;
+    private readonly CountdownClock countdown;
 
     public BenchTask(IRunTask? inner, bool window, TextWriter stdout)
     {
         this.inner = inner;
         this.window = window;
         output = stdout;
+        countdown = new CountdownClock(stdout);
     }
 
     public bool OwnsInput => inner?.OwnsInput ?? false;
@@ -62,6 +65,7 @@ internal sealed class BenchTask : IRunTask
     public void AfterFrame(World world, in FrameTiming t)
     {
         inner?.AfterFrame(world, t);
+        countdown.AfterFrame(world);
         int segment = CurrentSegment();
         double now = world.Time.Time;
         if (segment != lastSegment)
@@ -93,7 +97,7 @@ internal sealed class BenchTask : IRunTask
     {
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
         if (gameplay?.CurrentSpawnedLevel() is null) return Menu;
-        int level = GameConstants.CurrentLevel;
+        int level = MenuHandler.Instance?.Progress?.CurrentLevel ?? -1;
         return level >= 0 && level < LevelNames.All.Length ? level : Menu;
     }
 

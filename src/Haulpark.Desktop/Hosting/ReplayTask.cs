@@ -3,6 +3,7 @@
 // replay matches") and exits 1 when the run did not come out as recorded. With --screenshot FILE --after SECONDS
 // the window is saved at that game time and the run ends there.
 using Haulpark.Engine.Scenes;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Desktop.Hosting;
@@ -24,31 +25,11 @@ internal sealed class ReplayTask : IRunTask
     /// <summary>Reads a replay file; null with the problem (naming the file) when it cannot be used.</summary>
     public static Replay? Load(string path, out string problem)
     {
-        problem = "";
-        try
-        {
-            var info = new FileInfo(path);
-            if (!info.Exists)
-            {
-                problem = $"the replay {path} does not exist";
-                return null;
-            }
-            if (info.Length > ReplayCodec.MaxFileBytes)
-            {
-                problem = $"the replay {path} is too large to be a replay";
-                return null;
-            }
-            return ReplayCodec.Read(File.ReadAllBytes(path));
-        }
-        catch (ReplayFormatException e)
-        {
-            problem = $"the replay {path} cannot be read: {e.Message}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            problem = $"the replay {path} cannot be read: {e.Message}";
-        }
-        return null;
+        var read = ReplayFile.Read(path);
+        problem = read.Replay is not null ? ""
+            : read.Status == FileReadStatus.Missing ? $"the replay {path} does not exist"
+            : $"the replay {path} cannot be read: {read.Problem}";
+        return read.Replay;
     }
 
     /// <summary>A picture of the replay to take (--screenshot with --replay); the run ends once it is saved.</summary>

@@ -1,4 +1,4 @@
-// A screen-space canvas: lays its widgets out in a 1280x720 reference space scaled to the window.
+// A screen-space canvas: lays its widgets out in a space of at least 1280x720 reference units, scaled to the window.
 using System.Numerics;
 using Haulpark.Engine.Scenes;
 
@@ -44,11 +44,15 @@ public sealed class Canvas : Component
 
     protected internal override void OnActiveChanged(bool active) => ui?.InvalidateLayout();
 
-    /// <summary>Scale that matches width and height halfway in log space, so both 16:9 and other shapes look right.</summary>
+    /// <summary>
+    /// The larger scale at which the whole reference rectangle still fits the window: a 4:3 window gets the full
+    /// 1280 units across and more height, an ultra-wide one the full 720 units down and more width, 4K exactly
+    /// three times the reference. Widgets anchored to the edges and corners spread into the extra room, so nothing
+    /// laid out for 1280x720 overlaps or falls off the screen at any shape.
+    /// </summary>
     public static float ComputeScale(Vector2 screen, Vector2 reference)
     {
         if (screen.X <= 0 || screen.Y <= 0) return 1f;
-        float lw = MathF.Log(screen.X / reference.X), lh = MathF.Log(screen.Y / reference.Y);
-        return MathF.Exp((lw + lh) * 0.5f);
+        return MathF.Min(screen.X / reference.X, screen.Y / reference.Y);
     }
 }

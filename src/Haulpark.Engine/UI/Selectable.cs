@@ -49,7 +49,7 @@ public abstract class Selectable : Behaviour
     {
         State = !interactable ? SelectionState.Disabled
             : IsPressed && IsHovered ? SelectionState.Pressed
-            : IsHovered || IsFocused ? SelectionState.Highlighted
+            : IsHovered || (IsFocused && WorldOrNull!.Ui.FocusVisible) ? SelectionState.Highlighted
             : SelectionState.Normal;
         if (TargetGraphic is not null)
         {

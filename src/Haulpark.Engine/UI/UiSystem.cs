@@ -27,7 +27,19 @@ public sealed class UiSystem
     public Selectable? Focused { get; private set; }
 
     /// <summary>True when the focus was last moved by keys or gamepad, so the renderer shows the focus ring.</summary>
-    public bool FocusVisible { get; private set; }
+    public bool FocusVisible
+    {
+        get => focusVisible;
+        private set
+        {
+            if (focusVisible == value) return;
+            focusVisible = value;
+            // The focused control looks highlighted only while the ring shows.
+            Focused?.RefreshState();
+        }
+    }
+
+    private bool focusVisible;
 
     public Selectable? Hovered => hovered;
 

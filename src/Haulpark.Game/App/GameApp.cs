@@ -18,7 +18,7 @@ public static class GameApp
     {
         var prefsPath = options.DataDir is null ? null : Path.Combine(options.DataDir, PrefsFile);
         var prefs = new PreferenceStore(prefsPath, log);
-        GameStatics.ResetAll(prefs);
+        GameStatics.ResetAll();
         var world = new World(log, prefs, new SeededRandom(options.Seed));
         ControlPrefs.Load(world.Input.Bindings, prefs, log);
         if (options.AudioBackend is not null)

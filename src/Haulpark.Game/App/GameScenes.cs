@@ -9,10 +9,12 @@ using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Audio;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Frontend;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Intro;
 
 namespace Haulpark.Game.App;
 
@@ -36,17 +38,17 @@ public static class GameScenes
 
     private static void BuildGame(World world, GameSession session)
     {
-        world.Add(SoundSetup.Build());
+        var sounds = world.Add(SoundSetup.Build()).GetComponent<LevelSounds>();
         world.Add(VehicleControls());
         var showroom = world.Add(GarageStage.Build(session.Vehicles, new ShowroomKit(TruckMaterials.Body, TruckMaterials.Body2)));
         // The vehicle chosen in an earlier game is the one the player drives, wearing the paint bought for it.
-        GameConstants.CurrentSelectedCharacter = session.Vehicles.StoredSelection();
-        VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
-        var paintShop = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2);
+        session.Progress.SelectedVehicle = session.Vehicles.StoredSelection(session.Progress);
+        VehiclePaint.ShowOnTruck(world.Prefs, session.Progress.SelectedVehicle);
+        var paintShop = PaintShopPanel.Build(TruckMaterials.Body, TruckMaterials.Body2, session.Progress);
         world.Add(paintShop.GameObject.Root);
         world.Add(CoinAccount(world, session));
         var environment = world.Add(MenuEnvironment.Build());
-        world.Add(ScreenFlow(world, session, environment, showroom, paintShop));
+        world.Add(ScreenFlow(world, session, environment, showroom, paintShop, sounds));
     }
 
     private static GameObject GameStateHolder(GameSession session)
@@ -89,7 +91,7 @@ public static class GameScenes
         return store;
     }
 
-    private static GameObject ScreenFlow(World world, GameSession session, GameObject environment, GameObject showroom, ColorPicker paintShop)
+    private static GameObject ScreenFlow(World world, GameSession session, GameObject environment, GameObject showroom, ColorPicker paintShop, LevelSounds? sounds)
     {
         var menu = new GameObject("MenuHandler");
         menu.AddComponent(new MenuHandler
@@ -99,6 +101,8 @@ public static class GameScenes
             KestrinTruck = world.Templates.Load(GameTemplates.Truck),
             GPButtons = world.Templates.Load(GameTemplates.ControlOverlay),
             Environment = environment,
+            Progress = session.Progress,
+            Sounds = sounds,
             LevelAvailable = session.LevelAvailable,
             CharacterSelection = showroom,
             ColorPanel = paintShop,

@@ -1,9 +1,11 @@
 // One run of the game: its options, identity, platform services, the content it loaded and the world it plays in.
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Ads;
+using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Platform;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.App;
 
@@ -17,6 +19,7 @@ public sealed class GameSession : IDisposable
         VideoPlayer = videoPlayer;
         Platform = platform;
         Ads = ads;
+        Progress = new Progress(world.Prefs);
     }
 
     public GameOptions Options { get; }
@@ -29,6 +32,9 @@ public sealed class GameSession : IDisposable
 
     /// <summary>The advertising settings the ad coordinator of the splash scene is configured with.</summary>
     public AdsConfig Ads { get; }
+
+    /// <summary>Where the player is in the game and the progress saved in the preferences.</summary>
+    public Progress Progress { get; }
 
     /// <summary>Every data problem found at start-up, each naming its file and field.</summary>
     public ConfigProblems Problems { get; } = new();

@@ -1,4 +1,5 @@
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.App;
 
@@ -14,7 +15,7 @@ public static class StoreConfig
         store.RewardPerLevel = file.IntArray(root, "RewardPerLevel", "RewardPerLevel", 0, 1_000_000);
         store.CostOfProduct = file.IntArray(root, "CostOfProduct", "CostOfProduct", 0, 100_000_000);
         store.VideoReward = file.Int(root, "VideoReward", "VideoReward", 0, 0, 1_000_000);
-        int levels = GameConstants.TotalLevelsInGame + GameConstants.TotalTrackLevels;
+        int levels = LevelFamilies.LevelCount;
         if (store.RewardPerLevel.Length != levels)
             problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {levels} levels needs one");
     }

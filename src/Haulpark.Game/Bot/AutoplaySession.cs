@@ -8,9 +8,11 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Levels;
-using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.Bot;
 
@@ -134,7 +136,7 @@ public sealed class AutoplaySession : IFrameHooks
                 if (!MenuReady()) break;
                 if (!mine) UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
-                if (vehicle is { } chosen) GameConstants.CurrentSelectedCharacter = chosen;
+                if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
                 string modeButton = mine ? "Mode Selection/MyLevelsModeBtn" : Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn";
                 if (Click(input, modeButton)) Enter(Phase.LevelButton);
                 break;
@@ -283,8 +285,9 @@ public sealed class AutoplaySession : IFrameHooks
         if (completed)
         {
             Completed++;
+            // The attempt's own time (its physics steps), as the panel and the run's replay give it.
             var result = Gameplay?.LastResult ?? default;
-            output.WriteLine(name + ": completed in " + (Now - driveStart).ToString("0.0", CultureInfo.InvariantCulture) + " s, "
+            output.WriteLine(name + ": completed in " + RunTime.Seconds(result.Seconds) + " s, "
                 + StarsText(result.Stars) + ", " + result.Hits.ToString(CultureInfo.InvariantCulture) + (result.Hits == 1 ? " hit" : " hits"));
         }
         else
@@ -330,11 +333,9 @@ public sealed class AutoplaySession : IFrameHooks
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()
     {
-        int number = LevelNames.Number(Level);
-        string key = Track ? GameConstants.TrackLevelsUnlockedPrefs : GameConstants.LevelsUnlockedPrefs;
-        int unlocked = GameConstants.ReturnIntPrefsData(key, Track ? GameConstants.TotalTrackLevelsUnlocked : GameConstants.TotalLevelsUnlocked);
-        if (unlocked >= number) return;
-        GameConstants.SavePrefsData(key, number);
+        if (LevelUnlocks.IsOpen(world.Prefs, Level)) return;
+        var family = LevelFamilies.Of(Level);
+        world.Prefs.SetInt(LevelFamilies.UnlockedKey(family), Level - LevelFamilies.FirstIndex(family) + 1);
         world.Log.Info("autoplay: unlocked " + LevelNames.Describe(Level) + " for the run");
     }
 

@@ -41,6 +41,9 @@ public sealed class GameManager : Behaviour
         World.DontDestroyOnLoad(GameObject);
     }
 
+    /// <summary>True while a level is on screen: played, paused or ended on its result panel.</summary>
+    public bool InLevel => CurrentState is GameState.Gameplay or GameState.LevelPaused or GameState.LevelComplete or GameState.LevelFailed;
+
     public void ChangeGameState(GameState state)
     {
         PreviousState = CurrentState;

@@ -6,7 +6,9 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 
@@ -32,6 +34,12 @@ public sealed class MenuHandler : Behaviour
     public Template? GPButtons;
     public GameObject? Environment;
     public bool ColorBought;
+
+    /// <summary>The level's driving sounds, handed to every gameplay root.</summary>
+    public LevelSounds? Sounds;
+
+    /// <summary>Where the player is in the game, handed on to the bot and the tools that drive the game from outside.</summary>
+    public Progress? Progress;
     public bool IsCityMode;
     public bool IsTrackMode;
     public MeshRenderer? Kestrin;
@@ -75,28 +83,21 @@ public sealed class MenuHandler : Behaviour
         if (SpawnedMainMenu.IsAlive()) World.Destroy(SpawnedMainMenu);
         GameManager.Instance!.ChangeGameState(GameManager.GameState.Gameplay);
         if (GameplayCanvas is not null)
+        {
             SpawnedGameplay = World.Instantiate(GameplayCanvas, Transform.Position, Quaternion.Identity);
+            var gameplay = SpawnedGameplay.GetComponent<GameplayHandler>();
+            if (gameplay is not null) gameplay.Sounds = Sounds;
+        }
         SoundManager.Instance?.PlayGameplayMusic(0.25f);
     }
 
-    public void InitLevelSelection()
+    /// <summary>Makes the family's open levels' buttons usable ; the others stay locked as built.</summary>
+    public void RefreshLevelButtons(LevelFamily family)
     {
-        GameConstants.TotalLevelsUnlocked = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked));
-        for (int i = 0; i < GameConstants.TotalLevelsUnlocked; i++)
-        {
-            if (i < GameConstants.TotalLevelsInGame && i < CityLevels.Length) CityLevels[i].Interactable = LevelAvailable(i);
-        }
-    }
-
-    public void InitTrackLevelSelection()
-    {
-        World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
-        GameConstants.TotalTrackLevelsUnlocked = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked));
-        World.Log.Debug("total track levels unlocked" + GameConstants.TotalTrackLevelsUnlocked.ToString(CultureInfo.InvariantCulture));
-        for (int i = 0; i < GameConstants.TotalTrackLevelsUnlocked; i++)
-        {
-            if (i < GameConstants.TotalTrackLevels && i < Tracklevels.Length) Tracklevels[i].Interactable = LevelAvailable(i + GameConstants.TotalLevelsInGame);
-        }
+        var buttons = family == LevelFamily.Track ? Tracklevels : CityLevels;
+        int first = LevelFamilies.FirstIndex(family);
+        int open = LevelUnlocks.OpenCount(World.Prefs, family);
+        for (int i = 0; i < open && i < buttons.Length; i++) buttons[i].Interactable = LevelAvailable(first + i);
     }
 
     /// <summary>A level whose template failed to load stays locked instead of starting a level that cannot be built.</summary>

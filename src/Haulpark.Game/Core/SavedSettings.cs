@@ -3,6 +3,8 @@
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
+using Haulpark.Game.Core.Saves;
+using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Core;
 
@@ -16,23 +18,22 @@ public static class SavedSettings
     /// <summary>Applies every saved setting and puts saved level counts back in range; a game calls this once at start-up.</summary>
     public static void Apply(World world)
     {
-        GameConstants.KeepLevelCountsInRange(world.Log);
+        LevelUnlocks.KeepCountsInRange(world.Prefs, world.Log);
         world.Rendering.QualityLevel = Quality(world.Prefs);
-        GameConstants.PostProcessingStatus = PostProcessing(world.Prefs);
-        world.Rendering.PostProcessing = GameConstants.PostProcessingStatus;
+        world.Rendering.PostProcessing = PostProcessing(world.Prefs);
         world.Audio.MasterVolume = SoundLevel(world.Prefs);
     }
 
     /// <summary>The saved quality level, inside 0..5; High when none is saved.</summary>
-    public static int Quality(PreferenceStore prefs) => Math.Clamp(prefs.GetInt(GameConstants.GraphicsQualityPrefs, HighestQuality), 0, HighestQuality);
+    public static int Quality(PreferenceStore prefs) => Math.Clamp(SavedKeys.GraphicsQuality.Read(prefs), 0, HighestQuality);
 
-    public static bool PostProcessing(PreferenceStore prefs) => prefs.GetInt(GameConstants.PostProcessingPrefs, 0) != 0;
+    public static bool PostProcessing(PreferenceStore prefs) => SavedKeys.PostProcessing.Read(prefs) != 0;
 
     /// <summary>The saved sound level inside 0..1; full when none is saved.</summary>
-    public static float SoundLevel(PreferenceStore prefs) => AudioLevels.Clamp01(prefs.GetFloat(GameConstants.SoundPrefs, 1f));
+    public static float SoundLevel(PreferenceStore prefs) => AudioLevels.Clamp01(SavedKeys.SoundLevel.Read(prefs));
 
     /// <summary>The saved music level inside 0..1; full when none is saved.</summary>
-    public static float MusicLevel(PreferenceStore prefs) => AudioLevels.Clamp01(prefs.GetFloat(GameConstants.MusicPrefs, 1f));
+    public static float MusicLevel(PreferenceStore prefs) => AudioLevels.Clamp01(SavedKeys.MusicLevel.Read(prefs));
 
     /// <summary>The dropdown option that shows a quality level: the highest option not above it.</summary>
     public static int OptionOfQuality(int quality)

@@ -5,9 +5,16 @@ namespace Haulpark.Game.Core;
 
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core.Saves;
 
 public sealed class StoreManager : Behaviour
 {
+    /// <summary>The coins the first start gives.</summary>
+    public const int WelcomeCoins = 1000;
+
+    /// <summary>The garage's video reward while no coin account is up to say its own.</summary>
+    public const int FallbackVideoReward = 250;
+
     public const int ColorPrice = 200;
     public const int EngineStepPrice = 200;
 
@@ -27,19 +34,19 @@ public sealed class StoreManager : Behaviour
 
     protected override void Start()
     {
-        if (GameConstants.ReturnIntPrefsData(GameConstants.FirstTimeEntry, 0) != 0) return;
+        if (SavedKeys.WelcomeCoinsGiven.Read(World.Prefs) != 0) return;
         // The grant and the flag reach the disk in the same save at the end of this frame: a crash keeps both or neither.
-        AddCoins(GameConstants.FirstTimeEntryCoins);
-        GameConstants.SavePrefsData(GameConstants.FirstTimeEntry, 1);
+        AddCoins(WelcomeCoins);
+        SavedKeys.WelcomeCoinsGiven.Write(World.Prefs, 1);
     }
 
     public int GetTotalEarnedCoins()
     {
-        totalCoinsEarned = GameConstants.Store.GetInt(GameConstants.TotalCoinsEarnedKey, 0);
+        totalCoinsEarned = SavedKeys.Coins.Read(World.Prefs);
         if (totalCoinsEarned < 0)
         {
             // A hand-edited (or wrapped) balance below zero: play on from nothing rather than from a debt.
-            GameObject.WorldOrNull?.Log.Warn($"The coin balance in the preferences is {totalCoinsEarned}, below zero; it counts as 0.");
+            World.Log.Warn($"The coin balance in the preferences is {totalCoinsEarned}, below zero; it counts as 0.");
             SetTotalEarnedCoins(0);
         }
         return totalCoinsEarned;
@@ -58,7 +65,7 @@ public sealed class StoreManager : Behaviour
     public void SetTotalEarnedCoins(int temp)
     {
         totalCoinsEarned = temp;
-        GameConstants.Store.SetInt(GameConstants.TotalCoinsEarnedKey, temp);
+        SavedKeys.Coins.Write(World.Prefs, temp);
     }
 
     /// <summary>The reward of a level; an index without an entry pays nothing rather than failing the payout.</summary>

@@ -133,7 +133,7 @@ public sealed class EditorSession
     {
         if (!CanTestDrive) return false;
         var saved = Drafts.Saved!;
-        GameConstants.CurrentLevel = PlayerLevel.PlayIndex;
+        if (menu.Progress is { } progress) progress.CurrentLevel = PlayerLevel.PlayIndex;
         menu.PlayingMine = saved;
         menu.TestDriveEnded = DriveEnded;
         menu.IsCityMode = false;
@@ -149,7 +149,7 @@ public sealed class EditorSession
         if (completed)
         {
             Document.Proven(seconds);
-            Message = "Driven to the bay in " + LevelRecords.FormatTime(seconds) + ": the level is published.";
+            Message = "Driven to the bay in " + RunTime.Clock(seconds) + ": the level is published.";
         }
         else Message = "The test drive did not reach the bay: drive it to the bay to publish the level.";
         Updated.Invoke();

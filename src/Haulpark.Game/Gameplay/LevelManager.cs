@@ -14,8 +14,13 @@ using Haulpark.Engine.Routines;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay;
 
@@ -40,6 +45,12 @@ public sealed class LevelManager : Behaviour
     public VehicleController? MyTruck;
     public GameObject? GpButtons;
     public Minimap? MiniMap;
+
+    /// <summary>The player's progress, handed over by the gameplay root that spawned the level.</summary>
+    public Progress? Progress;
+
+    /// <summary>The gameplay root that spawned the level, which its zones report to.</summary>
+    public GameplayHandler? Gameplay;
 
     /// <summary>How a finished attempt of this level is graded.</summary>
     public StarThresholds Stars = StarThresholds.Default;
@@ -70,6 +81,7 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
+        HandOverToZonesAndProps();
         startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
     }
@@ -116,7 +128,7 @@ public sealed class LevelManager : Behaviour
             var body = truck.GetComponent<Rigidbody>();
             if (body is not null) body.ReportsImpacts = true;
             HitFlash.Attach(truck);
-            TruckCamera = Gameplay.TruckCamera.Spawn(GameObject, truck);
+            TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
@@ -125,13 +137,13 @@ public sealed class LevelManager : Behaviour
         {
             cutSceneStart = Clock.Time;
             SkipFlyThroughOnRestart();
-            yield return Wait.Until(CutSceneOver);
+            yield return Wait.Until(CutSceneOverAndClear);
             ShowObjective();
             OnCutSceneEndEvent.Invoke();
         }
         else
         {
-            yield return Wait.Until(LoadingOverlayGone);
+            yield return Wait.Until(LoadingOverlayGoneAndClear);
             ShowObjective();
         }
 
@@ -163,16 +175,33 @@ public sealed class LevelManager : Behaviour
             else switcher.Vehicles[0] = MyTruck;
         }
         if (MiniMap is not null) MiniMap.Target = MyTruck.Transform;
-        gameplay.BeginTape(this);
+        gameplay.Recorder?.Begin(this);
     }
 
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
+        else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
+    /// <summary>Every fail zone of the level reports to the gameplay root; the zones and the loose props play on the level's sounds.</summary>
+    private void HandOverToZonesAndProps()
+    {
+        var zones = new List<LevelFailScript>();
+        GameObject.GetComponentsInChildren(zones);
+        foreach (var zone in zones)
+        {
+            zone.Gameplay = Gameplay;
+            zone.Sounds = Gameplay?.Sounds;
+        }
+        var props = new List<ImpactSound>();
+        GameObject.GetComponentsInChildren(props);
+        foreach (var prop in props) prop.Sounds = Gameplay?.Sounds;
+    }
+
     public void SkipCutScene() => cutSceneSkipped = true;
 
     private void ShowObjective()
@@ -184,17 +213,30 @@ public sealed class LevelManager : Behaviour
     // Tested once per frame from the frame after the wait began, as a wait of CutSceneDelay seconds would be.
     private bool CutSceneOver() => cutSceneSkipped || Clock.Time - cutSceneStart >= CutSceneDelay - 1e-9;
 
-    private static bool LoadingOverlayGone() =>
-        GameConstants.IsInGameplay && GameManager.Instance is { IsLoading: false };
+    private bool LoadingOverlayGone() =>
+        Progress is { InGameplay: true } && GameManager.Instance is { IsLoading: false };
+
+    // The objective waits while another of the level's panels is up (a message, a result panel), so it never
+    // opens over one; after an outcome it does not come at all.
+    private bool CutSceneOverAndClear() => CutSceneOver() && NothingElseUp();
+
+    private bool LoadingOverlayGoneAndClear() => LoadingOverlayGone() && NothingElseUp();
+
+    private static bool NothingElseUp()
+    {
+        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        return gameplay is null || (gameplay.Outcome == LevelOutcome.None && gameplay.Panels.Up == LevelPanel.None);
+    }
 
     /// <summary>A restart of the level whose fly-through this gameplay root already showed goes straight to the objective.</summary>
     private void SkipFlyThroughOnRestart()
     {
-        var handler = MenuHandler.Instance?.CurrentGameplay;
+        var handler = Gameplay;
         if (handler is null) return;
-        if (handler.CutSceneShownLevel != GameConstants.CurrentLevel)
+        int current = Progress?.CurrentLevel ?? -1;
+        if (handler.CutSceneShownLevel != current)
         {
-            handler.CutSceneShownLevel = GameConstants.CurrentLevel;
+            handler.CutSceneShownLevel = current;
             return;
         }
         var cutScene = GameObject.GetComponentInChildren<CutScene>();

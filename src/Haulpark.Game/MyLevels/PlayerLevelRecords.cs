@@ -1,45 +1,34 @@
-// The player's best on each of their own levels, kept apart from the game's levels: "MyLevelStars:KEY" and
-// "MyLevelBestTime:KEY", KEY being the level's file name. No key of the game's own levels starts so. Values out
-// of range read as no record, as the game's own records do.
+// The player's best on each of their own levels, kept apart from the game's levels under their own rows of the
+// saved keys (SavedKeys.MyLevelStars and MyLevelBestTime, by the level's file name). Values out of range read
+// as no record, as the game's own records do.
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.MyLevels;
 
 public static class PlayerLevelRecords
 {
-    public const string StarsPrefix = "MyLevelStars:";
-    public const string BestTimePrefix = "MyLevelBestTime:";
-
-    public static string StarsKey(string key) => StarsPrefix + key;
-    public static string BestTimeKey(string key) => BestTimePrefix + key;
-
-    public static int BestStars(string key)
+    public static int BestStars(PreferenceStore prefs, string key)
     {
-        int stars = GameConstants.ReturnIntPrefsData(StarsKey(key), 0);
+        int stars = prefs.GetInt(SavedKeys.MyLevelStars.KeyOf(key), 0);
         return stars is >= 0 and <= LevelRecords.MaxStars ? stars : 0;
     }
 
-    public static float? BestTime(string key)
+    public static float? BestTime(PreferenceStore prefs, string key)
     {
-        float time = GameConstants.ReturnFloatPrefsData(BestTimeKey(key), 0f);
+        float time = prefs.GetFloat(SavedKeys.MyLevelBestTime.KeyOf(key), 0f);
         return float.IsFinite(time) && time > 0f && time <= LevelRecords.MaxTime ? time : null;
     }
 
     /// <summary>Records a finish; returns whether its time beat the best one.</summary>
-    public static bool Record(string key, int stars, float seconds)
+    public static bool Record(PreferenceStore prefs, string key, int stars, float seconds)
     {
         stars = Math.Clamp(stars, 0, LevelRecords.MaxStars);
-        if (stars > BestStars(key)) GameConstants.SavePrefsData(StarsKey(key), stars);
+        if (stars > BestStars(prefs, key)) prefs.SetInt(SavedKeys.MyLevelStars.KeyOf(key), stars);
         if (!float.IsFinite(seconds) || seconds <= 0f || seconds > LevelRecords.MaxTime) return false;
-        if (BestTime(key) is { } best && seconds >= best) return false;
-        GameConstants.SavePrefsData(BestTimeKey(key), seconds);
+        if (BestTime(prefs, key) is { } best && seconds >= best) return false;
+        prefs.SetFloat(SavedKeys.MyLevelBestTime.KeyOf(key), seconds);
         return true;
-    }
-
-    /// <summary>Forgets the records of a level its author changed: they were set on another layout.</summary>
-    public static void Forget(string key)
-    {
-        GameConstants.SavePrefsData(StarsKey(key), 0);
-        GameConstants.SavePrefsData(BestTimeKey(key), 0f);
     }
 }

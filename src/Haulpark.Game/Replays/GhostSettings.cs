@@ -1,15 +1,12 @@
-// The settings toggle for ghosts: on unless the player turned them off ("GhostsOn" 0).
-using Haulpark.Game.Core;
+// The settings toggle for ghosts: on unless the player turned them off (SavedKeys.GhostsOn 0).
+using Haulpark.Engine.Storage;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Replays;
 
 public static class GhostSettings
 {
-    public const string Key = "GhostsOn";
+    public static bool Enabled(PreferenceStore prefs) => SavedKeys.GhostsOn.Read(prefs) != 0;
 
-    public static bool Enabled
-    {
-        get => GameConstants.ReturnIntPrefsData(Key, 1) != 0;
-        set => GameConstants.SavePrefsData(Key, value ? 1 : 0);
-    }
+    public static void SetEnabled(PreferenceStore prefs, bool on) => SavedKeys.GhostsOn.Write(prefs, on ? 1 : 0);
 }

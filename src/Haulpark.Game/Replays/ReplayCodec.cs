@@ -6,6 +6,7 @@ using System.IO.Compression;
 using System.Numerics;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Replays;
 
@@ -18,6 +19,15 @@ public static class ReplayCodec
 
     /// <summary>Replay files are refused above this size before they are read.</summary>
     public const int MaxFileBytes = 1 << 20;
+
+    /// <summary>
+    /// What the body may unpack to: twenty minutes of steps that change every step, and their poses, fit in about a
+    /// megabyte. A few bytes of deflate can stand for gigabytes, so the limit is kept while unpacking.
+    /// </summary>
+    public const int MaxBodyBytes = 2 << 20;
+
+    /// <summary>The longest game version a run may name, in characters.</summary>
+    public const int MaxVersionLength = 64;
 
     private static ReadOnlySpan<byte> Magic => "HPRY"u8;
     private const float PositionGrid = 1000f;
@@ -59,7 +69,7 @@ public static class ReplayCodec
         if (Fnv(packed) != BitConverter.ToUInt64(bytes, 10 + length)) throw new ReplayFormatException("the file is damaged (its checksum does not match)");
         try
         {
-            using var r = new BinaryReader(new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress));
+            using var r = new BinaryReader(new MemoryStream(Unpack(packed)));
             var header = ReadHeader(r);
             var steps = ReadSteps(r);
             var poses = ReadPoses(r, steps.Length);
@@ -69,6 +79,41 @@ public static class ReplayCodec
         {
             throw new ReplayFormatException("the file's contents cannot be read: " + e.Message);
         }
+    }
+
+    /// <summary>The body unpacked, refused as soon as it grows past <see cref="MaxBodyBytes"/>.</summary>
+    private static byte[] Unpack(byte[] packed)
+    {
+        using var deflate = new DeflateStream(new MemoryStream(packed), CompressionMode.Decompress);
+        var body = new byte[Math.Min(MaxBodyBytes + 1, Math.Max(4096, packed.Length * 8))];
+        int filled = 0;
+        while (true)
+        {
+            if (filled == body.Length)
+            {
+                if (body.Length > MaxBodyBytes) throw new ReplayFormatException($"its contents unpack to more than the {MaxBodyBytes} bytes a replay can have");
+                Array.Resize(ref body, Math.Min(MaxBodyBytes + 1, body.Length * 2));
+            }
+            int n = deflate.Read(body, filled, body.Length - filled);
+            if (n <= 0) break;
+            filled += n;
+        }
+        Array.Resize(ref body, filled);
+        return body;
+    }
+
+    /// <summary>
+    /// A text as BinaryWriter writes it (its length in UTF-8 bytes, then the bytes), refused before anything is
+    /// allocated when the length it declares is above the limit.
+    /// </summary>
+    private static string ShortText(BinaryReader r, int maxChars, string what)
+    {
+        int bytes = r.Read7BitEncodedInt();
+        if (bytes < 0 || bytes > maxChars * 4) throw new ReplayFormatException($"its {what} is too long");
+        var raw = r.ReadBytes(bytes);
+        if (raw.Length != bytes) throw new EndOfStreamException();
+        var text = System.Text.Encoding.UTF8.GetString(raw);
+        return text.Length <= maxChars ? text : throw new ReplayFormatException($"its {what} is too long");
     }
 
     private static void WriteHeader(BinaryWriter w, ReplayHeader h)
@@ -102,7 +147,7 @@ public static class ReplayCodec
             MaxSpeed = Finite(r.ReadSingle(), "top speed"),
             Paint = r.ReadUInt32(),
             Paint2 = r.ReadUInt32(),
-            GameVersion = r.ReadString(),
+            GameVersion = ShortText(r, MaxVersionLength, "game version"),
             Outcome = (LevelOutcome)Ranged(r.ReadByte(), 0, (int)LevelOutcome.Failed, "outcome"),
             FailReason = (FailReason)Ranged(r.ReadByte(), 0, (int)FailReason.Drop, "fail reason"),
             Steps = Ranged(r.Read7BitEncodedInt(), 0, MaxSteps, "step count"),
@@ -110,7 +155,6 @@ public static class ReplayCodec
             Hits = Ranged(r.Read7BitEncodedInt(), 0, MaxSteps, "hits"),
             FinalChecksum = r.ReadUInt64(),
         };
-        if (h.GameVersion.Length > 64) throw new ReplayFormatException("the game version is too long");
         return h;
     }
 

@@ -1,6 +1,7 @@
 // What a replay says about its run: the level, the truck as it was set up, how the run ended and the checksum
 // of the physics state at its end, which a replay must reach again to count as the same run.
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Replays;
 

@@ -4,6 +4,7 @@
 // file that cannot be read is moved aside with one log line and the level plays on without a ghost.
 using System.Globalization;
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Gameplay;
 
 namespace Haulpark.Game.Replays;
@@ -121,29 +122,17 @@ public sealed class ReplayLibrary
 
     private Replay? LoadFrom(string? path, int level)
     {
-        if (path is null || !File.Exists(path)) return null;
-        string problem;
-        try
+        if (path is null) return null;
+        var read = ReplayFile.Read(path);
+        if (read.Replay is { } replay)
         {
-            var info = new FileInfo(path);
-            if (info.Length > ReplayCodec.MaxFileBytes) problem = $"it is {info.Length.ToString(CultureInfo.InvariantCulture)} bytes, more than a replay can be";
-            else
-            {
-                var replay = ReplayCodec.Read(File.ReadAllBytes(path));
-                if (replay.Header.Level == level) return replay;
-                problem = $"it holds a run of {replay.Header.LevelName}";
-            }
-        }
-        catch (ReplayFormatException e)
-        {
-            problem = e.Message;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Error($"Replay file {path} could not be read ({e.Message}); the level plays without its ghost.");
+            if (replay.Header.Level == level) return replay;
+            MoveAside(path, $"it holds a run of {replay.Header.LevelName}");
             return null;
         }
-        MoveAside(path, problem);
+        if (read.Unusable) MoveAside(path, read.Problem);
+        else if (read.Status == FileReadStatus.Unreadable)
+            log.Error($"Replay file {path} could not be read ({read.Problem}); the level plays without its ghost.");
         return null;
     }
 
@@ -154,11 +143,11 @@ public sealed class ReplayLibrary
         try
         {
             File.Move(path, aside, overwrite: false);
-            log.Error($"Replay file {path} is not a replay of this level ({problem}); it was moved to {aside}.");
+            log.Error($"Replay file {path} cannot be used ({problem}); it was moved to {aside} and the level plays without its ghost.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Replay file {path} is not a replay of this level ({problem}) and could not be moved aside ({e.Message}).");
+            log.Error($"Replay file {path} cannot be used ({problem}) and could not be moved aside ({e.Message}); the level plays without its ghost.");
         }
     }
 

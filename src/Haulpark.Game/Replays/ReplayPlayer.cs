@@ -48,7 +48,7 @@ public sealed class ReplayPlayer : IFrameHooks
             }
             started = true;
             int level = replay.Header.Level;
-            GameConstants.CurrentLevel = level;
+            if (menu.Progress is not null) menu.Progress.CurrentLevel = level;
             menu.IsTrackMode = LevelNames.IsTrack(level);
             menu.IsCityMode = !menu.IsTrackMode;
             menu.Replays.WatchNext = replay;
@@ -58,7 +58,7 @@ public sealed class ReplayPlayer : IFrameHooks
             return;
         }
         var gameplay = menu?.CurrentGameplay;
-        if (gameplay?.ReplayMatched is bool matched)
+        if (gameplay?.Watcher?.ReplayMatched is bool matched)
         {
             Matched = matched;
             return;

@@ -2,6 +2,7 @@
 // replay matches", or that the run did not come out as recorded.
 using System.Globalization;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Replays;
 
@@ -15,7 +16,7 @@ public static class ReplayVerdict
     /// <summary>"city 1: completed in 22.4 s" or "track 4: failed (TimeUp) after 60.0 s".</summary>
     public static string Outcome(ReplayHeader h)
     {
-        string seconds = h.Seconds.ToString("0.0", CultureInfo.InvariantCulture);
+        string seconds = Haulpark.Game.Core.RunTime.Seconds(h.Seconds);
         return h.Outcome == LevelOutcome.Completed
             ? $"{h.LevelName}: completed in {seconds} s"
             : $"{h.LevelName}: failed ({h.FailReason}) after {seconds} s";

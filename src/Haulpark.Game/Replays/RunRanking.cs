@@ -1,6 +1,7 @@
 // Which of two runs of a level is the better one: a completed run beats a failed one, then more stars win,
 // then the shorter time.
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Replays;
 

@@ -2,6 +2,7 @@
 // a video watched to the end pays once, a skipped one pays nothing, and a press with no video ready says so.
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Ads;
 
@@ -21,8 +22,8 @@ public sealed class RewardedPlacementTests
     /// <summary>What the placement pays into: the coin balance, or the family's saved level count.</summary>
     private static int Paid(GameFixture g, Placement placement) => placement switch
     {
-        Placement.CityLevel => g.Session.World.Prefs.GetInt(GameConstants.LevelsUnlockedPrefs, 1),
-        Placement.TrackLevel => g.Session.World.Prefs.GetInt(GameConstants.TrackLevelsUnlockedPrefs, 1),
+        Placement.CityLevel => g.Session.World.Prefs.GetInt(SavedKeys.CityLevelsOpen.Key, 1),
+        Placement.TrackLevel => g.Session.World.Prefs.GetInt(SavedKeys.TrackLevelsOpen.Key, 1),
         _ => StoreManager.Instance!.GetTotalEarnedCoins(),
     };
 

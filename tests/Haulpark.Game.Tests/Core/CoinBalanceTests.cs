@@ -4,6 +4,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Core;
 
@@ -24,8 +25,8 @@ public sealed class CoinBalanceTests : IDisposable
     public void StoredBalance_LoadsWithinRange_AndSavesBackSo(int firstRunDone, int stored, int expected)
     {
         var seed = new PreferenceStore(PrefsPath, new MemoryLog());
-        seed.SetInt(GameConstants.FirstTimeEntry, firstRunDone);
-        seed.SetInt(GameConstants.TotalCoinsEarnedKey, stored);
+        seed.SetInt(SavedKeys.WelcomeCoinsGiven.Key, firstRunDone);
+        seed.SetInt(SavedKeys.Coins.Key, stored);
         seed.Save();
 
         int shown;
@@ -38,7 +39,7 @@ public sealed class CoinBalanceTests : IDisposable
             g.Session.World.Prefs.SaveIfChanged();
         }
         Assert.Equal(expected, shown);
-        Assert.Equal(expected, new PreferenceStore(PrefsPath, new MemoryLog()).GetInt(GameConstants.TotalCoinsEarnedKey, -1));
+        Assert.Equal(expected, new PreferenceStore(PrefsPath, new MemoryLog()).GetInt(SavedKeys.Coins.Key, -1));
     }
 
     [Theory]

@@ -3,18 +3,17 @@
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Core;
 
 [Collection("Game")]
 public sealed class LevelRecordsTests
 {
-    private static PreferenceStore Fresh()
-    {
-        var prefs = new PreferenceStore(new MemoryLog());
-        GameStatics.ResetAll(prefs);
-        return prefs;
-    }
+    private readonly PreferenceStore prefs = new(new MemoryLog());
+    private readonly LevelRecords records;
+
+    public LevelRecordsTests() => records = new LevelRecords(prefs);
 
     [Theory]
     [InlineData(3, 3)]
@@ -24,8 +23,8 @@ public sealed class LevelRecordsTests
     [InlineData(int.MaxValue, 0)]
     public void Stored_stars_outside_nought_to_three_read_as_none(int stored, int read)
     {
-        Fresh().SetInt(LevelRecords.StarsKey(7), stored);
-        Assert.Equal(read, LevelRecords.BestStars(7));
+        prefs.SetInt(SavedKeys.LevelStars.KeyOf(7), stored);
+        Assert.Equal(read, records.BestStars(7));
     }
 
     [Theory]
@@ -38,36 +37,26 @@ public sealed class LevelRecordsTests
     [InlineData(float.PositiveInfinity, false)]
     public void A_stored_time_that_is_not_a_real_finish_reads_as_none_and_the_next_finish_replaces_it(float stored, bool kept)
     {
-        Fresh().SetFloat(LevelRecords.BestTimeKey(12), stored);
+        prefs.SetFloat(SavedKeys.LevelBestTime.KeyOf(12), stored);
 
-        Assert.Equal(kept ? stored : null, LevelRecords.BestTime(12));
-        Assert.Equal(!kept || stored > 30f, LevelRecords.Record(12, 2, 30f));
+        Assert.Equal(kept ? stored : null, records.BestTime(12));
+        Assert.Equal(!kept || stored > 30f, records.Record(12, 2, 30f));
     }
 
     [Fact]
     public void Records_only_improve_and_each_family_totals_its_own_stars()
     {
-        Fresh();
-        Assert.True(LevelRecords.Record(0, 2, 40f));
-        Assert.False(LevelRecords.Record(0, 1, 50f));
-        Assert.True(LevelRecords.Record(0, 1, 35f));
-        Assert.False(LevelRecords.Record(0, 3, 35f));
-        LevelRecords.Record(9, 3, 20f);
-        LevelRecords.Record(10, 1, 20f);
+        Assert.True(records.Record(0, 2, 40f));
+        Assert.False(records.Record(0, 1, 50f));
+        Assert.True(records.Record(0, 1, 35f));
+        Assert.False(records.Record(0, 3, 35f));
+        records.Record(9, 3, 20f);
+        records.Record(10, 1, 20f);
 
-        Assert.Equal(3, LevelRecords.BestStars(0));
-        Assert.Equal(35f, LevelRecords.BestTime(0));
-        Assert.Equal(6, LevelRecords.FamilyStars(0));
-        Assert.Equal(1, LevelRecords.FamilyStars(10));
-        Assert.False(LevelRecords.Record(20, 3, 10f));
+        Assert.Equal(3, records.BestStars(0));
+        Assert.Equal(35f, records.BestTime(0));
+        Assert.Equal(6, records.FamilyStars(0));
+        Assert.Equal(1, records.FamilyStars(10));
+        Assert.False(records.Record(20, 3, 10f));
     }
-
-    [Theory]
-    [InlineData(23.4f, "00:23.4")]
-    [InlineData(23.49f, "00:23.4")]
-    [InlineData(59.99f, "00:59.9")]
-    [InlineData(60f, "01:00.0")]
-    [InlineData(605.25f, "10:05.2")]
-    public void Times_show_minutes_seconds_and_tenths(float seconds, string shown) =>
-        Assert.Equal(shown, LevelRecords.FormatTime(seconds));
 }

@@ -27,18 +27,17 @@ public sealed class NewWorldTests
             g.PickInSquare(0.9f, 0.2f);
             Assert.NotEqual(TruckMaterials.BodyDefault, TruckMaterials.Body.Color);
             AdsManager.OnRewardedAdShown += static () => { };
-            GameConstants.CurrentLevel = 3;
-            GameConstants.IsInGameplay = true;
-            GameConstants.AccelerationBar = 0.75f;
+            g.Progress.CurrentLevel = 3;
+            g.Progress.InGameplay = true;
             Assert.NotEmpty(ComponentStatics(liveOnly: true));
         }
 
-        var store = new PreferenceStore(new MemoryLog());
-        GameStatics.ResetAll(store);
+        GameStatics.ResetAll();
 
         Assert.Empty(ComponentStatics(liveOnly: false));
-        Assert.Same(store, GameConstants.Store);
-        Assert.Equal((0, false, 0.25f), (GameConstants.CurrentLevel, GameConstants.IsInGameplay, GameConstants.AccelerationBar));
+        // The player's progress belongs to the run: the next one starts at the first level, out of gameplay.
+        using (var next = GarageGame.Start())
+            Assert.Equal((0, false, 0), (next.Progress.CurrentLevel, next.Progress.InGameplay, next.Progress.SelectedVehicle));
         Assert.Equal((TruckMaterials.BodyDefault, TruckMaterials.Body2Default), (TruckMaterials.Body.Color, TruckMaterials.Body2.Color));
         Assert.Null(typeof(AdsManager).GetField(nameof(AdsManager.OnRewardedAdShown), BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null));
     }

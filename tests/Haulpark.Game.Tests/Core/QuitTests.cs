@@ -1,10 +1,11 @@
 // Leaving the game: Quit on the main menu saves and asks the host to end; closing the window during a level
 // counts the level as left, with no outcome, even when its countdown runs out on the way.
-using Haulpark.Engine.Storage;
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Tests.Core;
 
@@ -38,7 +39,7 @@ public sealed class QuitTests : IDisposable
     {
         using var g = new GameFixture(dataDir: dir, offline: true, showNoAds: true).UntilMainMenu();
         g.Menu.IsCityMode = true;
-        GameConstants.CurrentLevel = 0;
+        g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");
         g.Host.Advance(0.5);

@@ -1,5 +1,8 @@
 using Haulpark.Engine.Core;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Loading;
 using static Haulpark.Game.Core.GameManager;
 
@@ -17,7 +20,7 @@ public sealed class StartupFlowTests
         Assert.NotNull(g.Menu.SpawnedMainMenu);
         Assert.Single(g.Session.World.Roots, r => r.Name == "MenuRoot");
         Assert.True(g.Menu.Environment!.ActiveSelf);
-        Assert.False(GameConstants.IsInGameplay);
+        Assert.False(g.Progress.InGameplay);
     }
 
     [Fact]
@@ -104,34 +107,31 @@ public sealed class GameStateTests
     }
 
     [Fact]
-    public void InitLevelSelection_WithAStored12_ReadsTen_AndMakesTheTenCityButtonsInteractable()
+    public void RefreshLevelButtons_WithAStored12_ReadsTen_AndMakesTheTenCityButtonsInteractable()
     {
         using var g = new GameFixture().UntilMainMenu();
-        GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, 12);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 12);
         var buttons = new Haulpark.Engine.UI.Button[10];
         for (int i = 0; i < buttons.Length; i++) buttons[i] = new Haulpark.Engine.UI.Button { Interactable = false };
         g.Menu.SetCityLevels(buttons);
-        g.Menu.InitLevelSelection();
-        Assert.Equal(10, GameConstants.TotalLevelsUnlocked);
+        g.Menu.RefreshLevelButtons(LevelFamily.City);
+        Assert.Equal(10, LevelUnlocks.OpenCount(g.Session.World.Prefs, LevelFamily.City));
         Assert.All(buttons, b => Assert.True(b.Interactable));
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(1, 4)]
-    public void InitTrackLevelSelection_WritesTwoLogLines_EvenWhenTheValueIsUnchanged(int before, int stored)
+    [InlineData(1)]
+    [InlineData(4)]
+    public void RefreshLevelButtons_OpensTheStoredTrackLevels_AndNoOthers(int stored)
     {
         using var g = new GameFixture().UntilMainMenu();
-        GameConstants.TotalTrackLevelsUnlocked = before;
-        GameConstants.Store.SetInt(GameConstants.TrackLevelsUnlockedPrefs, stored);
-        g.Menu.InitTrackLevelSelection();
-        Assert.Equal(stored, GameConstants.TotalTrackLevelsUnlocked);
-        if (before == stored) Assert.Equal(2, g.Log.Count("total track levels unlocked" + before));
-        else
-        {
-            Assert.Equal(1, g.Log.Count("total track levels unlocked" + before));
-            Assert.Equal(1, g.Log.Count("total track levels unlocked" + stored));
-        }
+        g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, stored);
+        var buttons = new Haulpark.Engine.UI.Button[10];
+        for (int i = 0; i < buttons.Length; i++) buttons[i] = new Haulpark.Engine.UI.Button { Interactable = false };
+        g.Menu.SetTrackLevels(buttons);
+        g.Menu.RefreshLevelButtons(LevelFamily.Track);
+        Assert.Equal(stored, LevelUnlocks.OpenCount(g.Session.World.Prefs, LevelFamily.Track));
+        Assert.Equal(Enumerable.Range(0, 10).Select(i => i < stored), buttons.Select(b => b.Interactable));
     }
 }
 
@@ -148,7 +148,7 @@ public sealed class CoinAccountTests : IDisposable
         {
             Assert.Equal(1000, StoreManager.Instance!.GetTotalEarnedCoins());
             var saved = new Haulpark.Engine.Storage.PreferenceStore(Path.Combine(dir, "prefs.json"), new MemoryLog());
-            Assert.Equal(1, saved.GetInt(GameConstants.FirstTimeEntry, 0));
+            Assert.Equal(1, saved.GetInt(SavedKeys.WelcomeCoinsGiven.Key, 0));
             g.Session.World.Prefs.SaveIfChanged(); // the clean exit
         }
         using var again = new GameFixture(dir).UntilMainMenu();

@@ -7,6 +7,7 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.UI.Frontend.Controls;
 
 namespace Haulpark.Game.Tests.Frontend;
@@ -124,7 +125,7 @@ public sealed class ControlsScreenTests : IDisposable
         g.Session.World.Ui.SetFocus(slider);
         g.Host.Tap(Key.Right);
         Assert.Equal(1.1f, g.Session.World.Input.Bindings.StickSensitivity, 4);
-        Assert.Equal(1.1f, g.Session.World.Prefs.GetFloat(ControlPrefs.StickSensitivityKey, -1f), 4);
+        Assert.Equal(1.1f, g.Session.World.Prefs.GetFloat(SavedKeys.StickSensitivity.Key, -1f), 4);
         Assert.Equal("1.1x", Frontend.Get<Text>(g, "Controls/Frame/SensitivitySliderValue").Value);
     }
 

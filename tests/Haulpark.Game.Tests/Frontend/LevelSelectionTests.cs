@@ -8,6 +8,8 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
+using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Tests.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
@@ -22,7 +24,7 @@ public sealed class LevelSelectionTests
         var g = new GameFixture().UntilMainMenu();
         // Every level counts as playable here, whichever level files the build ships.
         g.Menu.LevelAvailable = static _ => true;
-        if (saved is { } n) g.Session.World.Prefs.SetInt(city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs, n);
+        if (saved is { } n) g.Session.World.Prefs.SetInt(city ? SavedKeys.CityLevelsOpen.Key : SavedKeys.TrackLevelsOpen.Key, n);
         Frontend.ClickAll(g, "Main Menu/PlayBtn", city ? "Mode Selection/CityLevelsModeBtn" : "Mode Selection/ImpossibleTrackLevelsBtn");
         g.Host.Step();
         return g;
@@ -40,7 +42,7 @@ public sealed class LevelSelectionTests
     {
         using var g = Open(city, saved);
         g.Host.Click($"{Panel(city)}/Level {button}");
-        Assert.Equal(expectedLevel, GameConstants.CurrentLevel);
+        Assert.Equal(expectedLevel, g.Progress.CurrentLevel);
         Assert.Equal(GameState.Gameplay, g.Game.CurrentState);
         Assert.True(g.Menu.SpawnedMainMenu!.IsDestroyed);
     }
@@ -105,7 +107,7 @@ public sealed class LevelSelectionTests
     {
         using var g = new GameFixture().UntilMainMenu();
         g.Menu.LevelAvailable = static level => level != 2;
-        g.Session.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 5);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 5);
         Frontend.ClickAll(g, "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn");
         g.Host.Step();
         Assert.False(Frontend.Button(g, "Level Selection/Level 3").Interactable);
@@ -128,8 +130,8 @@ public sealed class LevelSelectionTests
         g.Host.Click("CloseAdBtn");
         g.Host.Step();
 
-        Assert.Equal(10, g.Session.World.Prefs.GetInt(city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs, 0));
-        Assert.Equal(10, city ? GameConstants.TotalLevelsUnlocked : GameConstants.TotalTrackLevelsUnlocked);
+        Assert.Equal(10, g.Session.World.Prefs.GetInt(city ? SavedKeys.CityLevelsOpen.Key : SavedKeys.TrackLevelsOpen.Key, 0));
+        Assert.Equal(10, LevelUnlocks.OpenCount(g.Session.World.Prefs, city ? LevelFamily.City : LevelFamily.Track));
         Assert.True(Frontend.Button(g, panel + "/Level 10").Interactable);
         Assert.False(g.Host.Get(panel + "/Level 10/Lock").ActiveSelf);
         Assert.False(g.Host.Get(panel + "/RewardedBtn").ActiveSelf);
@@ -147,16 +149,16 @@ public sealed class LevelSelectionTests
         {
             var file = Path.Combine(dir, GameApp.PrefsFile);
             var before = new PreferenceStore(file, new MemoryLog());
-            before.SetInt(GameConstants.LevelsUnlockedPrefs, city);
-            before.SetInt(GameConstants.TrackLevelsUnlockedPrefs, track);
+            before.SetInt(SavedKeys.CityLevelsOpen.Key, city);
+            before.SetInt(SavedKeys.TrackLevelsOpen.Key, track);
             before.Save();
 
             using var g = new GameFixture(dataDir: dir);
             Assert.Equal(lines, g.Log.Lines.Count(l => l.Level == LogLevel.Warning && l.Message.Contains("is outside 1..10", StringComparison.Ordinal)));
             g.UntilMainMenu();
             var disk = new PreferenceStore(file, new MemoryLog());
-            Assert.Equal(cityRead, disk.GetInt(GameConstants.LevelsUnlockedPrefs, -1));
-            Assert.Equal(trackRead, disk.GetInt(GameConstants.TrackLevelsUnlockedPrefs, -1));
+            Assert.Equal(cityRead, disk.GetInt(SavedKeys.CityLevelsOpen.Key, -1));
+            Assert.Equal(trackRead, disk.GetInt(SavedKeys.TrackLevelsOpen.Key, -1));
             Frontend.ClickAll(g, "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn");
             g.Host.Step();
             Assert.True(Frontend.Button(g, "Level Selection/Level 1").Interactable);
@@ -176,7 +178,7 @@ public sealed class LevelSelectionTests
         using var g = Open(city, saved: 10);
         string panel = Panel(city);
         var screen = g.Host.Get(panel).GetComponent<UI.Frontend.LevelSelection.LevelFamilyScreen>()!;
-        string key = city ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs;
+        string key = city ? SavedKeys.CityLevelsOpen.Key : SavedKeys.TrackLevelsOpen.Key;
         for (int reopen = 0; reopen < 3; reopen++)
         {
             screen.UnlockNextLevel();

@@ -2,6 +2,7 @@
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Frontend;
 
@@ -22,8 +23,8 @@ public sealed class NavigationTests
     {
         using var g = new GameFixture().UntilMainMenu();
         g.Menu.LevelAvailable = static _ => true;
-        g.Session.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 10);
-        g.Session.World.Prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, 9);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, 9);
         Frontend.ClickAll(g, clicks);
         g.Host.Step();
         var ui = g.Session.World.Ui;
@@ -49,5 +50,49 @@ public sealed class NavigationTests
         expected.RemoveAll(static s => !s.Interactable || !s.Navigable);
         Assert.Equal(controls, expected.Count);
         foreach (var s in expected) Assert.Contains(s, seen);
+    }
+
+    [Theory]
+    [InlineData(new[] { Key.Enter }, "Mode Selection")]
+    [InlineData(new[] { Key.Down, Key.Enter }, "Character Selection")]
+    public void KeysOnAFreshMainMenu_StartFromPlay(Key[] keys, string opened)
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        g.Host.Step();
+        foreach (var key in keys) g.Host.Tap(key);
+        Assert.Equal(opened, Frontend.ActivePanel(g));
+        Assert.False(g.Session.World.QuitRequested);
+    }
+
+    [Fact]
+    public void Quit_LiesWhereNoOtherScreenHasItsBackButton()
+    {
+        using var g = new GameFixture().UntilMainMenu();
+        g.Host.Step();
+        var quit = g.Host.Get("Main Menu/QuitBtn").GetComponent<RectTransform>()!;
+        var quitRect = ScreenRect(quit);
+        var root = Frontend.Root(g);
+        var backs = new List<Button>();
+        root.GetComponentsInChildren(backs, includeInactive: true);
+        backs.RemoveAll(static b => b.GameObject.Name != "BackBtn");
+        Assert.NotEmpty(backs);
+        foreach (var back in backs)
+        {
+            var panel = back.GameObject;
+            while (panel.Parent != root) panel = panel.Parent!;
+            panel.SetActive(true);
+            g.Host.Step();
+            var backRect = ScreenRect(back.GetComponent<RectTransform>()!);
+            bool overlaps = quitRect.X < backRect.Right && backRect.X < quitRect.Right && quitRect.Y < backRect.Bottom && backRect.Y < quitRect.Bottom;
+            Assert.False(overlaps, $"{panel.Name}'s Back button lies under the main menu's Quit");
+            panel.SetActive(false);
+        }
+    }
+
+    private static RectF ScreenRect(RectTransform rt)
+    {
+        Span<System.Numerics.Vector2> c = stackalloc System.Numerics.Vector2[4];
+        rt.ScreenCorners(c);
+        return new RectF(c[0].X, c[0].Y, c[2].X - c[0].X, c[2].Y - c[0].Y);
     }
 }

@@ -109,7 +109,7 @@ public sealed class ScreenFlowTests
         }, 15, "the back-to-menu interstitial");
         Assert.True(g.Session.World.Time.Time - home >= LoadingHandler.MinWait);
         Assert.True(overlaySeen);
-        Assert.False(GameConstants.IsInGameplay);
+        Assert.False(g.Progress.InGameplay);
         Assert.Equal(1, Shown());
 
         g.Host.StepUntil(() => g.Host.Find("CloseAdBtn") is not null, 30, "the interstitial's close button");

@@ -6,6 +6,7 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Frontend;
 
@@ -50,10 +51,10 @@ public sealed class SettingsScreenTests
     {
         using var dir = new SavedFolder(p =>
         {
-            if (sound is { } s) p.SetFloat(GameConstants.SoundPrefs, s);
-            if (music is { } m) p.SetFloat(GameConstants.MusicPrefs, m);
-            if (quality is { } q) p.SetInt(GameConstants.GraphicsQualityPrefs, q);
-            if (post is { } o) p.SetInt(GameConstants.PostProcessingPrefs, o);
+            if (sound is { } s) p.SetFloat(SavedKeys.SoundLevel.Key, s);
+            if (music is { } m) p.SetFloat(SavedKeys.MusicLevel.Key, m);
+            if (quality is { } q) p.SetInt(SavedKeys.GraphicsQuality.Key, q);
+            if (post is { } o) p.SetInt(SavedKeys.PostProcessing.Key, o);
         });
         using var g = new GameFixture(dataDir: dir.Path);
         var world = g.Session.World;
@@ -72,9 +73,9 @@ public sealed class SettingsScreenTests
         Assert.Equal(postOn, Frontend.Get<Toggle>(g, "Settings/PostProcessingToggle").IsOn);
         // Showing the settings changes none of them.
         var disk = dir.Read();
-        Assert.Equal(sound, disk.HasKey(GameConstants.SoundPrefs) ? disk.GetFloat(GameConstants.SoundPrefs, 0f) : null);
-        Assert.Equal(music, disk.HasKey(GameConstants.MusicPrefs) ? disk.GetFloat(GameConstants.MusicPrefs, 0f) : null);
-        Assert.Equal(quality, disk.HasKey(GameConstants.GraphicsQualityPrefs) ? disk.GetInt(GameConstants.GraphicsQualityPrefs, 0) : null);
+        Assert.Equal(sound, disk.HasKey(SavedKeys.SoundLevel.Key) ? disk.GetFloat(SavedKeys.SoundLevel.Key, 0f) : null);
+        Assert.Equal(music, disk.HasKey(SavedKeys.MusicLevel.Key) ? disk.GetFloat(SavedKeys.MusicLevel.Key, 0f) : null);
+        Assert.Equal(quality, disk.HasKey(SavedKeys.GraphicsQuality.Key) ? disk.GetInt(SavedKeys.GraphicsQuality.Key, 0) : null);
     }
 
     [Fact]
@@ -93,10 +94,10 @@ public sealed class SettingsScreenTests
             g.Host.Tap(Key.Left);
 
             var disk = dir.Read();
-            Assert.Equal(3, disk.GetInt(GameConstants.GraphicsQualityPrefs, -1));
-            Assert.Equal(1, disk.GetInt(GameConstants.PostProcessingPrefs, -1));
-            Assert.Equal(0.9f, disk.GetFloat(GameConstants.SoundPrefs, -1f), 4);
-            Assert.Equal(0.8f, disk.GetFloat(GameConstants.MusicPrefs, -1f), 4);
+            Assert.Equal(3, disk.GetInt(SavedKeys.GraphicsQuality.Key, -1));
+            Assert.Equal(1, disk.GetInt(SavedKeys.PostProcessing.Key, -1));
+            Assert.Equal(0.9f, disk.GetFloat(SavedKeys.SoundLevel.Key, -1f), 4);
+            Assert.Equal(0.8f, disk.GetFloat(SavedKeys.MusicLevel.Key, -1f), 4);
             Assert.Equal(0.8f, SoundManager.Instance!.GameMusicAudioSource!.Volume, 4);
             // Disposed without a save on exit, as a crash would leave it.
         }
@@ -146,13 +147,13 @@ public sealed class SettingsScreenTests
     {
         using var g = Open();
         var toggle = Frontend.Get<Toggle>(g, "Settings/PostProcessingToggle");
-        Assert.Equal(toggle.IsOn, GameConstants.PostProcessingStatus);
+        Assert.Equal(toggle.IsOn, g.Session.World.Rendering.PostProcessing);
         for (int i = 0; i < 4; i++)
         {
             g.Host.Click("Settings/PostProcessingToggle");
             Assert.Equal(i % 2 == 0, toggle.IsOn);
-            Assert.Equal(toggle.IsOn, GameConstants.PostProcessingStatus);
             Assert.Equal(toggle.IsOn, g.Session.World.Rendering.PostProcessing);
+            Assert.Equal(toggle.IsOn ? 1 : 0, g.Session.World.Prefs.GetInt(SavedKeys.PostProcessing.Key, -1));
         }
     }
 }

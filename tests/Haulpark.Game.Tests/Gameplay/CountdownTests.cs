@@ -1,8 +1,10 @@
 // The countdown: its label, the red last ten seconds, and the failure with half a second left.
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Gameplay;
@@ -10,9 +12,9 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class CountdownTests
 {
-    private static (GameplayWorld W, TimerScript Timer, Text Label) Counting(float allowance)
+    private static (GameplayWorld W, TimerScript Timer, Text Label) Counting(float allowance, float frameTime = GameplayWorld.FrameTime)
     {
-        var w = new GameplayWorld();
+        var w = new GameplayWorld(frameTime: frameTime);
         var gameplay = w.Play(0);
         w.Host.Step();
         var label = gameplay.TimerText!;
@@ -24,7 +26,9 @@ public sealed class CountdownTests
 
     [Theory]
     [InlineData(125.2f, "Time Left: 02:05")]
-    [InlineData(59.7f, "Time Left: 00:60")] // seconds round to nearest, minutes round down
+    [InlineData(59.7f, "Time Left: 01:00")] // rounded to the nearest second before minutes and seconds are split
+    [InlineData(60.48f, "Time Left: 01:00")]
+    [InlineData(59.52f, "Time Left: 00:59")]
     [InlineData(90f, "Time Left: 01:30")]
     [InlineData(600.6f, "Time Left: 10:01")]
     [InlineData(5f, "Time Left: 00:05")]
@@ -61,9 +65,36 @@ public sealed class CountdownTests
             Assert.True(timer.StopTimer);
             Assert.False(timer.GameObject.ActiveSelf);
             Assert.Equal(GameState.LevelFailed, w.Game.CurrentState);
+            Assert.Equal("Time Left: 00:00", w.Gameplay.TimerText!.Value); // "Time ran out!" beside a clock at zero
             float left = timer.Time;
             w.Host.Advance(1);
             Assert.Equal(left, timer.Time);
+        }
+    }
+
+    /// <summary>
+    /// The countdown keeps real time at 60, 144 and a thousand frames a second: a 30 s allowance fails after 29.5 s
+    /// of game time (to within one frame), and the label reads the same second at the same moment.
+    /// </summary>
+    [Theory]
+    [InlineData(60)]
+    [InlineData(144)]
+    [InlineData(1000)]
+    public void ThirtySeconds_FailAfterTwentyNineAndAHalf_AtAnyFrameRate(int framesPerSecond)
+    {
+        float frame = 1f / framesPerSecond;
+        var (w, timer, label) = Counting(30f, frame);
+        using (w)
+        {
+            var gameplay = w.Gameplay;
+            double start = w.World.Time.Time;
+            w.Host.Advance(10.0);
+            Assert.Equal("Time Left: 00:20", label.Value);
+            w.Host.StepUntil(() => gameplay.LevelFailMenu!.ActiveSelf, 25, "the level to fail");
+            double took = w.World.Time.Time - start;
+            Assert.InRange(took, 29.5 - PhysicsWorld.FixedStep, 29.5 + PhysicsWorld.FixedStep + frame);
+            Assert.Equal(FailReason.TimeUp, gameplay.LastFailReason);
+            Assert.Equal("Time Left: 00:00", label.Value);
         }
     }
 }

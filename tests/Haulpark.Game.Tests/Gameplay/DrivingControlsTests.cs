@@ -4,6 +4,7 @@ using System.Numerics;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Tests.Gameplay;

@@ -10,8 +10,9 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Platform;
 using Haulpark.Game.Tests.Ads;
 using Haulpark.Game.UI.Dialog;
@@ -30,15 +31,16 @@ internal sealed class GameplayWorld : IDisposable
     {
         Log = new MemoryLog();
         Prefs = new PreferenceStore(Log);
-        GameStatics.ResetAll(Prefs);
+        GameStatics.ResetAll();
         World = new World(Log, Prefs, new SeededRandom(1));
+        Progress = new Progress(Prefs);
         Host = new HeadlessHost(World, frameTime);
 
         var t = World.Templates;
-        t.Register(LoadingScreenTemplate.Create());
+        t.Register(LoadingScreenTemplate.Create(Progress));
         t.Register(DialogTemplate.Create());
         // The panels' own components are not part of these tests.
-        t.Register(GameplayRootTemplate.Create(bindPanels: null));
+        t.Register(GameplayRootTemplate.Create(bindPanels: null, Progress));
         t.Register(ControlOverlayTemplate.Create());
         t.Register(TruckTemplate.Create());
         foreach (var name in LevelNames.All) t.Register(name, level ?? (_ => new GameObject("Level")));
@@ -66,12 +68,14 @@ internal sealed class GameplayWorld : IDisposable
             GameplayCanvas = t.Load(GameTemplates.GameplayRoot),
             GPButtons = t.Load(GameTemplates.ControlOverlay),
             KestrinTruck = t.Load(GameTemplates.Truck),
+            Progress = Progress,
         });
         World.Add(menu);
     }
 
     public MemoryLog Log { get; }
     public PreferenceStore Prefs { get; }
+    public Progress Progress { get; }
     public World World { get; }
     public HeadlessHost Host { get; }
     public FakeAnalytics Analytics { get; } = new();
@@ -84,7 +88,7 @@ internal sealed class GameplayWorld : IDisposable
     {
         Menu.IsCityMode = city;
         Menu.IsTrackMode = track;
-        GameConstants.CurrentLevel = index;
+        Progress.CurrentLevel = index;
         Menu.StartGameplay();
         return Gameplay;
     }

@@ -7,8 +7,11 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Platform.Local;
 using Haulpark.Game.UI.Panels;
 using static Haulpark.Game.Core.GameManager;
@@ -25,12 +28,12 @@ public sealed class LevelLifeTests
     private static (GameFixture G, GameplayHandler Gameplay) AtObjective(int index, int balance = 1000, bool ads = false)
     {
         var g = new GameFixture(showNoAds: !ads).UntilMainMenu();
-        GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, 10);
-        GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, 10);
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
         g.Menu.IsCityMode = index < Track1;
         g.Menu.IsTrackMode = index >= Track1;
-        GameConstants.CurrentLevel = index;
+        g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");
         g.Host.Advance(0.5);
@@ -109,7 +112,7 @@ public sealed class LevelLifeTests
             Assert.False(gp.LevelCompleteMenu!.ActiveSelf);
             Assert.Equal(GameState.LevelFailed, g.Game.CurrentState);
             Assert.Equal(new[] { "User Failed Level: 0" }, LevelEvents(g));
-            Assert.Equal(10, GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, 0));
+            Assert.Equal(10, g.Session.World.Prefs.GetInt(SavedKeys.CityLevelsOpen.Key, 0));
             Assert.Equal(1000 + reward / 4, Coins);
             Assert.Equal("Time ran out!", g.Host.Get("LevelFailMenu/FailReason").GetComponent<Text>()!.Value);
         }
@@ -159,7 +162,7 @@ public sealed class LevelLifeTests
             g.Host.Advance(1);
             Assert.InRange(timer.Time, left - 1.05f, left - 0.95f);
             Assert.True(Vector3.Distance(at, TruckAt(gp)) > 3f, "the truck drives on after Resume");
-            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // back in play, with the driving sounds
         }
     }
 
@@ -190,7 +193,7 @@ public sealed class LevelLifeTests
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
         {
             g.Menu.IsCityMode = true;
-            GameConstants.CurrentLevel = 4; // city 5 opens with a fly-through
+            g.Progress.CurrentLevel = 4; // city 5 opens with a fly-through
             g.Menu.StartGameplay();
             g.Host.Advance(3);
             var camera = g.Host.Get(CutSceneRig.CameraName).Transform;
@@ -238,7 +241,7 @@ public sealed class LevelLifeTests
     public void ThePressThatChoseTheLevel_DoesNotSkipItsFlyThrough_ALaterOneDoes(Choice choice)
     {
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
-        GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
         g.Host.Click("Main Menu/PlayBtn");
         g.StepUntil(() => g.Host.Find("Mode Selection/CityLevelsModeBtn") is not null && !g.Game.IsLoading, 5, "the mode selection");
         g.Host.Click("Mode Selection/CityLevelsModeBtn");
@@ -341,8 +344,7 @@ public sealed class LevelLifeTests
         var (g, gp) = Driving(index);
         using (g)
         {
-            GameConstants.SavePrefsData(GameConstants.TrackLevelsUnlockedPrefs, trackUnlocked);
-            GameConstants.TotalTrackLevelsUnlocked = trackUnlocked;
+            g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, trackUnlocked);
             gp.ShowLevelComplete();
             g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");
@@ -350,11 +352,11 @@ public sealed class LevelLifeTests
             if (next < 0)
             {
                 g.StepUntil(() => g.Host.Find("Main Menu") is not null, 5, "the main menu");
-                Assert.Equal(index, GameConstants.CurrentLevel);
+                Assert.Equal(index, g.Progress.CurrentLevel);
             }
             else
             {
-                Assert.Equal(next, GameConstants.CurrentLevel);
+                Assert.Equal(next, g.Progress.CurrentLevel);
                 Assert.NotNull(gp.CurrentSpawnedLevel());
             }
         }

@@ -1,7 +1,7 @@
-// Level outcomes on the gameplay root: the unlock rule of each family, both outcomes in one frame, pausing
-// over a result panel, and completion with no mode chosen.
-using Haulpark.Engine.Input;
+// Level outcomes on the gameplay root: the unlock rule of each family, both outcomes in one frame, and
+// completion with no mode chosen. (The pause over a result panel is in PanelPairTests.)
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Gameplay;
@@ -14,22 +14,20 @@ public sealed class LevelOutcomeTests
     /// <param name="stored">The saved unlock count before completion; -1 when none is saved.</param>
     /// <param name="expected">The saved count after completion; -1 when still none is saved.</param>
     [Theory]
-    [InlineData(Family.City, -1, 1, 0, 2)]   // first level on a fresh install
-    [InlineData(Family.City, 3, 3, 2, 4)]    // the last unlocked level
-    [InlineData(Family.City, 3, 3, 0, 3)]    // an earlier level again: nothing stored
-    [InlineData(Family.City, 10, 10, 9, 10)] // every level already open
-    [InlineData(Family.City, 10, 9, 9, 11)]  // the in-memory count lags the saved one: the eleventh is stored
-    [InlineData(Family.Track, 1, 1, 10, 2)]
-    [InlineData(Family.Track, -1, 1, 10, 2)]
-    [InlineData(Family.Track, 1, 1, 11, 1)]
-    [InlineData(Family.Track, 10, 10, 19, 10)]
-    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int inMemory, int index, int expected)
+    [InlineData(Family.City, -1, 0, 2)]   // first level on a fresh install
+    [InlineData(Family.City, 3, 2, 4)]    // the last unlocked level
+    [InlineData(Family.City, 3, 0, 3)]    // an earlier level again: nothing stored
+    [InlineData(Family.City, 10, 9, 10)]  // every level already open
+    [InlineData(Family.City, 12, 9, 12)]  // a count past the tenth reads as ten: nothing past the last level is stored
+    [InlineData(Family.Track, 1, 10, 2)]
+    [InlineData(Family.Track, -1, 10, 2)]
+    [InlineData(Family.Track, 1, 11, 1)]
+    [InlineData(Family.Track, 10, 19, 10)]
+    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int index, int expected)
     {
         using var w = new GameplayWorld();
-        string key = family == Family.City ? GameConstants.LevelsUnlockedPrefs : GameConstants.TrackLevelsUnlockedPrefs;
+        string key = family == Family.City ? SavedKeys.CityLevelsOpen.Key : SavedKeys.TrackLevelsOpen.Key;
         if (stored >= 0) w.Prefs.SetInt(key, stored);
-        if (family == Family.City) GameConstants.TotalLevelsUnlocked = inMemory;
-        else GameConstants.TotalTrackLevelsUnlocked = inMemory;
         var gameplay = w.Play(index, city: family == Family.City, track: family == Family.Track);
         w.Host.Step();
 
@@ -40,7 +38,6 @@ public sealed class LevelOutcomeTests
         Assert.Equal(new[] { "User Completed Level: " + index }, w.Analytics.Events);
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
         Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
-        Assert.Equal(inMemory, family == Family.City ? GameConstants.TotalLevelsUnlocked : GameConstants.TotalTrackLevelsUnlocked);
     }
 
     [Fact]
@@ -53,7 +50,7 @@ public sealed class LevelOutcomeTests
         gameplay.IsLevelComplete = true;
         gameplay.IsLevelFailed = true;
         w.Host.Step();
-        gameplay.RequestFailure(Haulpark.Game.Gameplay.FailReason.Water);
+        gameplay.RequestFailure(Haulpark.Game.Gameplay.Rules.FailReason.Water);
         w.Host.Steps(3);
 
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
@@ -61,22 +58,6 @@ public sealed class LevelOutcomeTests
         Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
         Assert.Equal(new[] { "User Completed Level: 0" }, w.Analytics.Events);
         Assert.False(gameplay.IsLevelComplete || gameplay.IsLevelFailed);
-    }
-
-    [Fact]
-    public void Escape_OverAResultPanel_OpensThePausePanelToo()
-    {
-        using var w = new GameplayWorld();
-        var gameplay = w.Play(4);
-        w.Host.Step();
-        gameplay.IsLevelFailed = true;
-        w.Host.Step();
-
-        w.Host.Tap(Key.Escape);
-
-        Assert.True(gameplay.PauseMenu!.ActiveSelf);
-        Assert.True(gameplay.LevelFailMenu!.ActiveSelf);
-        Assert.Equal(GameState.LevelPaused, w.Game.CurrentState);
     }
 
     [Fact]
@@ -90,7 +71,7 @@ public sealed class LevelOutcomeTests
 
         Assert.True(gameplay.LevelCompleteMenu!.ActiveSelf);
         Assert.Equal(GameState.LevelComplete, w.Game.CurrentState);
-        Assert.False(w.Prefs.HasKey(GameConstants.LevelsUnlockedPrefs) || w.Prefs.HasKey(GameConstants.TrackLevelsUnlockedPrefs));
+        Assert.False(w.Prefs.HasKey(SavedKeys.CityLevelsOpen.Key) || w.Prefs.HasKey(SavedKeys.TrackLevelsOpen.Key));
         Assert.Empty(w.Analytics.Events);
     }
 

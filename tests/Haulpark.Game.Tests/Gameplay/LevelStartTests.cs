@@ -7,8 +7,11 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
-using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Tests.Gameplay;
 
@@ -55,7 +58,7 @@ public sealed class LevelStartTests
 
         w.Host.StepUntil(() => DialogShown(w), 5, "the objective dialog");
         Assert.False(w.Game.IsLoading);
-        Assert.True(GameConstants.IsInGameplay);
+        Assert.True(w.Progress.InGameplay);
         Assert.True(w.World.Time.Time >= Haulpark.Game.UI.Loading.LoadingHandler.MinWait);
         Assert.True(level.GpButtons.ActiveSelf);
         Assert.Equal(Allowance, level.Countdown!.Time);

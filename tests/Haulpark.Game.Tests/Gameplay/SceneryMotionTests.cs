@@ -3,6 +3,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Scenery;
 
 namespace Haulpark.Game.Tests.Gameplay;
 

@@ -10,8 +10,11 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Panels;
 
@@ -29,7 +32,7 @@ public sealed class StarsTests
     private static GameFixture Game(string? dataDir = null)
     {
         var g = new GameFixture(dataDir, showNoAds: true).UntilMainMenu();
-        GameConstants.SavePrefsData(GameConstants.LevelsUnlockedPrefs, 10);
+        g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
         return g;
     }
 
@@ -40,7 +43,7 @@ public sealed class StarsTests
         {
             g.Menu.IsCityMode = true;
             g.Menu.IsTrackMode = false;
-            GameConstants.CurrentLevel = City1;
+            g.Progress.CurrentLevel = City1;
             g.Menu.StartGameplay();
         }
         else
@@ -107,10 +110,10 @@ public sealed class StarsTests
         Assert.Equal(stars, result.Stars);
         Assert.Equal(stars, LitStars(g));
         Assert.Equal("Hits: " + crates, TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.HitsLabelName));
-        Assert.Equal("Time: " + LevelRecords.FormatTime(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.TimeLabelName));
-        Assert.Equal("Best: " + LevelRecords.FormatTime(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
+        Assert.Equal("Time: " + RunTime.Clock(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.TimeLabelName));
+        Assert.Equal("Best: " + RunTime.Clock(result.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
         Assert.True(g.Host.Get("LevelCompleteMenu/" + LevelCompleteMenuUIHandler.NewBestLabelName).ActiveSelf);
-        Assert.Equal(stars, LevelRecords.BestStars(City1));
+        Assert.Equal(stars, g.Progress.Records.BestStars(City1));
         Assert.InRange(result.Seconds, 5f, gp.CurrentSpawnedLevel()!.TimeAllotted);
     }
 
@@ -203,9 +206,9 @@ public sealed class StarsTests
         Assert.False(slow.NewBest);
         Assert.True(slow.Seconds > quick.Seconds + 5f);
         Assert.Equal(quick.Seconds, slow.BestTime);
-        Assert.Equal(3, LevelRecords.BestStars(City1));
-        Assert.Equal(quick.Seconds, LevelRecords.BestTime(City1));
-        Assert.Equal("Best: " + LevelRecords.FormatTime(quick.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
+        Assert.Equal(3, g.Progress.Records.BestStars(City1));
+        Assert.Equal(quick.Seconds, g.Progress.Records.BestTime(City1));
+        Assert.Equal("Best: " + RunTime.Clock(quick.Seconds), TextOf(g, "LevelCompleteMenu/" + LevelCompleteMenuUIHandler.BestLabelName));
         Assert.False(g.Host.Get("LevelCompleteMenu/" + LevelCompleteMenuUIHandler.NewBestLabelName).ActiveSelf);
     }
 
@@ -221,13 +224,13 @@ public sealed class StarsTests
                 seconds = Drive(g, Start(g)).Seconds;
                 // What a kill now would leave: the file as it is on disk, read by a store of its own.
                 var onDisk = new PreferenceStore(g.Session.World.Prefs.FilePath, new MemoryLog());
-                Assert.Equal(3, onDisk.GetInt(LevelRecords.StarsKey(City1), 0));
-                Assert.Equal(seconds, onDisk.GetFloat(LevelRecords.BestTimeKey(City1), 0f));
+                Assert.Equal(3, onDisk.GetInt(SavedKeys.LevelStars.KeyOf(City1), 0));
+                Assert.Equal(seconds, onDisk.GetFloat(SavedKeys.LevelBestTime.KeyOf(City1), 0f));
             }
 
             using var again = Game(dataDir);
-            Assert.Equal(3, LevelRecords.BestStars(City1));
-            Assert.Equal(seconds, LevelRecords.BestTime(City1));
+            Assert.Equal(3, again.Progress.Records.BestStars(City1));
+            Assert.Equal(seconds, again.Progress.Records.BestTime(City1));
             again.Host.Click("Main Menu/PlayBtn");
             again.StepUntil(() => again.Host.Find("Mode Selection/CityLevelsModeBtn") is not null, 5, "the mode selection");
             again.Host.Advance(0.5);
@@ -237,7 +240,7 @@ public sealed class StarsTests
 
             var look = again.Host.Get("Level Selection/Level 1").GetComponent<LevelButtonLook>()!;
             Assert.All(look.RecordStars, s => Assert.Equal(LevelRecordBadges.LitStar, s.IconColor));
-            Assert.Equal(LevelRecords.FormatTime(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
+            Assert.Equal(RunTime.Clock(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
             Assert.Equal("", TextOf(again, "Level Selection/Level 2/" + LevelRecordBadges.BestTimeName));
             Assert.Equal("3/30", TextOf(again, "Level Selection/StarTotal/StarTotalText"));
         }

@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Tests.Gameplay;
 
@@ -93,6 +94,8 @@ public sealed class TriggerVolumeTests
         var gameplay = w.Play(0);
         var level = new GameObject("Hazard level");
         FailZone.Build(level, Haulpark.Game.Gameplay.Levels.LevelFailKind.Spikes, Vector3.Zero, 0f, new Vector3(4, 2, 4));
+        // A level hands its zones the gameplay root when it starts; this bare one does it here.
+        level.GetComponentInChildren<LevelFailScript>()!.Gameplay = gameplay;
         w.World.Add(level);
         w.Probe(Vector3.Zero, "Untagged");
         w.Host.Advance(0.5);

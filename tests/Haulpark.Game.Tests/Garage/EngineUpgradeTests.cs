@@ -3,6 +3,7 @@
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Garage;
 
@@ -71,7 +72,7 @@ public sealed class EngineUpgradeTests
         Assert.Equal(0, g.Coins);
         Assert.Null(g.DialogMessage);
         g.Click(button);
-        Assert.Equal(GarageMessages.NoCoinsForProduct, g.DialogMessage);
+        Assert.Equal(GarageMessages.NoCoinsForProduct + " You need 200 more coins.", g.DialogMessage);
         Assert.Equal(0.5f, g.Image(bar).FillAmount);
         Assert.Equal(0.5f, g.Session.World.Prefs.GetFloat(key, 0f));
         Assert.False(g.Active(marker));
@@ -125,7 +126,7 @@ public sealed class EngineUpgradeTests
         g.Click("IncreaseBrakesBtn");
         g.Click("IncreaseMaxspeedBtn", 2);
         g.Click("SelectBtn");
-        Assert.Equal(3, GameConstants.CurrentSelectedCharacter);
+        Assert.Equal(3, g.Progress.SelectedVehicle);
 
         var stock = g.Traits.ReturnHandling(3)!;
         var truck = g.Session.World.Instantiate(g.Menu.KestrinTruck!, new System.Numerics.Vector3(0, 0.1f, 0), System.Numerics.Quaternion.Identity);

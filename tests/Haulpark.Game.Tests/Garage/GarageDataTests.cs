@@ -2,6 +2,7 @@
 // the screen still shows what it can.
 using Haulpark.Game.App;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.Tests.Garage;
 

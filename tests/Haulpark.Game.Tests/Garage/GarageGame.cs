@@ -12,6 +12,7 @@ using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.Tests.Garage;
 
@@ -72,6 +73,7 @@ internal sealed class GarageGame : IDisposable
     public CharacterSelectionUIHandler Handler => ScreenObject.GetComponent<CharacterSelectionUIHandler>()!;
     public StoreManager Store => StoreManager.Instance!;
     public MenuHandler Menu => MenuHandler.Instance!;
+    public Progress Progress => Session.Progress;
     public SelectedCharacterTraits Traits => Menu.CharacterSelection!.GetComponent<SelectedCharacterTraits>()!;
     public ColorPicker Picker => Menu.ColorPanel!;
     public bool PaintShopOpen => Picker.GameObject.ActiveInHierarchy;

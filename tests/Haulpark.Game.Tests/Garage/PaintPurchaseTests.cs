@@ -12,15 +12,14 @@ namespace Haulpark.Game.Tests.Garage;
 public sealed class PaintPurchaseTests
 {
     private const string PickerButton = "ColorPickerBtn";
-    private const string ColourButton = "UnlockCharacterBtn";
     private const string ShopBuy = "Paint Shop/buyColor";
 
     [Theory]
-    [InlineData(ColourButton, 200, 0, null)]
-    [InlineData(ColourButton, 199, 199, GarageMessages.NoCoinsForColor)]
-    [InlineData(ShopBuy, 1000, 800, null)]
-    [InlineData(ShopBuy, 199, 199, GarageMessages.NoCoinsForColor)]
-    public void OpeningIsFree_AndEitherBuyButtonTakes200Once_OrSaysThereAreTooFew(string button, int balance, int left, string? message)
+    [InlineData(200, 0, null)]
+    [InlineData(1000, 800, null)]
+    [InlineData(199, 199, GarageMessages.NoCoinsForColor + " You need 1 more coin.")]
+    [InlineData(50, 50, GarageMessages.NoCoinsForColor + " You need 150 more coins.")]
+    public void OpeningIsFree_AndBuyTakes200Once_OrSaysHowManyCoinsAreMissing(int balance, int left, string? message)
     {
         using var g = GarageGame.Start().Open();
         // The prices on the screen are the prices paid.
@@ -32,18 +31,19 @@ public sealed class PaintPurchaseTests
         g.Click(PickerButton);
         Assert.Equal(balance, g.Coins);
         Assert.True(g.PaintShopOpen);
-        Assert.True(g.Active(ColourButton) && g.Active("IgnoreBtn"));
+        // One pair of buttons for the one purchase: the card's Buy and Cancel; Paint makes way.
+        Assert.True(g.Host.Get("Paint Shop/buyColor").ActiveInHierarchy && g.Host.Get("Paint Shop/Ignore").ActiveInHierarchy);
+        Assert.False(g.Active(PickerButton) || g.Active("PaintPrice"));
         Assert.False(g.Active("EngineModificationPannel"));
         g.PickInSquare(0.9f, 0.2f);
         var picked = GarageGame.BodyColor;
         Assert.NotEqual(before, picked);
 
-        g.Click(button);
+        g.Click(ShopBuy);
         Assert.Equal(left, g.Coins);
         Assert.Equal(message, g.DialogMessage);
         Assert.False(g.PaintShopOpen);
-        Assert.False(g.Active(ColourButton) || g.Active("IgnoreBtn"));
-        Assert.True(g.Active(PickerButton) && g.Active("EngineModificationPannel"));
+        Assert.True(g.Active(PickerButton) && g.Active("PaintPrice") && g.Active("EngineModificationPannel"));
         bool bought = message is null;
         var kept = VehiclePaint.Unpack(VehiclePaint.Pack(picked));
         Assert.Equal(bought ? kept : before, GarageGame.BodyColor);
@@ -68,7 +68,6 @@ public sealed class PaintPurchaseTests
 
     [Theory]
     [InlineData("Paint Shop/Ignore")]
-    [InlineData("IgnoreBtn")]
     [InlineData("BackBtn")]
     [InlineData("RightBtn")]
     public void ClosingWithoutBuying_PutsBackTheColourTheTruckHad_AndTakesNothing(string button)
@@ -107,7 +106,7 @@ public sealed class PaintPurchaseTests
             {
                 g.Click(PickerButton);
                 g.PickInSquare(0.8f, 0.3f);
-                g.Click(ColourButton);
+                g.Click(ShopBuy);
                 first = GarageGame.BodyColor;
                 g.Click("RightBtn");
                 Assert.Equal(TruckMaterials.BodyDefault, GarageGame.BodyColor);

@@ -112,7 +112,7 @@ public sealed class VehicleSelectionTests
         Assert.Equal(bought, g.Active("SelectBtn"));
         Assert.Equal(!bought, g.Active("PriceTag"));
         Assert.Equal(!bought, g.Active("BuyVehicleBtn"));
-        Assert.Equal(bought ? null : GarageMessages.NoCoinsForProduct, g.DialogMessage);
+        Assert.Equal(bought ? null : GarageMessages.NoCoinsForProduct + " You need 1 more coin.", g.DialogMessage);
         if (!bought) return;
 
         // Another locked vehicle offers its price on the tag and on the button.
@@ -141,7 +141,7 @@ public sealed class VehicleSelectionTests
         Assert.True(g.Host.Get("Main Menu").ActiveSelf && bg.ActiveSelf);
         Assert.False(stage.ActiveSelf || camera.ActiveSelf);
         Assert.Equal(GameManager.GameState.MainMenu, GameManager.Instance.CurrentState);
-        Assert.Equal(confirmed, GameConstants.CurrentSelectedCharacter);
+        Assert.Equal(confirmed, g.Progress.SelectedVehicle);
 
         g.Open();
         Assert.Equal(2, g.Handler.CurrentSelectedCharacter);

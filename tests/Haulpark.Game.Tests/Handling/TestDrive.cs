@@ -11,6 +11,7 @@ using Haulpark.Game.App;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Tests.Garage;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.Tests.Handling;
 

@@ -5,7 +5,9 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Zones;
 using Haulpark.Game.Tests.Gameplay;
 
 namespace Haulpark.Game.Tests.Levels;

@@ -1,5 +1,7 @@
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Panels;
 using static Haulpark.Game.Core.GameManager;
 
@@ -15,7 +17,7 @@ public sealed class ResultPanelTests
         if (reward is { } r) StoreManager.Instance!.RewardPerLevel[index] = r;
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
         g.Menu.IsCityMode = true;
-        GameConstants.CurrentLevel = index;
+        g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is not null, 10, "the objective dialog");
         g.Host.Advance(0.5);
@@ -80,28 +82,29 @@ public sealed class ResultPanelTests
     }
 
     [Theory]
-    [InlineData(11, true)]
+    [InlineData(11, false)] // a count past the tenth reads as ten, as everywhere
     [InlineData(10, false)]
+    [InlineData(3, true)]   // city 4 is not open
     public void Next_AgainstTheStoredCityCount(int storedUnlocked, bool toMenu)
     {
         var (g, gp) = InLevel(index: 2);
         using (g)
         {
             gp.ShowLevelComplete();
-            GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, storedUnlocked);
+            g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, storedUnlocked);
             g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");
             g.Host.Advance(1);
             if (toMenu)
             {
-                Assert.Equal(2, GameConstants.CurrentLevel);
+                Assert.Equal(2, g.Progress.CurrentLevel);
                 g.Host.StepUntil(() => g.Host.Find("Main Menu") is not null, 5, "the main menu");
             }
             else
             {
-                Assert.Equal(3, GameConstants.CurrentLevel);
+                Assert.Equal(3, g.Progress.CurrentLevel);
                 Assert.NotNull(gp.CurrentSpawnedLevel());
-                Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+                Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // the next level is in play
             }
         }
     }
@@ -112,13 +115,13 @@ public sealed class ResultPanelTests
         var (g, gp) = InLevel(index: 0);
         using (g)
         {
-            GameConstants.CurrentLevel = gp.Levels.Length - 1;
+            g.Progress.CurrentLevel = gp.Levels.Length - 1;
             gp.ShowLevelComplete();
-            GameConstants.Store.SetInt(GameConstants.LevelsUnlockedPrefs, 5);
+            g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 5);
             g.Host.Advance(0.5);
             g.Host.Click("LevelCompleteMenu/NextBtn");
             g.Host.StepUntil(() => g.Host.Find("Main Menu") is not null, 6, "the main menu");
-            Assert.Equal(gp.Levels.Length - 1, GameConstants.CurrentLevel);
+            Assert.Equal(gp.Levels.Length - 1, g.Progress.CurrentLevel);
         }
     }
 
@@ -136,12 +139,12 @@ public sealed class ResultPanelTests
             g.Host.Advance(4);
             Assert.NotNull(gp.CurrentSpawnedLevel());
             Assert.Null(g.Host.Find("Main Menu"));
-            Assert.Equal(GameState.LevelComplete, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState); // restarted once, and in play
         }
     }
 
     [Fact]
-    public void Pause_ResumeLeavesLevelPaused_AndResumeThenRestartStillRestarts()
+    public void Pause_ResumeIsBackInPlay_AndResumeThenRestartStillRestarts()
     {
         var (g, gp) = InLevel();
         using (g)
@@ -154,7 +157,7 @@ public sealed class ResultPanelTests
             g.Host.Click("PauseMenu/ResumeBtn");
             g.Host.Advance(0.5);
             Assert.False(gp.PauseMenu.ActiveSelf);
-            Assert.Equal(GameState.LevelPaused, g.Game.CurrentState);
+            Assert.Equal(GameState.Gameplay, g.Game.CurrentState);
 
             g.Host.Tap(Haulpark.Engine.Input.Key.Escape);
             g.Host.Advance(0.5);
@@ -180,8 +183,7 @@ public sealed class ResultPanelTests
         var (g, gp) = InLevel(balance: 1000);
         using (g)
         {
-            GameConstants.TotalLevelsUnlocked = 3;
-            g.Host.World.Prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 3);
+            g.Host.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 3);
             var before = gp.CurrentSpawnedLevel();
             gp.ShowLevelComplete();
             g.Host.Advance(0.5);
@@ -201,7 +203,7 @@ public sealed class ResultPanelTests
             }
             Assert.Equal(1, levels);
             Assert.NotSame(before, gp.CurrentSpawnedLevel());
-            Assert.Equal(expectedLevel, GameConstants.CurrentLevel);
+            Assert.Equal(expectedLevel, g.Progress.CurrentLevel);
             Assert.False(gp.PauseMenu!.ActiveSelf);
         }
     }

@@ -4,6 +4,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Replays;
 
@@ -58,6 +59,26 @@ public sealed class ReplayDeterminismTests
         Assert.Contains(g.Log.Lines, l => l.Message == run.Header.LevelName + ": completed in " + run.Header.Seconds.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture) + " s, " + ReplayVerdict.Matches);
     }
 
+    [Theory]
+    [InlineData(0, 10)]
+    [InlineData(10, 0)]
+    public void AReplay_MatchesInAGameThatPlayedALevelOfTheOtherFamilyFirst(int level, int playedBefore)
+    {
+        // The earlier level is still standing for the frame in which the replay's level replaces it.
+        var (run, recorded) = Drive(level);
+
+        using var g = new GameFixture(showNoAds: true);
+        string before = (LevelNames.IsTrack(playedBefore) ? "track:" : "city:") + LevelNames.Number(playedBefore);
+        Autoplay.Run(g.Host.Loop, before, TextWriter.Null);
+        var sums = Trace(g);
+        var player = new ReplayPlayer(run);
+        g.Host.Loop.Add(player);
+        g.Host.Loop.Run();
+
+        Assert.True(player.Matched, player.Report);
+        Assert.Equal(recorded, sums);
+    }
+
     [Fact]
     public void AReplay_DrivesTheVehicleItWasRecordedWith_WhateverTheGarageHasSelectedSince()
     {
@@ -65,7 +86,7 @@ public sealed class ReplayDeterminismTests
         Autoplay.Run(g.Host.Loop, "city:1", TextWriter.Null, vehicle: 2);
         var run = g.Menu.Replays!.LastRun!;
         Assert.Equal(2, run.Header.Vehicle);
-        GameConstants.CurrentSelectedCharacter = 0;
+        g.Progress.SelectedVehicle = 0;
 
         var player = new ReplayPlayer(run);
         g.Host.Loop.Add(player);
@@ -101,7 +122,7 @@ public sealed class ReplayDeterminismTests
             {
                 var library = MenuHandler.Instance?.Replays;
                 if (library is not null && library.Best(level) is null) library.Offer(best);
-                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghost;
+                var seen = MenuHandler.Instance?.CurrentGameplay?.Ghosts?.Ghost;
                 if (seen is null || ghost is not null) return;
                 ghost = seen;
                 bodiesWithGhost = g.Session.World.Physics.BodyCount;
@@ -148,7 +169,7 @@ public sealed class ReplayDeterminismTests
         var physics = g.Session.World.Physics;
         physics.AfterStep = () =>
         {
-            if (MenuHandler.Instance?.CurrentGameplay?.Tape is { Ended: false }) sums.Add(physics.StateChecksum());
+            if (MenuHandler.Instance?.CurrentGameplay?.Recorder?.Tape is { Ended: false }) sums.Add(physics.StateChecksum());
         };
         return sums;
     }

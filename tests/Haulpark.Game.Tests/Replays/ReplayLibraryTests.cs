@@ -1,9 +1,11 @@
 // The replay file and the best run per level: a file comes back as written and stays small, only a better run
-// replaces the kept one, and a file that is not a replay of its level is moved aside with one log line.
+// replaces the kept one, and a file that is not a replay of its level (or no file to read at all: a pipe, a
+// device, a huge file, a body that unpacks without end) is moved aside with one log line.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.Replays;
@@ -113,5 +115,36 @@ public sealed class ReplayLibraryTests : IDisposable
         // The next run is kept as the level's best.
         Assert.True(library.Offer(Run()));
         Assert.NotNull(new ReplayLibrary(dir, log).Best(0));
+    }
+
+    public static TheoryData<string> HostileFiles() => new(HostileReplayFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(HostileFiles))]
+    public void AFileThatIsNoReplayToRead_IsMovedAside_WithOneLogLine_Promptly_AndWithinAFewMegabytes(string kind)
+    {
+        var log = new MemoryLog();
+        var library = new ReplayLibrary(dir, log);
+        var path = library.PathOf(0)!;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        if (!HostileReplayFiles.Make(kind, path)) return;
+
+        long allocated = 0;
+        var best = HostileReplayFiles.Within(path, () =>
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            var found = library.Best(0);
+            allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            return found;
+        });
+
+        Assert.Null(best);
+        Assert.InRange(allocated, 0, 16L << 20);
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.Contains(path, line.Message, StringComparison.Ordinal);
+        Assert.False(File.Exists(path), kind);
+        Assert.True(File.Exists(path + ".corrupt"), kind);
+        Assert.True(library.Offer(Run()));
     }
 }

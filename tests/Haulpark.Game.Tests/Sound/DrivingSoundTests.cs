@@ -149,6 +149,7 @@ public sealed class DrivingSoundTests
         var capture = new WavCapture();
         w.World.Audio = new AudioSystem(capture.Backend);
         var sounds = w.World.Add(new Haulpark.Engine.Scenes.GameObject("LevelSounds")).AddComponent(new LevelSounds());
+        w.Menu.Sounds = sounds;
         w.Play(0);
         w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);

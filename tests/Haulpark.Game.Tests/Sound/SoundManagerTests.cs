@@ -1,4 +1,5 @@
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Tests.Sound;
 
@@ -53,7 +54,7 @@ public sealed class SoundManagerTests
     public void MusicOperation_PlaysItsTrackLooping_AtItsIntensityTimesTheSavedMusicLevel(bool menu, float intensity)
     {
         var rig = new SoundRig();
-        rig.World.Prefs.SetFloat(GameConstants.MusicPrefs, 0.5f);
+        rig.World.Prefs.SetFloat(SavedKeys.MusicLevel.Key, 0.5f);
         rig.Host.Step();
         rig.Manager.PlayGameplayMusic(0.25f);
         Assert.Equal(0.125f, rig.Music.Volume);

@@ -4,6 +4,7 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Reliability.Tests.Flow;
 

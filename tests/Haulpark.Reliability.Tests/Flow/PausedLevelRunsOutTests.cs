@@ -36,7 +36,7 @@ public sealed class PausedLevelRunsOutTests
         Assert.Null(run.Host.Find("LevelFailMenu"));
         Assert.Equal(left, gameplay.CurrentSpawnedLevel()!.Countdown!.Time);
 
-        gameplay.ShowLevelFailed(Haulpark.Game.Gameplay.FailReason.TimeUp);
+        gameplay.ShowLevelFailed(Haulpark.Game.Gameplay.Rules.FailReason.TimeUp);
         hands.Wait(0.5);
         foreach (var key in new[] { Key.Enter, Key.Up, Key.Enter, Key.Down, Key.Enter, Key.Left, Key.Enter, Key.Right, Key.Enter })
         {

@@ -7,6 +7,7 @@ using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Reliability.Tests.Hostile;
 
@@ -28,8 +29,8 @@ public sealed class CrowdedLevelStartupTests
 
         var data = dir.File("data");
         var prefs = new PreferenceStore(Path.Combine(data, GameApp.PrefsFile), new MemoryLog());
-        prefs.SetInt(GameConstants.FirstTimeEntry, 1);
-        prefs.SetInt(GameConstants.LevelsUnlockedPrefs, 5);
+        prefs.SetInt(SavedKeys.WelcomeCoinsGiven.Key, 1);
+        prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 5);
         prefs.Save();
 
         GameRun? started = null;

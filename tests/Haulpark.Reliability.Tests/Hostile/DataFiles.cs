@@ -6,6 +6,7 @@ using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Platform;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Reliability.Tests.Hostile;
 

@@ -5,6 +5,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Reliability.Tests.Hostile;
 
@@ -89,11 +90,11 @@ public sealed class HostilePrefsTests
         using var run = new GameRun(dir.Path).UntilMainMenu();
 
         Assert.True(run.ErrorCount("Preferences file") == 1, $"case \"{c.Name}\": expected one line about the file\n{run.LogTail()}");
-        Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.Instance!.GetTotalEarnedCoins());
+        Assert.Equal(StoreManager.WelcomeCoins, StoreManager.Instance!.GetTotalEarnedCoins());
         Assert.Single(Directory.GetFiles(dir.Path, GameApp.PrefsFile + ".corrupt-*"));
         // The first-run save wrote a fresh, readable file beside the one kept aside.
         var log = new MemoryLog();
-        Assert.Equal(1, new PreferenceStore(path, log).GetInt(GameConstants.FirstTimeEntry, 0));
+        Assert.Equal(1, new PreferenceStore(path, log).GetInt(SavedKeys.WelcomeCoinsGiven.Key, 0));
         Assert.Empty(log.Lines);
     }
 
@@ -109,7 +110,7 @@ public sealed class HostilePrefsTests
         }
         if (expected == 0)
         {
-            if (!unread && c.Kind != Breakage.ByteFlips && store.GetInt(GameConstants.TotalCoinsEarnedKey, -1) != 2500)
+            if (!unread && c.Kind != Breakage.ByteFlips && store.GetInt(SavedKeys.Coins.Key, -1) != 2500)
                 failures.Add($"{where}: the values were not read");
             return;
         }
@@ -117,7 +118,7 @@ public sealed class HostilePrefsTests
         var aside = Directory.GetFiles(Path.GetDirectoryName(path)!, GameApp.PrefsFile + ".corrupt-*");
         if (level == LogLevel.Error)
         {
-            if (store.HasKey(GameConstants.TotalCoinsEarnedKey) || store.HasKey(GameConstants.SoundPrefs))
+            if (store.HasKey(SavedKeys.Coins.Key) || store.HasKey(SavedKeys.SoundLevel.Key))
                 failures.Add($"{where}: an unreadable file left values in the store");
             if (File.Exists(path)) failures.Add($"{where}: the unreadable file was not moved aside");
             if (aside.Length != 1) failures.Add($"{where}: {aside.Length} files kept aside");
@@ -142,12 +143,12 @@ public sealed class HostilePrefsTests
     private static byte[] ValidFile(string path)
     {
         var store = new PreferenceStore(path, new MemoryLog());
-        store.SetInt(GameConstants.LevelsUnlockedPrefs, 4);
-        store.SetInt(GameConstants.TotalCoinsEarnedKey, 2500);
-        store.SetInt(GameConstants.FirstTimeEntry, 1);
-        store.SetInt(GameConstants.UnlockedCharacterKey(1), 1);
-        store.SetFloat(GameConstants.SoundPrefs, 0.5f);
-        store.SetFloat(GameConstants.MusicPrefs, 0.25f);
+        store.SetInt(SavedKeys.CityLevelsOpen.Key, 4);
+        store.SetInt(SavedKeys.Coins.Key, 2500);
+        store.SetInt(SavedKeys.WelcomeCoinsGiven.Key, 1);
+        store.SetInt(SavedKeys.VehicleOwned.KeyOf(1), 1);
+        store.SetFloat(SavedKeys.SoundLevel.Key, 0.5f);
+        store.SetFloat(SavedKeys.MusicLevel.Key, 0.25f);
         store.Save();
         var bytes = File.ReadAllBytes(path);
         File.Delete(path);

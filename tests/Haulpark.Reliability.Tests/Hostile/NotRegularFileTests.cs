@@ -62,7 +62,7 @@ public sealed class NotRegularFileTests
         run.TapAt("Settings/SoundSlider", 0.3f);
 
         Assert.True(run.ErrorCount($"Preferences file {path} cannot be opened ({SpecialFiles.Described(kind)})") == 1, run.LogTail());
-        Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.Instance!.GetTotalEarnedCoins());
+        Assert.Equal(StoreManager.WelcomeCoins, StoreManager.Instance!.GetTotalEarnedCoins());
         Assert.Equal(kind == "named pipe" ? null : "/dev/zero", new FileInfo(path).LinkTarget);
         Assert.True(File.Exists(path));
         Assert.Single(Directory.GetFileSystemEntries(dir.Path));

@@ -2,6 +2,7 @@
 // player starts with (every level unlocked, a coin balance), so the monkey reaches every screen and level.
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Reliability.Tests.Monkey;
 
@@ -25,12 +26,12 @@ public sealed record EpisodeSetup(int Seed, bool Offline, bool UnlockAll, int Co
     {
         var run = new GameRun(null, Offline, (ulong)Seed, assets: AssetsRoot is null ? null : new GameAssets(AssetsRoot));
         var prefs = run.World.Prefs;
-        prefs.SetInt(GameConstants.FirstTimeEntry, 1);
-        prefs.SetInt(GameConstants.TotalCoinsEarnedKey, Coins);
+        prefs.SetInt(SavedKeys.WelcomeCoinsGiven.Key, 1);
+        prefs.SetInt(SavedKeys.Coins.Key, Coins);
         if (UnlockAll)
         {
-            prefs.SetInt(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsInGame);
-            prefs.SetInt(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevels);
+            prefs.SetInt(SavedKeys.CityLevelsOpen.Key, Haulpark.Game.Gameplay.Levels.LevelFamilies.LevelsPerFamily);
+            prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, Haulpark.Game.Gameplay.Levels.LevelFamilies.LevelsPerFamily);
         }
         return run;
     }

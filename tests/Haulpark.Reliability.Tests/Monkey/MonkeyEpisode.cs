@@ -7,6 +7,7 @@ using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Reliability.Tests.Monkey;
 

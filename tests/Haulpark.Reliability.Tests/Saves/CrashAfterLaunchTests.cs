@@ -11,7 +11,7 @@ public sealed class CrashAfterLaunchTests
         using var dir = new TempFolder("crash");
         using (new GameRun(dir.Path).UntilMainMenu())
         {
-            Assert.Equal(GameConstants.FirstTimeEntryCoins, StoreManager.Instance!.GetTotalEarnedCoins());
+            Assert.Equal(StoreManager.WelcomeCoins, StoreManager.Instance!.GetTotalEarnedCoins());
             // Disposed without SaveIfChanged: what a crash leaves is whatever the game saved on its own.
         }
         using var next = new GameRun(dir.Path).UntilMainMenu();

@@ -4,6 +4,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Reliability.Tests.Saves;
 
@@ -36,7 +37,7 @@ public sealed class UnwritableFolderTests
             }
             Assert.True(run.ErrorCount(SaveFailed) == 1, $"{fault} ({how}): expected one line about the failed saves\n{run.LogTail()}");
             Assert.Equal(good, File.ReadAllBytes(prefs));
-            Assert.InRange(GameConstants.ReturnFloatPrefsData(GameConstants.SoundPrefs, 1f), 0.59f, 0.61f);
+            Assert.InRange(SavedKeys.SoundLevel.Read(run.World.Prefs), 0.59f, 0.61f);
             Assert.InRange(run.World.Audio.MasterVolume, 0.59f, 0.61f);
 
             // The game goes on: every screen still opens and closes.
@@ -53,7 +54,7 @@ public sealed class UnwritableFolderTests
         run.TapAt("Settings/SoundSlider", 0.8f);
         Assert.Contains(run.Log.Lines, l => l.Message.StartsWith("Preferences saved to", StringComparison.Ordinal));
         var reread = new PreferenceStore(prefs, new MemoryLog());
-        Assert.InRange(reread.GetFloat(GameConstants.SoundPrefs, -1f), 0.79f, 0.81f);
+        Assert.InRange(reread.GetFloat(SavedKeys.SoundLevel.Key, -1f), 0.79f, 0.81f);
         Assert.Empty(Directory.GetFiles(dir.Path, "*.tmp"));
     }
 }

@@ -284,7 +284,16 @@ internal sealed unsafe class UiRenderer : IDisposable
         Push(m);
         var image = rt.GameObject.GetComponent<Image>();
         var r = rt.Rect;
-        float pad = 6f, thick = 4f;
+        // A bright ring hugging the control and a faint halo outside it: readable on the orange PLAY button and on
+        // the city behind a menu alike.
+        float pulse = 0.8f + 0.2f * MathF.Sin(time * 6f);
+        Ring(r, image, 7f, 5f, new EngineColor(1f, 0.9f, 0.4f, pulse));
+        Ring(r, image, 14f, 4f, new EngineColor(1f, 1f, 1f, 0.35f * pulse));
+        Rlgl.PopMatrix();
+    }
+
+    private void Ring(RectF r, Image? image, float pad, float thick, EngineColor color)
+    {
         var ring = new RectF(r.X - pad, r.Y - pad, r.Width + pad * 2f, r.Height + pad * 2f);
         float radius = image?.Shape switch
         {
@@ -292,10 +301,7 @@ internal sealed unsafe class UiRenderer : IDisposable
             ImageShape.Rounded => image.CornerRadius + pad,
             _ => pad,
         };
-        float pulse = 0.75f + 0.25f * MathF.Sin(time * 6f);
-        var c = ColorConvert.ToRl(new EngineColor(1f, 0.86f, 0.35f, pulse));
-        painter.RoundRectLine(ring.X, ring.Y, ring.Width, ring.Height, radius, thick, c);
-        Rlgl.PopMatrix();
+        painter.RoundRectLine(ring.X, ring.Y, ring.Width, ring.Height, radius, thick, ColorConvert.ToRl(color));
     }
 
     public void Dispose()

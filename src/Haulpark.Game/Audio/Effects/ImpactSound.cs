@@ -1,4 +1,5 @@
 // Makes a loose prop (a cone) knock when something sends it flying: a sudden change of its speed is the hit.
+// The level hands it the level's sounds when it starts.
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 
@@ -11,6 +12,8 @@ public sealed class ImpactSound : Behaviour
 
     public ImpactMaterial Material = ImpactMaterial.Plastic;
 
+    public LevelSounds? Sounds;
+
     private Rigidbody? body;
     private System.Numerics.Vector3 last;
 
@@ -22,6 +25,6 @@ public sealed class ImpactSound : Behaviour
         var v = body.Velocity;
         float change = (v - last).Length();
         last = v;
-        if (change > Threshold) LevelSounds.Instance?.Impact(change, Transform.Position, Material);
+        if (change > Threshold) Sounds?.Impact(change, Transform.Position, Material);
     }
 }

@@ -115,7 +115,7 @@ public sealed class LevelSounds : Behaviour
         var level = handler?.CurrentSpawnedLevel();
         var current = level?.MyTruck;
         if (current is not null && (current.IsDestroyed || current.GameObject.IsPendingDestroy)) current = null;
-        if (!ReferenceEquals(current, truck)) Follow(current);
+        if (!ReferenceEquals(current, truck)) Follow(current, handler?.Progress.SelectedVehicle ?? 0);
 
         var gameState = GameManager.Instance?.CurrentState ?? GameManager.GameState.MainMenu;
         bool playing = truck is not null && truck.IsActiveAndEnabled && gameState == GameManager.GameState.Gameplay;
@@ -130,7 +130,7 @@ public sealed class LevelSounds : Behaviour
         Mixer.Publish(state);
     }
 
-    private void Follow(VehicleController? next)
+    private void Follow(VehicleController? next, int vehicle)
     {
         truck = next;
         hardBrake = 0f;
@@ -138,7 +138,7 @@ public sealed class LevelSounds : Behaviour
         reversed = false;
         lastCountdown = float.MaxValue;
         lastTick = 0;
-        gearbox.Reset(Voice ?? EngineVoice.ForVehicle(GameConstants.CurrentSelectedCharacter));
+        gearbox.Reset(Voice ?? EngineVoice.ForVehicle(vehicle));
     }
 
     private void Drive(VehicleController t, LevelManager? level, GameplayHandler? handler)

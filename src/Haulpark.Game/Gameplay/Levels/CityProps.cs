@@ -5,6 +5,7 @@ using System.Numerics;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Audio.Effects;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
 
 namespace Haulpark.Game.Gameplay.Levels;
@@ -67,7 +68,7 @@ internal static class CityProps
         Mesh(go, MeshKind.Box, LevelPalette.ConeBase, new Vector3(0, 0.03f, 0), new Vector3(s.X, 0.06f, s.Z), isStatic: false);
         go.AddComponent(new CylinderCollider { Radius = s.X * 0.3f, Height = s.Y, Center = new Vector3(0, s.Y / 2f, 0) });
         go.AddComponent(new Rigidbody { Mass = ConeMass, CenterOfMassOffset = new Vector3(0, -s.Y * 0.2f, 0), Friction = 0.6f });
-        go.AddComponent(new Haulpark.Game.Audio.Effects.ImpactSound { Material = Haulpark.Game.Audio.Effects.ImpactMaterial.Plastic });
+        go.AddComponent(new ImpactSound { Material = Haulpark.Game.Audio.Effects.ImpactMaterial.Plastic });
     }
 
     public static void Barrier(GameObject go, Vector3 s)

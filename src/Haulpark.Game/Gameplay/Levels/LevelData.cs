@@ -1,6 +1,8 @@
 // What one level is made of, as read from assets/levels/*.json: texts, allowance, spawn, the parking bay, fail
 // zones, obstacles, moving scenery, water, objective triggers, the optional fly-through and the recorded route.
 // Positions are metres in level space (y up); yaws are degrees about Y; sizes are full edge lengths.
+using Haulpark.Game.Gameplay.Cameras;
+
 namespace Haulpark.Game.Gameplay.Levels;
 
 public sealed record LevelData
@@ -31,5 +33,5 @@ public sealed record LevelData
     public required RoutePoint[] Route { get; init; }
 
     /// <summary>Index in the shared list of twenty levels: city k at k - 1, track k at k + 9.</summary>
-    public int Index => (Family == LevelFamily.Track ? 10 : 0) + Number - 1;
+    public int Index => LevelFamilies.FirstIndex(Family) + Number - 1;
 }

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Cameras;
 
 namespace Haulpark.Game.Gameplay.Levels;
 

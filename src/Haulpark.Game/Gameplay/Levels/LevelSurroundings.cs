@@ -4,6 +4,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Scenery;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
 
 namespace Haulpark.Game.Gameplay.Levels;

@@ -1,4 +1,6 @@
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Zones;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
 
 namespace Haulpark.Game.Gameplay.Levels;

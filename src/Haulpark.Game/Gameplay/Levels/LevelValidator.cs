@@ -7,6 +7,7 @@
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay.Levels;
 
@@ -79,7 +80,7 @@ public static class LevelValidator
     {
         var stem = Path.GetFileNameWithoutExtension(file);
         if (level.Name != stem) problems.Add(file, "name", $"'{level.Name}' does not match the file name '{stem}'");
-        var expected = (level.Family == LevelFamily.Track ? "track-" : "city-") + level.Number.ToString("00", CultureInfo.InvariantCulture);
+        var expected = LevelFamilies.Prefix(level.Family) + "-" + level.Number.ToString("00", CultureInfo.InvariantCulture);
         if (level.Name != expected) problems.Add(file, "family", $"{LevelJson.NameOf(level.Family)} level {level.Number} must be named '{expected}', not '{level.Name}'");
     }
 

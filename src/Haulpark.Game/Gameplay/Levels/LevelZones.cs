@@ -4,6 +4,9 @@ using System.Numerics;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Cameras;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Zones;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
 
 namespace Haulpark.Game.Gameplay.Levels;

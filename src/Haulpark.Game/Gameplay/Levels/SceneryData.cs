@@ -1,5 +1,6 @@
 // A moving prop of a level: its kind, place, size and motion.
 using System.Numerics;
+using Haulpark.Game.Gameplay.Scenery;
 
 namespace Haulpark.Game.Gameplay.Levels;
 

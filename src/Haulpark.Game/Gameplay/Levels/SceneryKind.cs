@@ -1,4 +1,6 @@
 // The moving props a level can place.
+using Haulpark.Game.Gameplay.Scenery;
+
 namespace Haulpark.Game.Gameplay.Levels;
 
 /// <summary>Scenery that moves: windmills and flags turn with <c>Rotation</c>, buoys follow the water with <c>WindZoneRot</c>.</summary>

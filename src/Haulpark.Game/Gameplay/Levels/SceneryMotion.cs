@@ -1,4 +1,6 @@
 // How a moving prop moves: turning, or following the water.
+using Haulpark.Game.Gameplay.Scenery;
+
 namespace Haulpark.Game.Gameplay.Levels;
 
 public enum SceneryMotion { Rotation, WindZoneRot }

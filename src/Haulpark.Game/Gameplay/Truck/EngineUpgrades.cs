@@ -3,7 +3,9 @@
 // vehicle's own figure: engine force for acceleration, brake force for brakes, top speed (forward and reverse)
 // for top speed. The bars are stored under one key per line ("Acceleration", "Brakes", "Maxspeed") for the whole
 // garage, so the steps bought count for whichever vehicle is driven.
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.Gameplay.Truck;
 
@@ -23,10 +25,10 @@ public static class EngineUpgrades
         float.IsFinite(fill) ? Math.Clamp((int)MathF.Round((fill - StockFill) / FillPerStep), 0, MaxSteps) : 0;
 
     /// <summary>The steps the player has bought, as the garage stored them.</summary>
-    public static UpgradeSteps Stored() => new(
-        StepsOf(GameConstants.ReturnFloatPrefsData(GameConstants.Acceleration, StockFill)),
-        StepsOf(GameConstants.ReturnFloatPrefsData(GameConstants.Brakes, StockFill)),
-        StepsOf(GameConstants.ReturnFloatPrefsData(GameConstants.Maxspeed, StockFill)));
+    public static UpgradeSteps Stored(PreferenceStore prefs) => new(
+        StepsOf(SavedKeys.AccelerationFill.Read(prefs)),
+        StepsOf(SavedKeys.BrakesFill.Read(prefs)),
+        StepsOf(SavedKeys.MaxSpeedFill.Read(prefs)));
 
     public static float EngineFactor(int steps) => 1f + EngineForcePerStep * Math.Clamp(steps, 0, MaxSteps);
     public static float BrakeFactor(int steps) => 1f + BrakeForcePerStep * Math.Clamp(steps, 0, MaxSteps);

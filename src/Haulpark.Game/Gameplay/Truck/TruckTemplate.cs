@@ -10,6 +10,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Garage;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.Gameplay.Truck;
 
@@ -38,22 +39,22 @@ public static class TruckTemplate
     static TruckTemplate() => ResetRegistry.Process.Register(() => NextSpawn = null);
 
     /// <summary>The template the levels spawn: the vehicle chosen in the garage, with the upgrades bought.</summary>
-    public static Template Create(VehicleCatalogue catalogue) => new(GameTemplates.Truck, _ => BuildNext(catalogue));
+    public static Template Create(VehicleCatalogue catalogue, Progress progress) => new(GameTemplates.Truck, _ => BuildNext(catalogue, progress));
 
-    private static GameObject BuildNext(VehicleCatalogue catalogue)
+    private static GameObject BuildNext(VehicleCatalogue catalogue, Progress progress)
     {
         var next = NextSpawn;
         NextSpawn = null;
         return next is { } n
             ? Build(Chosen(catalogue, n.Vehicle), n.Upgrades)
-            : Build(Chosen(catalogue, GameConstants.CurrentSelectedCharacter), EngineUpgrades.Stored());
+            : Build(Chosen(catalogue, progress), EngineUpgrades.Stored(progress.Prefs));
     }
 
     /// <summary>The standard truck alone, for a game without a catalogue.</summary>
     public static Template Create() => new(GameTemplates.Truck, _ => Build());
 
     /// <summary>The catalogue entry the garage has selected (the first for an index it does not have).</summary>
-    public static (int Index, VehicleEntry? Entry) Chosen(VehicleCatalogue catalogue) => Chosen(catalogue, GameConstants.CurrentSelectedCharacter);
+    public static (int Index, VehicleEntry? Entry) Chosen(VehicleCatalogue catalogue, Progress progress) => Chosen(catalogue, progress.SelectedVehicle);
 
     private static (int Index, VehicleEntry? Entry) Chosen(VehicleCatalogue catalogue, int i)
     {

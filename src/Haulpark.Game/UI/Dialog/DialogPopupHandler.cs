@@ -23,6 +23,9 @@ public sealed class DialogPopupHandler : Behaviour
 
     private bool shrinking;
 
+    /// <summary>Its OK was pressed: it is shrinking away and takes no more input.</summary>
+    public bool IsClosing => shrinking;
+
     /// <summary>Fills and opens the dialog; called once, right after the dialog is created.</summary>
     public void DialogPopInit(string heading, string message)
     {
@@ -44,6 +47,13 @@ public sealed class DialogPopupHandler : Behaviour
         bool garage = GameManager.Instance?.CurrentState == GameManager.GameState.CharacterSelection;
         OkBtn2!.GameObject.SetActive(garage);
         OkBtn!.GameObject.SetActive(!garage);
+    }
+
+    /// <summary>What the visible OK button does: the level's hands the level over, the garage's only closes.</summary>
+    public void Confirm()
+    {
+        if (OkBtn2!.GameObject.ActiveSelf) OnClose();
+        else OnLevelOk();
     }
 
     private void OnClose()

@@ -198,13 +198,7 @@ public sealed class EditorScreen : Behaviour
     }
 
     /// <summary>One of the game's levels may be copied once the player has unlocked it.</summary>
-    private static bool Unlocked(int index)
-    {
-        bool track = Haulpark.Game.Gameplay.LevelNames.IsTrack(index);
-        string key = track ? GameConstants.TrackLevelsUnlockedPrefs : GameConstants.LevelsUnlockedPrefs;
-        int unlocked = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(key, 1));
-        return Haulpark.Game.Gameplay.LevelNames.Number(index) <= unlocked;
-    }
+    private bool Unlocked(int index) => Haulpark.Game.Gameplay.LevelUnlocks.IsOpen(World.Prefs, index);
 
     private void ShowWorkbench(EditorSession editing)
     {
@@ -329,7 +323,7 @@ public sealed class EditorScreen : Behaviour
         var level = doc.Level;
         w.TitleText.Value = doc.State.Title;
         w.StateText.Value = doc.State.Published && doc.State.AuthorTime is { } author
-            ? "Published - author's time " + LevelRecords.FormatTime(author)
+            ? "Published - author's time " + RunTime.Clock(author)
             : "Draft - drive it to the bay to publish it";
         w.MessageText.Value = session.Message;
         w.UndoBtn.Interactable = doc.CanUndo;

@@ -35,21 +35,21 @@ public static class MenuRootTemplate
     private static readonly Vector2 FrameSize = new(1060, 560);
     private static readonly Vector2 FrameOffset = new(0, 24);
 
-    public static Template Create(GameAssets assets, LevelSet? levels = null)
-    {
-        var pictures = new LevelPictures(levels);
-        return new(GameTemplates.MenuRoot, world => Build(world, assets, pictures, levels));
-    }
-
-    private static GameObject Build(World world, GameAssets assets, LevelPictures pictures, LevelSet? levels)
+    public static Template Create(GameAssets assets, Progress progress, LevelSet? levels = null)
     {
         _ = assets;
+        var pictures = new LevelPictures(levels);
+        return new(GameTemplates.MenuRoot, _ => Build(progress, pictures, levels));
+    }
+
+    private static GameObject Build(Progress progress, LevelPictures pictures, LevelSet? levels)
+    {
         var root = UiKit.Canvas("MenuRoot", SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
-        MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu));
+        MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu), progress);
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
-        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, pictures);
-        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, progress, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, progress, pictures);
         ShopTemplate.Build(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
@@ -57,7 +57,7 @@ public static class MenuRootTemplate
         Haulpark.Game.UI.Editor.EditorTemplate.Build(UiKit.Panel(root, Haulpark.Game.UI.Editor.EditorTemplate.PanelName, active: false), levels);
         root.AddComponent(new Haulpark.Game.UI.Editor.EditorReturn());
         // The garage's panel: its contents come from the garage screens.
-        CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), world);
+        CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), progress);
         return root;
     }
 

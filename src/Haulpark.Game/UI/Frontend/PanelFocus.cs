@@ -1,5 +1,5 @@
-// Gives keyboard and gamepad players the focus on a screen's main control when the screen opens, so Enter
-// works at once. Pointer players see no change: the focus only moves while the focus ring is showing.
+// Gives keyboard and gamepad players the focus on a screen's first control when the screen opens, so Enter works
+// at once. Pointer players see no change: the ring and the highlight show only once a key or button is used.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 
@@ -15,12 +15,13 @@ public sealed class PanelFocus : Behaviour
     protected override void OnEnable() => pending = true;
 
     // After the frame's updates, so a screen that shows or hides its own buttons on its first frame has done so.
+    // The interface lets go of a focus the player cannot see (under the loading overlay or an ad): while nothing has
+    // the focus, the screen offers its first control again, so Enter works the moment the cover goes.
     protected override void LateUpdate()
     {
-        if (!pending) return;
-        pending = false;
         var ui = World.Ui;
-        if (!ui.FocusVisible) return;
+        if (!pending && ui.Focused is not null) return;
+        pending = false;
         foreach (var c in Candidates)
         {
             if (c.IsActiveAndEnabled && c.Interactable)

@@ -17,6 +17,9 @@ public sealed class BuyColorScript : Behaviour
 
     public static BuyColorScript? Instance { get => Single.Current; set => Single.Current = value; }
 
+    /// <summary>The vehicle the levels drive: the one painted when the garage screen is not up.</summary>
+    public Progress? Progress;
+
     protected override void Start()
     {
         if (Instance is null || Instance.IsDestroyed) Instance = this;
@@ -26,7 +29,7 @@ public sealed class BuyColorScript : Behaviour
 
     private static int ShownVehicle =>
         MenuHandler.Instance?.SpawnedMainMenu?.FindChild(GarageScreenName)?.GetComponent<CharacterSelectionUIHandler>()?.CurrentSelectedCharacter
-        ?? GameConstants.CurrentSelectedCharacter;
+        ?? Instance?.Progress?.SelectedVehicle ?? 0;
 
     private const string GarageScreenName = "Character Selection";
 

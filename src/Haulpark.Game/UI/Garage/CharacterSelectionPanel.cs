@@ -26,10 +26,9 @@ public static class CharacterSelectionPanel
     public const float Margin = 28f;
     public const float BannerClearance = 70f;
 
-    public static void Build(GameObject panel, World world)
+    public static void Build(GameObject panel, Progress progress)
     {
-        _ = world;
-        var screen = new CharacterSelectionUIHandler();
+        var screen = new CharacterSelectionUIHandler { Progress = progress };
         UiKit.Label(panel, "Heading", "GARAGE", 52, UiKit.Top, new Vector2(0, 26), new Vector2(600, 68), UiKit.Accent, bold: true, shadow: true);
         screen.BackBtn = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
@@ -48,14 +47,11 @@ public static class CharacterSelectionPanel
 
         VideoButton(panel, screen);
         var paintSize = new Vector2(196, 68);
-        // Buy Colour and Close show while the paint shop is open; the screen keeps them in step with it.
-        screen.UnlockCharacterBtn = UiKit.Button(panel, "UnlockCharacterBtn", "Buy Colour", UiKit.BottomRight, new Vector2(-Margin - paintSize.X - 14, -Margin), paintSize, ButtonStyle.Secondary, "coin", 24);
-        screen.UnlockCharacterBtn.GameObject.SetActive(false);
+        // Paint and its price give way to the paint shop's card while it is open: the card's Buy and Cancel are the
+        // one pair of buttons for the one purchase.
         screen.ColorPickerBtn = PaintButton(panel, paintSize);
-        screen.IgnoreBtn = UiKit.Button(panel, "IgnoreBtn", "Close", UiKit.BottomRight, new Vector2(-Margin, -Margin), paintSize, ButtonStyle.Neutral, "close", 28);
-        screen.IgnoreBtn.GameObject.SetActive(false);
-        UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
-            UiKit.MutedText, TextAlign.Right);
+        screen.PaintPrice = UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
+            UiKit.MutedText, TextAlign.Right).GameObject;
 
         panel.AddComponent(screen);
         offer.Screen = screen;
@@ -131,7 +127,7 @@ public static class CharacterSelectionPanel
     /// <summary>The rewarded video of the garage: watched to the end, it pays the coin account's video reward here.</summary>
     private static void VideoButton(GameObject panel, CharacterSelectionUIHandler screen)
     {
-        int reward = StoreManager.Instance?.VideoReward ?? GameConstants.RewardedVideoViewReward;
+        int reward = StoreManager.Instance?.VideoReward ?? StoreManager.FallbackVideoReward;
         var video = UiKit.Button(panel, "WatchVideoBtn", "Watch video +" + reward.ToString(CultureInfo.InvariantCulture), UiKit.BottomLeft,
             new Vector2(Margin, -Margin), new Vector2(300, 68), ButtonStyle.Success, "video", 26);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = RewardAction });

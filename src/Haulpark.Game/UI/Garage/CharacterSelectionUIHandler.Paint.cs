@@ -1,8 +1,8 @@
 // The vehicle screen's paint controls. Opening the paint shop (Paint) is free; a colour costs 200 coins, paid
-// once when the player buys it (Buy Colour on the screen or Buy in the shop, the same purchase), and is saved for
-// the vehicle shown. Closing the shop any other way (Close, Cancel, Back, Select, paging to another vehicle) puts
-// back the paint the truck had and takes nothing. While the shop is open, Close lies over Paint, Buy Colour shows
-// beside it and the engine upgrades make room for the shop's card.
+// once when the player buys it (Buy in the shop), and is saved for the vehicle shown. Closing the shop any other
+// way (Cancel, Back, Select, paging to another vehicle) puts back the paint the truck had and takes nothing.
+// While the shop is open its card holds the only Buy and Cancel: Paint and its price make way, and the engine
+// upgrades make room for the card.
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
 
@@ -22,16 +22,16 @@ public sealed partial class CharacterSelectionUIHandler
         var store = Store;
         if (!store.BuyColor())
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForColor);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.Short(GarageMessages.NoCoinsForColor, StoreManager.ColorPrice, store.GetTotalEarnedCoins()));
             CancelPaint(vehicle);
             return;
         }
         store.SetTotalEarnedCoins(store.GetTotalEarnedCoins() - StoreManager.ColorPrice);
-        VehiclePaint.Save(vehicle, TruckMaterials.Body.Color);
+        VehiclePaint.Save(store.World.Prefs, vehicle, TruckMaterials.Body.Color);
         if (MenuHandler.Instance is { } menu) menu.ColorBought = true;
         CloseColorPanel();
         // Both body materials wear the colour exactly as it reads back after a relaunch.
-        VehiclePaint.ShowOnTruck(vehicle);
+        VehiclePaint.ShowOnTruck(store.World.Prefs, vehicle);
     }
 
     /// <summary>Closes the paint shop without buying: the truck gets back the paint it had, the vehicle's bought or factory paint.</summary>
@@ -39,7 +39,7 @@ public sealed partial class CharacterSelectionUIHandler
     {
         if (!PaintShopOpen) return;
         CloseColorPanel();
-        VehiclePaint.ShowOnTruck(vehicle);
+        VehiclePaint.ShowOnTruck(Store.World.Prefs, vehicle);
     }
 
     private static void CloseColorPanel() => MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(false);
@@ -48,8 +48,8 @@ public sealed partial class CharacterSelectionUIHandler
     protected override void LateUpdate()
     {
         bool open = PaintShopOpen;
-        SetShown(IgnoreBtn?.GameObject, open);
-        SetShown(UnlockCharacterBtn?.GameObject, open);
+        SetShown(ColorPickerBtn?.GameObject, !open);
+        SetShown(PaintPrice, !open);
         SetShown(EngineModificationPanel, !open);
     }
 
@@ -58,23 +58,10 @@ public sealed partial class CharacterSelectionUIHandler
         if (go is not null && go.ActiveSelf != shown) go.SetActive(shown);
     }
 
-    private void OnUnlockCharacterClicked()
-    {
-        ButtonSound();
-        BuyColor();
-    }
-
     private void OnColorPickerClicked()
     {
         ButtonSound();
         MenuHandler.Instance?.ColorPanel?.GameObject.SetActive(true);
-        LateUpdate();
-    }
-
-    private void OnIgnoreClicked()
-    {
-        ButtonSound();
-        CancelPaint(CurrentSelectedCharacter);
         LateUpdate();
     }
 }

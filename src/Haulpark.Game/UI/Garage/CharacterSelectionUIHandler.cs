@@ -6,6 +6,7 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -15,9 +16,10 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public Button? RightBtn;
     public Button? SelectBtn;
     public Button? BackBtn;
-    public Button? UnlockCharacterBtn;
+    /// <summary>The vehicle the levels drive, which the screen opens on and Select changes.</summary>
+    public Progress? Progress;
     public Button? ColorPickerBtn;
-    public Button? IgnoreBtn;
+    public GameObject? PaintPrice;
     public Text? CharacterInfo;
     public Text? CharacterName;
     public Text? CharacterCost;
@@ -45,21 +47,21 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         MenuHandler.Instance?.CharacterSelection?.SetActive(true);
         Traits?.SelectionCamera?.SetActive(true);
         Bg?.SetActive(false);
-        VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);
+        VehiclePaint.ShowOnTruck(World.Prefs, CurrentSelectedCharacter);
     }
 
     protected override void OnDisable()
     {
         // However the screen goes, an unbought colour does not stay on the truck.
         CancelPaint(CurrentSelectedCharacter);
-        VehiclePaint.ShowOnTruck(GameConstants.CurrentSelectedCharacter);
+        VehiclePaint.ShowOnTruck(World.Prefs, Progress?.SelectedVehicle ?? 0);
         MenuHandler.Instance?.CharacterSelection?.SetActive(false);
     }
 
     protected override void Start()
     {
         // The screen opens on the vehicle the levels drive.
-        int chosen = GameConstants.CurrentSelectedCharacter;
+        int chosen = Progress?.SelectedVehicle ?? 0;
         CurrentSelectedCharacter = chosen > 0 && chosen < (Traits?.Vehicles.Length ?? 0) ? chosen : 0;
         if (CurrentSelectedCharacter != 0)
         {
@@ -69,10 +71,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         LeftBtn?.Clicked.AddListener(OnLeftClicked);
         RightBtn?.Clicked.AddListener(OnRightClicked);
         BackBtn?.Clicked.AddListener(OnBackClicked);
-        UnlockCharacterBtn?.Clicked.AddListener(OnUnlockCharacterClicked);
         SelectBtn?.Clicked.AddListener(OnSelectClicked);
         ColorPickerBtn?.Clicked.AddListener(OnColorPickerClicked);
-        IgnoreBtn?.Clicked.AddListener(OnIgnoreClicked);
         ShowTexts();
         ScrollState();
         CheckCharacterUnlockState();
@@ -86,7 +86,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         CancelPaint(CurrentSelectedCharacter);
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, false);
         CurrentSelectedCharacter += temp ? 1 : -1;
-        VehiclePaint.ShowOnTruck(CurrentSelectedCharacter);
+        VehiclePaint.ShowOnTruck(World.Prefs, CurrentSelectedCharacter);
         ScrollState();
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, true);
         ShowTexts();
@@ -103,7 +103,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public void CheckCharacterUnlockState()
     {
         int i = CurrentSelectedCharacter;
-        if (GameConstants.IsVehicleOwned(i))
+        if (i == 0 || SavedKeys.VehicleOwned.ReadInt(World.Prefs, i, 0) == 1)
         {
             SelectBtn?.GameObject.SetActive(true);
             PriceTag?.SetActive(false);
@@ -121,14 +121,15 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     {
         if (!Store.BuyCurrentProduct(characterIndex))
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, Store.ReturnCostOfProduct(characterIndex), Store.GetTotalEarnedCoins()));
             return;
         }
         int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(characterIndex);
         CurrencyAfterDeductions = balance;
         Store.SetTotalEarnedCoins(balance);
         // The balance and the unlock key reach the disk together, at the end of this frame.
-        GameConstants.SavePrefsData(GameConstants.UnlockedCharacterKey(CurrentSelectedCharacter), 1);
+        SavedKeys.VehicleOwned.Write(World.Prefs, CurrentSelectedCharacter, 1);
         PriceTag?.SetActive(false);
         SelectBtn?.GameObject.SetActive(true);
     }
@@ -169,8 +170,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     private void OnSelectClicked()
     {
         ButtonSound();
-        GameConstants.CurrentSelectedCharacter = CurrentSelectedCharacter;
-        GameConstants.SavePrefsData(GameConstants.SelectedCharacterKey, CurrentSelectedCharacter);
+        if (Progress is not null) Progress.SelectedVehicle = CurrentSelectedCharacter;
+        SavedKeys.SelectedVehicle.Write(World.Prefs, CurrentSelectedCharacter);
         Traits?.SelectionCamera?.SetActive(false);
         Bg?.SetActive(true);
         MainMenu?.SetActive(true);

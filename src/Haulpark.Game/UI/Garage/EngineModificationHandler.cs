@@ -8,6 +8,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
@@ -38,9 +39,9 @@ public sealed class EngineModificationHandler : Behaviour
 
     protected override void Start()
     {
-        Show(AccelerationBar, GameConstants.Acceleration, GameConstants.AccelerationBar, AccelerationMaxImg, IncreaseAccelerationBtn);
-        Show(BrakesBar, GameConstants.Brakes, GameConstants.BrakesBar, BrakesMaxImg, IncreaseBrakesBtn);
-        Show(MaxspeedBar, GameConstants.Maxspeed, GameConstants.MaxspeedBar, MaxspeedMaxImg, IncreaseMaxspeedBtn);
+        Show(AccelerationBar, SavedKeys.AccelerationFill, AccelerationMaxImg, IncreaseAccelerationBtn);
+        Show(BrakesBar, SavedKeys.BrakesFill, BrakesMaxImg, IncreaseBrakesBtn);
+        Show(MaxspeedBar, SavedKeys.MaxSpeedFill, MaxspeedMaxImg, IncreaseMaxspeedBtn);
         IncreaseAccelerationBtn?.Clicked.AddListener(IncreaseAcceleration);
         IncreaseBrakesBtn?.Clicked.AddListener(IncreaseBrakes);
         IncreaseMaxspeedBtn?.Clicked.AddListener(IncreaseMaxspeed);
@@ -48,7 +49,7 @@ public sealed class EngineModificationHandler : Behaviour
 
     protected override void Update()
     {
-        int vehicle = Screen?.CurrentSelectedCharacter ?? GameConstants.CurrentSelectedCharacter;
+        int vehicle = Screen?.CurrentSelectedCharacter ?? 0;
         float a = AccelerationBar?.FillAmount ?? EngineUpgrades.StockFill;
         float b = BrakesBar?.FillAmount ?? EngineUpgrades.StockFill;
         float m = MaxspeedBar?.FillAmount ?? EngineUpgrades.StockFill;
@@ -73,25 +74,26 @@ public sealed class EngineModificationHandler : Behaviour
         return now + " now, " + next + " next (+" + MathF.Round(perStep * 100f).ToString(c) + "%)";
     }
 
-    public void IncreaseAcceleration() => Buy(AccelerationBar, ref GameConstants.AccelerationBar, GameConstants.Acceleration, AccelerationMaxImg, IncreaseAccelerationBtn);
+    public void IncreaseAcceleration() => Buy(AccelerationBar, SavedKeys.AccelerationFill, AccelerationMaxImg, IncreaseAccelerationBtn);
 
-    public void IncreaseBrakes() => Buy(BrakesBar, ref GameConstants.BrakesBar, GameConstants.Brakes, BrakesMaxImg, IncreaseBrakesBtn);
+    public void IncreaseBrakes() => Buy(BrakesBar, SavedKeys.BrakesFill, BrakesMaxImg, IncreaseBrakesBtn);
 
-    public void IncreaseMaxspeed() => Buy(MaxspeedBar, ref GameConstants.MaxspeedBar, GameConstants.Maxspeed, MaxspeedMaxImg, IncreaseMaxspeedBtn);
+    public void IncreaseMaxspeed() => Buy(MaxspeedBar, SavedKeys.MaxSpeedFill, MaxspeedMaxImg, IncreaseMaxspeedBtn);
 
-    private static void Show(Image? bar, string key, float fallback, Image? marker, Button? button)
+    private void Show(Image? bar, SavedFloat saved, Image? marker, Button? button)
     {
         if (bar is null) return;
-        bar.FillAmount = GameConstants.ReturnFloatPrefsData(key, fallback);
+        bar.FillAmount = saved.Read(World.Prefs);
         if (bar.FillAmount == 1f) AtMaximum(marker, button);
     }
 
-    private void Buy(Image? bar, ref float level, string key, Image? marker, Button? button)
+    private void Buy(Image? bar, SavedFloat saved, Image? marker, Button? button)
     {
         var store = StoreManager.Instance!;
         if (!store.BuyengineProduct())
         {
-            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.NoCoinsForProduct);
+            GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, StoreManager.EngineStepPrice, store.GetTotalEarnedCoins()));
             return;
         }
         int balance = store.GetTotalEarnedCoins() - StoreManager.EngineStepPrice;
@@ -99,8 +101,8 @@ public sealed class EngineModificationHandler : Behaviour
         store.SetTotalEarnedCoins(balance);
         if (bar is null) return;
         bar.FillAmount = MathF.Min(bar.FillAmount + Step, 1f);
-        level = bar.FillAmount;
-        GameConstants.SavePrefsData(key, level);
+        float level = bar.FillAmount;
+        saved.Write(World.Prefs, level);
         World.Log.Debug(level.ToString(CultureInfo.InvariantCulture));
         if (level == 1f) AtMaximum(marker, button);
     }

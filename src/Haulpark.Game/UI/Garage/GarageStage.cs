@@ -6,6 +6,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.UI.Garage.Catalogue;
 
 namespace Haulpark.Game.UI.Garage;
 

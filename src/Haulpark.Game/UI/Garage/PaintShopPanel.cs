@@ -5,6 +5,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Core;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -16,7 +17,7 @@ public static class PaintShopPanel
     public const float SquareSize = 230f;
 
     /// <summary>Returns the picker widget; its object is the picker panel, a child of the paint shop's canvas.</summary>
-    public static ColorPicker Build(Material body, Material body2)
+    public static ColorPicker Build(Material body, Material body2, Progress? progress = null)
     {
         var root = UiKit.Canvas("Paint Shop", SortOrder);
         root.SetActive(false);
@@ -38,7 +39,7 @@ public static class PaintShopPanel
 
         var apply = go.AddComponent(new ColorApplyScript { Picker = picker, Material = body, Material2 = body2, ExternalColor = body.Color });
         go.AddComponent(new PickerFollowsTruck { Apply = apply });
-        go.AddComponent(new BuyColorScript { BuyColor = buy, Ignore = cancel });
+        go.AddComponent(new BuyColorScript { BuyColor = buy, Ignore = cancel, Progress = progress });
         return picker;
     }
 }

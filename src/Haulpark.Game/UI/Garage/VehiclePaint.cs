@@ -2,7 +2,9 @@
 // share the truck's two body materials, so the paint shown is the paint of one vehicle at a time: the one on the
 // garage's stage, or the one the player drives.
 using Haulpark.Engine.Core;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Garage;
@@ -10,19 +12,16 @@ namespace Haulpark.Game.UI.Garage;
 public static class VehiclePaint
 {
     /// <summary>The colour bought for the vehicle, or null while it wears the factory paint.</summary>
-    public static Color? Saved(int vehicle)
-    {
-        var key = GameConstants.VehiclePaintKey(vehicle);
-        return GameConstants.Store.HasKey(key) ? Unpack(GameConstants.ReturnIntPrefsData(key, 0)) : null;
-    }
+    public static Color? Saved(PreferenceStore prefs, int vehicle) =>
+        SavedKeys.VehiclePaint.IsSaved(prefs, vehicle) ? Unpack(SavedKeys.VehiclePaint.ReadInt(prefs, vehicle, 0)) : null;
 
     /// <summary>Saves the colour for the vehicle (to 8 bits a channel).</summary>
-    public static void Save(int vehicle, Color color) => GameConstants.SavePrefsData(GameConstants.VehiclePaintKey(vehicle), Pack(color));
+    public static void Save(PreferenceStore prefs, int vehicle, Color color) => SavedKeys.VehiclePaint.Write(prefs, vehicle, Pack(color));
 
     /// <summary>Paints the shared body materials with the vehicle's bought colour, or the factory paints.</summary>
-    public static void ShowOnTruck(int vehicle)
+    public static void ShowOnTruck(PreferenceStore prefs, int vehicle)
     {
-        if (Saved(vehicle) is { } color)
+        if (Saved(prefs, vehicle) is { } color)
         {
             TruckMaterials.Body.Color = color;
             TruckMaterials.Body2.Color = color;

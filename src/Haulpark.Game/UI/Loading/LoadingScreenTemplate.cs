@@ -21,9 +21,9 @@ public static class LoadingScreenTemplate
         "Tip: hold the brake at a standstill to reverse.",
     };
 
-    public static Template Create() => new(GameTemplates.LoadingScreen, Build);
+    public static Template Create(Progress progress) => new(GameTemplates.LoadingScreen, world => Build(world, progress));
 
-    private static GameObject Build(World world)
+    private static GameObject Build(World world, Progress progress)
     {
         var root = UiKit.Canvas("Loading-Screen", SortOrder);
         var bg = UiKit.Fill(root, "Backdrop", Color.FromHex("#0D1B33FF"));
@@ -44,7 +44,7 @@ public static class LoadingScreenTemplate
         var hint = UiKit.Label(root, "Hint", "", 24, UiKit.Bottom, new Vector2(0, -60), new Vector2(1100, 40), UiKit.MutedText);
         hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = Hints[world.Random.RangeInt(0, Hints.Length)] });
 
-        var handler = root.AddComponent(new LoadingHandler());
+        var handler = root.AddComponent(new LoadingHandler { Progress = progress });
         root.AddComponent(new LoadingAnimation { Wheel = wheel.Transform, Bar = bar, Handler = handler });
         return root;
     }

@@ -6,6 +6,9 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.UI.Panels;
 
@@ -21,14 +24,15 @@ public static class GameplayRootTemplate
     /// level complete and level failed panels of every new gameplay root, while they are still inactive and before
     /// the root wakes. Null leaves the panels without them.
     /// </param>
-    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels) =>
-        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels));
+    /// <param name="progress">The player's progress, which the gameplay root hands to its level and panels.</param>
+    public static Template Create(Action<GameObject, GameObject, GameObject>? bindPanels, Progress progress) =>
+        new(GameTemplates.GameplayRoot, world => Build(world, bindPanels, progress));
 
-    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels)
+    private static GameObject Build(World world, Action<GameObject, GameObject, GameObject>? bindPanels, Progress progress)
     {
-        var root = UiKit.Canvas("GameplayRoot", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.GameplayRoot, SortOrder);
 
-        var pause = UiKit.IconButton(root, "PauseBtn", "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
+        var pause = UiKit.IconButton(root, PanelNames.PauseButton, "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
         pause.Navigable = false;
         var pauseHint = UiKit.Label(root, "PauseHint", "", 20, UiKit.TopRight, new Vector2(-20, 118), new Vector2(300, 28), UiKit.MutedText, TextAlign.Right, shadow: true);
         pauseHint.GameObject.AddComponent(new BindingHint { Label = pauseHint, Format = "Press {Pause} to pause" });
@@ -36,7 +40,7 @@ public static class GameplayRootTemplate
         var timerPill = UiKit.Box(root, "TimerPanel", UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
         timerPill.RaycastTarget = false;
         var timer = UiKit.Label(timerPill.GameObject, "TimerText", "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
-        timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
+        var timerBadge = timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
 
         var parking = BuildParkingRing(root);
         var (display, speed, gear, hitsBadge, hitsLabel) = BuildDrivingDisplay(root);
@@ -55,13 +59,18 @@ public static class GameplayRootTemplate
             PauseMenu = pauseMenu,
             LevelFailMenu = failMenu,
             LevelCompleteMenu = completeMenu,
+            Progress = progress,
             Levels = LevelList(world),
             TimerText = timer,
+            TimerBadge = timerBadge,
             ParkingImage = parking,
-            ReplayBar = replayBar,
             HitCounter = hits,
         });
         hits.Gameplay = handler;
+        // Beside the level's owner: the tape of every attempt, the ghost, and watching a replay.
+        handler.Watcher = root.AddComponent(new ReplayWatcher { Gameplay = handler, ReplayBar = replayBar });
+        handler.Ghosts = root.AddComponent(new GhostRunner());
+        handler.Recorder = root.AddComponent(new AttemptRecorder { Gameplay = handler, Watcher = handler.Watcher, Ghosts = handler.Ghosts });
         root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
         return root;
     }
@@ -148,7 +157,7 @@ public static class GameplayRootTemplate
     {
         var panel = UiKit.Panel(root, name, active: false);
         UiKit.Fill(panel, "Dim", UiKit.Dim);
-        frame = UiKit.Frame(panel, "DialougRef", size ?? DialogSize).GameObject;
+        frame = UiKit.Frame(panel, PanelNames.Frame, size ?? DialogSize).GameObject;
         frame.Transform.LocalScale = Vector3.Zero;
         UiKit.Label(frame, "Title", title, 54, UiKit.Top, new Vector2(0, titleTop), new Vector2(600, 70), titleColor, bold: true, shadow: true);
         return panel;
@@ -156,16 +165,16 @@ public static class GameplayRootTemplate
 
     private static GameObject BuildPauseMenu(GameObject root)
     {
-        var panel = Panel(root, "PauseMenu", "PAUSED", UiKit.Accent, out var frame);
-        Action(frame, "ResumeBtn", "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        var panel = Panel(root, PanelNames.Pause, "PAUSED", UiKit.Accent, out var frame);
+        Action(frame, PanelNames.ResumeButton, "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
+        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
+        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
         return panel;
     }
 
     private static GameObject BuildCompleteMenu(GameObject root)
     {
-        var panel = Panel(root, "LevelCompleteMenu", "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
+        var panel = Panel(root, PanelNames.LevelComplete, "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
         UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
         for (int i = 0; i < 3; i++)
         {
@@ -179,20 +188,20 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
         UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
         UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
-        Action(frame, "NextBtn", "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
+        Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
         Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
+        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
+        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
     }
 
     private static GameObject BuildFailMenu(GameObject root)
     {
-        var panel = Panel(root, "LevelFailMenu", "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
+        var panel = Panel(root, PanelNames.LevelFailed, "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
         UiKit.Label(frame, LevelFailMenuUIHandler.ReasonLabelName, "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
         CoinLabels(frame);
-        Action(frame, "RestartBtn", "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
-        Action(frame, "HomeBtn", "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
+        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
+        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
         return panel;
     }
 

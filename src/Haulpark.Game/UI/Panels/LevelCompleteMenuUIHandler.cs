@@ -12,6 +12,7 @@ using Haulpark.Engine.Routines;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.UI.Panels;
 
@@ -59,11 +60,11 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
             Stars[i].IconColor = UnearnedStar;
             Stars[i].Transform.LocalScale = Vector3.One;
         }
-        if (TimeTaken is not null) TimeTaken.Value = "Time: " + LevelRecords.FormatTime(result.Seconds);
+        if (TimeTaken is not null) TimeTaken.Value = "Time: " + RunTime.Clock(result.Seconds);
         if (HitsText is not null) HitsText.Value = HitCounter.LabelFor(result.Hits);
         if (BestTime is not null)
         {
-            BestTime.Value = result.BestTime is { } best ? "Best: " + LevelRecords.FormatTime(best) : "";
+            BestTime.Value = result.BestTime is { } best ? "Best: " + RunTime.Clock(best) : "";
             // Centred on its own; to the left of "New best!" when that shows.
             UiKit.Rect(BestTime.GameObject).AnchoredPosition = new Vector2(result.NewBest ? -80 : 0, UiKit.Rect(BestTime.GameObject).AnchoredPosition.Y);
         }
@@ -109,7 +110,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
     private static Haulpark.Game.Replays.Replay? AttemptJustFinished()
     {
         var run = MenuHandler.Instance?.Replays?.LastRun;
-        return run is not null && run.Header.Level == GameConstants.CurrentLevel ? run : null;
+        return run is not null && run.Header.Level == Gameplay?.Progress.CurrentLevel ? run : null;
     }
 
     private void OnReplay()
@@ -153,7 +154,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         else if (IsReplay)
         {
             IsReplay = false;
-            if (Gameplay is { } gameplay) gameplay.WatchNext = AttemptJustFinished();
+            if (Gameplay?.Watcher is { } watcher) watcher.WatchNext = AttemptJustFinished();
             RestartAction();
         }
     }
@@ -163,31 +164,15 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         MenuHandler.InstantiateLoadingScreen(World);
         DestroyCurrentLevel();
         var gameplay = Gameplay;
-        int next = GameConstants.CurrentLevel + 1;
+        int current = gameplay?.Progress.CurrentLevel ?? -1;
+        int next = current + 1;
         bool hasNext = gameplay is not null && next < gameplay.Levels.Length && gameplay.Levels[next] is not null;
-        if (!hasNext || !NextInFamilyIsOpen(GameConstants.CurrentLevel))
+        if (!hasNext || !LevelUnlocks.NextInFamilyIsOpen(World.Prefs, current))
         {
             MenuHandler.Instance?.DisplayMainMenu();
             return;
         }
-        GameConstants.CurrentLevel = next;
-        gameplay!.SpawnLevel();
-    }
-
-    /// <summary>
-    /// Whether the level after <paramref name="current"/> is of the same family and unlocked in it. City play keeps
-    /// its rule that a stored count past the last city level means every city level is done.
-    /// </summary>
-    public static bool NextInFamilyIsOpen(int current)
-    {
-        int cities = GameConstants.TotalLevelsInGame;
-        if (current < cities)
-        {
-            int unlocked = GameConstants.ReturnIntPrefsData(GameConstants.LevelsUnlockedPrefs, GameConstants.TotalLevelsUnlocked);
-            return current + 1 < cities && unlocked <= cities && current + 1 < unlocked;
-        }
-        int track = current - cities;
-        int trackUnlocked = GameConstants.ReturnIntPrefsData(GameConstants.TrackLevelsUnlockedPrefs, GameConstants.TotalTrackLevelsUnlocked);
-        return track + 1 < GameConstants.TotalTrackLevels && track + 1 < trackUnlocked;
+        gameplay!.Progress.CurrentLevel = next;
+        gameplay.SpawnLevel();
     }
 }

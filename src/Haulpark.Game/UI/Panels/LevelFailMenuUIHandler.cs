@@ -2,6 +2,7 @@
 // up, and offers Restart and Home.
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.UI.Panels;
 

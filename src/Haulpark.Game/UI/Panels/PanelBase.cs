@@ -111,7 +111,7 @@ public abstract class PanelBase : Behaviour
             MenuHandler.InstantiateLoadingScreen(World);
             DestroyCurrentLevel();
         }
-        Gameplay?.ForgetPanelChoices();
+        Gameplay?.Panels.ForgetChoices();
         MenuHandler.Instance?.DisplayMainMenu();
     }
 

@@ -1,6 +1,7 @@
 // The pause panel: Resume, Restart and Home. While it is shown the level's time is held (countdown, truck,
 // scenery and fly-through stand still); the panel itself, its tweens and any ad keep running. Resume lets the
-// level go on exactly where it stopped once the panel has shrunk away.
+// level go on exactly where it stopped once the panel has shrunk away, in play again: under the loading
+// overlay, in the fly-through or while driving, wherever the pause found it.
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 
@@ -21,7 +22,7 @@ public sealed class PauseMenuUIHandler : PanelBase
     {
         base.OnEnable();
         resuming = false;
-        Wire(ResumeBtn, OnResume);
+        Wire(ResumeBtn, Resume);
         Wire(RestartBtn, OnRestart);
         Wire(HomeBtn, OnHome);
     }
@@ -32,7 +33,8 @@ public sealed class PauseMenuUIHandler : PanelBase
         IsHome = false;
     }
 
-    private void OnResume()
+    /// <summary>The Resume button, and the pause key on the open panel.</summary>
+    public void Resume()
     {
         if (IsClosing || resuming) return;
         resuming = true;
@@ -60,6 +62,9 @@ public sealed class PauseMenuUIHandler : PanelBase
     protected override void OnDisable()
     {
         Gameplay?.RefreshLevelTime();
+        // Back in play: the state the level's start and its driving sounds look for.
+        if (resuming && !IsRestart && !IsHome && GameManager.Instance is { CurrentState: GameManager.GameState.LevelPaused } game)
+            game.ChangeGameState(GameManager.GameState.Gameplay);
         if (IsRestart)
         {
             IsRestart = false;

@@ -51,13 +51,13 @@ public sealed class ReplayBar : Behaviour
 
     protected override void Update()
     {
-        var gameplay = Gameplay;
-        var verdict = gameplay?.ReplayMatched;
-        if (verdict == shownVerdict || Caption is null || gameplay?.Watching is null) return;
+        var watcher = Gameplay?.Watcher;
+        var verdict = watcher?.ReplayMatched;
+        if (verdict == shownVerdict || Caption is null || watcher?.Watching is null) return;
         shownVerdict = verdict;
         if (verdict is bool matched)
         {
-            Caption.Value = ReplayVerdict.Describe(gameplay.Watching.Header, matched);
+            Caption.Value = ReplayVerdict.Describe(watcher.Watching.Header, matched);
             Caption.Color = matched ? UiKit.TextColor : Color.FromHex("#FF5A5AFF");
         }
     }
@@ -65,6 +65,6 @@ public sealed class ReplayBar : Behaviour
     private void Speed(float scale)
     {
         SoundManager.Instance?.PlayButtonSound();
-        if (Gameplay?.ReplayMatched is null) World.LevelTimeScale = scale;
+        if (Gameplay?.Watcher?.ReplayMatched is null) World.LevelTimeScale = scale;
     }
 }

@@ -6,6 +6,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Routines;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.UI.Panels;
 
@@ -42,7 +43,7 @@ public abstract class ResultPanel : PanelBase
         var store = StoreManager.Instance!;
         CurrentEarnedCoins = store.AddCoins(Payout());
         if (LevelName is not null)
-            LevelName.Value = MenuHandler.Instance?.PlayingMine is { } mine ? mine.Title : DisplayName(GameConstants.CurrentLevel);
+            LevelName.Value = MenuHandler.Instance?.PlayingMine is { } mine ? mine.Title : DisplayName(Gameplay?.Progress.CurrentLevel ?? 0);
         Counting = true;
         finishCount = false;
         ShowCounts(0, 0);
@@ -62,7 +63,7 @@ public abstract class ResultPanel : PanelBase
         Wire(HomeBtn, OnHome);
     }
 
-    protected static int Reward() => StoreManager.Instance!.GetRewardOfLevel(GameConstants.CurrentLevel);
+    protected static int Reward() => StoreManager.Instance!.GetRewardOfLevel(Gameplay?.Progress.CurrentLevel ?? -1);
 
     protected override IEnumerator<Wait> AfterGrowIn()
     {
@@ -112,9 +113,7 @@ public abstract class ResultPanel : PanelBase
     /// <summary>"City - Level 3" or "Track - Level 7" for the level index.</summary>
     public static string DisplayName(int levelIndex)
     {
-        int perFamily = GameConstants.TotalLevelsInGame;
-        return levelIndex < perFamily
-            ? "City - Level " + (levelIndex + 1).ToString(CultureInfo.InvariantCulture)
-            : "Track - Level " + (levelIndex - perFamily + 1).ToString(CultureInfo.InvariantCulture);
+        var family = LevelFamilies.Of(levelIndex);
+        return family + " - Level " + (levelIndex - LevelFamilies.FirstIndex(family) + 1).ToString(CultureInfo.InvariantCulture);
     }
 }

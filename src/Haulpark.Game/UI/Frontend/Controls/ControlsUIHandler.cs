@@ -51,12 +51,12 @@ public sealed class ControlsUIHandler : Behaviour
         DeadZoneSlider!.OnValueChanged.AddListener(v =>
         {
             Bindings.StickDeadZone = v;
-            ControlPrefs.Save(Bindings, GameConstants.Store);
+            ControlPrefs.Save(Bindings, World.Prefs);
         });
         SensitivitySlider!.OnValueChanged.AddListener(v =>
         {
             Bindings.StickSensitivity = v;
-            ControlPrefs.Save(Bindings, GameConstants.Store);
+            ControlPrefs.Save(Bindings, World.Prefs);
         });
     }
 
@@ -127,7 +127,7 @@ public sealed class ControlsUIHandler : Behaviour
 
     private void Bound(InputAction action, string name)
     {
-        ControlPrefs.Save(Bindings, GameConstants.Store);
+        ControlPrefs.Save(Bindings, World.Prefs);
         Message($"{BindingNames.Action(action)}: {name}");
     }
 
@@ -144,7 +144,7 @@ public sealed class ControlsUIHandler : Behaviour
         SoundManager.Instance?.PlayButtonSound();
         StopWaiting();
         Bindings.ResetToDefaults();
-        ControlPrefs.Save(Bindings, GameConstants.Store);
+        ControlPrefs.Save(Bindings, World.Prefs);
         ShowSliders();
         Message("Every control is back to its default");
     }

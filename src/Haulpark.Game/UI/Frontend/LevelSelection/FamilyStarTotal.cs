@@ -17,7 +17,7 @@ public sealed class FamilyStarTotal : Behaviour
     protected override void OnEnable()
     {
         if (Label is null) return;
-        int total = LevelRecords.FamilyStars(FirstLevel);
+        int total = new LevelRecords(World.Prefs).FamilyStars(FirstLevel);
         Label.Value = total.ToString(CultureInfo.InvariantCulture) + "/"
             + (LevelSelectionTemplate.LevelsPerFamily * LevelRecords.MaxStars).ToString(CultureInfo.InvariantCulture);
     }

@@ -60,14 +60,15 @@ public sealed class LevelButtonLook : Behaviour
     private void ShowRecords(bool unlocked)
     {
         if (Level < 0) return;
-        int stars = unlocked ? LevelRecords.BestStars(Level) : 0;
+        var records = new LevelRecords(World.Prefs);
+        int stars = unlocked ? records.BestStars(Level) : 0;
         StarRow?.SetActive(unlocked);
         for (int i = 0; i < RecordStars.Length; i++)
             RecordStars[i].IconColor = i < stars ? LevelRecordBadges.LitStar : LevelRecordBadges.UnlitStar;
         if (BestTime is not null)
         {
-            var best = unlocked ? LevelRecords.BestTime(Level) : null;
-            BestTime.Value = best is { } seconds ? LevelRecords.FormatTime(seconds) : "";
+            var best = unlocked ? records.BestTime(Level) : null;
+            BestTime.Value = best is { } seconds ? RunTime.Clock(seconds) : "";
         }
     }
 }

@@ -4,6 +4,8 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
@@ -13,16 +15,14 @@ public abstract class LevelFamilyScreen : Behaviour
     public Button? RewardedBtn;
     public GameObject? ModSelection;
 
-    /// <summary>The preference key of the family's saved unlock count.</summary>
-    protected abstract string SavedCountKey { get; }
+    /// <summary>Told which level a level button starts.</summary>
+    public Progress? Progress;
 
-    /// <summary>The family's unlock count in memory.</summary>
-    protected abstract int UnlockedCount { get; set; }
+    /// <summary>The family whose levels the screen lists.</summary>
+    public abstract LevelFamily Family { get; }
 
-    protected abstract int FamilySize { get; }
-
-    /// <summary>Reads the saved count and makes the unlocked buttons usable (the screen-flow owner's refresh).</summary>
-    protected abstract void RefreshButtons();
+    /// <summary>Reads the saved count and makes the open levels' buttons usable.</summary>
+    private void RefreshButtons() => MenuHandler.Instance!.RefreshLevelButtons(Family);
 
     protected override void Awake()
     {
@@ -40,7 +40,7 @@ public abstract class LevelFamilyScreen : Behaviour
     /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
     public void PlayLevel(int level)
     {
-        GameConstants.CurrentLevel = level;
+        Progress!.CurrentLevel = level;
         MenuHandler.Instance!.PlayingMine = null;
         MenuHandler.Instance.TestDriveEnded = null;
         MenuHandler.Instance.StartGameplay();
@@ -49,24 +49,16 @@ public abstract class LevelFamilyScreen : Behaviour
     /// <summary>The reward of the screen's rewarded video: one more level of the family, never past its last.</summary>
     public void UnlockNextLevel()
     {
-        int saved = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(SavedCountKey, UnlockedCount));
-        if (saved < LastLevel)
-        {
-            UnlockedCount = saved + 1;
-            GameConstants.SavePrefsData(SavedCountKey, UnlockedCount);
-        }
+        LevelUnlocks.OpenNext(World.Prefs, Family);
         RefreshButtons();
         ShowRewardedButtonWhileLocked();
     }
-
-    private int LastLevel => Math.Min(FamilySize, GameConstants.MaxLevelsPerFamily);
 
     /// <summary>The rewarded button shows only while the family has a locked level left.</summary>
     private void ShowRewardedButtonWhileLocked()
     {
         if (RewardedBtn is null) return;
-        int saved = GameConstants.LevelCountInRange(GameConstants.ReturnIntPrefsData(SavedCountKey, UnlockedCount));
-        bool locked = saved < LastLevel;
+        bool locked = LevelUnlocks.OpenCount(World.Prefs, Family) < LevelFamilies.LevelsPerFamily;
         if (RewardedBtn.GameObject.ActiveSelf != locked) RewardedBtn.GameObject.SetActive(locked);
     }
 

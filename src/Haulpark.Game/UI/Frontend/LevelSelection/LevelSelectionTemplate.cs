@@ -9,13 +9,14 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
 public static class LevelSelectionTemplate
 {
-    public const int LevelsPerFamily = 10;
+    public const int LevelsPerFamily = LevelFamilies.LevelsPerFamily;
     public const string CityRewardAction = "UnlockCityLevel";
     public const string TrackRewardAction = "UnlockTrackLevel";
 
@@ -24,12 +25,13 @@ public static class LevelSelectionTemplate
     private const float GridGap = 30f;
     private const float PictureInset = 7f;
 
-    internal static void Build(GameObject panel, bool city, LevelPictures? pictures = null)
+    internal static void Build(GameObject panel, bool city, Progress progress, LevelPictures? pictures = null)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
         var buttons = new Button[LevelsPerFamily];
         LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { TrackLevels = buttons };
-        int firstValue = city ? 0 : GameConstants.TotalLevelsInGame;
+        screen.Progress = progress;
+        int firstValue = LevelFamilies.FirstIndex(city ? LevelFamily.City : LevelFamily.Track);
         var style = city ? ButtonStyle.Primary : ButtonStyle.Success;
         for (int i = 0; i < LevelsPerFamily; i++)
         {

@@ -1,6 +1,6 @@
 // The track level selection screen: ten track levels, unlocked one by one, with values 10 to 19.
 using Haulpark.Engine.UI;
-using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
@@ -9,15 +9,5 @@ public sealed class TrackLevelsUIHandler : LevelFamilyScreen
     /// <summary>The ten track level buttons in level order: entry i is track level i + 1.</summary>
     public Button[] TrackLevels = System.Array.Empty<Button>();
 
-    protected override string SavedCountKey => GameConstants.TrackLevelsUnlockedPrefs;
-
-    protected override int UnlockedCount
-    {
-        get => GameConstants.TotalTrackLevelsUnlocked;
-        set => GameConstants.TotalTrackLevelsUnlocked = value;
-    }
-
-    protected override int FamilySize => GameConstants.TotalTrackLevels;
-
-    protected override void RefreshButtons() => MenuHandler.Instance!.InitTrackLevelSelection();
+    public override LevelFamily Family => LevelFamily.Track;
 }

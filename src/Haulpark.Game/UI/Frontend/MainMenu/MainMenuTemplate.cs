@@ -2,13 +2,14 @@
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Core;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.MainMenu;
 
 public static class MainMenuTemplate
 {
-    internal static void Build(GameObject panel)
+    internal static void Build(GameObject panel, Progress progress)
     {
         UiKit.Label(panel, "Title", "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
         var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
@@ -28,15 +29,18 @@ public static class MainMenuTemplate
         editor.GameObject.AddComponent(new Haulpark.Game.UI.Editor.EditorMenuButton { Button = editor });
         var settings = UiKit.Button(box, "SettingsBtn", "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
-        var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
+        // The two store links share the bottom-right corner; Quit has the bottom-left one to itself, away from the
+        // top-left corner where every other screen has its Back button, so a Back pressed twice never quits.
+        var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomRight, new Vector2(-28, -100), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
-        var quit = UiKit.Button(panel, "QuitBtn", "Quit", UiKit.TopLeft, new Vector2(28, 24), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
+        var quit = UiKit.Button(panel, "QuitBtn", "Quit", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
         var hint = UiKit.Label(panel, "Hint", "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
         hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = "{Move} to move, {Choose} to choose" });
         UiKit.CoinLabel(panel);
 
         panel.AddComponent(new MainMenuUIHandler
         {
+            Progress = progress,
             PlayBtn = play,
             RateUsBtn = rate,
             MoreAppsBtn = more,

@@ -13,6 +13,9 @@ namespace Haulpark.Game.UI.Frontend.MainMenu;
 
 public sealed class MainMenuUIHandler : Behaviour
 {
+    /// <summary>Says whether the player comes back from a level, for the back-to-menu interstitial.</summary>
+    public Progress? Progress;
+
     public Button? PlayBtn;
     public Button? RateUsBtn;
     public Button? MoreAppsBtn;
@@ -58,9 +61,9 @@ public sealed class MainMenuUIHandler : Behaviour
     private IEnumerator<Wait> ShowBackMenuAds()
     {
         yield return Wait.Until(static () => !GameManager.Instance!.IsLoading);
-        if (GameConstants.IsInGameplay)
+        if (Progress is { InGameplay: true } progress)
         {
-            GameConstants.IsInGameplay = false;
+            progress.InGameplay = false;
             AdsManager.Instance?.ShowBackToMenuAd();
         }
     }

@@ -124,14 +124,14 @@ public sealed class MyLevelsScreen : Behaviour
             row.Picture.TextureName = null;
             row.Picture.Color = Color.FromHex("#2A3142FF");
         }
-        int stars = level.Playable ? PlayerLevelRecords.BestStars(level.Key) : 0;
+        int stars = level.Playable ? PlayerLevelRecords.BestStars(World.Prefs, level.Key) : 0;
         for (int i = 0; i < row.Stars.Length; i++)
         {
             row.Stars[i].GameObject.SetActive(level.Playable);
             row.Stars[i].IconColor = i < stars ? LevelRecordBadges.LitStar : LevelRecordBadges.UnlitStar;
         }
-        var best = level.Playable ? PlayerLevelRecords.BestTime(level.Key) : null;
-        row.BestTime.Value = best is { } seconds ? LevelRecords.FormatTime(seconds) : "";
+        var best = level.Playable ? PlayerLevelRecords.BestTime(World.Prefs, level.Key) : null;
+        row.BestTime.Value = best is { } seconds ? RunTime.Clock(seconds) : "";
     }
 
     /// <summary>The most of a problem a row shows; the whole of it is in the log and in --validate.</summary>
@@ -151,7 +151,7 @@ public sealed class MyLevelsScreen : Behaviour
         string family = data.Backdrop == LevelBackdrop.Streets ? "Yard" : "Sky deck";
         string countdown = data.TimeAllowance.ToString("0", CultureInfo.InvariantCulture) + " s on the clock";
         return level.AuthorTime is { } author
-            ? family + " - " + countdown + " - author's time " + LevelRecords.FormatTime(author)
+            ? family + " - " + countdown + " - author's time " + RunTime.Clock(author)
             : family + " - " + countdown;
     }
 
@@ -161,7 +161,7 @@ public sealed class MyLevelsScreen : Behaviour
         var menu = MenuHandler.Instance;
         if (level is null || !level.Playable || menu is null) return;
         SoundManager.Instance?.PlayButtonSound();
-        GameConstants.CurrentLevel = PlayerLevel.PlayIndex;
+        if (menu.Progress is { } progress) progress.CurrentLevel = PlayerLevel.PlayIndex;
         menu.PlayingMine = level;
         menu.TestDriveEnded = null;
         menu.IsCityMode = false;

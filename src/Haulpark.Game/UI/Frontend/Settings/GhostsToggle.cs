@@ -13,9 +13,9 @@ public sealed class GhostsToggle : Behaviour
     protected override void OnEnable()
     {
         if (Switch is null) return;
-        Switch.SetIsOnWithoutNotify(GhostSettings.Enabled);
+        Switch.SetIsOnWithoutNotify(GhostSettings.Enabled(World.Prefs));
         if (wired) return;
         wired = true;
-        Switch.OnValueChanged.AddListener(on => GhostSettings.Enabled = on);
+        Switch.OnValueChanged.AddListener(on => GhostSettings.SetEnabled(World.Prefs, on));
     }
 }

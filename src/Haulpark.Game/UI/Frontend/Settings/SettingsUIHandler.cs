@@ -4,6 +4,7 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 
 namespace Haulpark.Game.UI.Frontend.Settings;
 
@@ -49,28 +50,27 @@ public sealed class SettingsUIHandler : Behaviour
         SoundManager.Instance?.PlayButtonSound();
         if (option < 0 || option >= SavedSettings.QualityOfOption.Length) return;
         World.Rendering.QualityLevel = SavedSettings.QualityOfOption[option];
-        GameConstants.SavePrefsData(GameConstants.GraphicsQualityPrefs, World.Rendering.QualityLevel);
+        SavedKeys.GraphicsQuality.Write(World.Prefs, World.Rendering.QualityLevel);
     }
 
     private void OnPostProcessingChanged(bool on)
     {
         SoundManager.Instance?.PlayButtonSound();
-        GameConstants.PostProcessingStatus = on;
         World.Rendering.PostProcessing = on;
-        GameConstants.SavePrefsData(GameConstants.PostProcessingPrefs, on ? 1 : 0);
+        SavedKeys.PostProcessing.Write(World.Prefs, on ? 1 : 0);
     }
 
     private void OnSoundChanged(float value)
     {
         SoundManager.Instance?.PlayButtonSound();
-        GameConstants.SavePrefsData(GameConstants.SoundPrefs, value);
+        SavedKeys.SoundLevel.Write(World.Prefs, value);
         World.Audio.MasterVolume = value;
     }
 
     private void OnMusicChanged(float value)
     {
         SoundManager.Instance?.PlayButtonSound();
-        GameConstants.SavePrefsData(GameConstants.MusicPrefs, value);
+        SavedKeys.MusicLevel.Write(World.Prefs, value);
         SoundManager.Instance?.SetMusicVolume(value);
     }
 

@@ -1,0 +1,19 @@
+// The object names of the gameplay root and its panels, written once: the template builds them under these
+// names, the code finds them by them, and play scripts and tests click them ("PauseMenu/ResumeBtn").
+namespace Haulpark.Game.UI.Panels;
+
+public static class PanelNames
+{
+    public const string PauseButton = "PauseBtn";
+    public const string Pause = "PauseMenu";
+    public const string LevelComplete = "LevelCompleteMenu";
+    public const string LevelFailed = "LevelFailMenu";
+
+    /// <summary>The frame of a panel, which grows in from nothing when the panel opens.</summary>
+    public const string Frame = "DialougRef";
+
+    public const string ResumeButton = "ResumeBtn";
+    public const string RestartButton = "RestartBtn";
+    public const string HomeButton = "HomeBtn";
+    public const string NextButton = "NextBtn";
+}
