@@ -42,17 +42,17 @@ internal sealed class CountdownClock
         }
         if (gameplay!.Outcome == LevelOutcome.None || startFrame < 0) return;
         if (gameplay.Outcome == LevelOutcome.Failed && gameplay.LastFailReason == FailReason.TimeUp)
-            Report(world, level);
+            Report(world, gameplay, level);
         startFrame = -1; // one line per attempt
     }
 
-    private void Report(World world, LevelManager level)
+    private void Report(World world, GameplayHandler gameplay, LevelManager level)
     {
         double wall = Stopwatch.GetElapsedTime(startTicks).TotalSeconds;
         double game = world.Time.Time - startGameTime;
         long frames = world.Time.Frame - startFrame;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"countdown: {LevelNames.Describe(GameConstants.CurrentLevel)}, {level.TimeAllotted:0.#} s allowance ran out after {wall:0.00} s of wall time ({game:0.00} s of game time, {frames:N0} frames, {frames / Math.Max(wall, 1e-9):0} fps)"));
+            $"countdown: {LevelNames.Describe(gameplay.Progress.CurrentLevel)}, {level.TimeAllotted:0.#} s allowance ran out after {wall:0.00} s of wall time ({game:0.00} s of game time, {frames:N0} frames, {frames / Math.Max(wall, 1e-9):0} fps)"));
         output.Flush();
     }
 }

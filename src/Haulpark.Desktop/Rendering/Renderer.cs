@@ -1,5 +1,5 @@
 // One rendered frame of the world, a pure read of it: the shadow map, the 3D view from the main camera with the sky
-// behind it (offscreen when it is drawn smaller than the window or through the post-processing pass), the minimap
+// behind it (offscreen when it is smoothed, drawn smaller than the window or graded: SceneTarget), the minimap
 // views, then the interface. Call between BeginDrawing and EndDrawing.
 //
 // The 3D view is handed to the driver as soon as it is recorded (on a software rasteriser, in slices as it is
@@ -7,8 +7,8 @@
 // thread records the small ones and the interface. A software rasteriser would make the main thread wait for
 // every pixel of a texture before the interface could sample it, so there the interface shows pictures finished
 // in an earlier frame: the minimaps, and the 3D view when it is drawn offscreen (one frame of delay); the
-// interface is recorded while this frame's pictures are filled. A view drawn straight into the window first marks
-// the inside of the opaque widgets in the depth buffer (UiOccluders), so what they will cover is never shaded.
+// interface is recorded while this frame's pictures are filled. A view drawn at the window's size first marks the
+// inside of the opaque widgets in the depth buffer (UiOccluders), so what they will cover is never shaded.
 using System.Numerics;
 using Haulpark.Desktop.Rendering.Scene;
 using Haulpark.Desktop.Rendering.UI;
@@ -78,22 +78,22 @@ internal sealed class Renderer : IDisposable
         {
             float scale = this.scale.Current;
             bool grade = world.Rendering.PostProcessing && target.CanGrade;
-            bool offscreen = grade || scale < 0.999f;
+            bool smooth = RenderQuality.AntiAliased(quality) && target.CanSmooth;
+            bool offscreen = grade || smooth || scale < 0.999f;
             int w = offscreen ? Math.Max(1, (int)(width * scale)) : width;
             int h = offscreen ? Math.Max(1, (int)(height * scale)) : height;
             var view = scene.ViewOf(cam, w, h, quality);
             scene.PrepareShadows(ref view);
-            if (offscreen) target.Begin(w, h, frame);
-            view.Sky = !cam.Orthographic;
+            if (offscreen) target.Begin(w, h, frame, RenderQuality.Multisampled(quality));
             Raylib.ClearBackground(ColorConvert.ToRl(new Vector4(view.FogColor, 1f)));
-            // Drawn straight into the window, the view leaves out what opaque widgets will cover.
-            if (!offscreen) ui.DrawOccluders(world);
+            // At the window's size the view leaves out what opaque widgets will cover.
+            if (w == width && h == height) ui.DrawOccluders(world);
             // Moving surfaces (water, glow) follow the level's time, so they stand still while a level is paused.
             scene.Draw(view, world.LevelTime.TimeF);
-            if (offscreen) SceneTarget.End();
+            if (offscreen) target.End();
             GpuSubmit.Now();
             minimaps.Render(world, scene);
-            if (offscreen) target.Present(width, height, grade, frame);
+            if (offscreen) target.Present(width, height, smooth, grade, frame);
         }
         plans.Render(world);
         ui.Draw(world);

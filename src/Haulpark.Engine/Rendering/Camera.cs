@@ -18,6 +18,9 @@ public sealed class Camera : Behaviour
 
     public Color Background { get; set; } = new(0.55f, 0.75f, 0.95f);
 
+    /// <summary>False for a view of a closed room (the garage): its background stays, with no sky or sun in it.</summary>
+    public bool ShowsSky { get; set; } = true;
+
     protected internal override void OnEnable() => World.Rendering.Cameras.Add(this);
     protected internal override void OnDisable() => World.Rendering.Cameras.Remove(this);
 }

@@ -1,6 +1,8 @@
 // Every surface program the 3D view can ask for compiles and links on the machine's driver: a program that does not
 // is replaced by flat colours with only a warning in the log, so a broken variant would otherwise go unseen.
+using Haulpark.Desktop.Rendering;
 using Haulpark.Desktop.Rendering.Scene;
+using Haulpark.Engine.Core;
 using Haulpark.Desktop.Tests.Smoke;
 using Haulpark.Engine.Rendering;
 using Raylib_cs;
@@ -28,6 +30,28 @@ public sealed class SurfaceShaderTests
                 if (!program.Valid) failed.Add($"{mode} {pattern} glossy={glossy} instanced={instanced} fogged={fogged}");
             }
             Assert.Empty(failed);
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    // The sky of every shading mode, the anti-aliasing filter and the grade with its glow: each would fall back
+    // silently (a plain sky, jagged edges, an ungraded picture) if it did not compile.
+    [DisplayFact]
+    public void SkyAndPostProcessingPrograms_Compile()
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
+        Raylib.InitWindow(64, 64, "shaders");
+        try
+        {
+            foreach (var mode in Enum.GetValues<ShadingMode>()) Assert.True(SkyBackdrop.Compiles(mode), $"the sky of {mode}");
+            var log = new MemoryLog();
+            using var target = new SceneTarget(log);
+            Assert.True(target.CanSmooth, "FXAA");
+            Assert.True(target.CanGrade, "the grade and its glow");
         }
         finally
         {

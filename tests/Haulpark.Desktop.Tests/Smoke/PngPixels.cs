@@ -32,6 +32,28 @@ internal static class PngPixels
         return n;
     }
 
+    /// <summary>
+    /// The share of pixels (0 to 1) whose colour changed by more than a tenth of its value between two pictures of
+    /// one size: the largest channel difference above a tenth of the brightest channel in the first (at least 8 of
+    /// 255). The same measure as bench/look/picture-change.cs.
+    /// </summary>
+    public static double ShareChanged(string first, string second)
+    {
+        var a = Decode(File.ReadAllBytes(first));
+        var b = Decode(File.ReadAllBytes(second));
+        Assert.Equal((a.Width, a.Height), (b.Width, b.Height));
+        long changed = 0;
+        for (int i = 0; i < a.Width * a.Height; i++)
+        {
+            int ia = i * a.Channels, ib = i * b.Channels;
+            int brightest = Math.Max(a.Pixels[ia], Math.Max(a.Pixels[ia + 1], a.Pixels[ia + 2]));
+            int diff = 0;
+            for (int c = 0; c < 3; c++) diff = Math.Max(diff, Math.Abs(a.Pixels[ia + c] - b.Pixels[ib + c]));
+            if (diff * 10 > Math.Max(brightest, 80)) changed++;
+        }
+        return changed / (double)(a.Width * a.Height);
+    }
+
     private static (int Width, int Height, int Channels, byte[] Pixels) Decode(byte[] png)
     {
         Assert.True(png.AsSpan(0, 8).SequenceEqual(new byte[] { 137, 80, 78, 71, 13, 10, 26, 10 }), "not a PNG file");

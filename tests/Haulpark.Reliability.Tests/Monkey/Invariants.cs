@@ -17,11 +17,8 @@ public sealed class Invariants
     /// <summary>Game time the player may go without a single control to press (loading, cut-scenes, ads included).</summary>
     public const double MaxSecondsWithoutControls = 60;
 
-    private static readonly string[] Panels =
-    {
-        FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection, FrontendPanels.TrackLevelSelection,
-        FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection, FrontendPanels.Controls,
-    };
+    // Every screen of the menu root but its background: a screen added to the menu is watched without a second list.
+    private static readonly string[] Panels = Array.FindAll(MenuRootTemplate.PanelNames, name => name != FrontendPanels.Background);
 
     private static readonly string[] FullScreenAds = { "Interstitial Ad", "Video Ad", "Rewarded Video Ad" };
 

@@ -30,7 +30,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static readonly Vector3 DefaultSunDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
 
+    /// <summary>Overhead in a scene whose sun brings no sky of its own: a blue part of the way from the horizon's.</summary>
+    private static readonly Vector3 DefaultOverhead = new(0.2f, 0.42f, 0.78f);
+    private const float DefaultOverheadMix = 0.55f;
+
     private readonly SurfaceShaderSet surfaces;
+    private readonly SkyBackdrop sky = new();
+    private SkyLook? skyLook;
     private readonly DepthShader depth, depthInstanced;
     private readonly MeshLibrary meshes;
     private readonly SceneCollector collector = new();
@@ -106,9 +112,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.Direction = forward.LengthSquared() > 1e-8f ? Vector3.Normalize(forward) : DefaultSunDirection;
             lighting.Color = ColorConvert.Rgb(light.Color) * light.Intensity;
             lighting.Ambient = ColorConvert.Rgb(light.Ambient);
+            skyLook = light.Sky;
         }
         else
         {
+            skyLook = null;
             lighting.Direction = DefaultSunDirection;
             lighting.Color = new Vector3(0.9f, 0.88f, 0.82f);
             lighting.Ambient = new Vector3(0.45f, 0.48f, 0.55f);
@@ -132,13 +140,41 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mode = quality >= 5 ? ShadingMode.Shadowed : quality >= 3 ? ShadingMode.Lit : ShadingMode.Flat;
         float near = MathF.Max(0.01f, cam.Near);
         float far = MathF.Max(near + 1f, cam.Far) * (mode == ShadingMode.Flat ? 0.45f : 1f);
-        return MakeView(pos, forward, up, cam.Orthographic, cam.FieldOfView, cam.OrthographicSize, near, far, width, height, mode,
-            ColorConvert.Rgb(cam.Background));
+        var look = cam.ShowsSky ? skyLook : null;
+        var view = MakeView(pos, forward, up, cam.Orthographic, cam.FieldOfView, cam.OrthographicSize, near, far, width, height, mode,
+            look is null ? ColorConvert.Rgb(cam.Background) : ColorConvert.Rgb(look.Horizon), look?.Haze ?? 0f);
+        view.Sky = cam.ShowsSky && !cam.Orthographic;
+        SkyOf(look, view.FogColor);
+        return view;
+    }
+
+    /// <summary>The sky's values for the passes that follow: the scene's own, or a plain one over the horizon's colour
+    /// whose far ground is lost in the fog.</summary>
+    private void SkyOf(SkyLook? look, Vector3 horizon)
+    {
+        if (look is null)
+        {
+            lighting.Zenith = Vector3.Lerp(horizon, DefaultOverhead, DefaultOverheadMix);
+            lighting.CloudColor = Vector3.One;
+            lighting.CloudCover = 0.3f;
+            lighting.SunGlow = 0.6f;
+            lighting.Ground = horizon;
+            lighting.GroundHeight = -1e4f;
+            return;
+        }
+        lighting.Zenith = ColorConvert.Rgb(look.Zenith);
+        lighting.CloudColor = ColorConvert.Rgb(look.CloudColor);
+        lighting.CloudCover = Math.Clamp(look.CloudCover, 0f, 1f);
+        lighting.SunGlow = MathF.Max(0f, look.SunGlow);
+        lighting.Ground = ColorConvert.Rgb(look.Ground);
+        lighting.GroundHeight = look.GroundHeight;
     }
 
     public static SceneView MakeView(Vector3 pos, Vector3 forward, Vector3 up, bool orthographic, float fovDegrees, float orthoSize,
-        float near, float far, int width, int height, ShadingMode mode, Vector3 fogColor)
+        float near, float far, int width, int height, ShadingMode mode, Vector3 fogColor, float haze = 0f)
     {
+        // Flat colours already bring the fog in with the shorter draw distance: haze thickens it less there.
+        haze = Math.Clamp(haze, 0f, 1f) * (mode == ShadingMode.Flat ? 0.4f : 1f);
         float aspect = height > 0 ? width / (float)height : 1f;
         var view = Matrix4x4.CreateLookAt(pos, pos + forward, up);
         var proj = orthographic
@@ -153,7 +189,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Far = far,
             Mode = mode,
             FogColor = fogColor,
-            FogRange = new Vector2(far * (mode == ShadingMode.Flat ? 0.3f : 0.42f), far * 0.98f),
+            // Thick air brings the fog in closer: at full haze it is whole at under half the far distance.
+            FogRange = new Vector2(far * ((mode == ShadingMode.Flat ? 0.3f : 0.42f) - 0.3f * haze), far * (0.98f - 0.52f * haze)),
             Aspect = aspect,
         };
     }
@@ -217,7 +254,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // Ground slabs go last: everything standing on them hides part of them, and hidden pixels are not shaded.
         DrawOpaque(view, groundSlabs: false);
         DrawOpaque(view, groundSlabs: true);
-        if (view.Sky && view.Camera.Projection == CameraProjection.Perspective) SkyBackdrop.Draw(view);
+        if (view.Sky && view.Camera.Projection == CameraProjection.Perspective) sky.Draw(view, lighting, time);
         DrawTransparent(view);
         Raylib.EndMode3D();
     }
@@ -397,6 +434,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Dispose()
     {
         shadowMap?.Dispose();
+        sky.Dispose();
         meshes.Dispose();
         surfaces.Dispose();
         depth.Dispose();

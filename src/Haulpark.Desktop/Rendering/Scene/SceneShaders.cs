@@ -21,11 +21,14 @@ internal static class SceneShaders
     /// <summary>The surface fragment shader for a shading mode (0 flat, 1 lit, 2 shadowed), a pattern, whether the
     /// surface shows a highlight, and whether any of it can lie in the fog.</summary>
     public static string SurfaceFragment(int mode, int pattern, bool glossy, bool fogged) =>
-        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" +
+        $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 && pattern != WaterPattern ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" +
         $"#define FOG {(fogged ? 1 : 0)}\n" +
         LitFragment.Replace(SunAndSkyMarker, SunAndSky);
 
     private const string SunAndSkyMarker = "// [sunAndSky]";
+
+    /// <summary>Water keeps its pattern in flat colours too: flat water would read as a blue floor.</summary>
+    public const int WaterPattern = (int)Haulpark.Engine.Rendering.SurfacePattern.Water;
 
     // The light on a surface, shared by the per-pixel path and the per-corner one so that they cannot drift apart.
     private const string SunAndSky = """
@@ -105,6 +108,7 @@ internal static class SceneShaders
         uniform vec3 fogColor;
         uniform vec2 fogRange;         // where the fog starts, and one over the distance over which it closes in
         uniform float time;
+        uniform vec3 skyZenith;
         uniform sampler2D shadowMap;
         uniform vec3 shadowParams;     // texel size in uv, normal offset in metres, depth bias
         out vec4 finalColor;
@@ -145,10 +149,33 @@ internal static class SceneShaders
             return smoothstep(lo - w, lo + w, f) * (1.0 - smoothstep(hi - w, hi + w, f));
         }
 
-        float ripple(vec3 p)
+        // Water: four waves running different ways, each faded out where it would be finer than a few pixels (a wave
+        // squeezed under a pixel draws stripes across far water). The slope tilts the normal; the height tints.
+        vec3 waterNormal(vec3 p, vec3 n, float px, out float height)
         {
-            float s = patternScale;
-            return sin(p.x * 1.7 * s + time * 1.3) * sin(p.z * 1.3 * s - time * 1.1) + 0.5 * sin((p.x + p.z) * 3.1 * s + time * 2.3);
+            height = 0.0;
+            if (n.y < 0.5) return n;
+            vec2 g = vec2(0.0);
+            vec4 k = vec4(0.9, 1.7, 3.1, 5.3);
+            vec4 a = vec4(0.045, 0.028, 0.016, 0.009);
+            vec4 fade = clamp(1.4 - px * k * 2.0, 0.0, 1.0);
+            vec4 phase = vec4(dot(p.xz, vec2(0.80, 0.60)), dot(p.xz, vec2(-0.55, 0.83)), dot(p.xz, vec2(0.20, -0.98)),
+                dot(p.xz, vec2(-0.93, -0.36))) * k + time * vec4(1.2, 1.9, 2.7, 3.6);
+            vec4 slope = cos(phase) * a * k * fade;
+            height = dot(sin(phase) * a, fade);
+            g = vec2(0.80, 0.60) * slope.x + vec2(-0.55, 0.83) * slope.y + vec2(0.20, -0.98) * slope.z + vec2(-0.93, -0.36) * slope.w;
+            return normalize(vec3(-g.x, 1.0, -g.y));
+        }
+
+        // The sky the water mirrors along a reflected ray, and how much of it (more at a grazing look): far water
+        // takes the horizon's colour, as the fog does, and meets the sky without a seam.
+        vec3 waterReflection(vec3 col, vec3 n, vec3 p)
+        {
+            vec3 v = normalize(viewPos - p);
+            vec3 r = reflect(-v, n);
+            float fres = 0.04 + 0.96 * pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            vec3 skyR = mix(fogColor, skyZenith, sqrt(clamp(r.y, 0.0, 1.0)));
+            return mix(col, skyR, fres * 0.7);
         }
 
         // The surface colour of the pattern; w gets the gloss the pattern asks for (or -1 to keep the material's).
@@ -175,8 +202,10 @@ internal static class SceneShaders
             float blades = hash(floor(p.xz * 24.0 * s)) * 0.08;
             float fade = clamp(px * 24.0 * s * 1.4 - 0.5, 0.0, 1.0);
             return vec4(base * (0.84 + patches * 0.26 + blades * (1.0 - fade)), -1.0);
-        #elif PATTERN == 6   // water: moving ripples (main ripples the normal too), a glossy surface
-            return vec4(mix(base, second, 0.5 + 0.25 * ripple(p)), 0.85);
+        #elif PATTERN == 6   // water: the crests a little lighter (main tilts the normal with the waves), a glossy surface
+            float height;
+            waterNormal(p, n, px, height);
+            return vec4(mix(base, second, clamp(0.12 + height * 2.2, 0.0, 0.4)), 0.8);
         #elif PATTERN == 7   // windows on building sides, a darker roof
             if (n.y > 0.5) return vec4(base * 0.72, -1.0);
             if (n.y < -0.5) return vec4(base * 0.5, -1.0);
@@ -222,7 +251,14 @@ internal static class SceneShaders
         void main()
         {
             vec3 base = colDiffuse.rgb;
-        #if MODE == 0
+        #if MODE == 0 && PATTERN == 6
+            // Flat water still moves and mirrors the sky: the cheapest look that reads as water.
+            vec3 fw = fwidth(fragPos);
+            float px = max(max(fw.x, fw.y), fw.z);
+            float height;
+            vec3 n = waterNormal(fragPos, normalize(fragNormal), px, height);
+            vec3 col = waterReflection(mix(base, secondColor.rgb, clamp(0.12 + height * 2.2, 0.0, 0.4)) * (1.0 + emission), n, fragPos);
+        #elif MODE == 0
             vec3 col = base * (1.0 + emission);
         #elif MODE == 1 && !GLOSSY
             // Patterns only ask which way the face looks: the corners' unit normals, blended, answer that.
@@ -244,8 +280,8 @@ internal static class SceneShaders
             albedo = sf.rgb;
             if (sf.a >= 0.0) g = sf.a;
         #if PATTERN == 6
-            float r = ripple(fragPos);
-            n = normalize(n + vec3(r * 0.06, 0.0, r * 0.05));
+            float height;
+            n = waterNormal(fragPos, n, px, height);
         #endif
         #endif
             vec3 l = -lightDir;
@@ -263,7 +299,11 @@ internal static class SceneShaders
         #else
             float spec = 0.0;
         #endif
+        #if PATTERN == 6
+            vec3 col = waterReflection(albedo * sunAndSky(n, diffuse) + albedo * emission, n, fragPos) + lightColor * spec * 0.7;
+        #else
             vec3 col = albedo * sunAndSky(n, diffuse) + lightColor * spec + albedo * emission;
+        #endif
         #endif
         #if FOG
             float f = clamp((length(fragPos - viewPos) - fogRange.x) * fogRange.y, 0.0, 1.0);

@@ -13,7 +13,7 @@ namespace Haulpark.Desktop.Rendering.Scene;
 internal sealed unsafe class SurfaceShader : IDisposable
 {
     private readonly int second, patternScale, emission, gloss, lightDir, lightColor, ambient,
-        viewPos, fogColor, fogRange, time, lightVP, shadowParams;
+        viewPos, fogColor, fogRange, time, lightVP, shadowParams, skyZenith;
     private readonly bool patterned;
     private EngineMaterial? lastMaterial;
     private int lastVersion;
@@ -27,7 +27,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
             shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         if (Valid) shader.Locs[(int)ShaderLocationIndex.MapBrdf] = Raylib.GetShaderLocation(shader, "shadowMap");
         Shader = shader;
-        patterned = mode != ShadingMode.Flat && pattern != SurfacePattern.Plain;
+        patterned = (mode != ShadingMode.Flat || pattern == SurfacePattern.Water) && pattern != SurfacePattern.Plain;
         second = Loc("secondColor");
         patternScale = Loc("patternScale");
         emission = Loc("emission");
@@ -41,6 +41,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         time = Loc("time");
         lightVP = Loc("lightVP");
         shadowParams = Loc("shadowParams");
+        skyZenith = Loc("skyZenith");
         Material = Raylib.LoadMaterialDefault();
         if (Valid) Material.Shader = shader;
     }
@@ -66,6 +67,7 @@ internal sealed unsafe class SurfaceShader : IDisposable
         Set(fogColor, l.FogColor);
         Set(fogRange, new Vector2(l.FogRange.X, 1f / MathF.Max(l.FogRange.Y - l.FogRange.X, 1e-3f)));
         Set(this.time, time);
+        Set(skyZenith, l.Zenith);
     }
 
     public void SetShadow(Matrix4x4 lightViewProjectionRl, Vector3 shadowParams, Texture2D depth)

@@ -24,7 +24,7 @@ internal sealed class SurfaceShaderSet : IDisposable
     public SurfaceShader Get(ShadingMode mode, EngineMaterial material, bool instanced, bool fogged)
     {
         var pattern = material.Pattern;
-        int p = mode == ShadingMode.Flat || (int)pattern < 0 || (int)pattern >= PatternCount ? 0 : (int)pattern;
+        int p = (mode == ShadingMode.Flat && pattern != SurfacePattern.Water) || (int)pattern < 0 || (int)pattern >= PatternCount ? 0 : (int)pattern;
         bool glossy = Glossy(mode, (SurfacePattern)p, material.Gloss);
         int index = (((((int)mode * PatternCount) + p) * 2 + (glossy ? 1 : 0)) * 2 + (instanced ? 1 : 0)) * 2 + (fogged ? 1 : 0);
         var program = programs[index];

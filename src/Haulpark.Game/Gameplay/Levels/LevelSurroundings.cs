@@ -17,14 +17,12 @@ internal static class LevelSurroundings
     /// <summary>How far the ground reaches past the bounds on every side.</summary>
     public const float GroundMargin = 70f;
 
-    public static void Sun(GameObject root, LevelFamily family)
+    /// <summary>The level's sun, and the sky it hangs in.</summary>
+    public static void Sun(GameObject root, LevelSky.Look look)
     {
         var sun = new GameObject("Sun", root);
-        sun.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-0.45f, -1f, -0.35f), Vector3.UnitY);
-        sun.AddComponent(new Light
-        {
-            Ambient = family == LevelFamily.Track ? new Color(0.55f, 0.6f, 0.7f) : new Color(0.48f, 0.52f, 0.6f),
-        });
+        sun.Transform.LocalRotation = MathUtil.LookRotation(look.SunTowards, Vector3.UnitY);
+        sun.AddComponent(new Light { Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient, Sky = look.Sky });
     }
 
     /// <summary>The city's ground: a solid slab whose top is y = 0, concrete inside the bounds, grass beyond.</summary>

@@ -33,8 +33,8 @@ public static class LevelTemplateBuilder
         manager.Countdown = timer.AddComponent(new TimerScript());
         timer.SetActive(false);
 
-        LevelSurroundings.Sun(root, level.Family);
         float lowest = Surroundings(root, level);
+        LevelSurroundings.Sun(root, LevelSky.Of(level, lowest));
 
         ParkingBay.Build(root, level.ParkingZone.Position, level.ParkingZone.Yaw, level.ParkingZone.Size);
         foreach (var zone in level.FailZones)

@@ -6,6 +6,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.UI.Frontend;
@@ -49,8 +50,9 @@ public static class MenuEnvironment
         var root = new GameObject("Environment");
         root.SetActive(false);
         var sun = new GameObject("Sun", root);
-        sun.Transform.LocalRotation = MathUtil.LookRotation(new Vector3(-0.4f, -1f, -0.3f), Vector3.UnitY);
-        sun.AddComponent(new Light { Ambient = new Color(0.48f, 0.52f, 0.6f) });
+        var look = LevelSky.Streets();
+        sun.Transform.LocalRotation = MathUtil.LookRotation(look.SunTowards, Vector3.UnitY);
+        sun.AddComponent(new Light { Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient, Sky = look.Sky });
 
         var city = new GameObject("City", root);
         var p = new Palette();
@@ -82,7 +84,7 @@ public static class MenuEnvironment
         var camGo = new GameObject("MenuCamera", root);
         camGo.AddComponent(new Camera { FieldOfView = 50f, Depth = 0, Background = Color.FromHex("#9CC7EBFF") });
         camGo.AddComponent(new OrbitCamera { Radius = 58f, Height = 24f, Speed = 0.045f, LookAt = Yard + new Vector3(0, 2, 0), LookToward = 0.1f });
-        root.AddComponent(new MenuBackdrop { City = city });
+        root.AddComponent(new MenuBackdrop { City = city, Sun = sun });
         return root;
     }
 

@@ -44,7 +44,7 @@ public static class GarageStage
         var eye = new Vector3(0, 4.8f, 19.5f);
         camera.Transform.LocalPosition = eye;
         camera.Transform.LocalRotation = MathUtil.LookRotation(Focus - eye, Vector3.UnitY);
-        camera.AddComponent(new Camera { FieldOfView = 38f, Far = 90f, Depth = CameraDepth, Background = Color.FromHex("#0A0E16FF") });
+        camera.AddComponent(new Camera { FieldOfView = 38f, Far = 90f, Depth = CameraDepth, Background = Color.FromHex("#0A0E16FF"), ShowsSky = false });
         camera.SetActive(false);
 
         var traits = root.AddComponent(new SelectedCharacterTraits());
