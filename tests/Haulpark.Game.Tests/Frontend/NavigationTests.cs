@@ -12,7 +12,7 @@ public sealed class NavigationTests
     private static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
 
     [Theory]
-    [InlineData(new string[0], "Main Menu", 7)]
+    [InlineData(new string[0], "Main Menu", 8)]
     [InlineData(new[] { "Main Menu/PlayBtn" }, "Mode Selection", 4)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn" }, "Level Selection", 11)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/ImpossibleTrackLevelsBtn" }, "TrackLevelSelection", 11)]

@@ -2,6 +2,7 @@
 // levels played through the menus by the bot, keeping their records and replays apart from the game's levels.
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
+using Haulpark.Game.Core.Saves;
 using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Tests.MyLevels;
@@ -53,12 +54,13 @@ public sealed class PlayerLevelLibraryTests : IDisposable
         Assert.Equal("mine draft: failed (a draft: its author has not yet driven it to the bay)", lines[0]);
         Assert.StartsWith("mine yard: completed in ", lines[1], StringComparison.Ordinal);
         Assert.Equal("1/2 levels completed", lines[2]);
-        Assert.True(PlayerLevelRecords.BestStars("yard") > 0);
-        Assert.NotNull(PlayerLevelRecords.BestTime("yard"));
+        var prefs = g.Session.World.Prefs;
+        Assert.True(PlayerLevelRecords.BestStars(prefs, "yard") > 0);
+        Assert.NotNull(PlayerLevelRecords.BestTime(prefs, "yard"));
         for (int i = 0; i < LevelRecords.LevelCount; i++)
         {
-            Assert.False(GameConstants.Store.HasKey(LevelRecords.StarsKey(i)), "a game level's stars were written");
-            Assert.False(GameConstants.Store.HasKey(LevelRecords.BestTimeKey(i)), "a game level's time was written");
+            Assert.False(SavedKeys.LevelStars.IsSaved(prefs, i), "a game level's stars were written");
+            Assert.False(SavedKeys.LevelBestTime.IsSaved(prefs, i), "a game level's time was written");
         }
         Assert.True(File.Exists(Path.Combine(dataDir, "replays", "mine-yard.replay")));
         Assert.False(File.Exists(Path.Combine(dataDir, "replays", "city-01.replay")));
