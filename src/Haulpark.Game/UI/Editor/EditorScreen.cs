@@ -3,7 +3,8 @@
 // drag, put the spawn or the bay, place a piece) and the wheel zooms; every tool is also a button, so the arrow
 // keys and the gamepad's d-pad reach them, and the keyboard has shortcuts: WASD move the selection (or the view),
 // Q and E turn it, Delete or Backspace removes it, Z and Y undo and redo, T switches the camera, + and - zoom,
-// and 1 to 9 take a piece of the palette.
+// and 1 to 9 take a piece of the palette. On a gamepad the d-pad and A reach every button, the left stick moves
+// the selection (or the view), the bumpers turn it, X deletes it and Y undoes.
 using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
@@ -110,14 +111,15 @@ public sealed class EditorScreen : Behaviour
         if (input.ScrollDelta != 0f && Hovering()) Zoom(input.ScrollDelta > 0f ? 0.85f : 1.18f);
         if (dragging && input.PointerDown && stage.GroundAt(input.PointerPosition) is { } at) session.DragTo(at);
         var (right, up) = stage.ScreenAxes();
-        if (input.WasPressed(Key.W)) Nudge(up);
-        if (input.WasPressed(Key.S)) Nudge(-up);
-        if (input.WasPressed(Key.D)) Nudge(right);
-        if (input.WasPressed(Key.A)) Nudge(-right);
-        if (input.WasPressed(Key.Q)) session.TurnSelected(-EditorGrid.TurnStep);
-        if (input.WasPressed(Key.E)) session.TurnSelected(EditorGrid.TurnStep);
-        if (input.WasPressed(Key.Delete) || input.WasPressed(Key.Backspace) || input.WasPressed(Key.X)) session.DeleteSelected();
-        if (input.WasPressed(Key.Z)) session.Document.Undo();
+        // The gamepad: the d-pad and A reach every button; the left stick moves, the bumpers turn, X deletes, Y undoes.
+        if (input.WasPressed(Key.W) || input.WasPadPressed(GamepadButton.StickUp)) Nudge(up);
+        if (input.WasPressed(Key.S) || input.WasPadPressed(GamepadButton.StickDown)) Nudge(-up);
+        if (input.WasPressed(Key.D) || input.WasPadPressed(GamepadButton.StickRight)) Nudge(right);
+        if (input.WasPressed(Key.A) || input.WasPadPressed(GamepadButton.StickLeft)) Nudge(-right);
+        if (input.WasPressed(Key.Q) || input.WasPadPressed(GamepadButton.LeftBumper)) session.TurnSelected(-EditorGrid.TurnStep);
+        if (input.WasPressed(Key.E) || input.WasPadPressed(GamepadButton.RightBumper)) session.TurnSelected(EditorGrid.TurnStep);
+        if (input.WasPressed(Key.Delete) || input.WasPressed(Key.Backspace) || input.WasPressed(Key.X) || input.WasPadPressed(GamepadButton.X)) session.DeleteSelected();
+        if (input.WasPressed(Key.Z) || input.WasPadPressed(GamepadButton.Y)) session.Document.Undo();
         if (input.WasPressed(Key.Y)) session.Document.Redo();
         if (input.WasPressed(Key.T)) ToggleView();
         if (input.WasPressed(Key.Equal)) Zoom(0.8f);
@@ -257,7 +259,10 @@ public sealed class EditorScreen : Behaviour
     private void ClickView()
     {
         if (session is null || stage is null || dragging) return;
-        if (stage.GroundAt(World.Input.PointerPosition) is { } at) session.ClickAt(at);
+        var input = World.Input;
+        // Enter or the gamepad's A on the focused view use the middle of the view, which the stick moves.
+        var point = input.PointerPressed || input.PointerReleased ? input.PointerPosition : World.ScreenSize / 2f;
+        if (stage.GroundAt(point) is { } at) session.ClickAt(at);
     }
 
     private bool IsOverSelected()

@@ -19,7 +19,8 @@ public static class EditorTemplate
     public const int ProblemRows = 6;
     public const int OpenSlots = 8;
 
-    private static readonly Color Bar = Color.FromHex("#0B1322E0");
+    // Opaque, so the 3D view is not shaded under the panels (a software rasteriser pays for every pixel).
+    private static readonly Color Bar = Color.FromHex("#0B1322FF");
 
     internal static void Build(GameObject panel, Haulpark.Game.Gameplay.Levels.LevelSet? levels)
     {
