@@ -69,6 +69,9 @@ public sealed class MenuHandler : Behaviour
 
     public void DisplayMainMenu()
     {
+        // Back in the menus no level is played: a player's level or a test drive is over.
+        PlayingMine = null;
+        TestDriveEnded = null;
         InstantiateLoadingScreen(World);
         if (SpawnedGameplay.IsAlive()) World.Destroy(SpawnedGameplay);
         GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);

@@ -16,6 +16,10 @@ public sealed class PlayerLevelLibrary
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private List<PlayerLevel> levels = new();
 
+    // What each file read as, by path, with its length and time of writing: a file not changed since is not read
+    // (nor its route planned) again each time the screen opens.
+    private readonly Dictionary<string, (long Length, DateTime Written, PlayerLevel Level)> known = new(StringComparer.Ordinal);
+
     /// <param name="dataDir">The data folder; null keeps no levels (tests, a run without a folder).</param>
     public PlayerLevelLibrary(string? dataDir, ILog? log = null)
     {
@@ -48,7 +52,7 @@ public sealed class PlayerLevelLibrary
             System.Array.Sort(files, StringComparer.Ordinal);
             foreach (var path in files.Take(MaxLevels))
             {
-                var level = PlayerLevelFile.Load(path);
+                var level = Read(path);
                 list.Add(level);
                 foreach (var problem in level.Problems)
                     if (reported.Add(problem)) log?.Warn(problem);
@@ -56,6 +60,26 @@ public sealed class PlayerLevelLibrary
         }
         levels = list;
         return list;
+    }
+
+    private PlayerLevel Read(string path)
+    {
+        long length;
+        DateTime written;
+        try
+        {
+            var info = new FileInfo(path);
+            length = info.Length;
+            written = info.LastWriteTimeUtc;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return PlayerLevelFile.Load(path);
+        }
+        if (known.TryGetValue(path, out var seen) && seen.Length == length && seen.Written == written) return seen.Level;
+        var level = PlayerLevelFile.Load(path);
+        known[path] = (length, written, level);
+        return level;
     }
 
     /// <summary>The level of that key as last read, or null.</summary>
