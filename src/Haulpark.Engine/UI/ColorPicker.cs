@@ -87,7 +87,7 @@ public sealed class ColorPicker : Selectable
     private void BuildParts(Vector2 origin, float size)
     {
         squareSize = size;
-        var square = Child(GameObject, "Square", origin, new Vector2(size, size), Color.Black, ImageShape.Rectangle);
+        var square = Child(GameObject, WidgetNames.PickerSquare, origin, new Vector2(size, size), Color.Black, ImageShape.Rectangle);
         this.square = square.GetComponent<RectTransform>();
         float columnWidth = size / SquareColumns;
         for (int i = 0; i < SquareColumns; i++)
@@ -105,7 +105,7 @@ public sealed class ColorPicker : Selectable
         squareHandleImage.OutlineWidth = 3f;
         squareHandleImage.Shadow = true;
 
-        var bar = Child(GameObject, "HueBar", new Vector2(origin.X + size + PartGap, origin.Y), new Vector2(HueBarWidth, size), Color.Black, ImageShape.Rectangle);
+        var bar = Child(GameObject, WidgetNames.PickerHueBar, new Vector2(origin.X + size + PartGap, origin.Y), new Vector2(HueBarWidth, size), Color.Black, ImageShape.Rectangle);
         hueBar = bar.GetComponent<RectTransform>();
         float segment = size / (HueStops.Length - 1);
         for (int i = 0; i < HueStops.Length - 1; i++)
@@ -121,7 +121,7 @@ public sealed class ColorPicker : Selectable
         hueHandleImage.OutlineWidth = 3f;
         hueHandleImage.Shadow = true;
 
-        var preview = Child(GameObject, "Preview", new Vector2(origin.X, origin.Y + size + PartGap), new Vector2(size + PartGap + HueBarWidth, PreviewHeight), Color.White, ImageShape.Rounded);
+        var preview = Child(GameObject, WidgetNames.PickerPreview, new Vector2(origin.X, origin.Y + size + PartGap), new Vector2(size + PartGap + HueBarWidth, PreviewHeight), Color.White, ImageShape.Rounded);
         this.preview = preview.GetComponent<Image>()!;
         this.preview.CornerRadius = 10f;
         this.preview.OutlineColor = new Color(1, 1, 1, 0.5f);

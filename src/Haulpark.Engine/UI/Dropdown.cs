@@ -189,11 +189,11 @@ public sealed class Dropdown : Selectable
         if (this.overlay is not null) World.Destroy(this.overlay);
         items.Clear();
         var host = CanvasRoot();
-        var overlay = new GameObject(GameObject.Name + " List");
+        var overlay = new GameObject(GameObject.Name + WidgetNames.DropdownListSuffix);
         overlay.SetActive(false);
         overlay.AddComponent(new RectTransform()).Stretch();
 
-        var blocker = new GameObject("Blocker", overlay);
+        var blocker = new GameObject(WidgetNames.DropdownBlocker, overlay);
         blocker.AddComponent(new RectTransform()).Stretch();
         blocker.AddComponent(new Image { Color = Color.Clear, Shape = ImageShape.Rectangle });
         blocker.AddComponent(new Button { Navigable = false }).Clicked.AddListener(Hide);

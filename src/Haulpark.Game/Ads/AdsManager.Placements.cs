@@ -16,25 +16,25 @@ public sealed partial class AdsManager
     private void ShowPlacement(AdsDisplayProperties record)
     {
         if (!IsReachable) return;
-        if (DisplayFirstPriortyAd(record))
+        if (DisplayFirstPriorityAd(record))
         {
             Log.Info("QZ AD Stuff : 1st Priority Ad on Element was sucessfull");
             return;
         }
-        if (DisplaySecondPriortyAd(record))
+        if (DisplaySecondPriorityAd(record))
         {
             Log.Info("QZ AD Stuff : 2nd Priority Ad on Element was sucessfull");
             return;
         }
-        if (DisplayThirdPriortyAd(record))
+        if (DisplayThirdPriorityAd(record))
         {
             Log.Info("QZ AD Stuff : 3rd Priority Ad on Element was sucessfull");
         }
     }
 
-    internal bool DisplayFirstPriortyAd(AdsDisplayProperties record) => DisplayPlacementSlot(record.FirstPriority);
-    internal bool DisplaySecondPriortyAd(AdsDisplayProperties record) => DisplayPlacementSlot(record.SecondPriority);
-    internal bool DisplayThirdPriortyAd(AdsDisplayProperties record) => DisplayPlacementSlot(record.ThirdPriority);
+    internal bool DisplayFirstPriorityAd(AdsDisplayProperties record) => DisplayPlacementSlot(record.FirstPriority);
+    internal bool DisplaySecondPriorityAd(AdsDisplayProperties record) => DisplayPlacementSlot(record.SecondPriority);
+    internal bool DisplayThirdPriorityAd(AdsDisplayProperties record) => DisplayPlacementSlot(record.ThirdPriority);
 
     /// <summary>A value other than the two networks counts as a failed slot.</summary>
     private bool DisplayPlacementSlot(AdsDisplayProperties.AdPriority slot) => slot switch

@@ -35,10 +35,10 @@ public sealed class SimpleRewardedVideoHandler : Behaviour
     }
 
     /// <summary>Called by the screen's button with its action name.</summary>
-    public void ShowRewardedVideo(string temp)
+    public void ShowRewardedVideo(string action)
     {
         SoundManager.Instance?.PlayButtonSound();
-        ButtonClickedAction = temp;
+        ButtonClickedAction = action;
         if (AdsManager.Instance?.ShowRewardedAd() == true) return;
         // Nothing is playing, so nothing is owed: a video started later by another press must not pay this one.
         ButtonClickedAction = null;

@@ -13,6 +13,11 @@ using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.UI.Dialog;
+using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.MainMenu;
+using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Bot;
 
@@ -103,7 +108,7 @@ public sealed class AutoplaySession : IFrameHooks
         }
         // A later objective (a gate the truck drove through) is confirmed as a player would, so it covers nothing.
         bool inLevel = phase is Phase.Driving or Phase.Result or Phase.Leaving or Phase.LeavingPause;
-        if (inLevel && MenuReady() && Click(input, "Dialoug Popup/OkBtn") && phase != Phase.Driving) return true;
+        if (inLevel && MenuReady() && Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton) && phase != Phase.Driving) return true;
         switch (phase)
         {
             case Phase.MainMenu:
@@ -130,14 +135,14 @@ public sealed class AutoplaySession : IFrameHooks
                     Next();
                     break;
                 }
-                if (MenuReady() && Click(input, "Main Menu/PlayBtn")) Enter(Phase.ModeSelection);
+                if (MenuReady() && Click(input, FrontendPanels.MainMenu + "/" + MainMenuNames.PlayButton)) Enter(Phase.ModeSelection);
                 break;
             case Phase.ModeSelection:
                 if (!MenuReady()) break;
                 if (!mine) UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
-                string modeButton = mine ? "Mode Selection/MyLevelsModeBtn" : Track ? "Mode Selection/ImpossibleTrackLevelsBtn" : "Mode Selection/CityLevelsModeBtn";
+                string modeButton = FrontendPanels.ModeSelection + "/" + (mine ? ModeSelectionNames.MyLevelsButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton);
                 if (Click(input, modeButton)) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
@@ -163,14 +168,14 @@ public sealed class AutoplaySession : IFrameHooks
                 break;
             case Phase.Result:
                 var gp = Gameplay;
-                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? "LevelCompleteMenu/HomeBtn" : "LevelFailMenu/HomeBtn";
+                string home = gp?.LevelCompleteMenu is { ActiveSelf: true } ? PanelNames.LevelComplete + "/" + PanelNames.HomeButton : PanelNames.LevelFailed + "/" + PanelNames.HomeButton;
                 if (Now - phaseStart > 0.5 && Click(input, home)) Next();
                 break;
             case Phase.Leaving:
                 if (Click(input, "PauseBtn")) Enter(Phase.LeavingPause);
                 break;
             case Phase.LeavingPause:
-                if (Click(input, "PauseMenu/HomeBtn")) Next();
+                if (Click(input, PanelNames.Pause + "/" + PanelNames.HomeButton)) Next();
                 break;
         }
         return phase != Phase.Done;
@@ -208,7 +213,7 @@ public sealed class AutoplaySession : IFrameHooks
             cutSceneSkipped = true;
             return;
         }
-        if (!MenuReady() || !Click(input, "Dialoug Popup/OkBtn")) return;
+        if (!MenuReady() || !Click(input, GameTemplates.DialogPopup + "/" + DialogNames.OkButton)) return;
         var route = Gameplay!.CurrentLevelObject?.GetComponent<RecordedRoute>();
         if (route is null || level.MyTruck is null)
         {

@@ -22,7 +22,7 @@ public sealed class GameManager : Behaviour
         LevelPaused = 8,
         LevelComplete = 9,
         LevelFailed = 10,
-        ModSelection = 11,
+        ModeSelection = 11,
     }
 
     private static readonly SingleInstance<GameManager> Single = new();

@@ -28,8 +28,8 @@ public sealed class MenuHandler : Behaviour
     public GameplayHandler? CurrentGameplay;
     public LevelSelectionUIHandler? LevelSelectionUI;
     public Button[] CityLevels = System.Array.Empty<Button>();
-    public Button[] Tracklevels = System.Array.Empty<Button>();
-    public ModeSelectionUIHandler? ModSelectionUI;
+    public Button[] TrackLevelButtons = System.Array.Empty<Button>();
+    public ModeSelectionUIHandler? ModeSelectionUI;
     public Template? KestrinTruck;
     public Template? GPButtons;
     public GameObject? Environment;
@@ -97,7 +97,7 @@ public sealed class MenuHandler : Behaviour
     /// <summary>Makes the family's open levels' buttons usable ; the others stay locked as built.</summary>
     public void RefreshLevelButtons(LevelFamily family)
     {
-        var buttons = family == LevelFamily.Track ? Tracklevels : CityLevels;
+        var buttons = family == LevelFamily.Track ? TrackLevelButtons : CityLevels;
         int first = LevelFamilies.FirstIndex(family);
         int open = LevelUnlocks.OpenCount(World.Prefs, family);
         for (int i = 0; i < open && i < buttons.Length; i++) buttons[i].Interactable = LevelAvailable(first + i);
@@ -107,9 +107,9 @@ public sealed class MenuHandler : Behaviour
     public Func<int, bool> LevelAvailable { get; set; } = static _ => true;
 
     public void SetLevelSelectionUI(LevelSelectionUIHandler screen) => LevelSelectionUI = screen;
-    public void SetModSelectionUI(ModeSelectionUIHandler screen) => ModSelectionUI = screen;
+    public void SetModeSelectionUI(ModeSelectionUIHandler screen) => ModeSelectionUI = screen;
     public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
-    public void SetTrackLevels(Button[] buttons) => Tracklevels = buttons;
+    public void SetTrackLevels(Button[] buttons) => TrackLevelButtons = buttons;
 
     /// <summary>The loading overlay, instantiated by every root swap and by the panels' restart, next and home.</summary>
     public static GameObject? InstantiateLoadingScreen(World world)

@@ -62,21 +62,24 @@ public sealed class StoreManager : Behaviour
     }
 
     /// <summary>The new balance is on disk at the end of this frame, before the player sees it.</summary>
-    public void SetTotalEarnedCoins(int temp)
+    public void SetTotalEarnedCoins(int balance)
     {
-        totalCoinsEarned = temp;
-        SavedKeys.Coins.Write(World.Prefs, temp);
+        totalCoinsEarned = balance;
+        SavedKeys.Coins.Write(World.Prefs, balance);
     }
 
     /// <summary>The reward of a level; an index without an entry pays nothing rather than failing the payout.</summary>
-    public int GetRewardOfLevel(int temp) => temp >= 0 && temp < RewardPerLevel.Length ? RewardPerLevel[temp] : 0;
+    public int RewardOfLevel(int level) => level >= 0 && level < RewardPerLevel.Length ? RewardPerLevel[level] : 0;
 
-    public bool BuyCurrentProduct(int temp) => GetTotalEarnedCoins() >= ReturnCostOfProduct(temp);
+    /// <summary>Whether the balance pays for the vehicle; nothing is bought here.</summary>
+    public bool CanAffordVehicle(int vehicle) => GetTotalEarnedCoins() >= PriceOfVehicle(vehicle);
 
-    public bool BuyColor() => GetTotalEarnedCoins() >= ColorPrice;
+    /// <summary>Whether the balance pays for a colour; nothing is bought here.</summary>
+    public bool CanAffordColour() => GetTotalEarnedCoins() >= ColorPrice;
 
-    public bool BuyengineProduct() => GetTotalEarnedCoins() >= EngineStepPrice;
+    /// <summary>Whether the balance pays for an engine upgrade step; nothing is bought here.</summary>
+    public bool CanAffordEngineStep() => GetTotalEarnedCoins() >= EngineStepPrice;
 
     /// <summary>A vehicle without a price entry cannot be bought: it costs more than any balance.</summary>
-    public int ReturnCostOfProduct(int temp) => temp >= 0 && temp < CostOfProduct.Length ? CostOfProduct[temp] : int.MaxValue;
+    public int PriceOfVehicle(int vehicle) => vehicle >= 0 && vehicle < CostOfProduct.Length ? CostOfProduct[vehicle] : int.MaxValue;
 }

@@ -180,6 +180,7 @@ public sealed class GameplayHandler : Behaviour
         IsLevelFailed = false;
         Panels.CloseAll();
         TimerBadge?.ClearLabel();
+        ShowTimerPill(true);
         HideParkingBar();
         // A start from a panel (Restart, Next) plays again: the game is back in play, with its driving sounds.
         var game = GameManager.Instance;
@@ -190,6 +191,16 @@ public sealed class GameplayHandler : Behaviour
         World.Physics.HoldBodies = true;
         World.LevelTimeScale = 1f;
         Recorder?.Drop();
+    }
+
+    /// <summary>
+    /// The countdown's pill shows while the level is played and paused, not behind a result panel: the panel says
+    /// how the attempt ended, and a clock standing beneath it would only peek out over its frame.
+    /// </summary>
+    private void ShowTimerPill(bool shown)
+    {
+        var pill = TimerBadge?.GameObject;
+        if (pill is not null && pill.ActiveSelf != shown) pill.SetActive(shown);
     }
 
     private void HideParkingBar()
@@ -226,7 +237,7 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The spawned level's scene object, which the panels destroy on Restart, Next and Home.</summary>
     public GameObject? CurrentLevelObject => spawnedLevel.IsAlive() ? spawnedLevel : null;
 
-    public void DisplayTimerScript()
+    public void ShowCountdown()
     {
         var timer = CurrentSpawnedLevel()?.Countdown;
         if (timer is not null && !timer.Halted && Outcome == LevelOutcome.None) timer.GameObject.SetActive(true);
@@ -248,6 +259,7 @@ public sealed class GameplayHandler : Behaviour
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
         Panels.OutcomeShown();
+        ShowTimerPill(false);
         LevelCompleteMenu?.SetActive(true);
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
@@ -266,6 +278,7 @@ public sealed class GameplayHandler : Behaviour
         if (!Watching) MenuHandler.Instance?.TestDriveEnded?.Invoke(false, 0f);
         if (Watching) return;
         Panels.OutcomeShown();
+        ShowTimerPill(false);
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);

@@ -163,7 +163,7 @@ public sealed class LevelManager : Behaviour
         BeginSimulation();
         World.Physics.HoldBodies = false;
         if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
-        gameplay.DisplayTimerScript();
+        gameplay.ShowCountdown();
         if (MyTruck is null || MyTruck.IsDestroyed) return;
         MyTruck.Handbrake = false;
         var input = VehicleInputManager.Instance;

@@ -27,8 +27,8 @@ public sealed class AttemptRecorder : Behaviour
     public void Begin(LevelManager level)
     {
         Drop();
-        Ghosts?.Begin();
         var truck = level.MyTruck;
+        Ghosts?.Begin(truck?.Transform);
         var input = VehicleInputManager.Instance;
         if (truck is null || truck.IsDestroyed || input is null) return;
         int capacity = (int)MathF.Ceiling(level.TimeAllotted / PhysicsWorld.FixedStep) + 50;

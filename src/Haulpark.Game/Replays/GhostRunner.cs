@@ -26,6 +26,11 @@ public sealed class GhostRunner : Behaviour
         model.Transform.SetParent(level.Transform);
     }
 
-    /// <summary>The countdown started: the ghost sets off.</summary>
-    public void Begin() => Ghost?.Begin();
+    /// <summary>The countdown started: the ghost sets off, fading whenever it stands in front of the player's truck.</summary>
+    public void Begin(Haulpark.Engine.Scenes.Transform? truck)
+    {
+        if (Ghost is null) return;
+        Ghost.Truck = truck;
+        Ghost.Begin();
+    }
 }

@@ -161,17 +161,17 @@ public static class UiKit
         var icon = new GameObject("CoinIcon", pill.GameObject);
         icon.AddComponent(new RectTransform()).Place(Left, new Vector2(10, 0), new Vector2(42, 42), new Vector2(0, 0.5f));
         icon.AddComponent(new Image { Color = Color.Clear, Icon = "coin", IconColor = Accent, RaycastTarget = false });
-        return Label(pill.GameObject, "CoinsText", "0", 30, Center, new Vector2(24, 0), new Vector2(140, 50), Accent, TextAlign.Center, bold: true);
+        return Label(pill.GameObject, SharedNames.CoinsText, "0", 30, Center, new Vector2(24, 0), new Vector2(140, 50), Accent, TextAlign.Center, bold: true);
     }
 
     /// <summary>The back button of a screen, in the top-left corner where every screen keeps it.</summary>
     public static Button BackButton(GameObject panel) =>
-        Button(panel, "BackBtn", "Back", TopLeft, new Vector2(28, 24), new Vector2(188, 64), ButtonStyle.Neutral, "back", 28);
+        Button(panel, SharedNames.BackButton, "Back", TopLeft, new Vector2(28, 24), new Vector2(188, 64), ButtonStyle.Neutral, "back", 28);
 
     /// <summary>The coin balance in the top-right corner, kept current by a coin label.</summary>
     public static Text CoinLabel(GameObject panel)
     {
-        var text = CoinPill(panel, "Coins", TopRight, new Vector2(-28, 27));
+        var text = CoinPill(panel, SharedNames.Coins, TopRight, new Vector2(-28, 27));
         text.GameObject.AddComponent(new Haulpark.Game.UI.Frontend.CurrencyUpdateUIHandler { CurrencyText = text });
         return text;
     }

@@ -163,8 +163,8 @@ public sealed class CoinAccountTests : IDisposable
         using var g = new GameFixture().UntilMainMenu();
         var store = StoreManager.Instance!;
         store.SetTotalEarnedCoins(balance);
-        Assert.Equal(affordable, store.BuyColor());
-        Assert.Equal(affordable, store.BuyengineProduct());
+        Assert.Equal(affordable, store.CanAffordColour());
+        Assert.Equal(affordable, store.CanAffordEngineStep());
         Assert.Equal(balance, store.GetTotalEarnedCoins());
     }
 

@@ -15,20 +15,20 @@ public sealed class ScreenFlowTests
     private const string Track = "Mode Selection/ImpossibleTrackLevelsBtn";
 
     [Theory]
-    [InlineData(new[] { Play }, "Mode Selection", GameState.ModSelection, GameState.MainMenu)]
+    [InlineData(new[] { Play }, "Mode Selection", GameState.ModeSelection, GameState.MainMenu)]
     [InlineData(new[] { "Main Menu/SettingsBtn" }, "Settings", GameState.GameSettings, GameState.MainMenu)]
     [InlineData(new[] { "Main Menu/ShopBtn" }, "Shop", GameState.Shop, GameState.MainMenu)]
     [InlineData(new[] { "Main Menu/CharacterSelectionBtn" }, "Character Selection", GameState.CharacterSelection, GameState.MainMenu)]
     [InlineData(new[] { "Main Menu/RateUsBtn" }, "Main Menu", GameState.MainMenu, GameState.MainMenu)]
     [InlineData(new[] { "Main Menu/MoreAppsBtn" }, "Main Menu", GameState.MainMenu, GameState.MainMenu)]
-    [InlineData(new[] { Play, "Mode Selection/BackBtn" }, "Main Menu", GameState.MainMenu, GameState.ModSelection)]
-    [InlineData(new[] { Play, City }, "Level Selection", GameState.LevelSelection, GameState.ModSelection)]
-    [InlineData(new[] { Play, Track }, "TrackLevelSelection", GameState.LevelSelection, GameState.ModSelection)]
-    [InlineData(new[] { Play, City, "Level Selection/BackBtn" }, "Mode Selection", GameState.ModSelection, GameState.LevelSelection)]
-    [InlineData(new[] { Play, Track, "TrackLevelSelection/BackBtn" }, "Mode Selection", GameState.ModSelection, GameState.LevelSelection)]
+    [InlineData(new[] { Play, "Mode Selection/BackBtn" }, "Main Menu", GameState.MainMenu, GameState.ModeSelection)]
+    [InlineData(new[] { Play, City }, "Level Selection", GameState.LevelSelection, GameState.ModeSelection)]
+    [InlineData(new[] { Play, Track }, "TrackLevelSelection", GameState.LevelSelection, GameState.ModeSelection)]
+    [InlineData(new[] { Play, City, "Level Selection/BackBtn" }, "Mode Selection", GameState.ModeSelection, GameState.LevelSelection)]
+    [InlineData(new[] { Play, Track, "TrackLevelSelection/BackBtn" }, "Mode Selection", GameState.ModeSelection, GameState.LevelSelection)]
     [InlineData(new[] { "Main Menu/SettingsBtn", "Settings/BackBtn" }, "Main Menu", GameState.MainMenu, GameState.GameSettings)]
     [InlineData(new[] { "Main Menu/ShopBtn", "Shop/BackBtn" }, "Main Menu", GameState.MainMenu, GameState.Shop)]
-    [InlineData(new[] { Play, City, "Level Selection/BackBtn", Track }, "TrackLevelSelection", GameState.LevelSelection, GameState.ModSelection)]
+    [InlineData(new[] { Play, City, "Level Selection/BackBtn", Track }, "TrackLevelSelection", GameState.LevelSelection, GameState.ModeSelection)]
     public void Buttons_LeadToTheirScreen_AndState(string[] clicks, string panel, GameState state, GameState previous)
     {
         using var g = new GameFixture().UntilMainMenu();
@@ -68,9 +68,9 @@ public sealed class ScreenFlowTests
         using var g = new GameFixture().UntilMainMenu();
         Frontend.ClickAll(g, Play);
         Assert.False(g.Menu.IsCityMode || g.Menu.IsTrackMode);
-        Assert.NotNull(g.Menu.ModSelectionUI);
+        Assert.NotNull(g.Menu.ModeSelectionUI);
         Assert.Equal(10, g.Menu.CityLevels.Length);
-        Assert.Equal(10, g.Menu.Tracklevels.Length);
+        Assert.Equal(10, g.Menu.TrackLevelButtons.Length);
         Assert.Same(g.Menu.LevelSelectionUI, Frontend.Get<UI.Frontend.LevelSelection.LevelSelectionUIHandler>(g, "MenuRoot/Level Selection"));
     }
 

@@ -78,7 +78,7 @@ public sealed class LevelLifeTests
         var (g, gp) = Driving(City1);
         using (g)
         {
-            int reward = StoreManager.Instance!.GetRewardOfLevel(City1);
+            int reward = StoreManager.Instance!.RewardOfLevel(City1);
             DriveTheRoute(g, gp);
             g.StepUntil(() => gp.LevelCompleteMenu!.ActiveSelf, 50, "the truck to park");
             LetGo(g);
@@ -101,7 +101,7 @@ public sealed class LevelLifeTests
         var (g, gp) = Driving(City1);
         using (g)
         {
-            int reward = StoreManager.Instance!.GetRewardOfLevel(City1);
+            int reward = StoreManager.Instance!.RewardOfLevel(City1);
             DriveTheRoute(g, gp);
             g.StepUntil(() => gp.ParkingImage!.GameObject.ActiveSelf, 50, "the parking bar to start filling");
             Level(gp).Countdown!.Time = TimerScript.FailAt + 0.1f;
@@ -374,7 +374,7 @@ public sealed class LevelLifeTests
         var (g, gp) = Driving(City1, balance: 123_456);
         using (g)
         {
-            int reward = StoreManager.Instance!.GetRewardOfLevel(City1);
+            int reward = StoreManager.Instance!.RewardOfLevel(City1);
             var panel = gp.LevelCompleteMenu!.GetComponent<LevelCompleteMenuUIHandler>()!;
             gp.ShowLevelComplete();
             Assert.Equal(123_456 + reward, Coins); // saved before the count-up

@@ -240,8 +240,13 @@ public sealed class StarsTests
 
             var look = again.Host.Get("Level Selection/Level 1").GetComponent<LevelButtonLook>()!;
             Assert.All(look.RecordStars, s => Assert.Equal(LevelRecordBadges.LitStar, s.IconColor));
-            Assert.Equal(RunTime.Clock(seconds), TextOf(again, "Level Selection/Level 1/" + LevelRecordBadges.BestTimeName));
-            Assert.Equal("", TextOf(again, "Level Selection/Level 2/" + LevelRecordBadges.BestTimeName));
+            Assert.Equal(RunTime.Clock(seconds), TextOf(again, "Level Selection/Level 1/" + LevelSelectionNames.BestTime));
+            Assert.Equal("", TextOf(again, "Level Selection/Level 2/" + LevelSelectionNames.BestTime));
+            // The time's pill shows only where there is a time; every tile names its place.
+            Assert.True(again.Host.Get("Level Selection/Level 1/" + LevelSelectionNames.BestTime).ActiveInHierarchy);
+            Assert.False(again.Host.Get("Level Selection/Level 2/" + LevelSelectionNames.BestTime).ActiveInHierarchy);
+            Assert.Equal("Loading yard", TextOf(again, "Level Selection/Level 1/LevelName"));
+            Assert.Equal("Multi-storey car park", TextOf(again, "Level Selection/Level 10/LevelName"));
             Assert.Equal("3/30", TextOf(again, "Level Selection/StarTotal/StarTotalText"));
         }
         finally

@@ -100,8 +100,8 @@ public sealed class EngineUpgradeTests
     {
         using var g = GarageGame.Start().Open();
         g.Host.Step();
-        var flatbed = g.Traits.ReturnHandling(0)!;
-        var van = g.Traits.ReturnHandling(1)!;
+        var flatbed = g.Traits.HandlingOf(0)!;
+        var van = g.Traits.HandlingOf(1)!;
         Assert.Equal(Figure(flatbed.PeakEngineForce, 0, 0.08f, "kN"), g.Text("AccelerationFigure"));
         Assert.Equal(Figure(flatbed.BrakeForce, 0, 0.10f, "kN"), g.Text("BrakesFigure"));
         Assert.Equal("62 km/h now, 66 km/h next (+6%)", g.Text("MaxspeedFigure"));
@@ -128,7 +128,7 @@ public sealed class EngineUpgradeTests
         g.Click("SelectBtn");
         Assert.Equal(3, g.Progress.SelectedVehicle);
 
-        var stock = g.Traits.ReturnHandling(3)!;
+        var stock = g.Traits.HandlingOf(3)!;
         var truck = g.Session.World.Instantiate(g.Menu.KestrinTruck!, new System.Numerics.Vector3(0, 0.1f, 0), System.Numerics.Quaternion.Identity);
         var vehicle = truck.GetComponent<VehicleController>()!;
         Assert.Equal("KestrinTruck", truck.Name);

@@ -29,7 +29,7 @@ public sealed class VehicleSelectionTests
             again.Open();
             Assert.Equal(driven, again.Handler.CurrentSelectedCharacter);
             Assert.Equal(driven, again.ShownModel());
-            Assert.Equal(again.Traits.ReturnCharacterName(driven), again.Text("CharacterName"));
+            Assert.Equal(again.Traits.VehicleName(driven), again.Text("CharacterName"));
         }
         finally
         {
@@ -93,7 +93,7 @@ public sealed class VehicleSelectionTests
         using var g = GarageGame.Start(prices: new[] { 0, 1234, 20, 30 });
         g.Traits.Vehicles[1].CharacterPrice = 999;
         g.Open().Click("RightBtn");
-        Assert.Equal(1234, g.Traits.ReturnCharacterPrice(1));
+        Assert.Equal(1234, g.Traits.VehiclePrice(1));
         Assert.Equal("1234", g.Text("CharacterCost"));
         Assert.Equal("UNLOCK  1234", g.Text("BuyVehicleBtn/Label"));
     }

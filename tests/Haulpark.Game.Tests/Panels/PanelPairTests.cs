@@ -128,6 +128,8 @@ public sealed class PanelPairTests
         Assert.Equal(up == Pause, gp.PauseMenu!.ActiveSelf);
         Assert.Equal(up == Complete, gp.LevelCompleteMenu!.ActiveSelf);
         Assert.Equal(up == Failed, gp.LevelFailMenu!.ActiveSelf);
+        // Nothing of the level shows through a result panel: the countdown's pill goes with the attempt.
+        Assert.Equal(up is not (Complete or Failed), gp.TimerText!.GameObject.Parent!.ActiveSelf);
         int dialogs = g.Host.World.Roots.Count(r => r.Name == GameTemplates.DialogPopup && r.ActiveSelf && !r.IsPendingDestroy);
         Assert.Equal(up is Objective or Message ? 1 : 0, dialogs);
         if (up == None) return;

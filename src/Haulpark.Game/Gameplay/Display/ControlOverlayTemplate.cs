@@ -20,17 +20,17 @@ public static class ControlOverlayTemplate
     {
         var root = UiKit.Canvas("GPButtons", SortOrder);
 
-        var left = Control(root, UiKit.IconButton(root, "SteerLeftBtn", "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
-        var right = Control(root, UiKit.IconButton(root, "SteerRightBtn", "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
-        var gas = Control(root, UiKit.Button(root, "AccelerateBtn", "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
-        var brake = Control(root, UiKit.Button(root, "BrakeBtn", "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
-        var hand = Control(root, UiKit.Button(root, "HandbrakeBtn", "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
-        var camera = Control(root, UiKit.IconButton(root, "CameraBtn", "camera", UiKit.TopRight, new Vector2(-128, 28), 84));
+        var left = Control(root, UiKit.IconButton(root, ControlOverlayNames.SteerLeftButton, "arrow-left", UiKit.BottomLeft, new Vector2(40, -40), 150));
+        var right = Control(root, UiKit.IconButton(root, ControlOverlayNames.SteerRightButton, "arrow-right", UiKit.BottomLeft, new Vector2(215, -40), 150));
+        var gas = Control(root, UiKit.Button(root, ControlOverlayNames.AccelerateButton, "GAS", UiKit.BottomRight, new Vector2(-40, -40), new Vector2(140, 190), ButtonStyle.Success, null, 34));
+        var brake = Control(root, UiKit.Button(root, ControlOverlayNames.BrakeButton, "BRAKE", UiKit.BottomRight, new Vector2(-200, -40), new Vector2(150, 140), ButtonStyle.Danger, null, 28));
+        var hand = Control(root, UiKit.Button(root, ControlOverlayNames.HandbrakeButton, "HAND", UiKit.BottomRight, new Vector2(-370, -40), new Vector2(120, 100), ButtonStyle.Neutral, null, 24));
+        var camera = Control(root, UiKit.IconButton(root, ControlOverlayNames.CameraButton, "camera", UiKit.TopRight, new Vector2(-128, 28), 84));
 
         // The brake-lights switch, with the minimap as its child widget.
-        var switchGo = new GameObject("BrakeLightsSwitch", root);
+        var switchGo = new GameObject(ControlOverlayNames.BrakeLightsSwitch, root);
         switchGo.AddComponent(new RectTransform()).Place(UiKit.TopLeft, new Vector2(24, 24), new Vector2(236, 236));
-        var map = UiKit.Box(switchGo, "Minimap", UiKit.Center, Vector2.Zero, new Vector2(236, 236), Color.White, 24, shadow: true);
+        var map = UiKit.Box(switchGo, ControlOverlayNames.Minimap, UiKit.Center, Vector2.Zero, new Vector2(236, 236), Color.White, 24, shadow: true);
         map.TextureName = MinimapTexture;
         map.OutlineColor = UiKit.Accent.WithAlpha(0.9f);
         map.OutlineWidth = 3f;

@@ -39,14 +39,14 @@ public static class DialogTemplate
         badge.IconColor = Color.White;
         badge.RaycastTarget = false;
 
-        var heading = UiKit.Label(boxGo, "HeadingText", "", 44, UiKit.Top, new Vector2(0, 52), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
+        var heading = UiKit.Label(boxGo, DialogNames.Heading, "", 44, UiKit.Top, new Vector2(0, 52), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
         var rule = UiKit.Box(boxGo, "Rule", UiKit.Top, new Vector2(0, 118), new Vector2(620, 3), UiKit.Accent.WithAlpha(0.35f), 0);
         rule.RaycastTarget = false;
-        var message = UiKit.Label(boxGo, "MessageText", "", 30, UiKit.Top, new Vector2(0, 136), new Vector2(660, 150), UiKit.TextColor);
+        var message = UiKit.Label(boxGo, DialogNames.Message, "", 30, UiKit.Top, new Vector2(0, 136), new Vector2(660, 150), UiKit.TextColor);
         message.Wrap = true;
 
-        var ok = UiKit.Button(boxGo, "OkBtn", "OK", UiKit.Bottom, new Vector2(0, -34), new Vector2(260, 76), ButtonStyle.Success, "check", 34);
-        var ok2 = UiKit.Button(boxGo, "okbtn2", "OK", UiKit.Bottom, new Vector2(0, -34), new Vector2(260, 76), ButtonStyle.Success, "check", 34);
+        var ok = UiKit.Button(boxGo, DialogNames.OkButton, "OK", UiKit.Bottom, new Vector2(0, -34), new Vector2(260, 76), ButtonStyle.Success, "check", 34);
+        var ok2 = UiKit.Button(boxGo, DialogNames.CloseButton, "OK", UiKit.Bottom, new Vector2(0, -34), new Vector2(260, 76), ButtonStyle.Success, "check", 34);
         // Both sit in the same place; the dialog's first frame shows the one its situation needs.
         ok2.GameObject.SetActive(false);
 

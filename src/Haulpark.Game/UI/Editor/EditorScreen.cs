@@ -194,7 +194,7 @@ public sealed class EditorScreen : Behaviour
             bool shown = i < openable.Count;
             w.OpenButtons[i].GameObject.SetActive(shown);
             if (!shown) continue;
-            w.OpenButtons[i].GameObject.Name = "Open " + openable[i].Key;
+            w.OpenButtons[i].GameObject.Name = EditorNames.OpenPrefix + openable[i].Key;
             SetLabel(w.OpenButtons[i], openable[i].Title);
         }
     }

@@ -12,4 +12,6 @@ public static class FrontendPanels
     public const string Settings = "Settings";
     public const string CharacterSelection = "Character Selection";
     public const string Controls = "Controls";
+    public const string MyLevelSelection = "MyLevelSelection";
+    public const string Editor = "Editor";
 }

@@ -36,12 +36,12 @@ public static class CharacterSelectionPanel
         var offer = VehicleCard(panel, screen);
         screen.EngineModificationPanel = EngineUpgradeCard.Build(panel, UiKit.TopRight, new Vector2(-Margin, CardTop), screen);
 
-        screen.LeftBtn = Arrow(panel, "LeftBtn", -1);
-        screen.RightBtn = Arrow(panel, "RightBtn", 1);
+        screen.LeftBtn = Arrow(panel, GarageNames.LeftButton, -1);
+        screen.RightBtn = Arrow(panel, GarageNames.RightButton, 1);
         // Raised clear of the banner strip that the main menu leaves at the bottom centre.
         var primary = new Vector2(0, -BannerClearance);
-        screen.SelectBtn = UiKit.Button(panel, "SelectBtn", "SELECT", UiKit.Bottom, primary, new Vector2(320, 84), ButtonStyle.Primary, "check", 40);
-        offer.BuyBtn = UiKit.Button(panel, "BuyVehicleBtn", "UNLOCK", UiKit.Bottom, primary, new Vector2(340, 84), ButtonStyle.Success, "lock", 34);
+        screen.SelectBtn = UiKit.Button(panel, GarageNames.SelectButton, "SELECT", UiKit.Bottom, primary, new Vector2(320, 84), ButtonStyle.Primary, "check", 40);
+        offer.BuyBtn = UiKit.Button(panel, GarageNames.BuyVehicleButton, "UNLOCK", UiKit.Bottom, primary, new Vector2(340, 84), ButtonStyle.Success, "lock", 34);
         offer.BuyLabel = offer.BuyBtn.GameObject.FindChild("Label")!.GetComponent<Text>();
         offer.BuyBtn.GameObject.SetActive(false);
 
@@ -50,7 +50,7 @@ public static class CharacterSelectionPanel
         // Paint and its price give way to the paint shop's card while it is open: the card's Buy and Cancel are the
         // one pair of buttons for the one purchase.
         screen.ColorPickerBtn = PaintButton(panel, paintSize);
-        screen.PaintPrice = UiKit.Label(panel, "PaintPrice", "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
+        screen.PaintPrice = UiKit.Label(panel, GarageNames.PaintPrice, "200 coins a colour", 20, UiKit.BottomRight, new Vector2(-Margin, -Margin - paintSize.Y - 4), new Vector2(406, 28),
             UiKit.MutedText, TextAlign.Right).GameObject;
 
         panel.AddComponent(screen);
@@ -64,21 +64,21 @@ public static class CharacterSelectionPanel
     private static VehicleOfferDisplay VehicleCard(GameObject panel, CharacterSelectionUIHandler screen)
     {
         // The name stands over the showroom, between the two cards; the card tells the rest.
-        screen.CharacterName = UiKit.Label(panel, "CharacterName", "", 40, UiKit.Top, new Vector2(0, 124), new Vector2(520, 56), UiKit.TextColor, bold: true, shadow: true);
+        screen.CharacterName = UiKit.Label(panel, GarageNames.VehicleName, "", 40, UiKit.Top, new Vector2(0, 124), new Vector2(520, 56), UiKit.TextColor, bold: true, shadow: true);
         var card = Card(panel, "VehicleCard", UiKit.TopLeft, new Vector2(Margin, CardTop)).GameObject;
         UiKit.Label(card, "Caption", "ABOUT THIS TRUCK", 22, UiKit.TopLeft, new Vector2(24, 20), new Vector2(292, 30), UiKit.Accent, TextAlign.Left, bold: true);
         UiKit.Box(card, "Rule", UiKit.TopLeft, new Vector2(24, 56), new Vector2(72, 4), UiKit.Accent, 2).RaycastTarget = false;
-        var info = UiKit.Label(card, "CharacterInfo", "", 23, UiKit.TopLeft, new Vector2(24, 72), new Vector2(292, 210), UiKit.MutedText, TextAlign.Left);
+        var info = UiKit.Label(card, GarageNames.VehicleInfo, "", 23, UiKit.TopLeft, new Vector2(24, 72), new Vector2(292, 210), UiKit.MutedText, TextAlign.Left);
         info.Wrap = true;
         info.VAlign = TextVAlign.Top;
         screen.CharacterInfo = info;
-        var page = UiKit.Label(card, "Page", "", 22, UiKit.TopRight, new Vector2(-24, 301), new Vector2(100, 30), UiKit.MutedText, TextAlign.Right);
+        var page = UiKit.Label(card, GarageNames.Page, "", 22, UiKit.TopRight, new Vector2(-24, 301), new Vector2(100, 30), UiKit.MutedText, TextAlign.Right);
 
         var status = UiKit.Box(card, "Status", UiKit.TopLeft, new Vector2(24, 294), new Vector2(170, 44), Color.FromHex("#FFFFFF14"), 22);
         status.RaycastTarget = false;
         var statusIcon = UiKit.Box(status.GameObject, "StatusIcon", UiKit.Left, new Vector2(10, 0), new Vector2(28, 28), Color.Clear, 0, pivot: new Vector2(0, 0.5f));
         statusIcon.RaycastTarget = false;
-        var statusText = UiKit.Label(status.GameObject, "StatusText", "", 22, UiKit.Left, new Vector2(46, 0), new Vector2(116, 36), UiKit.TextColor, TextAlign.Left, bold: true);
+        var statusText = UiKit.Label(status.GameObject, GarageNames.Status, "", 22, UiKit.Left, new Vector2(46, 0), new Vector2(116, 36), UiKit.TextColor, TextAlign.Left, bold: true);
 
         var tag = UiKit.Box(card, "PriceTag", UiKit.TopLeft, new Vector2(24, 356), new Vector2(220, 60), Color.FromHex("#0B1322D0"), 30, shadow: true);
         tag.OutlineColor = UiKit.Accent.WithAlpha(0.9f);
@@ -88,7 +88,7 @@ public static class CharacterSelectionPanel
         coin.Icon = "coin";
         coin.IconColor = UiKit.Accent;
         coin.RaycastTarget = false;
-        screen.CharacterCost = UiKit.Label(tag.GameObject, "CharacterCost", "", 30, UiKit.Left, new Vector2(60, 0), new Vector2(150, 50), UiKit.Accent, TextAlign.Left, bold: true);
+        screen.CharacterCost = UiKit.Label(tag.GameObject, GarageNames.VehicleCost, "", 30, UiKit.Left, new Vector2(60, 0), new Vector2(150, 50), UiKit.Accent, TextAlign.Left, bold: true);
 
         return new VehicleOfferDisplay { Page = page, Status = statusText, StatusIcon = statusIcon };
     }
@@ -113,7 +113,7 @@ public static class CharacterSelectionPanel
     /// <summary>The Paint button, with a swatch of the truck's current paint where other buttons have their icon.</summary>
     private static Button PaintButton(GameObject panel, Vector2 size)
     {
-        var button = UiKit.Button(panel, "ColorPickerBtn", "Paint", UiKit.BottomRight, new Vector2(-Margin, -Margin), size, ButtonStyle.Primary, null, 28);
+        var button = UiKit.Button(panel, GarageNames.PaintButton, "Paint", UiKit.BottomRight, new Vector2(-Margin, -Margin), size, ButtonStyle.Primary, null, 28);
         var swatch = UiKit.Box(button.GameObject, "Swatch", UiKit.Left, new Vector2(18, 0), new Vector2(34, 34), TruckMaterials.Body.Color, 17, pivot: new Vector2(0, 0.5f));
         swatch.Shape = ImageShape.Circle;
         swatch.OutlineColor = UiKit.TextColor;
@@ -128,7 +128,7 @@ public static class CharacterSelectionPanel
     private static void VideoButton(GameObject panel, CharacterSelectionUIHandler screen)
     {
         int reward = StoreManager.Instance?.VideoReward ?? StoreManager.FallbackVideoReward;
-        var video = UiKit.Button(panel, "WatchVideoBtn", "Watch video +" + reward.ToString(CultureInfo.InvariantCulture), UiKit.BottomLeft,
+        var video = UiKit.Button(panel, GarageNames.WatchVideoButton, "Watch video +" + reward.ToString(CultureInfo.InvariantCulture), UiKit.BottomLeft,
             new Vector2(Margin, -Margin), new Vector2(300, 68), ButtonStyle.Success, "video", 26);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = RewardAction });
         trigger.RewardedAction.AddListener(screen.RewardedVideoCompleteAction);

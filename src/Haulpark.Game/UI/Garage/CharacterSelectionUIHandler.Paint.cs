@@ -20,7 +20,7 @@ public sealed partial class CharacterSelectionUIHandler
     {
         if (!PaintShopOpen) return;
         var store = Store;
-        if (!store.BuyColor())
+        if (!store.CanAffordColour())
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins, GarageMessages.Short(GarageMessages.NoCoinsForColor, StoreManager.ColorPrice, store.GetTotalEarnedCoins()));
             CancelPaint(vehicle);

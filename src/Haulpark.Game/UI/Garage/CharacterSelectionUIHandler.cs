@@ -81,11 +81,11 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     public int GetCurrentSelectedCharacter() => CurrentSelectedCharacter;
 
     /// <summary>Pages to the next (true) or previous (false) vehicle; the arrows are hidden at the ends.</summary>
-    public void SelectionStateHandler(bool temp)
+    public void PageVehicle(bool forward)
     {
         CancelPaint(CurrentSelectedCharacter);
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, false);
-        CurrentSelectedCharacter += temp ? 1 : -1;
+        CurrentSelectedCharacter += forward ? 1 : -1;
         VehiclePaint.ShowOnTruck(World.Prefs, CurrentSelectedCharacter);
         ScrollState();
         Traits?.CharacterDisplayStatus(CurrentSelectedCharacter, true);
@@ -112,20 +112,20 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
         {
             SelectBtn?.GameObject.SetActive(false);
             PriceTag?.SetActive(true);
-            if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.ReturnCharacterPrice(i) ?? int.MaxValue);
+            if (CharacterCost is not null) CharacterCost.Value = GarageMessages.Price(Traits?.VehiclePrice(i) ?? int.MaxValue);
         }
     }
 
     /// <summary>Buys a vehicle at the price of <paramref name="CharacterIndex"/>; the unlock key written is the shown vehicle's.</summary>
     public void UnlockCharacter(int characterIndex)
     {
-        if (!Store.BuyCurrentProduct(characterIndex))
+        if (!Store.CanAffordVehicle(characterIndex))
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
-                GarageMessages.Short(GarageMessages.NoCoinsForProduct, Store.ReturnCostOfProduct(characterIndex), Store.GetTotalEarnedCoins()));
+                GarageMessages.Short(GarageMessages.NoCoinsForProduct, Store.PriceOfVehicle(characterIndex), Store.GetTotalEarnedCoins()));
             return;
         }
-        int balance = Store.GetTotalEarnedCoins() - Store.ReturnCostOfProduct(characterIndex);
+        int balance = Store.GetTotalEarnedCoins() - Store.PriceOfVehicle(characterIndex);
         CurrencyAfterDeductions = balance;
         Store.SetTotalEarnedCoins(balance);
         // The balance and the unlock key reach the disk together, at the end of this frame.
@@ -139,8 +139,8 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
 
     private void ShowTexts()
     {
-        if (CharacterInfo is not null) CharacterInfo.Value = Traits?.ReturnCharacterInfo(CurrentSelectedCharacter) ?? "";
-        if (CharacterName is not null) CharacterName.Value = Traits?.ReturnCharacterName(CurrentSelectedCharacter) ?? "";
+        if (CharacterInfo is not null) CharacterInfo.Value = Traits?.VehicleInfo(CurrentSelectedCharacter) ?? "";
+        if (CharacterName is not null) CharacterName.Value = Traits?.VehicleName(CurrentSelectedCharacter) ?? "";
     }
 
     private static void ButtonSound() => SoundManager.Instance?.PlayButtonSound();
@@ -148,13 +148,13 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     private void OnLeftClicked()
     {
         ButtonSound();
-        SelectionStateHandler(false);
+        PageVehicle(false);
     }
 
     private void OnRightClicked()
     {
         ButtonSound();
-        SelectionStateHandler(true);
+        PageVehicle(true);
     }
 
     private void OnBackClicked()

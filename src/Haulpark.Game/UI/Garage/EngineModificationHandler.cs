@@ -55,7 +55,7 @@ public sealed class EngineModificationHandler : Behaviour
         float m = MaxspeedBar?.FillAmount ?? EngineUpgrades.StockFill;
         if (vehicle == shownVehicle && a == shownAcceleration && b == shownBrakes && m == shownMaxspeed) return;
         (shownVehicle, shownAcceleration, shownBrakes, shownMaxspeed) = (vehicle, a, b, m);
-        var handling = SelectedCharacterTraits.CharacterTraits?.ReturnHandling(vehicle) ?? VehicleHandling.Standard;
+        var handling = SelectedCharacterTraits.CharacterTraits?.HandlingOf(vehicle) ?? VehicleHandling.Standard;
         if (AccelerationFigure is not null)
             AccelerationFigure.Value = Figure(handling.PeakEngineForce / 1000f, "0.0", "kN", EngineUpgrades.StepsOf(a), EngineUpgrades.EngineForcePerStep);
         if (BrakesFigure is not null)
@@ -90,7 +90,7 @@ public sealed class EngineModificationHandler : Behaviour
     private void Buy(Image? bar, SavedFloat saved, Image? marker, Button? button)
     {
         var store = StoreManager.Instance!;
-        if (!store.BuyengineProduct())
+        if (!store.CanAffordEngineStep())
         {
             GameManager.Instance?.CreateDialog(GarageMessages.NotEnoughCoins,
                 GarageMessages.Short(GarageMessages.NoCoinsForProduct, StoreManager.EngineStepPrice, store.GetTotalEarnedCoins()));

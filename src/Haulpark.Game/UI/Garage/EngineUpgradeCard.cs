@@ -17,7 +17,7 @@ public static class EngineUpgradeCard
 
     public static GameObject Build(GameObject panel, Vector2 anchor, Vector2 offset, CharacterSelectionUIHandler? screen = null)
     {
-        var go = CharacterSelectionPanel.Card(panel, "EngineModificationPannel", anchor, offset).GameObject;
+        var go = CharacterSelectionPanel.Card(panel, GarageNames.EngineCard, anchor, offset).GameObject;
         var icon = UiKit.Box(go, "HeadingIcon", UiKit.TopLeft, new Vector2(22, 22), new Vector2(40, 40), Color.Clear, 0);
         icon.Icon = "gear";
         icon.IconColor = UiKit.Accent;
@@ -25,9 +25,9 @@ public static class EngineUpgradeCard
         UiKit.Label(go, "Heading", "ENGINE UPGRADES", 27, UiKit.TopLeft, new Vector2(70, 24), new Vector2(250, 36), UiKit.Accent, TextAlign.Left, bold: true);
 
         var handler = new EngineModificationHandler { Screen = screen };
-        (handler.AccelerationBar, handler.IncreaseAccelerationBtn, handler.AccelerationMaxImg) = Row(go, 0, "Acceleration", "IncreaseAccelerationBtn", "AccelerationBar", "AccelerationMaxImg");
-        (handler.BrakesBar, handler.IncreaseBrakesBtn, handler.BrakesMaxImg) = Row(go, 1, "Brakes", "IncreaseBrakesBtn", "BrakesBar", "BrakesMaxImg");
-        (handler.MaxspeedBar, handler.IncreaseMaxspeedBtn, handler.MaxspeedMaxImg) = Row(go, 2, "Top Speed", "IncreaseMaxspeedBtn", "MaxspeedBar", "MaxspeedMaxImg");
+        (handler.AccelerationBar, handler.IncreaseAccelerationBtn, handler.AccelerationMaxImg) = Row(go, 0, "Acceleration", GarageNames.IncreaseAccelerationButton, "AccelerationBar", GarageNames.AccelerationMax);
+        (handler.BrakesBar, handler.IncreaseBrakesBtn, handler.BrakesMaxImg) = Row(go, 1, "Brakes", GarageNames.IncreaseBrakesButton, "BrakesBar", GarageNames.BrakesMax);
+        (handler.MaxspeedBar, handler.IncreaseMaxspeedBtn, handler.MaxspeedMaxImg) = Row(go, 2, "Top Speed", GarageNames.IncreaseMaxSpeedButton, "MaxspeedBar", GarageNames.MaxSpeedMax);
         handler.AccelerationFigure = Figure(go, 0, "AccelerationFigure");
         handler.BrakesFigure = Figure(go, 1, "BrakesFigure");
         handler.MaxspeedFigure = Figure(go, 2, "MaxspeedFigure");

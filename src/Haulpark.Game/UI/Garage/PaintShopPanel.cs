@@ -22,7 +22,7 @@ public static class PaintShopPanel
         var root = UiKit.Canvas("Paint Shop", SortOrder);
         root.SetActive(false);
         var size = new Vector2(CharacterSelectionPanel.CardSize.X, 460);
-        var card = UiKit.Box(root, "ColorPannel", UiKit.TopRight, new Vector2(-CharacterSelectionPanel.Margin, CharacterSelectionPanel.CardTop), size,
+        var card = UiKit.Box(root, GarageNames.PaintShopCard, UiKit.TopRight, new Vector2(-CharacterSelectionPanel.Margin, CharacterSelectionPanel.CardTop), size,
             UiKit.PanelColor.WithAlpha(0.94f), 24, shadow: true);
         card.GradientBottom = Color.FromHex("#0B1424F5");
         card.OutlineColor = UiKit.Accent.WithAlpha(0.85f);
@@ -34,8 +34,8 @@ public static class PaintShopPanel
         float inset = (size.X - ColorPicker.PartsSize(SquareSize).X) / 2f;
         var picker = ColorPicker.AddTo(go, new Vector2(inset, 62), SquareSize, body.Color);
 
-        var buy = UiKit.Button(go, "buyColor", "Buy 200", UiKit.BottomLeft, new Vector2(24, -18), new Vector2(164, 54), ButtonStyle.Success, "coin", 25);
-        var cancel = UiKit.Button(go, "Ignore", "Cancel", UiKit.BottomRight, new Vector2(-24, -18), new Vector2(122, 54), ButtonStyle.Neutral, null, 26);
+        var buy = UiKit.Button(go, GarageNames.PaintShopBuyButton, "Buy 200", UiKit.BottomLeft, new Vector2(24, -18), new Vector2(164, 54), ButtonStyle.Success, "coin", 25);
+        var cancel = UiKit.Button(go, GarageNames.PaintShopCancelButton, "Cancel", UiKit.BottomRight, new Vector2(-24, -18), new Vector2(122, 54), ButtonStyle.Neutral, null, 26);
 
         var apply = go.AddComponent(new ColorApplyScript { Picker = picker, Material = body, Material2 = body2, ExternalColor = body.Color });
         go.AddComponent(new PickerFollowsTruck { Apply = apply });

@@ -36,21 +36,21 @@ public sealed class SelectedCharacterTraits : Behaviour
         var store = StoreManager.Instance;
         if (store is null) return;
         for (int i = 0; i < Vehicles.Length; i++)
-            Vehicles[i].CharacterPrice = store.ReturnCostOfProduct(i);
+            Vehicles[i].CharacterPrice = store.PriceOfVehicle(i);
     }
 
     public void CharacterDisplayStatus(int characterIndex, bool displayStatus) =>
         Entry(characterIndex)?.CharacterObjectReference?.SetActive(displayStatus);
 
-    public string ReturnCharacterInfo(int characterIndex) => Entry(characterIndex)?.CharacterInfo ?? "";
+    public string VehicleInfo(int characterIndex) => Entry(characterIndex)?.CharacterInfo ?? "";
 
-    public string ReturnCharacterName(int characterIndex) => Entry(characterIndex)?.CharacterName ?? "";
+    public string VehicleName(int characterIndex) => Entry(characterIndex)?.CharacterName ?? "";
 
     /// <summary>How the entry drives without upgrades; null for an index the catalogue does not have.</summary>
-    public VehicleHandling? ReturnHandling(int characterIndex) => Entry(characterIndex)?.Handling;
+    public VehicleHandling? HandlingOf(int characterIndex) => Entry(characterIndex)?.Handling;
 
     /// <summary>The entry's price; a vehicle the catalogue does not have costs more than any balance.</summary>
-    public int ReturnCharacterPrice(int characterIndex) => Entry(characterIndex)?.CharacterPrice ?? int.MaxValue;
+    public int VehiclePrice(int characterIndex) => Entry(characterIndex)?.CharacterPrice ?? int.MaxValue;
 
     private CharacterAttributes? Entry(int index) =>
         index >= 0 && index < Vehicles.Length ? Vehicles[index] : null;

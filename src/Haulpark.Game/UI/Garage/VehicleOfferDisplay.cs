@@ -33,7 +33,7 @@ public sealed class VehicleOfferDisplay : Behaviour
         int index = Screen.CurrentSelectedCharacter;
         int count = traits?.Vehicles.Length ?? 0;
         bool locked = Screen.SelectBtn is null || !Screen.SelectBtn.GameObject.ActiveSelf;
-        int price = traits?.ReturnCharacterPrice(index) ?? int.MaxValue;
+        int price = traits?.VehiclePrice(index) ?? int.MaxValue;
         if (index == shownIndex && locked == shownLocked && price == shownPrice && count == shownCount) return;
         shownIndex = index;
         shownLocked = locked;

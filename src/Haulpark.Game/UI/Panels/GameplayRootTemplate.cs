@@ -34,12 +34,15 @@ public static class GameplayRootTemplate
 
         var pause = UiKit.IconButton(root, PanelNames.PauseButton, "pause", UiKit.TopRight, new Vector2(-28, 28), 84, ButtonStyle.Neutral);
         pause.Navigable = false;
-        var pauseHint = UiKit.Label(root, "PauseHint", "", 20, UiKit.TopRight, new Vector2(-20, 118), new Vector2(300, 28), UiKit.MutedText, TextAlign.Right, shadow: true);
+        // On a dark strip of its own, so it reads as well against a bright sky as against the night city.
+        var hintStrip = UiKit.Box(root, "PauseHintStrip", UiKit.TopRight, new Vector2(-20, 116), new Vector2(300, 34), Color.FromHex("#0B1322B4"), 17);
+        hintStrip.RaycastTarget = false;
+        var pauseHint = UiKit.Label(hintStrip.GameObject, "PauseHint", "", 20, UiKit.Center, Vector2.Zero, new Vector2(288, 30), UiKit.TextColor, TextAlign.Center, shadow: true);
         pauseHint.GameObject.AddComponent(new BindingHint { Label = pauseHint, Format = "Press {Pause} to pause" });
 
-        var timerPill = UiKit.Box(root, "TimerPanel", UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
+        var timerPill = UiKit.Box(root, PanelNames.TimerPanel, UiKit.Top, new Vector2(0, 22), new Vector2(360, 64), Color.FromHex("#0B1322C8"), 32, shadow: true);
         timerPill.RaycastTarget = false;
-        var timer = UiKit.Label(timerPill.GameObject, "TimerText", "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
+        var timer = UiKit.Label(timerPill.GameObject, PanelNames.TimerText, "", 34, UiKit.Center, Vector2.Zero, new Vector2(340, 60), UiKit.TextColor, bold: true, shadow: true);
         var timerBadge = timerPill.GameObject.AddComponent(new TimerBadge { Backdrop = timerPill, Label = timer });
 
         var parking = BuildParkingRing(root);
@@ -104,7 +107,7 @@ public static class GameplayRootTemplate
 
     private static Image BuildParkingRing(GameObject root)
     {
-        var ring = UiKit.Box(root, "ParkingImage", UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
+        var ring = UiKit.Box(root, PanelNames.ParkingImage, UiKit.Center, new Vector2(0, 170), new Vector2(120, 120), Color.FromHex("#4CD964FF"), 0);
         ring.Shape = ImageShape.Circle;
         ring.FillMethod = FillMethod.Radial;
         ring.FillAmount = 0f;
@@ -113,7 +116,7 @@ public static class GameplayRootTemplate
         ring.RaycastTarget = false;
         var letter = UiKit.Label(ring.GameObject, "ParkingLetter", "P", 64, UiKit.Center, Vector2.Zero, new Vector2(100, 100), UiKit.TextColor, bold: true, shadow: true);
         letter.RaycastTarget = false;
-        UiKit.Label(ring.GameObject, "ParkingText", "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
+        UiKit.Label(ring.GameObject, PanelNames.ParkingText, "Parking...", 30, UiKit.Bottom, new Vector2(0, 34), new Vector2(300, 44), UiKit.TextColor, bold: true, shadow: true);
         ring.GameObject.SetActive(false);
         return ring;
     }
@@ -175,7 +178,7 @@ public static class GameplayRootTemplate
     private static GameObject BuildCompleteMenu(GameObject root)
     {
         var panel = Panel(root, PanelNames.LevelComplete, "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
-        UiKit.Label(frame, "LevelName", "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
+        UiKit.Label(frame, PanelNames.LevelName, "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
         for (int i = 0; i < 3; i++)
         {
             var star = new GameObject(LevelCompleteMenuUIHandler.StarName(i), frame);
@@ -186,10 +189,10 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, LevelCompleteMenuUIHandler.HitsLabelName, "", 30, UiKit.Top, new Vector2(140, 236), new Vector2(220, 40), UiKit.TextColor, bold: true);
         UiKit.Label(frame, LevelCompleteMenuUIHandler.BestLabelName, "", 26, UiKit.Top, new Vector2(-80, 278), new Vector2(300, 36), UiKit.MutedText);
         UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
-        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
-        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
         Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
-        Action(frame, LevelCompleteMenuUIHandler.ReplayButtonName, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, PanelNames.ReplayButton, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
         Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
         Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
@@ -207,8 +210,8 @@ public static class GameplayRootTemplate
 
     private static void CoinLabels(GameObject frame)
     {
-        UiKit.Label(frame, "CoinsEarned", "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
-        UiKit.Label(frame, "TotalCoinEarned", "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
     }
 
     private static void Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>

@@ -18,7 +18,6 @@ namespace Haulpark.Game.UI.Panels;
 
 public sealed class LevelCompleteMenuUIHandler : ResultPanel
 {
-    public const string ReplayButtonName = "ReplayBtn";
     public const string TimeLabelName = "TimeTaken";
     public const string HitsLabelName = "HitsText";
     public const string BestLabelName = "BestTime";

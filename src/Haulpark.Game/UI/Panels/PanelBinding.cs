@@ -10,22 +10,22 @@ public static class PanelBinding
     {
         pauseMenu.AddComponent(new PauseMenuUIHandler
         {
-            DialogRef = pauseMenu.FindDescendant("DialougRef"),
-            ResumeBtn = ButtonAt(pauseMenu, "ResumeBtn"),
-            RestartBtn = ButtonAt(pauseMenu, "RestartBtn"),
-            HomeBtn = ButtonAt(pauseMenu, "HomeBtn"),
+            DialogRef = pauseMenu.FindDescendant(PanelNames.Frame),
+            ResumeBtn = ButtonAt(pauseMenu, PanelNames.ResumeButton),
+            RestartBtn = ButtonAt(pauseMenu, PanelNames.RestartButton),
+            HomeBtn = ButtonAt(pauseMenu, PanelNames.HomeButton),
             ScaleSpeed = 0.3f,
         });
         completeMenu.AddComponent(new LevelCompleteMenuUIHandler
         {
-            DialogRef = completeMenu.FindDescendant("DialougRef"),
-            NextBtn = ButtonAt(completeMenu, "NextBtn"),
-            ReplayBtn = ButtonAt(completeMenu, LevelCompleteMenuUIHandler.ReplayButtonName),
-            RestartBtn = ButtonAt(completeMenu, "RestartBtn"),
-            HomeBtn = ButtonAt(completeMenu, "HomeBtn"),
-            CoinsEarned = TextAt(completeMenu, "CoinsEarned"),
-            TotalCoinEarned = TextAt(completeMenu, "TotalCoinEarned"),
-            LevelName = TextAt(completeMenu, "LevelName"),
+            DialogRef = completeMenu.FindDescendant(PanelNames.Frame),
+            NextBtn = ButtonAt(completeMenu, PanelNames.NextButton),
+            ReplayBtn = ButtonAt(completeMenu, PanelNames.ReplayButton),
+            RestartBtn = ButtonAt(completeMenu, PanelNames.RestartButton),
+            HomeBtn = ButtonAt(completeMenu, PanelNames.HomeButton),
+            CoinsEarned = TextAt(completeMenu, PanelNames.CoinsEarned),
+            TotalCoinEarned = TextAt(completeMenu, PanelNames.TotalCoinsEarned),
+            LevelName = TextAt(completeMenu, PanelNames.LevelName),
             Stars = StarsAt(completeMenu),
             TimeTaken = TextAt(completeMenu, LevelCompleteMenuUIHandler.TimeLabelName),
             HitsText = TextAt(completeMenu, LevelCompleteMenuUIHandler.HitsLabelName),
@@ -35,11 +35,11 @@ public static class PanelBinding
         });
         failMenu.AddComponent(new LevelFailMenuUIHandler
         {
-            DialogRef = failMenu.FindDescendant("DialougRef"),
-            RestartBtn = ButtonAt(failMenu, "RestartBtn"),
-            HomeBtn = ButtonAt(failMenu, "HomeBtn"),
-            CoinsEarned = TextAt(failMenu, "CoinsEarned"),
-            TotalCoinEarned = TextAt(failMenu, "TotalCoinEarned"),
+            DialogRef = failMenu.FindDescendant(PanelNames.Frame),
+            RestartBtn = ButtonAt(failMenu, PanelNames.RestartButton),
+            HomeBtn = ButtonAt(failMenu, PanelNames.HomeButton),
+            CoinsEarned = TextAt(failMenu, PanelNames.CoinsEarned),
+            TotalCoinEarned = TextAt(failMenu, PanelNames.TotalCoinsEarned),
             ScaleSpeed = 0.4f,
         });
     }

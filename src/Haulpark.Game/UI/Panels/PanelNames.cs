@@ -1,5 +1,6 @@
 // The object names of the gameplay root and its panels, written once: the template builds them under these
-// names, the code finds them by them, and play scripts and tests click them ("PauseMenu/ResumeBtn").
+// names, the code finds them by them, and play scripts and tests click them ("PauseMenu/ResumeBtn";
+// docs/scripting.md lists them, checked against these).
 namespace Haulpark.Game.UI.Panels;
 
 public static class PanelNames
@@ -16,4 +17,13 @@ public static class PanelNames
     public const string RestartButton = "RestartBtn";
     public const string HomeButton = "HomeBtn";
     public const string NextButton = "NextBtn";
+    public const string ReplayButton = "ReplayBtn";
+
+    public const string TimerPanel = "TimerPanel";
+    public const string TimerText = "TimerText";
+    public const string ParkingImage = "ParkingImage";
+    public const string ParkingText = "ParkingText";
+    public const string LevelName = "LevelName";
+    public const string CoinsEarned = "CoinsEarned";
+    public const string TotalCoinsEarned = "TotalCoinEarned";
 }

@@ -63,7 +63,7 @@ public abstract class ResultPanel : PanelBase
         Wire(HomeBtn, OnHome);
     }
 
-    protected static int Reward() => StoreManager.Instance!.GetRewardOfLevel(Gameplay?.Progress.CurrentLevel ?? -1);
+    protected static int Reward() => StoreManager.Instance!.RewardOfLevel(Gameplay?.Progress.CurrentLevel ?? -1);
 
     protected override IEnumerator<Wait> AfterGrowIn()
     {

@@ -69,6 +69,9 @@ public sealed class LevelButtonLook : Behaviour
         {
             var best = unlocked ? records.BestTime(Level) : null;
             BestTime.Value = best is { } seconds ? RunTime.Clock(seconds) : "";
+            // The pill shows only with a time on it.
+            var pill = BestTime.GameObject.Parent;
+            if (pill is not null && pill != GameObject && pill.ActiveSelf != (best is not null)) pill.SetActive(best is not null);
         }
     }
 }

@@ -13,7 +13,7 @@ public abstract class LevelFamilyScreen : Behaviour
 {
     public Button? BackBtn;
     public Button? RewardedBtn;
-    public GameObject? ModSelection;
+    public GameObject? ModeSelection;
 
     /// <summary>Told which level a level button starts.</summary>
     public Progress? Progress;
@@ -26,7 +26,7 @@ public abstract class LevelFamilyScreen : Behaviour
 
     protected override void Awake()
     {
-        ModSelection = GameObject.Parent!.FindChild(FrontendPanels.ModeSelection);
+        ModeSelection = GameObject.Parent!.FindChild(FrontendPanels.ModeSelection);
     }
 
     protected override void OnEnable() => ShowRewardedButtonWhileLocked();
@@ -65,8 +65,8 @@ public abstract class LevelFamilyScreen : Behaviour
     private void OnBack()
     {
         SoundManager.Instance?.PlayButtonSound();
-        ModSelection!.SetActive(true);
-        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModSelection);
+        ModeSelection!.SetActive(true);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModeSelection);
         GameObject.SetActive(false);
     }
 }

@@ -12,11 +12,26 @@ public sealed class LevelPictures
     public static string TextureName(string levelName) => "LevelPlan " + levelName;
 
     private readonly Dictionary<string, (Color Background, PlanQuad[] Quads)> byName = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> places = new(StringComparer.Ordinal);
 
     public LevelPictures(LevelSet? levels)
     {
         if (levels is null) return;
-        foreach (var level in levels.Levels) byName[level.Name] = (LevelPlan.Background(level), LevelPlan.Quads(level));
+        foreach (var level in levels.Levels)
+        {
+            byName[level.Name] = (LevelPlan.Background(level), LevelPlan.Quads(level));
+            places[level.Name] = PlaceOf(level.PrimaryObjectives);
+        }
+    }
+
+    /// <summary>The place a level is set in, as its objective names it before the colon ("Loading yard"), or null.</summary>
+    public string? Place(string levelName) => places.TryGetValue(levelName, out var place) ? place : null;
+
+    /// <summary>The objective's words before its first colon; the whole objective when it has none.</summary>
+    public static string PlaceOf(string objective)
+    {
+        int colon = objective.IndexOf(':', StringComparison.Ordinal);
+        return (colon > 0 ? objective[..colon] : objective).Trim();
     }
 
     /// <summary>The picture of the level of that name, or null when it has none.</summary>

@@ -16,13 +16,19 @@ namespace Haulpark.Game.UI.Frontend.LevelSelection;
 
 public static class LevelSelectionTemplate
 {
+    /// <summary>The bands of a level button: the number and stars along the top, the name at the foot.</summary>
+    public const float BandHeight = 30f;
+
+    public static readonly Color BandColor = Color.FromHex("#0A101CB8");
+
     public const int LevelsPerFamily = LevelFamilies.LevelsPerFamily;
     public const string CityRewardAction = "UnlockCityLevel";
     public const string TrackRewardAction = "UnlockTrackLevel";
 
     private const int GridColumns = 5;
-    private static readonly Vector2 LevelButtonSize = new(140, 140);
-    private const float GridGap = 30f;
+    private static readonly Vector2 LevelButtonSize = new(164, 150);
+    private const float GridGap = 22f;
+    private const float RowGap = 18f;
     private const float PictureInset = 7f;
 
     internal static void Build(GameObject panel, bool city, Progress progress, LevelPictures? pictures = null)
@@ -36,16 +42,16 @@ public static class LevelSelectionTemplate
         for (int i = 0; i < LevelsPerFamily; i++)
         {
             int value = firstValue + i;
-            var button = LevelButton(frame, i, style, pictures?.For(LevelNames.All[value]), LevelNames.All[value]);
+            var button = LevelButton(frame, i, style, pictures?.For(LevelNames.All[value]), LevelNames.All[value], pictures?.Place(LevelNames.All[value]));
             LevelRecordBadges.Add(button.GameObject, button.GameObject.GetComponent<LevelButtonLook>()!, value);
             button.Clicked.AddListener(() => screen.PlayLevel(value));
             buttons[i] = button;
         }
 
-        var note = UiKit.Label(frame, "AllUnlocked", city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
+        var note = UiKit.Label(frame, LevelSelectionNames.AllUnlocked, city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
             new Vector2(0, 222), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
         note.GameObject.SetActive(false);
-        var rewarded = UiKit.Button(frame, "RewardedBtn", "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
+        var rewarded = UiKit.Button(frame, LevelSelectionNames.RewardedButton, "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
             ButtonStyle.Secondary, "video", 30);
         var trigger = rewarded.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = city ? CityRewardAction : TrackRewardAction });
         trigger.RewardedAction.AddListener(screen.UnlockNextLevel);
@@ -80,15 +86,16 @@ public static class LevelSelectionTemplate
     }
 
     /// <summary>
-    /// A square level button, "Level N": the level's picture with the number over it, and while locked a dimmed
-    /// face with a lock badge.
+    /// A level button, "Level N", laid out in three bands over the level's picture: along the top its number and
+    /// the best stars, at the foot the place's name, and above the foot on the right the best time (or, while the
+    /// level is locked, a lock). Each band has a dark backing, so it reads over any picture.
     /// </summary>
-    private static Button LevelButton(GameObject parent, int index, ButtonStyle style, PlanPicture? plan, string levelName)
+    private static Button LevelButton(GameObject parent, int index, ButtonStyle style, PlanPicture? plan, string levelName, string? place)
     {
         int column = index % GridColumns, row = index / GridColumns;
         float step = LevelButtonSize.X + GridGap;
-        var offset = new Vector2((column - (GridColumns - 1) / 2f) * step, -66 + row * (LevelButtonSize.Y + 28));
-        var button = UiKit.Button(parent, "Level " + (index + 1).ToString(CultureInfo.InvariantCulture), "", UiKit.Center, offset, LevelButtonSize, style);
+        var offset = new Vector2((column - (GridColumns - 1) / 2f) * step, -66 + row * (LevelButtonSize.Y + RowGap));
+        var button = UiKit.Button(parent, LevelSelectionNames.LevelButtonPrefix + (index + 1).ToString(CultureInfo.InvariantCulture), "", UiKit.Center, offset, LevelButtonSize, style);
         // Every level starts locked; only the screen-flow owner's refresh unlocks the saved count.
         button.Interactable = false;
         var go = button.GameObject;
@@ -102,15 +109,18 @@ public static class LevelSelectionTemplate
             picture.RaycastTarget = false;
             picture.GameObject.AddComponent(plan);
         }
-        UiKit.Label(go, "Caption", "LEVEL", 20, UiKit.Top, new Vector2(0, 14), new Vector2(130, 26), Color.FromHex("#FFFFFFCC"), bold: true, shadow: plan is not null);
-        var number = plan is null
-            ? UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 64, UiKit.Center, new Vector2(0, 10), new Vector2(130, 80),
-                UiKit.TextColor, bold: true, shadow: true)
-            // With a picture the number moves to the lower left, clear of the middle of the layout.
-            : UiKit.Label(go, "Number", (index + 1).ToString(CultureInfo.InvariantCulture), 44, UiKit.BottomLeft, new Vector2(14, -4), new Vector2(60, 56),
-                UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
-        // The lock sits on the lower right corner, so the number of a locked level still reads.
-        var lockBadge = UiKit.Box(go, "Lock", UiKit.BottomRight, new Vector2(-6, -6), new Vector2(50, 50), Color.FromHex("#0A101CD0"), 25);
+        float inner = LevelButtonSize.X - 2 * PictureInset;
+        var topBand = UiKit.Box(go, "TopBand", UiKit.Top, new Vector2(0, PictureInset), new Vector2(inner, BandHeight), BandColor, 10);
+        topBand.RaycastTarget = false;
+        var number = UiKit.Label(topBand.GameObject, LevelSelectionNames.Number, (index + 1).ToString(CultureInfo.InvariantCulture), 24, UiKit.Left, new Vector2(10, 0), new Vector2(48, BandHeight),
+            UiKit.TextColor, TextAlign.Left, bold: true, shadow: true);
+        var foot = UiKit.Box(go, "NameBand", UiKit.Bottom, new Vector2(0, -PictureInset), new Vector2(inner, 40), BandColor, 10);
+        foot.RaycastTarget = false;
+        var name = UiKit.Label(foot.GameObject, LevelSelectionNames.LevelName, place ?? "", 15, UiKit.Center, Vector2.Zero, new Vector2(inner - 8, 38), UiKit.TextColor, bold: true);
+        name.Wrap = true;
+        name.RaycastTarget = false;
+        // The lock sits where a best time would, above the name on the right, so number and name still read.
+        var lockBadge = UiKit.Box(go, "Lock", UiKit.BottomRight, new Vector2(-PictureInset - 4, -PictureInset - 44), new Vector2(40, 40), Color.FromHex("#0A101CD0"), 20);
         lockBadge.Shape = ImageShape.Circle;
         lockBadge.RaycastTarget = false;
         lockBadge.Icon = "lock";

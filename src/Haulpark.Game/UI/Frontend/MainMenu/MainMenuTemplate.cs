@@ -11,30 +11,30 @@ public static class MainMenuTemplate
 {
     internal static void Build(GameObject panel, Progress progress)
     {
-        UiKit.Label(panel, "Title", "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
+        UiKit.Label(panel, MainMenuNames.Title, "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
         var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
         band.RaycastTarget = false;
-        UiKit.Label(panel, "Tagline", "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
+        UiKit.Label(panel, MainMenuNames.Tagline, "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
 
         var frame = UiKit.Frame(panel, "Frame", new Vector2(1040, 300), new Vector2(0, 92));
         frame.Color = UiKit.PanelColor.WithAlpha(0.80f);
         frame.GradientBottom = Color.FromHex("#0B1424E0");
         var box = frame.GameObject;
 
-        var play = UiKit.Button(box, "PlayBtn", "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
+        var play = UiKit.Button(box, MainMenuNames.PlayButton, "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
         play.GameObject.AddComponent(new SimpleButtonScaleUIHandler());
-        var shop = UiKit.Button(box, "ShopBtn", "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
-        var vehicles = UiKit.Button(box, "CharacterSelectionBtn", "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
-        var editor = UiKit.Button(box, "EditorBtn", "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
+        var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
+        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
+        var editor = UiKit.Button(box, MainMenuNames.EditorButton, "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
         editor.GameObject.AddComponent(new Haulpark.Game.UI.Editor.EditorMenuButton { Button = editor });
-        var settings = UiKit.Button(box, "SettingsBtn", "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
+        var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
         // The two store links share the bottom-right corner; Quit has the bottom-left one to itself, away from the
         // top-left corner where every other screen has its Back button, so a Back pressed twice never quits.
-        var rate = UiKit.Button(panel, "RateUsBtn", "Rate Us", UiKit.BottomRight, new Vector2(-28, -100), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
-        var more = UiKit.Button(panel, "MoreAppsBtn", "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
-        var quit = UiKit.Button(panel, "QuitBtn", "Quit", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
-        var hint = UiKit.Label(panel, "Hint", "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
+        var rate = UiKit.Button(panel, MainMenuNames.RateUsButton, "Rate Us", UiKit.BottomRight, new Vector2(-28, -100), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
+        var more = UiKit.Button(panel, MainMenuNames.MoreAppsButton, "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
+        var quit = UiKit.Button(panel, MainMenuNames.QuitButton, "Quit", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
+        var hint = UiKit.Label(panel, MainMenuNames.Hint, "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
         hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = "{Move} to move, {Choose} to choose" });
         UiKit.CoinLabel(panel);
 

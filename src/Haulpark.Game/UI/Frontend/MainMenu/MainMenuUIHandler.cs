@@ -26,16 +26,16 @@ public sealed class MainMenuUIHandler : Behaviour
     public GameObject? Shop;
     public GameObject? Settings;
     public GameObject? CharacterSelection;
-    public GameObject? ModSelection;
+    public GameObject? ModeSelection;
 
     protected override void Awake()
     {
         var parent = GameObject.Parent!;
-        ModSelection = parent.FindChild(FrontendPanels.ModeSelection);
+        ModeSelection = parent.FindChild(FrontendPanels.ModeSelection);
         Shop = parent.FindChild(FrontendPanels.Shop);
         Settings = parent.FindChild(FrontendPanels.Settings);
         CharacterSelection = parent.FindChild(FrontendPanels.CharacterSelection);
-        MenuHandler.Instance!.SetModSelectionUI(ModSelection!.GetComponent<ModeSelectionUIHandler>()!);
+        MenuHandler.Instance!.SetModeSelectionUI(ModeSelection!.GetComponent<ModeSelectionUIHandler>()!);
     }
 
     protected override void Start()
@@ -68,7 +68,7 @@ public sealed class MainMenuUIHandler : Behaviour
         }
     }
 
-    private void OnPlay() => SwitchTo(ModSelection, GameManager.GameState.ModSelection);
+    private void OnPlay() => SwitchTo(ModeSelection, GameManager.GameState.ModeSelection);
 
     private void OnSettings() => SwitchTo(Settings, GameManager.GameState.GameSettings);
 

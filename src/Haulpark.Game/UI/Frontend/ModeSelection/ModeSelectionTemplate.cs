@@ -11,11 +11,11 @@ public static class ModeSelectionTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
-        var city = ModeCard(frame, "CityLevelsModeBtn", "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
+        var city = ModeCard(frame, ModeSelectionNames.CityButton, "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
             new Vector2(-250, 18), ButtonStyle.Primary);
-        var track = ModeCard(frame, "ImpossibleTrackLevelsBtn", "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
+        var track = ModeCard(frame, ModeSelectionNames.TrackButton, "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(250, 18), ButtonStyle.Success);
-        var mine = UiKit.Button(frame, "MyLevelsModeBtn", "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Secondary, "pin", 28);
+        var mine = UiKit.Button(frame, ModeSelectionNames.MyLevelsButton, "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Secondary, "pin", 28);
         mine.GameObject.AddComponent(new MyLevels.MyLevelsModeButton { Button = mine });
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);

@@ -22,7 +22,7 @@ public sealed class MyLevelsScreen : Behaviour
     public Button? BackBtn;
 
     /// <summary>The row button of a level is named "Level KEY", so scripts and the bot can find it.</summary>
-    public const string RowPrefix = "Level ";
+    public const string RowPrefix = MyLevelsNames.RowPrefix;
 
     private static readonly Color ProblemText = Color.FromHex("#FFB4A8FF");
     private static readonly Color DraftText = Color.FromHex("#FFE08AFF");
@@ -173,7 +173,7 @@ public sealed class MyLevelsScreen : Behaviour
     {
         SoundManager.Instance?.PlayButtonSound();
         GameObject.Parent!.FindChild(FrontendPanels.ModeSelection)?.SetActive(true);
-        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModSelection);
+        GameManager.Instance!.ChangeGameState(GameManager.GameState.ModeSelection);
         GameObject.SetActive(false);
     }
 }

@@ -18,13 +18,13 @@ public static class SettingsTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SETTINGS", "gear");
-        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -104), "GraphicsSettingsDropDown");
-        var post = ToggleControl(SettingsRow(frame, "PostProcessingRow", "Post Processing", "star", -20), "PostProcessingToggle");
-        var sound = SliderControl(SettingsRow(frame, "SoundRow", "Sound", "sound", 64), "SoundSlider");
-        var music = SliderControl(SettingsRow(frame, "MusicRow", "Music", "music", 148), "MusicSlider");
+        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -104), SettingsNames.GraphicsDropdown);
+        var post = ToggleControl(SettingsRow(frame, SettingsNames.PostProcessingRow, "Post Processing", "star", -20), SettingsNames.PostProcessingToggle);
+        var sound = SliderControl(SettingsRow(frame, SettingsNames.SoundRow, "Sound", "sound", 64), SettingsNames.SoundSlider);
+        var music = SliderControl(SettingsRow(frame, SettingsNames.MusicRow, "Music", "music", 148), SettingsNames.MusicSlider);
         var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", 232), "GhostsToggle");
         ghosts.GameObject.AddComponent(new GhostsToggle { Switch = ghosts });
-        var controls = UiKit.Button(frame, "ControlsBtn", "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
+        var controls = UiKit.Button(frame, SettingsNames.ControlsButton, "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new SettingsUIHandler
@@ -84,7 +84,7 @@ public static class SettingsTemplate
         var knob = new GameObject("Knob", go);
         var knobRect = knob.AddComponent(new RectTransform()).Place(UiKit.Left, Vector2.Zero, new Vector2(46, 46), new Vector2(0, 0.5f));
         var knobImage = knob.AddComponent(new Image { Color = Color.White, Shape = ImageShape.Circle, Shadow = true, RaycastTarget = false });
-        var state = UiKit.Label(row, "State", "OFF", 26, UiKit.Center, new Vector2(ControlLeft + 190, 0), new Vector2(120, 44), UiKit.MutedText, TextAlign.Left, bold: true);
+        var state = UiKit.Label(row, SettingsNames.State, "OFF", 26, UiKit.Center, new Vector2(ControlLeft + 190, 0), new Vector2(120, 44), UiKit.MutedText, TextAlign.Left, bold: true);
         var toggle = go.AddComponent(new Toggle
         {
             Background = track,
@@ -114,7 +114,7 @@ public static class SettingsTemplate
         var handle = new GameObject("Handle", go);
         var handleRect = handle.AddComponent(new RectTransform()).Place(UiKit.Left, Vector2.Zero, new Vector2(40, 40), new Vector2(0.5f, 0.5f));
         var handleImage = handle.AddComponent(new Image { Color = Color.White, Shape = ImageShape.Circle, Shadow = true, OutlineColor = UiKit.Accent, OutlineWidth = 3f });
-        var percent = UiKit.Label(row, "Value", "100%", 26, UiKit.Center, new Vector2(ControlLeft + ControlWidth + 12, 0), new Vector2(110, 44), UiKit.MutedText, TextAlign.Right, bold: true);
+        var percent = UiKit.Label(row, SettingsNames.Value, "100%", 26, UiKit.Center, new Vector2(ControlLeft + ControlWidth + 12, 0), new Vector2(110, 44), UiKit.MutedText, TextAlign.Right, bold: true);
         var slider = go.AddComponent(new Slider
         {
             TargetGraphic = track,

@@ -30,12 +30,12 @@ public static class ShopTemplate
         coin.IconColor = UiKit.Accent;
         coin.RaycastTarget = false;
         int reward = StoreManager.Instance?.VideoReward ?? 0;
-        UiKit.Label(card, "OfferAmount", "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 172), new Vector2(480, 52), UiKit.Accent, bold: true, shadow: true);
+        UiKit.Label(card, ShopNames.OfferAmount, "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 172), new Vector2(480, 52), UiKit.Accent, bold: true, shadow: true);
         // Two lines inside the card's edges, above the video button.
         var offerText = UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 222), new Vector2(420, 56), UiKit.MutedText);
         offerText.Wrap = true;
 
-        var video = UiKit.Button(card, "RewardedBtn", "Watch Video", UiKit.Bottom, new Vector2(0, -26), new Vector2(340, 74), ButtonStyle.Success, "video", 32);
+        var video = UiKit.Button(card, ShopNames.RewardedButton, "Watch Video", UiKit.Bottom, new Vector2(0, -26), new Vector2(340, 74), ButtonStyle.Success, "video", 32);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = ShopRewardAction });
         trigger.RewardedAction.AddListener(screen.RewardedVideoCompleteAction);
         video.Clicked.AddListener(() => trigger.ShowRewardedVideo(ShopRewardAction));
@@ -51,7 +51,7 @@ public static class ShopTemplate
         balanceIcon.Icon = "coin";
         balanceIcon.IconColor = UiKit.Accent;
         balanceIcon.RaycastTarget = false;
-        var balance = UiKit.Label(side, "Balance", "0", 52, UiKit.Top, new Vector2(46, 92), new Vector2(240, 72), UiKit.Accent, TextAlign.Left, bold: true, shadow: true);
+        var balance = UiKit.Label(side, ShopNames.Balance, "0", 52, UiKit.Top, new Vector2(46, 92), new Vector2(240, 72), UiKit.Accent, TextAlign.Left, bold: true, shadow: true);
         balance.GameObject.AddComponent(new CurrencyUpdateUIHandler { CurrencyText = balance });
         var spend = UiKit.Label(side, "WalletText", "Spend them in the garage on new trucks, paint and engine upgrades.", 24,
             UiKit.Top, new Vector2(0, 196), new Vector2(340, 120), UiKit.TextColor);
