@@ -139,16 +139,26 @@ public sealed class EditorSession
         menu.IsCityMode = false;
         menu.IsTrackMode = false;
         ReturnToEditor = true;
+        driveMenu = menu;
         menu.StartGameplay();
         return true;
     }
+
+    private MenuHandler? driveMenu;
 
     /// <summary>How the test drive ended: a drive to the bay proves the level and publishes it with the author's time.</summary>
     public void DriveEnded(bool completed, float seconds)
     {
         if (completed)
         {
+            // Runs and records set on another layout (or by a level of the same name before it) no longer fit.
+            bool changed = !Document.Loaded.Published || !Layout(Document.Loaded).AsSpan().SequenceEqual(Layout(Document.State));
             Document.Proven(seconds);
+            if (changed && driveMenu is { } menu)
+            {
+                menu.Replays?.ForgetMine(Document.Key);
+                PlayerLevelRecords.Forget(menu.World.Prefs, Document.Key);
+            }
             Message = "Driven to the bay in " + RunTime.Clock(seconds) + ": the level is published.";
         }
         else Message = "The test drive did not reach the bay: drive it to the bay to publish the level.";
@@ -171,6 +181,9 @@ public sealed class EditorSession
         else Message = "";
         Updated.Invoke();
     }
+
+    /// <summary>The level as it plays, without its title and proof.</summary>
+    private static byte[] Layout(EditorState state) => EditorLevelFile.Write(state with { Title = "", Published = false, AuthorTime = null });
 
     private static Vector3 Ground(Vector3 a, Vector3 b) => new((a.X + b.X) / 2f, 0f, (a.Z + b.Z) / 2f);
 }

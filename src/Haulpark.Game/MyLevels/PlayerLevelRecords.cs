@@ -21,6 +21,13 @@ public static class PlayerLevelRecords
         return float.IsFinite(time) && time > 0f && time <= LevelRecords.MaxTime ? time : null;
     }
 
+    /// <summary>Forgets the level's records: its author changed it, so they were set on another layout.</summary>
+    public static void Forget(PreferenceStore prefs, string key)
+    {
+        if (prefs.HasKey(SavedKeys.MyLevelStars.KeyOf(key))) prefs.SetInt(SavedKeys.MyLevelStars.KeyOf(key), 0);
+        if (prefs.HasKey(SavedKeys.MyLevelBestTime.KeyOf(key))) prefs.SetFloat(SavedKeys.MyLevelBestTime.KeyOf(key), 0f);
+    }
+
     /// <summary>Records a finish; returns whether its time beat the best one.</summary>
     public static bool Record(PreferenceStore prefs, string key, int stars, float seconds)
     {

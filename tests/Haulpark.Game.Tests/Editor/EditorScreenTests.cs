@@ -1,5 +1,6 @@
 // The editor through its screen, as a player uses it: a level built from an empty yard, proven by a test drive
-// and then played from My levels; a test drive that fails publishes nothing.
+// and then played from My levels, then changed and proven again (its old records and ghost go); a test drive
+// that fails publishes nothing.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
@@ -65,7 +66,7 @@ public sealed class EditorScreenTests : IDisposable
     [Fact]
     public void ALevelBuiltFromAnEmptyYard_IsProvenByItsTestDrive_AndPlaysFromMyLevels()
     {
-        using var g = new GameFixture(dataDir, showNoAds: true).UntilMainMenu();
+        using var g = new GameFixture(dataDir, offline: true, showNoAds: true).UntilMainMenu();
         var session = BuildYard(g);
         var path = Path.Combine(dataDir, PlayerLevelLibrary.FolderName, session.Document.Key + PlayerLevelFile.Extension);
         var draft = PlayerLevelFile.Load(path);
@@ -89,12 +90,30 @@ public sealed class EditorScreenTests : IDisposable
         var output = new StringWriter();
         Assert.Equal(0, Autoplay.Run(g.Host.Loop, "mine", output));
         Assert.StartsWith("mine " + proven.Key + ": completed in ", output.ToString(), StringComparison.Ordinal);
+        var prefs = g.Session.World.Prefs;
+        var replay = g.Menu.Replays!.PathOfMine(proven.Key)!;
+        Assert.NotNull(PlayerLevelRecords.BestTime(prefs, proven.Key));
+        Assert.True(File.Exists(replay));
+
+        // Changed and proven again: the records and the ghost of the old layout go.
+        Press(g, "LevelCompleteMenu/HomeBtn");
+        Press(g, "Main Menu/EditorBtn");
+        Press(g, "Editor/Open " + proven.Key);
+        g.Menu.Editing!.Select(EditorTarget.Piece(0));
+        g.Host.Tap(Key.Q);
+        Press(g, "Editor/TestDriveBtn");
+        DriveToTheBay(g);
+        Press(g, "LevelCompleteMenu/HomeBtn");
+        g.StepUntil(() => Clickable(g, "Editor/DoneBtn"), 20, "the editor again after the second drive");
+        Assert.True(g.Menu.Editing!.Document.State.Published);
+        Assert.Null(PlayerLevelRecords.BestTime(prefs, proven.Key));
+        Assert.False(File.Exists(replay));
     }
 
     [Fact]
     public void ATestDriveThatRunsOutOfTime_LeavesTheLevelADraft_AndAnyChangeAfterAProofUndoesIt()
     {
-        using var g = new GameFixture(dataDir, showNoAds: true).UntilMainMenu();
+        using var g = new GameFixture(dataDir, offline: true, showNoAds: true).UntilMainMenu();
         var session = BuildYard(g);
         for (int i = 0; i < 12; i++) Press(g, "Editor/CountdownDownBtn");
         Assert.Equal(EditorDocument.MinCountdown, session.Document.Level.TimeAllowance);
