@@ -110,10 +110,11 @@ public sealed class MyLevelsScreen : Behaviour
         string? why = level.WhyNotPlayable;
         row.Status.Value = why is null ? StatusOf(level) : Short(why, level);
         row.Status.Color = why is null ? Color.FromHex("#FFFFFFCC") : level.Problems.Count > 0 ? ProblemText : DraftText;
-        if (level.Level is { } data)
+        // A level refused for a rule (not for being unreadable) still shows its layout, dimmed.
+        if ((level.Level ?? level.AsRead) is { } data)
         {
             // A new picture gets a new texture name: the renderer paints a name once.
-            if (previous?.Level != data) pictureVersion++;
+            if ((previous?.Level ?? previous?.AsRead) != data) pictureVersion++;
             row.Plan.Background = LevelPlan.Background(data);
             row.Plan.Quads = LevelPlan.Quads(data);
             row.Picture.TextureName = LevelPictures.TextureName(data.Name) + "#" + pictureVersion.ToString(CultureInfo.InvariantCulture);
