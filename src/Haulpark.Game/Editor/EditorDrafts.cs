@@ -33,17 +33,26 @@ public sealed class EditorDrafts
 
     public string? PathOf(string key) => Folder is null ? null : Path.Combine(Folder, key + PlayerLevelFile.Extension);
 
+    /// <summary>Checks the document's state as a save would, without writing it (a level opened and not yet changed).</summary>
+    public void Check(EditorDocument document) => Read(document, EditorLevelFile.Write(document.State));
+
     /// <summary>Writes the document's state and checks it; returns whether the file was written.</summary>
     public bool Save(EditorDocument document)
     {
         var bytes = EditorLevelFile.Write(document.State);
-        var path = PathOf(document.Key);
-        Saved = PlayerLevelFile.Parse(bytes, document.Key, path ?? "");
-        Problems = Saved.Problems;
+        var path = Read(document, bytes);
         if (path is null) return false;
         WriteProblem = Write(path, bytes);
         if (WriteProblem is not null) log?.Error($"Your level {path} could not be saved ({WriteProblem}); the last save is kept.");
         return WriteProblem is null;
+    }
+
+    private string? Read(EditorDocument document, byte[] bytes)
+    {
+        var path = PathOf(document.Key);
+        Saved = PlayerLevelFile.Parse(bytes, document.Key, path ?? "");
+        Problems = Saved.Problems;
+        return path;
     }
 
     /// <summary>The file written under a temporary name, flushed and renamed; null, or what went wrong.</summary>

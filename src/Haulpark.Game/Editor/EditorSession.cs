@@ -22,7 +22,8 @@ public sealed class EditorSession
         var span = document.Level.ParkingZone.Position - document.Level.Spawn.Position;
         Distance = Math.Clamp(MathF.Max(MathF.Abs(span.X), MathF.Abs(span.Z)) * 1.6f + 30f, 60f, 300f);
         document.Changed.AddListener(OnChanged);
-        Drafts.Save(document);
+        // Nothing is written before the first change: a level opened and left as it was leaves no new file.
+        Drafts.Check(document);
     }
 
     public EditorDocument Document { get; }
