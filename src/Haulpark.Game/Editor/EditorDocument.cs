@@ -143,6 +143,43 @@ public sealed class EditorDocument
         }
     }
 
+    /// <summary>The most a piece may be raised above or lowered below the level's ground, in metres.</summary>
+    public const float MaxLift = 60f;
+
+    /// <summary>
+    /// Raises (<paramref name="step"/> above 0) or lowers a piece or fail zone by the step, or to the top of a piece
+    /// under it when that comes first, so a container lands exactly on another and a deck on its pillar.
+    /// </summary>
+    public void Lift(EditorTarget target, float step)
+    {
+        if (step == 0f) return;
+        float ground = Level.Spawn.Position.Y - 0.1f;
+        var (at, size) = target.Kind switch
+        {
+            EditorTargetKind.Piece when target.Index < Level.Obstacles.Length => (Level.Obstacles[target.Index].Position, Level.Obstacles[target.Index].Size),
+            EditorTargetKind.FailZone when target.Index < Level.FailZones.Length => (Level.FailZones[target.Index].Position, Level.FailZones[target.Index].Size),
+            _ => (Vector3.Zero, Vector3.Zero),
+        };
+        if (size == Vector3.Zero) return;
+        float y = MathF.Round((at.Y + step) * 10f) / 10f;
+        for (int i = 0; i < Level.Obstacles.Length; i++)
+        {
+            if (target.Kind == EditorTargetKind.Piece && i == target.Index) continue;
+            var o = Level.Obstacles[i];
+            if (!Covers(o.Position, o.Size, o.Yaw, new Vector2(at.X, at.Z))) continue;
+            float top = o.Kind == ObstacleKind.TrackSegment ? o.Position.Y : o.Position.Y + o.Size.Y;
+            if (step > 0f && top > at.Y + 0.01f && top < y) y = top;
+            if (step < 0f && top < at.Y - 0.01f && top > y) y = top;
+        }
+        y = Math.Clamp(y, ground - MaxLift, ground + MaxLift);
+        if (y == at.Y) return;
+        var moved = at with { Y = y };
+        if (target.Kind == EditorTargetKind.Piece)
+            Layout(l => l with { Obstacles = Replace(l.Obstacles, target.Index, l.Obstacles[target.Index] with { Position = moved }) });
+        else
+            Layout(l => l with { FailZones = Replace(l.FailZones, target.Index, l.FailZones[target.Index] with { Position = moved }) });
+    }
+
     /// <summary>Removes a piece or fail zone; the spawn and the bay stay (a level needs both).</summary>
     public void Delete(EditorTarget target)
     {

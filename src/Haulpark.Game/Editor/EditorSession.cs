@@ -121,6 +121,8 @@ public sealed class EditorSession
 
     public void ResizeSelected(float across, float along) => Document.Resize(Selected, across, along);
 
+    public void LiftSelected(float metres) => Document.Lift(Selected, metres);
+
     public void DeleteSelected()
     {
         if (Selected.Kind is not (EditorTargetKind.Piece or EditorTargetKind.FailZone)) return;

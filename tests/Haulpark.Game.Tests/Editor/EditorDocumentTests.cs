@@ -21,12 +21,24 @@ public sealed class EditorDocumentTests
         doc.Turn(wall, 10f);
         doc.Turn(EditorTarget.Bay, -200f);
         doc.Move(EditorTarget.Spawn, new Vector3(-4.6f, 0f, 2.49f));
+        // A second container stacked on the first: raised in half metres, it stops on the first one's top (2.6 m),
+        // then goes on up from there; moved, it keeps its height.
+        var lower = doc.Place(EditorPalette.Find("container")!, new Vector3(20f, 0f, 20f));
+        var upper = doc.Place(EditorPalette.Find("container")!, new Vector3(20f, 0f, 20f));
+        for (int i = 0; i < 6; i++) doc.Lift(upper, 0.5f);
+        Assert.Equal(2.6f, doc.PositionOf(upper).Y, 3);
+        doc.Lift(upper, 0.5f);
+        Assert.Equal(3.1f, doc.PositionOf(upper).Y, 3);
+        doc.Lift(upper, -0.5f);
+        doc.Move(upper, new Vector3(20.4f, 0f, 21f));
 
         Assert.Equal(new Vector3(3f, 0f, 8f), doc.PositionOf(wall));
         Assert.Equal(new Vector3(1.5f, 0f, -2f), doc.PositionOf(cone));
         Assert.Equal(15f, doc.YawOf(wall));
         Assert.Equal(165f, doc.YawOf(EditorTarget.Bay));
         Assert.Equal(new Vector3(-5f, 0.1f, 2f), doc.PositionOf(EditorTarget.Spawn));
+        Assert.Equal(new Vector3(20f, 0f, 20f), doc.PositionOf(lower));
+        Assert.Equal(new Vector3(20f, 2.6f, 21f), doc.PositionOf(upper));
     }
 
     [Fact]

@@ -2,9 +2,9 @@
 // view of the level). The workbench reads the mouse first: a click on the view uses the tool in hand (select and
 // drag, put the spawn or the bay, place a piece) and the wheel zooms; every tool is also a button, so the arrow
 // keys and the gamepad's d-pad reach them, and the keyboard has shortcuts: WASD move the selection (or the view),
-// Q and E turn it, Delete or Backspace removes it, Z and Y undo and redo, T switches the camera, + and - zoom,
+// Q and E turn it, R and F raise and lower it, Delete or Backspace removes it, Z and Y undo and redo, T switches the camera, + and - zoom,
 // and 1 to 9 take a piece of the palette. On a gamepad the d-pad and A reach every button, the left stick moves
-// the selection (or the view), the bumpers turn it, X deletes it and Y undoes.
+// the selection (or the view), the bumpers turn it, the triggers raise and lower it, X deletes it and Y undoes.
 using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
@@ -26,6 +26,9 @@ public sealed class EditorScreen : Behaviour
     public LevelSet? Levels;
 
     public const float CountdownStep = 5f;
+
+    /// <summary>How far R and F raise and lower the selection, in metres.</summary>
+    public const float LiftStep = 0.5f;
 
     private EditorSession? session;
     private EditorStage? stage;
@@ -119,6 +122,8 @@ public sealed class EditorScreen : Behaviour
         if (input.WasPressed(Key.Q) || input.WasPadPressed(GamepadButton.LeftBumper)) session.TurnSelected(-EditorGrid.TurnStep);
         if (input.WasPressed(Key.E) || input.WasPadPressed(GamepadButton.RightBumper)) session.TurnSelected(EditorGrid.TurnStep);
         if (input.WasPressed(Key.Delete) || input.WasPressed(Key.Backspace) || input.WasPressed(Key.X) || input.WasPadPressed(GamepadButton.X)) session.DeleteSelected();
+        if (input.WasPressed(Key.R) || input.WasPadPressed(GamepadButton.RightTrigger)) session.LiftSelected(LiftStep);
+        if (input.WasPressed(Key.F) || input.WasPadPressed(GamepadButton.LeftTrigger)) session.LiftSelected(-LiftStep);
         if (input.WasPressed(Key.Z) || input.WasPadPressed(GamepadButton.Y)) session.Document.Undo();
         if (input.WasPressed(Key.Y)) session.Document.Redo();
         if (input.WasPressed(Key.T)) ToggleView();
@@ -377,8 +382,11 @@ public sealed class EditorScreen : Behaviour
             EditorTargetKind.Spawn => "Spawn",
             _ => "Bay",
         };
+        string height = target.Kind is EditorTargetKind.Piece or EditorTargetKind.FailZone && MathF.Abs(at.Y - (doc.Level.Spawn.Position.Y - 0.1f)) > 0.05f
+            ? ", up " + (at.Y - (doc.Level.Spawn.Position.Y - 0.1f)).ToString("0.#", CultureInfo.InvariantCulture)
+            : "";
         return what + " at " + at.X.ToString("0.#", CultureInfo.InvariantCulture) + ", " + at.Z.ToString("0.#", CultureInfo.InvariantCulture)
-            + " - " + doc.YawOf(target).ToString("0", CultureInfo.InvariantCulture) + " deg";
+            + height + " - " + doc.YawOf(target).ToString("0", CultureInfo.InvariantCulture) + " deg";
     }
 
     private static void Highlight(Button button, bool on)

@@ -109,7 +109,7 @@ public static class EditorTemplate
         var delete = UiKit.Button(b, EditorNames.DeleteButton, "", UiKit.Left, new Vector2(754, 0), new Vector2(94, 44), ButtonStyle.Danger, "close", 18);
 
         var message = UiKit.Label(workbench, EditorNames.Message, "", 20, UiKit.Bottom, new Vector2(-60, -8), new Vector2(860, 30), UiKit.TextColor, shadow: true);
-        var hint = UiKit.Label(workbench, "Hint", "WASD move  Q/E turn  Del delete  Z/Y undo/redo  T view  +/- zoom", 16, UiKit.BottomLeft, new Vector2(12, -8), new Vector2(300, 40), UiKit.MutedText, TextAlign.Left);
+        var hint = UiKit.Label(workbench, "Hint", "WASD move  Q/E turn  R/F up/down  Del delete  Z/Y undo/redo  T view  +/- zoom", 15, UiKit.BottomLeft, new Vector2(12, -6), new Vector2(300, 60), UiKit.MutedText, TextAlign.Left);
         hint.Wrap = true;
 
         panel.AddComponent(new EditorScreen
