@@ -1,6 +1,10 @@
-// Builds the real game headless for a test and offers the steps a player takes.
+// The whole game, one of the two game fixtures (the other, GameplayWorld, is a bare level with the tests' own
+// levels): built headless by GameApp as a launch builds it, with the shipped assets (or a test's copy of them),
+// an optional data folder and preferences set before the first frame. The screen helpers (GarageGame,
+// Frontend) and the level tests build on it.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 
@@ -8,11 +12,18 @@ namespace Haulpark.Game.Tests;
 
 public sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? dataDir = null, bool offline = false, ulong seed = 1, bool showNoAds = false)
+    /// <param name="assets">The game's assets; the shipped ones when null.</param>
+    /// <param name="prefs">Sets preferences before the first frame, as a file from an earlier game would.</param>
+    public GameFixture(string? dataDir = null, bool offline = false, ulong seed = 1, bool showNoAds = false,
+        GameAssets? assets = null, Action<PreferenceStore>? prefs = null)
     {
         Log = new MemoryLog();
-        Session = GameApp.Create(new GameOptions { DataDir = dataDir, Offline = offline, Seed = seed, ShowNoAds = showNoAds }, Log);
+        var options = assets is null
+            ? new GameOptions { DataDir = dataDir, Offline = offline, Seed = seed, ShowNoAds = showNoAds }
+            : new GameOptions { DataDir = dataDir, Offline = offline, Seed = seed, ShowNoAds = showNoAds, Assets = assets };
+        Session = GameApp.Create(options, Log);
         Host = new HeadlessHost(Session.World);
+        prefs?.Invoke(Session.World.Prefs);
     }
 
     public MemoryLog Log { get; }

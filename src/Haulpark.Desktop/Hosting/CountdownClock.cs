@@ -1,6 +1,7 @@
 // Part of --bench: how long a level's countdown takes on the wall clock. From the frame the objective's OK hands
 // the level over to the frame its countdown fails it, it measures wall time, game time and frames, and prints one
-// line: "countdown: city 1, 30 s allowance ran out after 29.51 s of wall time (29.50 s of game time, 3,540
+// line (the steps the countdown already counted in the hand-over frame itself are added to both times, so the
+// line covers the countdown from its first step): "countdown: city 1, 30 s allowance ran out after 29.51 s of wall time (29.50 s of game time, 3,540
 // frames, 120 fps)". The countdown fails with half a second left, so a countdown that keeps real time reads
 // the allowance less 0.5 s at every frame rate. A level left another way (parked, Home) prints nothing.
 using System.Diagnostics;
@@ -35,8 +36,10 @@ internal sealed class CountdownClock
         if (level != timing)
         {
             timing = level;
-            startTicks = Stopwatch.GetTimestamp();
-            startGameTime = world.Time.Time;
+            // Steps the countdown counted in this frame, before the frame's end was taken as the start.
+            float counted = level.Countdown is { } countdown ? MathF.Max(0f, level.TimeAllotted - countdown.Time) : 0f;
+            startTicks = Stopwatch.GetTimestamp() - (long)(counted * Stopwatch.Frequency);
+            startGameTime = world.Time.Time - counted;
             startFrame = world.Time.Frame;
             return;
         }

@@ -43,7 +43,7 @@ internal static class PostShaders
             float se = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, lumaWeights);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            // Flat areas (most of the sky, a road's middle) keep their pixel: four reads and no more.
+            // Flat areas (most of the sky, a road's middle) keep their pixel: five reads and no more.
             if (hi - lo < max(0.04, hi * 0.12)) return m;
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);

@@ -93,7 +93,14 @@ internal sealed class Renderer : IDisposable
             if (offscreen) target.End();
             GpuSubmit.Now();
             minimaps.Render(world, scene);
-            if (offscreen) target.Present(width, height, smooth, grade, frame);
+            if (offscreen)
+            {
+                // The copy to the window (the dearest full-screen pass, with the filter in it) skips what opaque
+                // widgets will cover, as the view did.
+                Rlgl.ClearScreenBuffers();
+                ui.DrawOccluders(world);
+                target.Present(width, height, smooth, grade, frame);
+            }
         }
         plans.Render(world);
         ui.Draw(world);

@@ -99,7 +99,12 @@ internal sealed class SceneTarget : IDisposable
             if (grade) pass.SetGlow(glowA.Texture);
             Raylib.BeginShaderMode(pass.Shader);
         }
+        // Drawn at the far end of the depth range: where the opaque widgets were marked nearer, nothing is shaded.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableDepthTest();
         Copy(tex, screenWidth, screenHeight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableDepthTest();
         if (pass is { Valid: true }) Raylib.EndShaderMode();
     }
 

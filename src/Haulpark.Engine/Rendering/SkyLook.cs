@@ -23,6 +23,9 @@ public sealed class SkyLook
     /// <summary>How bright the sun's disc and the glow around it are (0: no sun in the sky, as under a storm).</summary>
     public float SunGlow { get; set; } = 1f;
 
+    /// <summary>How bright the stars are, 0 (day: none) to 1 (a clear night).</summary>
+    public float Stars { get; set; }
+
     /// <summary>How thick the air is: 0 leaves the fog to the far distance, 1 closes it in to under half of it.</summary>
     public float Haze { get; set; }
 

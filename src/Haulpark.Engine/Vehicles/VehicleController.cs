@@ -211,14 +211,19 @@ public sealed partial class VehicleController : Behaviour
         return curveShares[^1];
     }
 
-    /// <summary>Drive force along the road at the current speed: the curve's force until the last tenth of the top speed, then none.</summary>
-    private float DriveForce()
+    private float DriveForce() => DriveForceAt(ForwardSpeed, driveInput);
+
+    /// <summary>
+    /// Drive force along the road (N, negative backwards) for a drive input (-1 reverse .. 1 forward) at a road speed:
+    /// the curve's force, fading to none over the last tenth of the top speed (forward or in reverse), none past it.
+    /// </summary>
+    internal float DriveForceAt(float forwardSpeed, float input)
     {
-        float force = EngineForce * ForceShare(ForwardSpeed);
-        if (driveInput > 0f)
-            return force * driveInput * MathUtil.Clamp01((MaxSpeed - ForwardSpeed) / (0.1f * MaxSpeed));
-        if (driveInput < 0f)
-            return force * driveInput * MathUtil.Clamp01((MaxReverseSpeed + ForwardSpeed) / (0.1f * MaxReverseSpeed));
+        float force = EngineForce * ForceShare(forwardSpeed);
+        if (input > 0f)
+            return force * input * MathUtil.Clamp01((MaxSpeed - forwardSpeed) / (0.1f * MaxSpeed));
+        if (input < 0f)
+            return force * input * MathUtil.Clamp01((MaxReverseSpeed + forwardSpeed) / (0.1f * MaxReverseSpeed));
         return 0f;
     }
 }

@@ -333,7 +333,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     /// <summary>No loading overlay is up.</summary>
     private bool MenuReady() =>
-        GameManager.Instance is { IsLoading: false } && world.FindActive(Haulpark.Game.Core.GameTemplates.LoadingScreen) is null;
+        GameManager.Instance is { IsLoading: false } && world.FindActive(GameTemplates.LoadingScreen) is null;
 
     /// <summary>A level the player has not unlocked yet is opened for this run, so any level can be played on its own.</summary>
     private void UnlockForRun()

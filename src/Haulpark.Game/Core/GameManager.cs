@@ -4,6 +4,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Ads;
+using Haulpark.Game.UI.Dialog;
 
 namespace Haulpark.Game.Core;
 
@@ -66,7 +67,7 @@ public sealed class GameManager : Behaviour
             return;
         }
         var dialog = World.Instantiate(template, Vector3.Zero, Quaternion.Identity);
-        var handler = dialog.Root.GetComponent<Haulpark.Game.UI.Dialog.DialogPopupHandler>();
+        var handler = dialog.Root.GetComponent<DialogPopupHandler>();
         handler?.DialogPopInit(heading, message);
     }
 }

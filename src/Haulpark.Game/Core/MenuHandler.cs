@@ -9,6 +9,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 
@@ -58,7 +59,7 @@ public sealed class MenuHandler : Behaviour
     public Action<bool, float>? TestDriveEnded;
 
     /// <summary>The levels' best runs and the attempt finished last.</summary>
-    public Haulpark.Game.Replays.ReplayLibrary? Replays;
+    public ReplayLibrary? Replays;
 
     protected override void Awake()
     {

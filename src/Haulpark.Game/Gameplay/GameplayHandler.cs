@@ -179,8 +179,7 @@ public sealed class GameplayHandler : Behaviour
         IsLevelComplete = false;
         IsLevelFailed = false;
         Panels.CloseAll();
-        TimerBadge?.ClearLabel();
-        ShowTimerPill(true);
+        TimerBadge?.NewAttempt();
         HideParkingBar();
         // A start from a panel (Restart, Next) plays again: the game is back in play, with its driving sounds.
         var game = GameManager.Instance;
@@ -191,16 +190,6 @@ public sealed class GameplayHandler : Behaviour
         World.Physics.HoldBodies = true;
         World.LevelTimeScale = 1f;
         Recorder?.Drop();
-    }
-
-    /// <summary>
-    /// The countdown's pill shows while the level is played and paused, not behind a result panel: the panel says
-    /// how the attempt ended, and a clock standing beneath it would only peek out over its frame.
-    /// </summary>
-    private void ShowTimerPill(bool shown)
-    {
-        var pill = TimerBadge?.GameObject;
-        if (pill is not null && pill.ActiveSelf != shown) pill.SetActive(shown);
     }
 
     private void HideParkingBar()
@@ -259,7 +248,6 @@ public sealed class GameplayHandler : Behaviour
         sound?.StopMusic();
         sound?.PlayLevelCompleteMusic();
         Panels.OutcomeShown();
-        ShowTimerPill(false);
         LevelCompleteMenu?.SetActive(true);
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
@@ -278,7 +266,6 @@ public sealed class GameplayHandler : Behaviour
         if (!Watching) MenuHandler.Instance?.TestDriveEnded?.Invoke(false, 0f);
         if (Watching) return;
         Panels.OutcomeShown();
-        ShowTimerPill(false);
         LevelFailMenu?.SetActive(true);
         SoundManager.Instance?.PlayLevelFailMusic();
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelFailed);

@@ -181,7 +181,7 @@ public sealed class LevelManager : Behaviour
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Gameplay;
         if (gameplay is not null) gameplay.Panels.ShowMessage(ObjectiveHeading, SecondaryObjectives[index]);
         else GameManager.Instance?.CreateDialog(ObjectiveHeading, SecondaryObjectives[index]);
     }
@@ -222,9 +222,9 @@ public sealed class LevelManager : Behaviour
 
     private bool LoadingOverlayGoneAndClear() => LoadingOverlayGone() && NothingElseUp();
 
-    private static bool NothingElseUp()
+    private bool NothingElseUp()
     {
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Gameplay;
         return gameplay is null || (gameplay.Outcome == LevelOutcome.None && gameplay.Panels.Up == LevelPanel.None);
     }
 

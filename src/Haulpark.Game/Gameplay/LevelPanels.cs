@@ -91,6 +91,7 @@ public sealed class LevelPanels
     /// <summary>The attempt ended: whatever is up goes, so the result panel opens alone.</summary>
     public void OutcomeShown()
     {
+        gameplay.TimerBadge?.HidePill();
         waiting.Clear();
         CloseDialogs();
         ClosePause();

@@ -1,6 +1,7 @@
 // How a played replay is reported, in the log, on the replay bar and by --replay: "city 1: completed in 22.4 s,
 // replay matches", or that the run did not come out as recorded.
 using System.Globalization;
+using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Rules;
 
@@ -16,7 +17,7 @@ public static class ReplayVerdict
     /// <summary>"city 1: completed in 22.4 s" or "track 4: failed (TimeUp) after 60.0 s".</summary>
     public static string Outcome(ReplayHeader h)
     {
-        string seconds = Haulpark.Game.Core.RunTime.Seconds(h.Seconds);
+        string seconds = RunTime.Seconds(h.Seconds);
         return h.Outcome == LevelOutcome.Completed
             ? $"{h.LevelName}: completed in {seconds} s"
             : $"{h.LevelName}: failed ({h.FailReason}) after {seconds} s";

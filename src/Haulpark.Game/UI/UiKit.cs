@@ -4,6 +4,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.UI.Frontend;
 
 namespace Haulpark.Game.UI;
 
@@ -172,7 +173,7 @@ public static class UiKit
     public static Text CoinLabel(GameObject panel)
     {
         var text = CoinPill(panel, SharedNames.Coins, TopRight, new Vector2(-28, 27));
-        text.GameObject.AddComponent(new Haulpark.Game.UI.Frontend.CurrencyUpdateUIHandler { CurrencyText = text });
+        text.GameObject.AddComponent(new CurrencyUpdateUIHandler { CurrencyText = text });
         return text;
     }
 }

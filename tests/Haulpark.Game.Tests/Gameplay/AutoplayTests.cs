@@ -4,6 +4,8 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Bot;
+using Haulpark.Game.Core;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.Gameplay;
 
@@ -25,6 +27,10 @@ public sealed class AutoplayTests
         Assert.Equal(2, lines.Length);
         Assert.StartsWith(line, lines[0], StringComparison.Ordinal);
         Assert.Equal("1/1 levels completed", lines[1]);
+        // The bot's time is the run's: the same as its replay says, and as the panel showed.
+        var run = g.Menu.Replays!.LastRun!;
+        Assert.StartsWith(ReplayVerdict.Outcome(run.Header) + ", ", lines[0], StringComparison.Ordinal);
+        Assert.Contains(" completed in " + RunTime.Seconds(g.Menu.CurrentGameplay!.LastResult.Seconds) + " s,", lines[0], StringComparison.Ordinal);
     }
 
     [Fact]

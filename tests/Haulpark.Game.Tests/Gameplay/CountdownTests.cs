@@ -73,6 +73,35 @@ public sealed class CountdownTests
     }
 
     /// <summary>
+    /// The level fails on the very step the time left reaches half a second (the first step at or below it), not one
+    /// step later: the step before still had more than half a second left.
+    /// </summary>
+    [Theory]
+    [InlineData(2f)]
+    [InlineData(0.6f)]
+    [InlineData(30f)]
+    [InlineData(45.3f)]
+    [InlineData(61.17f)]
+    public void TimeUp_FailsOnTheStepTheTimeReachesHalfASecond(float allowance)
+    {
+        var (w, timer, _) = Counting(allowance);
+        using (w)
+        {
+            float before = timer.Time;
+            for (int frame = 0; frame < 5000 && !timer.StopTimer; frame++)
+            {
+                before = timer.Time;
+                w.Host.Step();
+            }
+            Assert.True(timer.StopTimer, "the time never ran out");
+            Assert.Equal(LevelOutcome.Failed, w.Gameplay.Outcome);
+            Assert.True(timer.Time <= TimerScript.FailAt, $"failed with {timer.Time} s left");
+            Assert.True(before > TimerScript.FailAt, $"failed a step late: the step before already had {before} s left");
+            Assert.Equal(PhysicsWorld.FixedStep, before - timer.Time, 1e-4f);
+        }
+    }
+
+    /// <summary>
     /// The countdown keeps real time at 60, 144 and a thousand frames a second: a 30 s allowance fails after 29.5 s
     /// of game time (to within one frame), and the label reads the same second at the same moment.
     /// </summary>

@@ -12,24 +12,7 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class DrivingControlsTests
 {
-    private static (GameplayWorld W, LevelManager Level) Driving()
-    {
-        var data = new LevelData
-        {
-            Name = "city-01", Family = LevelFamily.City, Number = 1, PrimaryObjectives = "Drive.", TimeAllowance = 90f,
-            Spawn = new SpawnPoint(Vector3.Zero, 0f),
-            ParkingZone = new ParkingZoneData(new Vector3(0, 0, 60), new Vector2(4.5f, 10f), 0f),
-            Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
-            Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 60), 2f, false) },
-        };
-        var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
-        var gameplay = w.Play(0);
-        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
-        w.Host.Advance(0.5);
-        w.Host.Click("Dialoug Popup/OkBtn");
-        w.Host.Advance(1);
-        return (w, gameplay.CurrentSpawnedLevel()!);
-    }
+    private static (GameplayWorld W, LevelManager Level) Driving() => GameplayWorld.Driving(GameplayWorld.Straight(new Vector3(0, 0, 60)));
 
     private static void Press(GameplayWorld w, string path, bool down)
     {

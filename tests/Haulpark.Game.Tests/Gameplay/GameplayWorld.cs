@@ -1,6 +1,8 @@
-// A small game world for the level-play tests: the state holder, the screen-flow owner with the real gameplay
-// root, driving controls and truck templates, the vehicle input and switcher, and an ad coordinator on fakes
-// that records the analytics events. Levels are the tests' own templates. One frame is one physics step.
+// The bare level, one of the two game fixtures (the other, GameFixture, is the whole game as a player launches
+// it): the state holder, the screen-flow owner with the real gameplay root, driving controls and truck
+// templates, the vehicle input and switcher, and an ad coordinator on fakes that records the analytics events.
+// Levels are the tests' own: empty objects, any template, or a level built from LevelData (Straight, Driving).
+// One frame is one physics step unless the test asks for another frame time.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
@@ -12,6 +14,7 @@ using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Platform;
 using Haulpark.Game.Tests.Ads;
@@ -91,6 +94,37 @@ internal sealed class GameplayWorld : IDisposable
         Progress.CurrentLevel = index;
         Menu.StartGameplay();
         return Gameplay;
+    }
+
+    /// <summary>
+    /// A flat yard for driving: the truck at the origin facing +Z, the bay <paramref name="bayAt"/> away, a 90 s
+    /// countdown, with the obstacles and fail zones given.
+    /// </summary>
+    public static LevelData Straight(Vector3 bayAt, ObstacleData[]? obstacles = null, FailZoneData[]? failZones = null) => new()
+    {
+        Name = "city-01", Family = LevelFamily.City, Number = 1, PrimaryObjectives = "Drive.", TimeAllowance = 90f,
+        Spawn = new SpawnPoint(Vector3.Zero, 0f),
+        ParkingZone = new ParkingZoneData(bayAt, new Vector2(4.5f, 10f), 0f),
+        Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
+        Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, bayAt.Length()), 2f, false) },
+        Obstacles = obstacles ?? [],
+        FailZones = failZones ?? [],
+    };
+
+    /// <summary>
+    /// The level built from <paramref name="data"/>, started as a player starts it: up to the objective's OK
+    /// pressed and a second of driving time. <paramref name="beforePlay"/> runs on the world before the level starts.
+    /// </summary>
+    public static (GameplayWorld W, LevelManager Level) Driving(LevelData data, Action<GameplayWorld>? beforePlay = null, float frameTime = 1f / 60f)
+    {
+        var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime);
+        beforePlay?.Invoke(w);
+        var gameplay = w.Play(0);
+        w.Host.StepUntil(() => w.Host.Find(GameTemplates.DialogPopup) is not null && !w.Game.IsLoading, 6, "the objective dialog");
+        w.Host.Advance(0.5);
+        w.Host.Click(GameTemplates.DialogPopup + "/" + DialogNames.OkButton);
+        w.Host.Advance(1);
+        return (w, gameplay.CurrentSpawnedLevel()!);
     }
 
     /// <summary>A kinematic box that the trigger volumes see, standing at <paramref name="at"/>; its colliders carry the given tags.</summary>

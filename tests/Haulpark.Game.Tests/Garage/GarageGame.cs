@@ -1,6 +1,6 @@
-// The real game opened at the garage, as a player gets there: start-up, then the main menu's Vehicles button.
-// A test may give its own catalogue (a copy of the shipped data with other vehicles and prices), preferences
-// set before the first frame, and a data folder that outlives the game for a restart.
+// The garage's screen helper on the whole game (GameFixture), opened as a player gets there: start-up, then the
+// main menu's Vehicles button. A test may give its own catalogue (a copy of the shipped data with other vehicles
+// and prices), preferences set before the first frame, and a data folder that outlives the game for a restart.
 using System.Runtime.CompilerServices;
 using System.Text.Json.Nodes;
 using Haulpark.Engine.Core;
@@ -27,13 +27,11 @@ internal sealed class GarageGame : IDisposable
     private GarageGame(GameAssets assets, string? assetsCopy, string? dataDir, Action<PreferenceStore>? prefs)
     {
         this.assetsCopy = assetsCopy;
-        Log = new MemoryLog();
-        Session = GameApp.Create(new GameOptions { Seed = 1, Assets = assets, DataDir = dataDir }, Log);
-        Host = new HeadlessHost(Session.World);
-        prefs?.Invoke(Session.World.Prefs);
-        Host.StepUntil(() => Host.Find("Main Menu") is not null && GameManager.Instance is { IsLoading: false } && Host.Find("Loading-Screen") is null,
-            15, "the main menu after start-up");
+        Game = new GameFixture(dataDir, assets: assets, prefs: prefs).UntilMainMenu();
     }
+
+    /// <summary>The whole game the garage is opened in.</summary>
+    public GameFixture Game { get; }
 
     /// <summary>Starts the game; with <paramref name="prices"/> the catalogue is that many vehicles (or <paramref name="vehicles"/>) with those prices.</summary>
     public static GarageGame Start(int? vehicles = null, int[]? prices = null, Action<PreferenceStore>? prefs = null, string? dataDir = null)
@@ -66,9 +64,9 @@ internal sealed class GarageGame : IDisposable
     public static GameAssets Shipped([CallerFilePath] string here = "") =>
         new(Path.GetFullPath(Path.Combine(Path.GetDirectoryName(here)!, "..", "..", "..", "assets")));
 
-    public MemoryLog Log { get; }
-    public GameSession Session { get; }
-    public HeadlessHost Host { get; }
+    public MemoryLog Log => Game.Log;
+    public GameSession Session => Game.Session;
+    public HeadlessHost Host => Game.Host;
 
     public CharacterSelectionUIHandler Handler => ScreenObject.GetComponent<CharacterSelectionUIHandler>()!;
     public StoreManager Store => StoreManager.Instance!;
@@ -146,7 +144,7 @@ internal sealed class GarageGame : IDisposable
 
     public void Dispose()
     {
-        Session.Dispose();
+        Game.Dispose();
         if (assetsCopy is not null) Directory.Delete(assetsCopy, recursive: true);
     }
 

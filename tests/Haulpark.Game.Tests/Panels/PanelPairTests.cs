@@ -42,7 +42,19 @@ public sealed class PanelPairTests
 
     [Theory]
     [MemberData(nameof(Pairs))]
-    public void OnePanelIsUp_AndTakesTheInput(LevelPanel first, LevelPanel second, LevelPanel up, LevelPanel afterFirstCloses)
+    public void OnePanelIsUp_AndTakesTheInput(LevelPanel first, LevelPanel second, LevelPanel up, LevelPanel afterFirstCloses) =>
+        RaiseBoth(first, second, up, afterFirstCloses, pauseByButton: false);
+
+    /// <summary>The pause asked for with a click on the pause button instead of the key: the panel up catches it.</summary>
+    [Theory]
+    [InlineData(Objective, Objective)]
+    [InlineData(Message, Message)]
+    [InlineData(Complete, Complete)]
+    [InlineData(Failed, Failed)]
+    public void ThePauseButton_UnderAPanel_OpensNothing(LevelPanel first, LevelPanel up) =>
+        RaiseBoth(first, Pause, up, None, pauseByButton: true);
+
+    private static void RaiseBoth(LevelPanel first, LevelPanel second, LevelPanel up, LevelPanel afterFirstCloses, bool pauseByButton)
     {
         using var g = new GameFixture().UntilMainMenu();
         CloseAnyAd(g);
@@ -60,11 +72,11 @@ public sealed class PanelPairTests
             UntilUp(g, gp, Objective);
             if (first != Objective) Confirm(g);
         }
-        Raise(g, gp, level, first);
+        Raise(g, gp, level, first, pauseByButton: false);
         CloseAnyAd(g);
         if (second == Pause) g.StepUntil(() => AdsManager.Instance!.InterstitialAd?.IsLoaded() == true, 10, "an interstitial to be ready");
 
-        Raise(g, gp, level, second);
+        Raise(g, gp, level, second, pauseByButton);
         g.StepUntil(() => g.Host.Find("Loading-Screen") is null, 5, "the loading overlay to go");
         g.Host.Advance(1);
         if (second == Pause) Assert.Null(AdUp(g));
@@ -78,12 +90,13 @@ public sealed class PanelPairTests
         AssertOnlyUp(g, gp, afterFirstCloses);
     }
 
-    private static void Raise(GameFixture g, GameplayHandler gp, LevelManager level, LevelPanel panel)
+    private static void Raise(GameFixture g, GameplayHandler gp, LevelManager level, LevelPanel panel, bool pauseByButton)
     {
         switch (panel)
         {
             case Objective: UntilUp(g, gp, Objective); break; // the start reaches its objective when it may
             case Message: level.ShowSecondaryObjectives(0); g.Host.Step(); break;
+            case Pause when pauseByButton: g.Host.Click("GameplayRoot/PauseBtn"); break;
             case Pause: g.Host.Tap(Key.Escape); break;
             case Complete: gp.ShowLevelComplete(); g.Host.Step(); break;
             case Failed: gp.RequestFailure(FailReason.TimeUp); g.Host.Step(); break;

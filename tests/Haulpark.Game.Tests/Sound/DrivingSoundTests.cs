@@ -135,27 +135,17 @@ public sealed class DrivingSoundTests
 
     private static (GameplayWorld W, WavCapture Capture, LevelSounds Sounds) Level(ObstacleData[]? obstacles = null, bool zone = false)
     {
-        var data = new LevelData
-        {
-            Name = "city-01", Family = LevelFamily.City, Number = 1, PrimaryObjectives = "Drive.", TimeAllowance = 90f,
-            Spawn = new SpawnPoint(Vector3.Zero, 0f),
-            ParkingZone = new ParkingZoneData(new Vector3(30, 0, 0), new Vector2(4.5f, 10f), 0f),
-            Bounds = new LevelBounds(new Vector2(-80, -80), new Vector2(80, 80)),
-            Route = new[] { new RoutePoint(Vector3.Zero, 5f, false), new RoutePoint(new Vector3(0, 0, 30), 2f, false) },
-            Obstacles = obstacles ?? [],
-            FailZones = zone ? [new FailZoneData(new Vector3(0, 0, 12), new Vector3(6, 2, 4), 0f, LevelFailKind.Hazard)] : [],
-        };
-        var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f);
         var capture = new WavCapture();
-        w.World.Audio = new AudioSystem(capture.Backend);
-        var sounds = w.World.Add(new Haulpark.Engine.Scenes.GameObject("LevelSounds")).AddComponent(new LevelSounds());
-        w.Menu.Sounds = sounds;
-        w.Play(0);
-        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
-        w.Host.Advance(0.5);
-        w.Host.Click("Dialoug Popup/OkBtn");
-        w.Host.Advance(1);
-        return (w, capture, sounds);
+        LevelSounds? sounds = null;
+        var data = GameplayWorld.Straight(new Vector3(30, 0, 0), obstacles,
+            zone ? [new FailZoneData(new Vector3(0, 0, 12), new Vector3(6, 2, 4), 0f, LevelFailKind.Hazard)] : null);
+        var (w, _) = GameplayWorld.Driving(data, w =>
+        {
+            w.World.Audio = new AudioSystem(capture.Backend);
+            sounds = w.World.Add(new Haulpark.Engine.Scenes.GameObject("LevelSounds")).AddComponent(new LevelSounds());
+            w.Menu.Sounds = sounds;
+        });
+        return (w, capture, sounds!);
     }
 
     [Fact]

@@ -18,4 +18,5 @@ internal struct SceneLighting
     public float CloudCover;
     public float SunGlow;
     public float GroundHeight;
+    public float Stars;
 }

@@ -160,6 +160,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             lighting.SunGlow = 0.6f;
             lighting.Ground = horizon;
             lighting.GroundHeight = -1e4f;
+            lighting.Stars = 0f;
             return;
         }
         lighting.Zenith = ColorConvert.Rgb(look.Zenith);
@@ -168,6 +169,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         lighting.SunGlow = MathF.Max(0f, look.SunGlow);
         lighting.Ground = ColorConvert.Rgb(look.Ground);
         lighting.GroundHeight = look.GroundHeight;
+        lighting.Stars = Math.Clamp(look.Stars, 0f, 1f);
     }
 
     public static SceneView MakeView(Vector3 pos, Vector3 forward, Vector3 up, bool orthographic, float fovDegrees, float orthoSize,

@@ -44,6 +44,7 @@ internal sealed class SkyBackdrop : IDisposable
         uniform vec3 cloudColor;
         uniform vec3 groundColor;
         uniform vec4 skyParams;        // cloud cover, sun glow, ground height, time
+        uniform float stars;
         uniform vec2 fogRange;         // where the fog starts, and one over the distance over which it closes in
         out vec4 finalColor;
 
@@ -102,6 +103,14 @@ internal sealed class SkyBackdrop : IDisposable
                         + sunColor * glow * 0.18 * pow(s, 3.0);
                     cloud = mix(cloud, horizon, 0.5 * (1.0 - smoothstep(0.0, 0.3, e)));
                     col = mix(col, cloud, c * 0.94);
+                }
+                if (stars > 0.0)
+                {
+                    // One star in a few hundred cells of the dome, twinkling slowly, hidden by cloud and the haze low down.
+                    vec2 cell = floor(d.xz / (e + 0.35) * 90.0);
+                    float h = hash(cell);
+                    float twinkle = 0.7 + 0.3 * sin(skyParams.w * 1.7 + h * 40.0);
+                    col += vec3(step(0.996, h) * stars * twinkle * (1.0 - c) * smoothstep(0.04, 0.3, e));
                 }
                 float disc = smoothstep(0.99955, 0.9998, s) * glow;
                 col += halo * (1.0 - 0.7 * c) + sunColor * disc * 2.5 * (1.0 - c);
@@ -206,7 +215,7 @@ internal sealed class SkyBackdrop : IDisposable
     /// <summary>The sky's program for one shading mode and the places of its values.</summary>
     private sealed class Program : IDisposable
     {
-        private readonly int viewPos, sunDir, sunColor, ambient, zenith, horizon, cloudColor, ground, skyParams, fogRange;
+        private readonly int viewPos, sunDir, sunColor, ambient, zenith, horizon, cloudColor, ground, skyParams, fogRange, stars;
 
         public Program(ShadingMode mode)
         {
@@ -224,6 +233,7 @@ internal sealed class SkyBackdrop : IDisposable
             ground = Loc("groundColor");
             skyParams = Loc("skyParams");
             fogRange = Loc("fogRange");
+            stars = Loc("stars");
         }
 
         public Shader Shader { get; }
@@ -243,6 +253,7 @@ internal sealed class SkyBackdrop : IDisposable
             Set(ground, l.Ground);
             if (skyParams >= 0)
                 Raylib.SetShaderValue(Shader, skyParams, new Vector4(l.CloudCover, l.SunGlow, l.GroundHeight, time), ShaderUniformDataType.Vec4);
+            if (stars >= 0) Raylib.SetShaderValue(Shader, stars, l.Stars, ShaderUniformDataType.Float);
             if (fogRange >= 0)
                 Raylib.SetShaderValue(Shader, fogRange,
                     new Vector2(view.FogRange.X, 1f / MathF.Max(view.FogRange.Y - view.FogRange.X, 1e-3f)), ShaderUniformDataType.Vec2);

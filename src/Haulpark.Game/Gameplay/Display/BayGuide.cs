@@ -54,7 +54,7 @@ public sealed class BayGuide : Behaviour
     {
         if (Arrow is null) return;
         var truck = Level?.MyTruck;
-        var gameplay = Core.MenuHandler.Instance?.CurrentGameplay;
+        var gameplay = Level?.Gameplay;
         bool playing = Level is { HandedToPlayer: true } && truck is { IsDestroyed: false } && Bay is not null
             && gameplay is not null && gameplay.Outcome == LevelOutcome.None;
         bool show = playing && Needed(truck!.Transform.Position, Bay!.Position, ViewOf(Level!.TruckCamera));

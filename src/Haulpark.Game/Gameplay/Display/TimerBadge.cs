@@ -16,13 +16,25 @@ public sealed class TimerBadge : Behaviour
     private bool shadow;
     private Color? labelColour;
 
-    /// <summary>A new start: the label says nothing, in the colour it was built with.</summary>
-    public void ClearLabel()
+    /// <summary>A new start: the pill shows again, its label saying nothing, in the colour it was built with.</summary>
+    public void NewAttempt()
     {
+        ShowPill(true);
         if (Label is null) return;
         labelColour ??= Label.Color;
         Label.Value = "";
         Label.Color = labelColour.Value;
+    }
+
+    /// <summary>
+    /// An outcome: the pill goes while the result panel is up. The panel says how the attempt ended, and a clock
+    /// standing beneath it would only peek out over its frame. It stays while the level is paused.
+    /// </summary>
+    public void HidePill() => ShowPill(false);
+
+    private void ShowPill(bool shown)
+    {
+        if (GameObject.ActiveSelf != shown) GameObject.SetActive(shown);
     }
 
     protected override void LateUpdate()

@@ -13,6 +13,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.UI.Panels;
 
@@ -106,7 +107,7 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
         base.WireButtons();
     }
 
-    private static Haulpark.Game.Replays.Replay? AttemptJustFinished()
+    private static Replay? AttemptJustFinished()
     {
         var run = MenuHandler.Instance?.Replays?.LastRun;
         return run is not null && run.Header.Level == Gameplay?.Progress.CurrentLevel ? run : null;

@@ -4,6 +4,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.UI.Panels;
@@ -27,7 +28,7 @@ public sealed class ReplayBar : Behaviour
     private bool wired;
     private bool? shownVerdict;
 
-    private static Haulpark.Game.Gameplay.GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
+    private static GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
     protected override void OnEnable()
     {
