@@ -11,6 +11,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.UI.Editor;
 
 namespace Haulpark.Desktop.Hosting;
 
@@ -43,7 +44,7 @@ internal sealed class BenchTask : IRunTask
     private double segmentStart;
     private bool reported;
     private int editorBuilds = -1;
-    private Haulpark.Game.UI.Editor.EditorStage? stage;
+    private EditorStage? stage;
     private readonly CountdownClock countdown;
 
     public BenchTask(IRunTask? inner, bool window, TextWriter stdout)
@@ -105,7 +106,7 @@ internal sealed class BenchTask : IRunTask
         {
             if (MenuHandler.Instance?.Editing is null) return Menu;
             // Looked up once per stage, so the measuring does not walk the scene every frame.
-            if (stage is null || stage.IsDestroyed) stage = world.FindComponent<Haulpark.Game.UI.Editor.EditorStage>();
+            if (stage is null || stage.IsDestroyed) stage = world.FindComponent<EditorStage>();
             if (stage is null) return Menu;
             // An edit builds the level afresh: the frames after it are not steady, as after a level load.
             if (stage.Builds != editorBuilds)

@@ -3,6 +3,7 @@
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.Platform;
 using Haulpark.Game.UI.Garage;
 using Haulpark.Game.UI.Garage.Catalogue;
@@ -21,7 +22,7 @@ public static class GameValidator
         StoreConfig.ApplyTo(store, assets, problems);
         GarageValidator.Check(assets, problems);
         problems.AddRange(LevelLoader.LoadAll(assets.LevelsDir).Problems);
-        foreach (var level in new Haulpark.Game.MyLevels.PlayerLevelLibrary(dataDir).Refresh())
+        foreach (var level in new PlayerLevelLibrary(dataDir).Refresh())
             foreach (var message in level.Problems) problems.AddRaw(message);
         return problems;
     }
@@ -33,7 +34,7 @@ public static class GameValidator
         foreach (var message in problems.Messages) output.WriteLine(message);
         output.WriteLine(problems.Any
             ? $"{problems.Messages.Count} problem(s) in the data files under {assets.Root}"
-            : dataDir is null ? $"All data files under {assets.Root} are valid." : $"All data files under {assets.Root} and the levels in {Path.Combine(dataDir, Haulpark.Game.MyLevels.PlayerLevelLibrary.FolderName)} are valid.");
+            : dataDir is null ? $"All data files under {assets.Root} are valid." : $"All data files under {assets.Root} and the levels in {Path.Combine(dataDir, PlayerLevelLibrary.FolderName)} are valid.");
         return problems.Any ? 1 : 0;
     }
 }

@@ -13,10 +13,12 @@ using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Frontend.MyLevels;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Bot;
@@ -36,7 +38,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     // "--autoplay mine": the player's levels, read from the data folder once the menu is up.
     private readonly bool mine;
-    private IReadOnlyList<Haulpark.Game.MyLevels.PlayerLevel> myLevels = System.Array.Empty<Haulpark.Game.MyLevels.PlayerLevel>();
+    private IReadOnlyList<PlayerLevel> myLevels = System.Array.Empty<PlayerLevel>();
     private readonly TextWriter output;
     private int current;
     private Phase phase = Phase.MainMenu;
@@ -63,7 +65,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     /// <summary>A run of the player's own levels (the data folder's levels/), in the order My levels lists them.</summary>
     public static AutoplaySession OfMine(World world, TextWriter output, int? vehicle = null) =>
-        new(world, new[] { Haulpark.Game.MyLevels.PlayerLevel.PlayIndex }, output, vehicle, mine: true);
+        new(world, new[] { PlayerLevel.PlayIndex }, output, vehicle, mine: true);
 
     private AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output, int? vehicle, bool mine)
         : this(world, levels, output, vehicle)
@@ -84,11 +86,11 @@ public sealed class AutoplaySession : IFrameHooks
 
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
-    private Haulpark.Game.MyLevels.PlayerLevel? Mine => mine && resolved ? myLevels[Level - Haulpark.Game.MyLevels.PlayerLevel.PlayIndex] : null;
+    private PlayerLevel? Mine => mine && resolved ? myLevels[Level - PlayerLevel.PlayIndex] : null;
 
     /// <summary>"city 3", or "mine docks" for the player's level docks.json.</summary>
     private string Describe(int level) =>
-        mine ? (resolved && level - Haulpark.Game.MyLevels.PlayerLevel.PlayIndex < myLevels.Count ? "mine " + myLevels[level - Haulpark.Game.MyLevels.PlayerLevel.PlayIndex].Key : "mine")
+        mine ? (resolved && level - PlayerLevel.PlayIndex < myLevels.Count ? "mine " + myLevels[level - PlayerLevel.PlayIndex].Key : "mine")
             : LevelNames.Describe(level);
     private double Now => world.Time.Time;
     private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
@@ -149,10 +151,10 @@ public sealed class AutoplaySession : IFrameHooks
                 if (Mine is { } pressed)
                 {
                     // The list's pages are turned straight to the level's row.
-                    world.FindComponent<Haulpark.Game.UI.Frontend.MyLevels.MyLevelsScreen>()?.ShowPageOf(pressed.Key);
+                    world.FindComponent<MyLevelsScreen>()?.ShowPageOf(pressed.Key);
                 }
                 string button = Mine is { } row
-                    ? Haulpark.Game.UI.Frontend.MyLevels.MyLevelsTemplate.PanelName + "/" + Haulpark.Game.UI.Frontend.MyLevels.MyLevelsScreen.RowPrefix + row.Key
+                    ? MyLevelsTemplate.PanelName + "/" + MyLevelsScreen.RowPrefix + row.Key
                     : (Track ? "TrackLevelSelection" : "Level Selection") + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture);
                 if (Click(input, button))
                 {
@@ -304,12 +306,12 @@ public sealed class AutoplaySession : IFrameHooks
     }
 
     /// <summary>The player's levels as My levels lists them: one entry each, or the run ends when there are none.</summary>
-    private void ResolveMine(Haulpark.Game.MyLevels.PlayerLevelLibrary library)
+    private void ResolveMine(PlayerLevelLibrary library)
     {
         myLevels = library.Refresh();
         resolved = true;
         var list = new List<int>();
-        for (int i = 0; i < myLevels.Count; i++) list.Add(Haulpark.Game.MyLevels.PlayerLevel.PlayIndex + i);
+        for (int i = 0; i < myLevels.Count; i++) list.Add(PlayerLevel.PlayIndex + i);
         levels = list;
         Enter(Phase.MainMenu);
         if (list.Count > 0) return;

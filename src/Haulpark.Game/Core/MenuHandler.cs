@@ -7,8 +7,10 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Audio.Effects;
+using Haulpark.Game.Editor;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.ModeSelection;
@@ -47,13 +49,13 @@ public sealed class MenuHandler : Behaviour
     public ColorPicker? ColorPanel;
 
     /// <summary>The player's own levels (the data folder's levels/).</summary>
-    public Haulpark.Game.MyLevels.PlayerLevelLibrary? MyLevels;
+    public PlayerLevelLibrary? MyLevels;
 
     /// <summary>The player's level being played, or null while one of the game's own levels is.</summary>
-    public Haulpark.Game.MyLevels.PlayerLevel? PlayingMine;
+    public PlayerLevel? PlayingMine;
 
     /// <summary>The stay in the editor, while the player is in it or test-driving its level; null otherwise.</summary>
-    public Haulpark.Game.Editor.EditorSession? Editing;
+    public EditorSession? Editing;
 
     /// <summary>While the editor's test drive plays: told how the drive ended (completed, and the seconds it took).</summary>
     public Action<bool, float>? TestDriveEnded;

@@ -19,7 +19,9 @@ using Haulpark.Game.Ads;
 using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Gameplay;
@@ -158,14 +160,14 @@ public sealed class GameplayHandler : Behaviour
     }
 
     /// <summary>A player's level is built from its data each time it is played: the editor may have changed it.</summary>
-    private Template? MineTemplate(Haulpark.Game.MyLevels.PlayerLevel mine)
+    private Template? MineTemplate(PlayerLevel mine)
     {
         if (mine.Level is null) return null;
-        if (mineTemplate.Level != mine.Level) mineTemplate = (mine.Level, Haulpark.Game.Gameplay.Levels.LevelTemplateBuilder.Build(mine.Level));
+        if (mineTemplate.Level != mine.Level) mineTemplate = (mine.Level, LevelTemplateBuilder.Build(mine.Level));
         return mineTemplate.Template;
     }
 
-    private (Haulpark.Game.Gameplay.Levels.LevelData? Level, Template? Template) mineTemplate;
+    private (LevelData? Level, Template? Template) mineTemplate;
 
     /// <summary>Whether this attempt plays a replay instead of the player.</summary>
     private bool Watching => Watcher?.Watching is not null;
@@ -237,7 +239,7 @@ public sealed class GameplayHandler : Behaviour
         if (HasLeft || Outcome != LevelOutcome.None) return;
         // A watched replay sets no record: only the player's own attempts are graded.
         if (!Watching) LastResult = MenuHandler.Instance?.PlayingMine is { } mine
-            ? Haulpark.Game.MyLevels.PlayerLevelGrading.Grade(CurrentSpawnedLevel(), HitCounter?.Hits ?? 0, World.Prefs, mine.Key, MenuHandler.Instance.TestDriveEnded is not null)
+            ? PlayerLevelGrading.Grade(CurrentSpawnedLevel(), HitCounter?.Hits ?? 0, World.Prefs, mine.Key, MenuHandler.Instance.TestDriveEnded is not null)
             : AttemptGrading.Grade(CurrentSpawnedLevel(), HitCounter?.Hits ?? 0, Progress.Records, Progress.CurrentLevel);
         if (!EndAttempt(LevelOutcome.Completed)) return;
         Recorder?.Finish(LevelOutcome.Completed);

@@ -6,6 +6,7 @@ using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Replays;
 
@@ -79,14 +80,14 @@ public sealed class ReplayLibrary
     }
 
     /// <summary>The file of a player's level, "replays/mine-KEY.replay"; null without a data folder.</summary>
-    public string? PathOfMine(string key) => folder is null ? null : Path.Combine(folder, Haulpark.Game.MyLevels.PlayerLevel.TemplatePrefix + key + Extension);
+    public string? PathOfMine(string key) => folder is null ? null : Path.Combine(folder, PlayerLevel.TemplatePrefix + key + Extension);
 
     /// <summary>The best run kept for the player's level of that key, or null.</summary>
     public Replay? BestMine(string key)
     {
         if (!mine.TryGetValue(key, out var run))
         {
-            run = LoadFrom(PathOfMine(key), Haulpark.Game.MyLevels.PlayerLevel.PlayIndex);
+            run = LoadFrom(PathOfMine(key), PlayerLevel.PlayIndex);
             mine[key] = run;
         }
         return run;
@@ -96,7 +97,7 @@ public sealed class ReplayLibrary
     public bool OfferMine(string key, Replay run)
     {
         LastRun = run;
-        if (RecordFolder is not null) Write(Path.Combine(RecordFolder, Haulpark.Game.MyLevels.PlayerLevel.TemplatePrefix + key + Extension), run, RecordFolder);
+        if (RecordFolder is not null) Write(Path.Combine(RecordFolder, PlayerLevel.TemplatePrefix + key + Extension), run, RecordFolder);
         if (!RunRanking.IsBetter(run.Header, BestMine(key)?.Header)) return false;
         mine[key] = run;
         if (PathOfMine(key) is { } path) Write(path, run, folder!);

@@ -9,6 +9,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Editor;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend;
 
 namespace Haulpark.Game.UI.Editor;
@@ -22,7 +23,7 @@ public static class EditorTemplate
     // Opaque, so the 3D view is not shaded under the panels (a software rasteriser pays for every pixel).
     private static readonly Color Bar = Color.FromHex("#0B1322FF");
 
-    internal static void Build(GameObject panel, Haulpark.Game.Gameplay.Levels.LevelSet? levels)
+    internal static void Build(GameObject panel, LevelSet? levels)
     {
         var start = UiKit.Panel(panel, "Start");
         var workbench = UiKit.Panel(panel, "Workbench", active: false);

@@ -8,8 +8,9 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
-using Haulpark.Game.UI.Frontend.Controls;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.UI.Editor;
+using Haulpark.Game.UI.Frontend.Controls;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
@@ -28,7 +29,7 @@ public static class MenuRootTemplate
     {
         FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
         FrontendPanels.TrackLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
-        FrontendPanels.Controls, MyLevelsTemplate.PanelName, Haulpark.Game.UI.Editor.EditorTemplate.PanelName,
+        FrontendPanels.Controls, MyLevelsTemplate.PanelName, EditorTemplate.PanelName,
     };
 
     /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
@@ -54,8 +55,8 @@ public static class MenuRootTemplate
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
         MyLevelsTemplate.Build(UiKit.Panel(root, MyLevelsTemplate.PanelName, active: false));
-        Haulpark.Game.UI.Editor.EditorTemplate.Build(UiKit.Panel(root, Haulpark.Game.UI.Editor.EditorTemplate.PanelName, active: false), levels);
-        root.AddComponent(new Haulpark.Game.UI.Editor.EditorReturn());
+        EditorTemplate.Build(UiKit.Panel(root, EditorTemplate.PanelName, active: false), levels);
+        root.AddComponent(new EditorReturn());
         // The garage's panel: its contents come from the garage screens.
         CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), progress);
         return root;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Editor;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.MainMenu;
@@ -26,7 +27,7 @@ public static class MainMenuTemplate
         var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
         var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
         var editor = UiKit.Button(box, MainMenuNames.EditorButton, "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
-        editor.GameObject.AddComponent(new Haulpark.Game.UI.Editor.EditorMenuButton { Button = editor });
+        editor.GameObject.AddComponent(new EditorMenuButton { Button = editor });
         var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
         // The two store links share the bottom-right corner; Quit has the bottom-left one to itself, away from the
