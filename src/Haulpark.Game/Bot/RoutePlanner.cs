@@ -1,7 +1,8 @@
 // Finds a drive from a level's spawn to its bay for levels that come without a recorded route (the player's
 // own). The level's ground is laid on a grid that knows how much room each point has (PlanGrid); the search
 // then drives the truck forwards in short pieces, straight or along arcs it can steer, from the spawn and its
-// heading until it stands in line with the bay's open end, facing in, from where it drives straight in. Every
+// heading until it stands in line with one end of the bay (its open -z end first), facing in, from where it drives
+// straight in. Every
 // piece keeps the truck's half width clear of anything solid, fail zones, the edge of a sky deck and the bounds.
 // The pieces' ends are the route the driver bot follows. Only forward driving is searched: a bay that can only
 // be reversed into counts as unreachable.
@@ -63,30 +64,41 @@ public static class RoutePlanner
         }
         var bay = level.ParkingZone;
         float bayYaw = bay.Yaw * MathF.PI / 180f;
-        var axis = new Vector2(MathF.Sin(bayYaw), MathF.Cos(bayYaw));
         var centre = Ground(bay.Position);
-        var end = centre + axis * MathF.Max(-bay.Size.Y / 2f + 1f, bay.Size.Y / 2f - 5f);
-        var mouth = centre - axis * (bay.Size.Y / 2f);
-        var threshold = mouth - axis * Threshold;
-        if (!grid.Clear(mouth - axis * LineUpNear, end, TightClearance))
-        {
-            problem = "the bay's entry is blocked: the truck needs a clear straight run of " + LineUpNear.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m into the bay's open end";
-            return null;
-        }
         var spawn = Ground(level.Spawn.Position);
-        if (grid.Room(spawn) < TightClearance)
+        // The bay's open end is its -z end; when that one is shut, or no way leads to it, the truck may drive in at
+        // the other end (parking only asks that it stand inside the lines).
+        var axes = new[] { new Vector2(MathF.Sin(bayYaw), MathF.Cos(bayYaw)), -new Vector2(MathF.Sin(bayYaw), MathF.Cos(bayYaw)) };
+        bool anyEntry = false;
+        List<Vector2>? way = null;
+        foreach (var axis in axes)
         {
-            problem = SpawnProblem;
+            var end = centre + axis * MathF.Max(-bay.Size.Y / 2f + 1f, bay.Size.Y / 2f - 5f);
+            var mouth = centre - axis * (bay.Size.Y / 2f);
+            var threshold = mouth - axis * Threshold;
+            if (!grid.Clear(mouth - axis * LineUpNear, end, TightClearance)) continue;
+            anyEntry = true;
+            if (grid.Room(spawn) < TightClearance)
+            {
+                problem = SpawnProblem;
+                return null;
+            }
+            way = Search(grid, spawn, level.Spawn.Yaw * MathF.PI / 180f, mouth, axis, threshold);
+            if (way is null) continue;
+            way.Add(threshold);
+            way.Add(end);
+            break;
+        }
+        if (!anyEntry)
+        {
+            problem = "the bay's entry is blocked: the truck needs a clear straight run of " + LineUpNear.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + " m into one end of the bay";
             return null;
         }
-        var way = Search(grid, spawn, level.Spawn.Yaw * MathF.PI / 180f, mouth, axis, threshold);
         if (way is null)
         {
             problem = "the bay cannot be reached from the spawn: the bot's planner finds no way forwards wide enough for the truck";
             return null;
         }
-        way.Add(threshold);
-        way.Add(end);
         var route = new RoutePoint[way.Count];
         for (int i = 0; i < way.Count; i++)
         {

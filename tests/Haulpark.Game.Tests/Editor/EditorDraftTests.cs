@@ -42,20 +42,25 @@ public sealed class EditorDraftTests : IDisposable
     }
 
     [Fact]
-    public void ASave_NamesEachProblemOfTheLevel()
+    public void ASave_NamesEachProblemOfTheLevel_AndAShutEndOfTheBayLeavesTheOther()
     {
         var drafts = new EditorDrafts(folder);
         var doc = new EditorDocument("boxed", EditorStarts.EmptyYard("boxed"));
-        var wall = doc.Place(EditorPalette.Find("wall")!, new Vector3(0f, 0f, 0f));
-        doc.Place(EditorPalette.Find("wall")!, new Vector3(0f, 0f, 32f));
+        var wall = EditorPalette.Find("wall")!;
+        var onSpawn = doc.Place(wall, new Vector3(0f, 0f, 0f));
+        doc.Place(wall, new Vector3(0f, 0f, 32f));
+        var behind = doc.Place(wall, new Vector3(0f, 0f, 48f));
 
         Assert.True(drafts.Save(doc));
-
         Assert.Contains(drafts.Problems, p => p.Contains("spawn.position: inside obstacles[0] (wall)", StringComparison.Ordinal));
         Assert.Contains(drafts.Problems, p => p.Contains("parkingZone: the bay's entry is blocked", StringComparison.Ordinal));
-        doc.Delete(wall);
+
+        doc.Delete(behind);
+        doc.Delete(onSpawn);
         drafts.Save(doc);
-        Assert.DoesNotContain(drafts.Problems, p => p.Contains("spawn.position", StringComparison.Ordinal));
+        // With its far end open the truck goes round the wall and drives in from there.
+        Assert.Empty(drafts.Problems);
+        Assert.True(drafts.Saved!.Level!.Route[^1].Position.Z < 40f);
     }
 
     [Fact]
