@@ -350,7 +350,7 @@ public sealed class EditorScreen : Behaviour
         w.ProblemsHeading.Color = problems.Count == 0 ? Color.FromHex("#8EE08AFF") : Color.FromHex("#FF8A73FF");
         for (int i = 0; i < w.ProblemLines.Length; i++)
             w.ProblemLines[i].Value = i < problems.Count ? ShortProblem(problems[i], doc.Key) : i == 0 && problems.Count == 0
-                ? doc.State.Published ? "Published: it plays in My levels. Any change of its layout makes it a draft again." : "Test-drive the level to the bay to publish it."
+                ? doc.State.Published ? "Published: it plays in My levels. Any change of its layout makes it a draft again." : "Test-drive the level to the bay to publish it. The blue dots show the way the bot would drive."
                 : "";
         w.ProblemLines[0].Color = problems.Count == 0 ? UiKit.MutedText : Color.FromHex("#FFC4B8FF");
         Highlight(w.SelectBtn, session.Tool == EditorToolKind.Select);

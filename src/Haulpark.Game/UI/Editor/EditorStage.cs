@@ -27,6 +27,10 @@ public sealed class EditorStage : Behaviour
     private static readonly Material GridLine = new("EditorGrid", Color.FromHex("#5E6B7DFF")) { Gloss = 0f };
     private static readonly Material SelectionGlow = new("EditorSelection", new Color(1f, 0.82f, 0.15f, 0.38f)) { Emission = 0.8f, Gloss = 0f };
     private static readonly Material SpawnMark = new("EditorSpawn", Color.FromHex("#FFD23FFF")) { Emission = 0.7f, Gloss = 0f };
+    private static readonly Material RouteMark = new("EditorRoute", Color.FromHex("#4FC3F7FF")) { Emission = 0.8f, Gloss = 0f };
+
+    /// <summary>Metres between the dots that show the way the bot's planner found.</summary>
+    public const float RouteDotSpacing = 2.5f;
 
     public EditorSession? Session;
 
@@ -163,6 +167,8 @@ public sealed class EditorStage : Behaviour
             stroke.Transform.LocalRotation = MathUtil.FromEuler(0f, -side * 45f, 0f);
             Mark(stroke, SpawnMark, Vector3.Zero, new Vector3(0.8f, 0.12f, 2.4f));
         }
+        // The way the bot's planner found from the spawn into the bay: what "reachable" means for this level.
+        if (session.Drafts.Saved?.Level is { } planned) RouteDots(marks, level.Spawn.Position, planned.Route, y + 0.02f);
         if (Highlight(level, session.Selected) is { } box)
         {
             var glow = new GameObject("SelectionMark", marks);
@@ -193,6 +199,25 @@ public sealed class EditorStage : Behaviour
                 return (level.Spawn.Position + new Vector3(0f, 1.5f, 0f), new Vector3(3.2f, 3f, 8f), level.Spawn.Yaw);
             default:
                 return null;
+        }
+    }
+
+    private static void RouteDots(GameObject parent, Vector3 start, RoutePoint[] route, float y)
+    {
+        var route2 = new GameObject("RouteMark", parent);
+        var from = new Vector2(start.X, start.Z);
+        float carry = RouteDotSpacing;
+        foreach (var point in route)
+        {
+            var to = new Vector2(point.Position.X, point.Position.Z);
+            float length = Vector2.Distance(from, to);
+            for (; carry <= length; carry += RouteDotSpacing)
+            {
+                var at = Vector2.Lerp(from, to, carry / length);
+                Mark(route2, RouteMark, new Vector3(at.X, y, at.Y), new Vector3(0.5f, 0.04f, 0.5f));
+            }
+            carry -= length;
+            from = to;
         }
     }
 
