@@ -5,6 +5,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Editor;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.MyLevels;
 using Haulpark.Game.UI.Editor;
 
@@ -108,6 +109,45 @@ public sealed class EditorScreenTests : IDisposable
         Assert.True(g.Menu.Editing!.Document.State.Published);
         Assert.Null(PlayerLevelRecords.BestTime(prefs, proven.Key));
         Assert.False(File.Exists(replay));
+    }
+
+    [Fact]
+    public void APieceDraggedWithTheMouse_FollowsThePointerOverTheGround_SnappedToTheGrid()
+    {
+        using var g = new GameFixture(dataDir, offline: true, showNoAds: true).UntilMainMenu();
+        Press(g, "Main Menu/EditorBtn");
+        Press(g, "Editor/NewYardBtn");
+        Press(g, "Editor/Place container");
+        Press(g, "Editor/View");
+        var session = g.Menu.Editing!;
+        var container = session.Selected;
+        var placed = session.Document.PositionOf(container);
+        Press(g, "Editor/SelectBtn");
+        var stage = g.Host.World.FindComponent<EditorStage>()!;
+        var input = g.Host.World.Input;
+        var centre = g.Host.World.ScreenSize / 2f;
+        var target = centre + new System.Numerics.Vector2(-160f, -120f);
+        var ground = stage.GroundAt(target)!.Value;
+
+        input.PointerPosition = centre;
+        input.SetPointer(true);
+        g.Host.Step();
+        for (int i = 1; i <= 10; i++)
+        {
+            input.PointerPosition = System.Numerics.Vector2.Lerp(centre, target, i / 10f);
+            g.Host.Step();
+        }
+        input.SetPointer(false);
+        g.Host.Step();
+
+        var moved = session.Document.PositionOf(container);
+        Assert.NotEqual(placed, moved);
+        Assert.Equal(MathF.Round(ground.X), moved.X);
+        Assert.Equal(MathF.Round(ground.Z), moved.Z);
+        Assert.Equal(container, session.Selected);
+        // Undo takes the drag back, step by step, to where the container was placed.
+        while (session.Document.PositionOf(container) != placed) session.Document.Undo();
+        Assert.Equal(ObstacleKind.Container, session.Document.Level.Obstacles[container.Index].Kind);
     }
 
     [Fact]
