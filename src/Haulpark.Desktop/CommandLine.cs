@@ -10,8 +10,8 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
-        "                [--autoplay all|city|track|city:N|track:N-M|mine [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
-        "                [--bench] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
+        "                [--autoplay all|city|track|trailer|city:N|track:N-M|mine [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
+        "                [--bench [--vehicle N]] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
         "                [--replay FILE] [--record-replays DIR]";
 
     public const int MaxVehicle = 4;
@@ -23,7 +23,7 @@ public static class CommandLine
         "  --package-id ID             run under another application id\n" +
         "  --window WxH, --fullscreen  window size, or full screen\n" +
         "  --headless                  no window and no sound; fixed time step\n" +
-        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|city:N|track:N-M; mine: your own levels)\n" +
+        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|trailer|city:N|trailer:N-M; mine: your own levels)\n" +
         "  --vehicle N                 with --autoplay or --bench: the bot drives the garage's vehicle N (1 to 4)\n" +
         "  --screenshot FILE --after SECONDS\n" +
         "                              save a PNG after that much game time, then exit\n" +
@@ -58,7 +58,7 @@ public static class CommandLine
                 case "--package-id": o = o with { PackageId = PackageId(Value(args, ref i, arg, "ID")) }; break;
                 case "--window":
                     var (w, h) = WindowSize(Value(args, ref i, arg, "WxH"));
-                    o = o with { WindowWidth = w, WindowHeight = h };
+                    o = o with { WindowWidth = w, WindowHeight = h, WindowSizeGiven = true };
                     break;
                 case "--fullscreen": o = o with { Fullscreen = true }; break;
                 case "--headless": o = o with { Headless = true }; break;
@@ -112,7 +112,11 @@ public static class CommandLine
         if (o.RecordAudioFile is not null && !o.RecordAudioFile.EndsWith(".wav", StringComparison.OrdinalIgnoreCase))
             throw new UsageException($"--record-audio '{o.RecordAudioFile}' must be a .wav file");
         if (o.ScreenshotFile is not null && o.Headless) throw new UsageException("--screenshot needs a window; it cannot go with --headless");
-        if (o.Vehicle is not null && o.Autoplay is null) throw new UsageException("--vehicle only goes with --autoplay");
+        // The bench plays with the driver bot unless it measures a script.
+        if (o.Vehicle is not null && o.Autoplay is null && !(o.Bench && o.ScriptFile is null))
+            throw new UsageException("--vehicle only goes with --autoplay or --bench (the driver bot's run)");
+        if (o.RecordReplaysDir is { } folder && File.Exists(folder))
+            throw new UsageException($"--record-replays '{folder}' is a file; it needs a folder (made when missing)");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null || o.ReplayFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay (a replay may take a --screenshot)");
         if (o.ReplayFile is not null && o.Bench) throw new UsageException("--replay plays on its own; it cannot go with --bench");
@@ -169,12 +173,12 @@ public static class CommandLine
 
     private static AutoplayRange Autoplay(string v)
     {
-        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, city:N, track:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup}), mine");
+        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, trailer, city:N, track:N-M, trailer:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup}), mine");
         int colon = v.IndexOf(':');
         var group = colon < 0 ? v : v[..colon];
         if (group == "all") return colon < 0 ? new AutoplayRange("all", 1, AutoplayRange.LevelsPerGroup) : throw bad;
         if (group == AutoplayRange.Mine) return colon < 0 ? new AutoplayRange(AutoplayRange.Mine, 1, AutoplayRange.LevelsPerGroup) : throw bad;
-        if (group is not ("city" or "track")) throw bad;
+        if (group is not ("city" or "track" or "trailer")) throw bad;
         if (colon < 0) return new AutoplayRange(group, 1, AutoplayRange.LevelsPerGroup);
         var range = v.AsSpan(colon + 1);
         int dash = range.IndexOf('-');

@@ -9,6 +9,9 @@ public sealed record LaunchOptions
     public int WindowWidth { get; init; } = 1280;
     public int WindowHeight { get; init; } = 720;
     public bool Fullscreen { get; init; }
+
+    /// <summary>Whether --window was given: the window then opens at that size, not at the one saved.</summary>
+    public bool WindowSizeGiven { get; init; }
     public bool Headless { get; init; }
     public AutoplayRange? Autoplay { get; init; }
 

@@ -1,16 +1,15 @@
 // Haulpark's entry point: reads the command line, opens the data folder and the log, builds the game and runs
 // it in a window (or headless), with a script, the driver bot, a screenshot or a benchmark when asked.
+using Haulpark.Desktop;
 using Haulpark.Desktop.Audio;
 using Haulpark.Desktop.Hosting;
 using Haulpark.Desktop.Scripting;
 using Haulpark.Desktop.Video;
-using Haulpark.Desktop;
 using Haulpark.Engine.Audio;
 using Haulpark.Engine.Core;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Platform;
-using System.Runtime.InteropServices;
 
 LaunchOptions options;
 try
@@ -88,20 +87,13 @@ using var fileLog = new FileLog(Path.Combine(dataDir, "haulpark.log"), Console.E
 ILog log = fileLog;
 if (folderLock.State == FolderLockState.Unavailable)
     log.Warn($"The data folder {dataDir} cannot be locked against a second copy ({folderLock.Problem}).");
+else if (folderLock.FallbackNote.Length > 0)
+    log.Warn(folderLock.FallbackNote);
 
-// Every request to end (Ctrl+C, a kill, a closed terminal or a logout) is handled the same way: the frame
-// finishes, progress is saved and the game leaves with status 0. Registered before the game is built, so a
-// request during start-up is not lost either.
-int endSignal = 0;
-void AskToEnd(PosixSignalContext context)
-{
-    context.Cancel = true;
-    Volatile.Write(ref endSignal, (int)context.Signal);
-}
-using var onInterrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, AskToEnd);
-using var onTerminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, AskToEnd);
-using var onHangUp = PosixSignalRegistration.Create(PosixSignal.SIGHUP, AskToEnd);
-bool EndAsked() => Volatile.Read(ref endSignal) != 0;
+// Every request to end (Ctrl+C, a kill, a closed terminal or a logout) ends the game within a second, saving.
+// Registered before the game is built, so a request during start-up is not lost either.
+using var ends = new EndRequests { Console = Console.Error };
+bool EndAsked() => ends.Asked;
 
 // Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
 bool checkedRun = script is not null || options.Autoplay is not null || options.ScreenshotFile is not null || options.Bench || replay is not null;
@@ -139,15 +131,21 @@ using var session = GameApp.Create(new GameOptions
     AudioBackend = audio,
     AddressOpener = window && !checkedRun ? new DesktopAddressOpener(log) : new LoggingAddressOpener(log),
 }, log, video);
-if (host is not null) WindowHost.SetTitle(session.Identity.ProductName);
+if (host is not null)
+{
+    WindowHost.SetTitle(session.Identity.ProductName);
+    if (options.WindowSizeGiven || options.Fullscreen || checkedRun) host.KeepLaunchWindow(session.World.Display);
+}
+ends.Prefs = session.World.Prefs;
 
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle);
 else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
 if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
-if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out), window, Console.Out);
+if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out, options.Vehicle), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);
+ends.CutShortExitCode = task is null ? 0 : 1;
 
 try
 {
@@ -160,6 +158,7 @@ catch (Exception e)
     // The save comes first: a console that is gone (a closed terminal) must not cost the progress.
     log.Error($"The game stopped on an internal error: {e}");
     session.World.Prefs.SaveIfChanged();
+    ends.Leaving();
     try
     {
         Console.Error.WriteLine($"Haulpark stopped on an internal error: {e.Message} (details in {Path.Combine(dataDir, "haulpark.log")})");
@@ -172,12 +171,14 @@ catch (Exception e)
 
 // The window's close button, Alt+F4, Quit, a stop or a kill signal: a level being played counts as left, then save.
 GameExit.SaveAndLeave(session.World);
+ends.Leaving();
 if (EndAsked())
 {
-    var signal = (PosixSignal)Volatile.Read(ref endSignal);
+    var signal = ends.Signal;
     log.Info(session.World.Prefs.HasUnsavedChanges
         ? $"Asked to end by {signal}: the last frame finished; progress could not be saved (see above)."
         : $"Asked to end by {signal}: the last frame finished and progress is saved.");
-    return 0;
+    // Play ends well; a script, the bot or a replay cut short by the signal did not finish, and says so.
+    return task?.ExitCode ?? 0;
 }
 return task?.ExitCode ?? 0;

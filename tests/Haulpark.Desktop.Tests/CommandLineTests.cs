@@ -27,6 +27,7 @@ public sealed class CommandLineTests
         { "--autoplay city:2-7", o => o.Autoplay, new AutoplayRange("city", 2, 7) },
         { "--autoplay all --vehicle 3", o => (o.Autoplay, o.Vehicle), (new AutoplayRange("all", 1, 10), (int?)3) },
         { "--bench --vehicle 4 --autoplay city:10", o => (o.Bench, o.Vehicle), (true, (int?)4) },
+        { "--bench --vehicle 2", o => (o.Bench, o.Vehicle), (true, (int?)2) },
         { "--screenshot shot.png --after 2.5", o => (o.ScreenshotFile, o.ScreenshotAfter), ("shot.png", 2.5) },
         { "--after 0 --screenshot a/b.png", o => (o.ScreenshotFile, o.ScreenshotAfter), ("a/b.png", 0.0) },
         { "--bench", o => o.Bench, true },
@@ -65,7 +66,8 @@ public sealed class CommandLineTests
     [InlineData("--autoplay all --vehicle 0", "--vehicle '0' is not a vehicle number from 1 to 4")]
     [InlineData("--autoplay all --vehicle 5", "--vehicle '5' is not a vehicle number from 1 to 4")]
     [InlineData("--autoplay all --vehicle tipper", "is not a vehicle number")]
-    [InlineData("--vehicle 2", "--vehicle only goes with --autoplay")]
+    [InlineData("--vehicle 2", "--vehicle only goes with --autoplay or --bench")]
+    [InlineData("--bench --script a.txt --vehicle 2", "--vehicle only goes with --autoplay or --bench")]
     [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
     [InlineData("--after 3", "--after only goes with --screenshot")]
     [InlineData("--screenshot a.png --after soon", "is not a number of seconds")]
@@ -88,5 +90,20 @@ public sealed class CommandLineTests
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(line.Split(' ')));
         Assert.Contains(message, e.Message);
+    }
+
+    [Fact]
+    public void RecordReplays_OnAFile_IsRefusedAtStart()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var e = Assert.Throws<UsageException>(() => CommandLine.Parse(["--autoplay", "all", "--record-replays", file]));
+            Assert.Equal($"--record-replays '{file}' is a file; it needs a folder (made when missing)", e.Message);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 }

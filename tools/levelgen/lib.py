@@ -24,6 +24,7 @@ class Level:
         self.extra_bounds = []
         self.skyline = None
         self.cut_scene = None
+        self.trailer = None
 
     def set_skyline(self, low, high, colours):
         """The heights and paints of the city blocks around the streets."""
@@ -102,6 +103,8 @@ class Level:
         d["bounds"] = {"min": lo, "max": hi}
         d["spawn"] = self.spawn
         d["parkingZone"] = self.bay
+        if self.trailer:
+            d["trailer"] = self.trailer
         if self.family == "track":
             lowest = min(o["position"][1] for o in self.obstacles if o["kind"] in ("track-segment", "ramp"))
             cx, cz = (lo[0] + hi[0]) / 2, (lo[1] + hi[1]) / 2

@@ -1,5 +1,6 @@
 // Chooses how the game sounds: through the audio device, or silently when there is none (or no window).
 using Haulpark.Engine.Audio;
+using Haulpark.Engine.Storage;
 
 namespace Haulpark.Desktop.Audio;
 
@@ -18,7 +19,7 @@ public static class AudioBackendFactory
         ArgumentNullException.ThrowIfNull(stderr);
         if (recordTo is not null)
         {
-            var recorder = Record(recordTo, out string? problem);
+            var recorder = Record(recordTo, stderr, out string? problem);
             if (recorder is null) stderr.WriteLine($"Haulpark: {problem}");
             return recorder;
         }
@@ -46,14 +47,31 @@ public static class AudioBackendFactory
 
     /// <summary>
     /// The recorder for <c>--record-audio FILE</c>: nothing is heard, and the file gets what would have been.
-    /// Null, with <paramref name="problem"/> naming the file and the reason, when the file cannot be written.
+    /// Null, with <paramref name="problem"/> naming the file and the reason, when the file cannot be written. Only
+    /// a regular file (or none yet) is taken: a named pipe would hold the game up until something reads it, and a
+    /// device is no recording. A disk that fills during play stops the recording with one line; play goes on.
     /// </summary>
-    private static IAudioBackend? Record(string file, out string? problem)
+    private static IAudioBackend? Record(string file, TextWriter stderr, out string? problem)
     {
         try
         {
             problem = null;
-            return RecordingAudioBackend.Create(file);
+            if (BoundedFile.NotRegular(file) is { } what)
+            {
+                problem = $"the sound cannot be recorded to {file}: it is {what}, not a regular file";
+                return null;
+            }
+            void Stopped(string why)
+            {
+                try
+                {
+                    stderr.WriteLine($"Haulpark: the sound recording to {file} stopped ({why}); what was recorded is kept, and play goes on.");
+                }
+                catch (IOException)
+                {
+                }
+            }
+            return RecordingAudioBackend.Create(file, Stopped);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

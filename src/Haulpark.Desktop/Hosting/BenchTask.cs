@@ -137,10 +137,10 @@ internal sealed class BenchTask : IRunTask
         reported = true;
         var size = world.ScreenSize;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"bench: {count} frames measured, {(int)size.X}x{(int)size.Y}, {(this.window ? "window" : "headless")}, quality {Quality}, first {SettleSeconds:0} s after each level load and menu build left out"));
+            $"bench: {count} frames measured, {(int)size.X}x{(int)size.Y}, {(this.window ? "window" : "headless")}, quality {Quality}, {(this.window ? "frame rate unlimited and no vsync (fps: the frame rate reached), " : "")}first {SettleSeconds:0} s after each level load and menu build left out"));
         if (count == 0) return;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"sim p50",7} {"p99",6}  {(this.window ? "draw p99" : ""),8}  {"alloc B/frame",13} {"p95 B",6} {"allocating",10}"));
+            $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"fps",6}  {"sim p50",7} {"p99",6}  {(this.window ? "draw p99" : ""),8}  {"alloc B/frame",13} {"p95 B",6} {"allocating",10}"));
         Row("menu", Menu);
         Row("editor", Editor);
         for (int level = 0; level < LevelNames.All.Length; level++) Row(LevelNames.Describe(level), level);
@@ -162,11 +162,13 @@ internal sealed class BenchTask : IRunTask
         var bytes = new double[n];
         long allocated = 0;
         int allocating = 0;
+        double seconds = 0;
         int k = 0;
         for (int i = 0; i < count; i++)
         {
             if (segment != int.MinValue && this.segment[i] != segment) continue;
             frame[k] = this.frame[i] * 1000;
+            seconds += this.frame[i];
             sim[k] = this.sim[i] * 1000;
             render[k] = this.render[i] * 1000;
             bytes[k] = alloc[i];
@@ -183,7 +185,7 @@ internal sealed class BenchTask : IRunTask
         string mark = p99 <= GoalFrameMs ? "ok" : "over";
         string draw = this.window ? P(render, 0.99).ToString("0.00", CultureInfo.InvariantCulture) : "";
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#} {steadyBytes,6:0} {allocating,10}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(steadyBytes == 0 ? "ok" : "over")}"));
+            $"{label,-9}{n,7}  {P(frame, 0.5),9:0.00} {P(frame, 0.95),6:0.00} {p99,6:0.00}  {(seconds > 0 ? n / seconds : 0),6:0}  {P(sim, 0.5),7:0.00} {P(sim, 0.99),6:0.00}  {draw,8}  {allocated / (double)n,13:0.#} {steadyBytes,6:0} {allocating,10}   goal p99 <= {GoalFrameMs:0.0} ms: {mark}, goal 0 B: {(steadyBytes == 0 ? "ok" : "over")}"));
     }
 
     private static double P(double[] sorted, double q)

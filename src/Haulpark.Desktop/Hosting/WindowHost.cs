@@ -1,12 +1,15 @@
-// The game's window: a resizable raylib window (1280x720 unless asked otherwise) at up to 60 frames a second.
-// It is the frame loop's source and presenter: before each frame it reads the keyboard, mouse and gamepad into the
-// world's input (unless a task plays), sets the screen size and gives the time the last frame took (at most 0.1 s);
-// after the world's frame it draws it and shows it. Escape belongs to the game; closing the window ends the run.
+// The game's window: a resizable raylib window (1280x720 unless asked or saved otherwise), windowed or full screen,
+// at the frame-rate cap and vsync the player chose (the bench runs uncapped). It is the frame loop's source and
+// presenter: before each frame it applies the world's display settings, reads the keyboard, mouse and gamepad into
+// the world's input (unless a task plays), sets the screen size and gives the time the last frame took (at most
+// 0.1 s); after the world's frame it draws it and shows it. Escape belongs to the game; closing the window ends the
+// run.
 using System.Numerics;
 using Haulpark.Desktop.Input;
 using Haulpark.Desktop.Rendering;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Hosting;
+using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Raylib_cs;
 
@@ -20,6 +23,10 @@ internal sealed class WindowHost : IFrameSource, IFramePresenter, IDisposable
     private readonly bool uncapped;
     private Renderer? renderer;
     private bool fillInput = true;
+    private int appliedFrameRate = DisplaySettings.DefaultFrameRate;
+    private bool appliedVSync = true;
+    private Vector2 appliedWindowSize;
+    private Vector2 windowedSize;
 
     private WindowHost(bool uncapped) => this.uncapped = uncapped;
 
@@ -49,7 +56,20 @@ internal sealed class WindowHost : IFrameSource, IFramePresenter, IDisposable
             Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
             Raylib.ToggleFullscreen();
         }
-        return new WindowHost(uncapped);
+        var host = new WindowHost(uncapped) { appliedVSync = !uncapped, appliedFrameRate = uncapped ? 0 : 60 };
+        host.windowedSize = host.appliedWindowSize = new Vector2(width, height);
+        return host;
+    }
+
+    /// <summary>
+    /// The window as it opened stays as it is (a size or full screen given on the command line, a checked run):
+    /// the saved window size and mode wait for the next launch; changes made during the run still apply.
+    /// </summary>
+    public void KeepLaunchWindow(DisplaySettings display)
+    {
+        display.Fullscreen = Raylib.IsWindowFullscreen();
+        display.WindowSize = windowedSize;
+        appliedWindowSize = windowedSize;
     }
 
     /// <summary>The window's icon, drawn by the game (the window system keeps its own copy of the pixels).</summary>
@@ -84,9 +104,67 @@ internal sealed class WindowHost : IFrameSource, IFramePresenter, IDisposable
     float IFrameSource.BeginFrame(World world)
     {
         float dt = MathF.Min(Raylib.GetFrameTime(), MaxFrameTime);
+        var display = world.Display;
         if (fillInput) input.Fill(world.Input);
+        ApplyDisplay(display);
         world.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         return dt;
+    }
+
+    private void ApplyDisplay(DisplaySettings display)
+    {
+        // The bench measures how fast frames can go: it keeps its uncapped, vsync-free window.
+        if (!uncapped)
+        {
+            if (display.FrameRateCap != appliedFrameRate)
+            {
+                appliedFrameRate = display.FrameRateCap;
+                Raylib.SetTargetFPS(appliedFrameRate);
+            }
+            if (display.VSync != appliedVSync)
+            {
+                appliedVSync = display.VSync;
+                if (appliedVSync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+                else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            }
+        }
+
+        bool fullscreen = Raylib.IsWindowFullscreen();
+        if (display.Fullscreen != fullscreen)
+        {
+            if (display.Fullscreen)
+            {
+                windowedSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                int monitor = Raylib.GetCurrentMonitor();
+                Raylib.SetWindowSize(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+                Raylib.ToggleFullscreen();
+            }
+            else
+            {
+                Raylib.ToggleFullscreen();
+                var size = display.WindowSize ?? windowedSize;
+                Raylib.SetWindowSize((int)size.X, (int)size.Y);
+                appliedWindowSize = size;
+            }
+            return;
+        }
+        if (fullscreen) return;
+
+        var now = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        if (display.WindowSize is { } wanted && wanted != appliedWindowSize)
+        {
+            // A size saved on a larger monitor is brought inside this one.
+            int monitor = Raylib.GetCurrentMonitor();
+            wanted = Vector2.Min(wanted, new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor)));
+            appliedWindowSize = display.WindowSize.Value;
+            if (wanted != now) Raylib.SetWindowSize((int)wanted.X, (int)wanted.Y);
+        }
+        else if (Raylib.IsWindowResized() && now != appliedWindowSize)
+        {
+            // The player dragged the window's edge: remember the size for the next launch.
+            appliedWindowSize = now;
+            display.WindowResized(now);
+        }
     }
 
     float IFramePresenter.ViewScale => Drawing.Scale;

@@ -1,9 +1,15 @@
 // Reads a play script: one step per line, '#' starts a comment line, blank lines are skipped.
 //
-//   click PATH            key NAME              hold NAME SECONDS     wait SECONDS
+//   click PATH            key NAME              hold KEYS SECONDS     wait SECONDS
+//   press KEYS            release KEYS          drive
 //   until PATH [SECONDS]  until PATH interactable [SECONDS]
 //   expect PATH active|inactive|interactable|disabled
-//   expect PATH text TEXT screenshot FILE       quit
+//   expect PATH text TEXT expect PATH text ~ PATTERN
+//   screenshot FILE       quit
+//
+// KEYS is one key or several joined by '+' ("W+D"), held together. press keeps keys down across the steps after
+// it until a release (or a hold of the same key) lets them go. drive lets the driver bot finish the level being
+// played from wherever the truck stands. "text ~ PATTERN" matches the whole text against a regular expression.
 //
 // until waits for the object to be active; with "interactable", for a control a player could press: active, its
 // button interactable and nothing else on top of it at its centre. SECONDS is the time limit (10 s when left out),
@@ -55,11 +61,22 @@ public static class ScriptParser
             case "key":
                 return new ScriptStep(number, StepKind.Key) { Key = KeyName(rest, number) };
             case "hold":
-            {
-                var (name, secs) = SplitLast(rest);
-                if (name.Length == 0 || secs.Length == 0) throw new ScriptSyntaxException(number, "hold needs a key and a time: hold NAME SECONDS");
-                return new ScriptStep(number, StepKind.Hold) { Key = KeyName(name, number), Seconds = Seconds(secs, number) };
-            }
+                {
+                    var (name, secs) = SplitLast(rest);
+                    if (name.Length == 0 || secs.Length == 0) throw new ScriptSyntaxException(number, "hold needs keys and a time: hold NAME SECONDS, or hold W+D SECONDS");
+                    var keys = Chord(name, number);
+                    return new ScriptStep(number, StepKind.Hold) { Key = keys[0], Keys = keys, Seconds = Seconds(secs, number) };
+                }
+            case "press":
+            case "release":
+                {
+                    if (rest.Length == 0) throw new ScriptSyntaxException(number, $"{verb.ToLowerInvariant()} needs a key: {verb.ToLowerInvariant()} NAME, or {verb.ToLowerInvariant()} W+D");
+                    var keys = Chord(rest, number);
+                    return new ScriptStep(number, verb.Equals("press", StringComparison.OrdinalIgnoreCase) ? StepKind.Press : StepKind.Release) { Key = keys[0], Keys = keys };
+                }
+            case "drive":
+                if (rest.Length > 0) throw new ScriptSyntaxException(number, $"drive takes nothing after it, found '{rest}'");
+                return new ScriptStep(number, StepKind.Drive);
             case "wait":
                 if (rest.Length == 0) throw new ScriptSyntaxException(number, "wait needs a time: wait SECONDS");
                 return new ScriptStep(number, StepKind.Wait) { Seconds = Seconds(rest, number) };
@@ -74,7 +91,7 @@ public static class ScriptParser
                 if (rest.Length > 0) throw new ScriptSyntaxException(number, $"quit takes nothing after it, found '{rest}'");
                 return new ScriptStep(number, StepKind.Quit);
             default:
-                throw new ScriptSyntaxException(number, $"unknown step '{verb}' (known: click, key, hold, wait, until, expect, screenshot, quit)");
+                throw new ScriptSyntaxException(number, $"unknown step '{verb}' (known: click, key, hold, press, release, drive, wait, until, expect, screenshot, quit)");
         }
     }
 
@@ -146,6 +163,8 @@ public static class ScriptParser
         {
             var expected = tail.Length > 5 ? tail[5..] : "";
             if (expected.Length == 0) throw new ScriptSyntaxException(number, "expect PATH text needs the text (use \"\" for an empty label)");
+            if (expected == "~" || expected.StartsWith("~ ", StringComparison.Ordinal))
+                return new ScriptStep(number, StepKind.ExpectText) { Target = path, Text = expected[1..].Trim(), Pattern = Pattern(expected[1..].Trim(), number) };
             return new ScriptStep(number, StepKind.ExpectText) { Target = path, Text = Unquote(expected) };
         }
         ExpectedState state = tail switch
@@ -157,6 +176,36 @@ public static class ScriptParser
             _ => throw new ScriptSyntaxException(number, $"expect needs a state (active, inactive, interactable, disabled) or text TEXT; found '{tail}'"),
         };
         return new ScriptStep(number, StepKind.Expect) { Target = path, State = state };
+    }
+
+    /// <summary>How long one match of a pattern may take: a pattern that backtracks without end fails its step instead.</summary>
+    public static readonly TimeSpan PatternTimeout = TimeSpan.FromMilliseconds(200);
+
+    private static System.Text.RegularExpressions.Regex Pattern(string pattern, int number)
+    {
+        if (pattern.Length == 0) throw new ScriptSyntaxException(number, "expect PATH text ~ needs a pattern, e.g. ~ Time Left: 00:2[0-9]");
+        try
+        {
+            return new System.Text.RegularExpressions.Regex("^(?:" + Unquote(pattern) + ")$",
+                System.Text.RegularExpressions.RegexOptions.CultureInvariant, PatternTimeout);
+        }
+        catch (ArgumentException e)
+        {
+            throw new ScriptSyntaxException(number, $"'{pattern}' is not a pattern: {e.Message}");
+        }
+    }
+
+    /// <summary>One key, or several joined by '+': "W", "W+D", "Up + Space".</summary>
+    private static Key[] Chord(string text, int number)
+    {
+        var names = text.Split('+', StringSplitOptions.TrimEntries);
+        var keys = new Key[names.Length];
+        for (int i = 0; i < names.Length; i++)
+        {
+            keys[i] = KeyName(names[i], number);
+            if (Array.IndexOf(keys, keys[i], 0, i) >= 0) throw new ScriptSyntaxException(number, $"'{text}' names {names[i]} twice");
+        }
+        return keys;
     }
 
     private static string Path(string text, int number, string form)

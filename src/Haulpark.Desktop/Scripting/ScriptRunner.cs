@@ -2,14 +2,16 @@
 // until) and sets the input of the next step that does (a click, a key, a held key, a wait), so the same runner
 // drives the window and a headless host. The first failing step ends the script with "line N: reason".
 //
-// Frames: click, key and screenshot each take one frame (the press happens in it); hold keeps the key down for
-// the given game time and releases it in the frame after; wait lets the given game time pass; until takes
+// Frames: click, key, press, release and screenshot each take one frame (the press happens in it); hold keeps its
+// keys down for the given game time and releases them in the frame after; press leaves them down for the steps
+// after it; drive takes frames until the level has an outcome; wait lets the given game time pass; until takes
 // frames only while its object is not active (or, for "until PATH interactable", not pressable) yet.
 // A click or an until interactable asks the interface's own hit test what a tap at the widget's centre would land
 // on, so a widget under a loading overlay, an ad or a dialog is reported as covered, by that object's path.
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Bot;
 
 namespace Haulpark.Desktop.Scripting;
 
@@ -24,6 +26,7 @@ public sealed class ScriptRunner
     private double stepStart;
     private int screenshotLine;
     private string untilPath = "";
+    private LevelFinisher? finisher;
     private double untilSeconds;
 
     /// <param name="screenshot">Saves a picture of the window after this frame; returns null when it will, else why not.
@@ -88,13 +91,20 @@ public sealed class ScriptRunner
             case StepKind.Hold:
                 if (elapsed <= 0)
                 {
-                    world.Input.SetKey(step.Key, true);
+                    SetKeys(world, step, true);
                     return true;
                 }
                 if (elapsed < step.Seconds - Epsilon) return true;
-                world.Input.SetKey(step.Key, false);
+                SetKeys(world, step, false);
                 Next();
                 return true;
+            case StepKind.Press:
+            case StepKind.Release:
+                SetKeys(world, step, step.Kind == StepKind.Press);
+                Next();
+                return true;
+            case StepKind.Drive:
+                return Drive(step, world, elapsed);
             case StepKind.Wait:
                 if (elapsed < step.Seconds - Epsilon) return true;
                 Next();
@@ -121,6 +131,36 @@ public sealed class ScriptRunner
             default:
                 return Fail(step, $"cannot run a {step.Kind} step");
         }
+    }
+
+    private static void SetKeys(World world, ScriptStep step, bool down)
+    {
+        foreach (var key in step.Keys.Length > 0 ? step.Keys : [step.Key]) world.Input.SetKey(key, down);
+    }
+
+    /// <summary>The driver bot takes the wheel until the level has an outcome; the next step runs on its result.</summary>
+    private bool Drive(ScriptStep step, World world, double elapsed)
+    {
+        if (elapsed <= 0)
+        {
+            finisher = LevelFinisher.Start(out var problem);
+            if (finisher is null) return Fail(step, problem);
+        }
+        var drive = finisher!;
+        drive.Drive(world.Input);
+        if (drive.Outcome is not null)
+        {
+            finisher = null;
+            Next();
+            return true;
+        }
+        if (elapsed >= drive.Allowance - Epsilon)
+        {
+            RouteDriver.ReleaseKeys(world.Input);
+            finisher = null;
+            return Fail(step, $"the level did not end within {drive.Allowance:0.###} s of driving");
+        }
+        return true;
     }
 
     private bool Click(ScriptStep step, World world)
@@ -248,7 +288,25 @@ public sealed class ScriptRunner
         if (go is null || !go.ActiveInHierarchy) { Fail(step, Missing(world, step.Target)); return; }
         var label = go.GetComponent<Text>() ?? go.GetComponentInChildren<Text>(includeInactive: false);
         if (label is null) { Fail(step, $"'{step.Target}' shows no text"); return; }
-        if (!string.Equals(label.Value, step.Text, StringComparison.Ordinal))
+        if (step.Pattern is { } pattern)
+        {
+            bool matched;
+            try
+            {
+                matched = pattern.IsMatch(label.Value);
+            }
+            catch (System.Text.RegularExpressions.RegexMatchTimeoutException)
+            {
+                Fail(step, $"the pattern '{step.Text}' took too long to match \"{label.Value}\"");
+                return;
+            }
+            if (!matched)
+            {
+                Fail(step, $"'{step.Target}' shows \"{label.Value}\", which does not match ~ {step.Text}");
+                return;
+            }
+        }
+        else if (!string.Equals(label.Value, step.Text, StringComparison.Ordinal))
         {
             Fail(step, $"'{step.Target}' shows \"{label.Value}\", expected \"{step.Text}\"");
             return;

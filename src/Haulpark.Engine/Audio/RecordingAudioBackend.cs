@@ -8,7 +8,8 @@ namespace Haulpark.Engine.Audio;
 /// frame's share of game time: the playing clips at their volumes (resampled to the output rate), the streams
 /// through the same <see cref="StreamMix"/> a device uses, all under the master volume, as 16-bit stereo PCM.
 /// A run at any frame rate therefore records the same sound for the same game time. The WAV header's sizes are
-/// filled in when the recorder is disposed.
+/// filled in when the recorder is disposed. A write that fails (a full disk) stops the recording, not the game: the
+/// file is cut back to the whole frames that reached it, its header says so, and <see cref="Stopped"/> is told once.
 /// </summary>
 public sealed class RecordingAudioBackend : IAudioBackend
 {
@@ -24,22 +25,45 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly byte[] pcm = new byte[StreamMix.ChunkFrames * 4];
     private double pendingFrames;
     private bool disposed;
+    private bool failed;
 
-    public RecordingAudioBackend(Stream output, int sampleRate = DefaultSampleRate, bool leaveOpen = false)
+    /// <param name="stopped">Told once, with the problem, when a write fails and the recording stops.</param>
+    public RecordingAudioBackend(Stream output, int sampleRate = DefaultSampleRate, bool leaveOpen = false, Action<string>? stopped = null)
     {
         ArgumentNullException.ThrowIfNull(output);
         ArgumentOutOfRangeException.ThrowIfLessThan(sampleRate, 8000);
         this.output = output;
         this.leaveOpen = leaveOpen;
+        this.stopped = stopped;
         SampleRate = sampleRate;
         Span<byte> header = stackalloc byte[HeaderBytes];
         WriteHeader(header, sampleRate, 0);
         output.Write(header);
+        output.Flush();
     }
 
-    /// <summary>Opens (or replaces) the WAV file at <paramref name="path"/>.</summary>
-    public static RecordingAudioBackend Create(string path) =>
-        new(new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read));
+    private readonly Action<string>? stopped;
+
+    /// <summary>
+    /// Opens (or replaces) the WAV file at <paramref name="path"/>, unbuffered, so a write that fails is known at
+    /// once and what came before it is on disk.
+    /// </summary>
+    public static RecordingAudioBackend Create(string path, Action<string>? stopped = null)
+    {
+        var file = new FileStream(path, FileMode.Create, FileAccess.ReadWrite, FileShare.Read, 0);
+        try
+        {
+            return new RecordingAudioBackend(file, DefaultSampleRate, leaveOpen: false, stopped);
+        }
+        catch
+        {
+            file.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>True once a write failed and the recording stopped (the game goes on).</summary>
+    public bool HasStopped => failed;
 
     public int SampleRate { get; }
 
@@ -80,6 +104,11 @@ public sealed class RecordingAudioBackend : IAudioBackend
     public void Update(float dt)
     {
         if (disposed || !(dt > 0f)) return;
+        if (failed)
+        {
+            state.Update(dt);
+            return;
+        }
         pendingFrames += dt * (double)SampleRate;
         int frames = (int)pendingFrames;
         pendingFrames -= frames;
@@ -95,7 +124,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
             {
                 for (int i = 0; i < buffer.Length; i++) buffer[i] *= master;
             }
-            Write(buffer);
+            if (!Write(buffer)) break;
             start += (double)n / SampleRate;
             frames -= n;
         }
@@ -108,16 +137,49 @@ public sealed class RecordingAudioBackend : IAudioBackend
         if (disposed) return;
         disposed = true;
         state.Dispose();
-        if (output.CanSeek)
+        try
         {
-            Span<byte> header = stackalloc byte[HeaderBytes];
-            WriteHeader(header, SampleRate, FramesWritten * 4);
-            output.Seek(0, SeekOrigin.Begin);
-            output.Write(header);
-            output.Seek(0, SeekOrigin.End);
+            Finalise();
         }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            Stop(e.Message);
+        }
+        finally
+        {
+            if (!leaveOpen) DisposeQuietly();
+        }
+    }
+
+    /// <summary>The header's sizes for the frames written, and the file cut back to them.</summary>
+    private void Finalise()
+    {
+        if (!output.CanSeek)
+        {
+            if (!failed) output.Flush();
+            return;
+        }
+        long data = FramesWritten * 4;
+        if (failed) output.SetLength(HeaderBytes + data);
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        WriteHeader(header, SampleRate, data);
+        output.Seek(0, SeekOrigin.Begin);
+        output.Write(header);
+        output.Seek(0, SeekOrigin.End);
         output.Flush();
-        if (!leaveOpen) output.Dispose();
+    }
+
+    private void DisposeQuietly()
+    {
+        try { output.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException) { }
+    }
+
+    private void Stop(string problem)
+    {
+        if (failed) return;
+        failed = true;
+        stopped?.Invoke(problem);
     }
 
     /// <summary>Adds each playing clip from where it stands <paramref name="offset"/> seconds into this frame.</summary>
@@ -149,7 +211,8 @@ public sealed class RecordingAudioBackend : IAudioBackend
         }
     }
 
-    private void Write(ReadOnlySpan<float> buffer)
+    /// <summary>Writes a chunk; false, with the recording stopped, when the stream takes no more.</summary>
+    private bool Write(ReadOnlySpan<float> buffer)
     {
         var bytes = pcm.AsSpan(0, buffer.Length * 2);
         for (int i = 0; i < buffer.Length; i++)
@@ -157,8 +220,25 @@ public sealed class RecordingAudioBackend : IAudioBackend
             short s = (short)MathF.Round(Math.Clamp(buffer[i], -1f, 1f) * short.MaxValue);
             BinaryPrimitives.WriteInt16LittleEndian(bytes[(i * 2)..], s);
         }
-        output.Write(bytes);
+        try
+        {
+            output.Write(bytes);
+        }
+        catch (Exception e) when (e is IOException or NotSupportedException or ObjectDisposedException)
+        {
+            // Part of the chunk may have reached the file: count the whole frames that did.
+            try
+            {
+                if (output.CanSeek) FramesWritten = Math.Max(0, (output.Length - HeaderBytes) / 4);
+            }
+            catch (Exception c) when (c is IOException or NotSupportedException or ObjectDisposedException)
+            {
+            }
+            Stop(e.Message);
+            return false;
+        }
         FramesWritten += buffer.Length / 2;
+        return true;
     }
 
     private static void WriteHeader(Span<byte> header, int sampleRate, long dataBytes)

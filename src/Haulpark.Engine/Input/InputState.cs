@@ -103,6 +103,9 @@ public sealed class InputState
     /// <summary>Raw reads for the overlay that blocks the game.</summary>
     public bool RawWasPressed(Key key) => pressed[(int)key];
 
+    /// <summary>Whether the key is down, even while the game's keys are blocked (the window's own shortcuts).</summary>
+    public bool RawIsDown(Key key) => down[(int)key];
+
     /// <summary>The first key that went down this frame, for a screen waiting for a key to bind.</summary>
     public bool TryGetPressedKey(out Key key)
     {
@@ -151,6 +154,9 @@ public sealed class InputState
         if (!down && this.down[i]) released[i] = true;
         this.down[i] = down;
     }
+
+    /// <summary>Takes back this frame's press of the key: the window used it for itself (Alt+Enter).</summary>
+    public void Consume(Key key) => pressed[(int)key] = false;
 
     /// <summary>A press and release within one frame (a tap of the key).</summary>
     public void TapKey(Key key)

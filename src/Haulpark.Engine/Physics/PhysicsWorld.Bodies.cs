@@ -133,6 +133,7 @@ public sealed partial class PhysicsWorld
             }
             rebuild.Clear();
         }
+        SyncJoints();
     }
 
     private bool IsLive(Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy && c.GameObject.WorldOrNull?.Physics == this;
@@ -215,6 +216,7 @@ public sealed partial class PhysicsWorld
         jitter.Remove(body);
         rb.Body = null;
         bodies.Remove(rb);
+        MarkJointsOf(rb);
         for (int i = 0; i < rb.Members.Count; i++)
         {
             var m = rb.Members[i];
@@ -231,6 +233,7 @@ public sealed partial class PhysicsWorld
         var body = rb.Body!;
         rb.Members.Clear();
         GatherMembers(rb.GameObject, rb);
+        MarkJointsOf(rb);
 
         var t = rb.Transform;
         Vector3 objPos = t.Position;

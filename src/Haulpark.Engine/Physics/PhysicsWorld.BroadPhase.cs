@@ -35,7 +35,9 @@ public sealed partial class PhysicsWorld
         if (a is not RigidBodyShape sa || b is not RigidBodyShape sb) return true;
         var ba = sa.RigidBody;
         var bb = sb.RigidBody;
-        return ba != bb && (ba.MotionType != MotionType.Static || bb.MotionType != MotionType.Static);
+        if (ba == bb || (ba.MotionType == MotionType.Static && bb.MotionType == MotionType.Static)) return false;
+        // A trailer's nose rides over its tractor's frame: coupled bodies pass through each other.
+        return ba.Tag is not Rigidbody ra || ra.CoupledWith is null || ra.CoupledWith != bb.Tag;
     }
 
     /// <summary>Swaps the empty table of a new tree for a smaller empty one; leaves it as it is if Jitter's layout is not the expected one.</summary>

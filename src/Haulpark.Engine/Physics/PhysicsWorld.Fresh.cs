@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld
         bodies.Clear();
         statics.Clear();
         jitter.Dispose();
+        ForgetJoints();
         jitter = CreateJitterWorld();
         jitter.Gravity = gravity;
         foreach (var rb in keptBodies) MarkPending(rb);

@@ -37,6 +37,8 @@ public sealed class Rigidbody : Component
     internal bool KinematicMove;
     internal readonly List<Collider> Members = new();
     internal bool ImpactsWatched;
+    /// <summary>The body this one is hitched to (either way round), which it does not collide with.</summary>
+    internal Rigidbody? CoupledWith;
     private bool reportsImpacts;
     internal Pose PreviousPoseValue = Pose.Identity;
     internal Pose CurrentPoseValue = Pose.Identity;

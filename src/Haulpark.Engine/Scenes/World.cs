@@ -6,7 +6,8 @@
 // wait, and the physics does not step, so the level resumes exactly where it stopped.
 //
 // One frame, in this order:
-//  1. input routing: layout, pointer and focus; click and change listeners run;
+//  1. input routing: the window's own shortcuts (F11, Alt+Enter), then layout, pointer and focus; click and change
+//     listeners run;
 //  2. the first-frame step (Start) of every active behaviour that has not had one;
 //  3. fixed physics steps, 0..n at 50 Hz, each after the behaviours' FixedUpdate, with trigger reports;
 //  4. Update of every active behaviour;
@@ -84,6 +85,9 @@ public sealed class World : IDisposable
     /// <summary>Sound: the host replaces the silent default with a real device when one opens.</summary>
     public AudioSystem Audio { get; set; } = new(new SilentAudioBackend());
     internal Lifecycle Lifecycle { get; }
+
+    /// <summary>Full screen or windowed, the window's size, the frame-rate cap and vsync, as the window should show them.</summary>
+    public DisplaySettings Display { get; } = new();
 
     /// <summary>Window size in pixels; the headless host keeps 1280x720.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
@@ -179,6 +183,7 @@ public sealed class World : IDisposable
     {
         Time.Advance(dt);
         LevelTime.Advance(HoldLevelTime ? 0f : dt * levelTimeScale);
+        Display.ReadShortcuts(Input);
         Ui.Route(Input, ScreenSize);
         Lifecycle.RunStarts();
         Physics.Advance(LevelTime.DeltaTime);

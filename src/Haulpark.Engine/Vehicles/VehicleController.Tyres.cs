@@ -106,7 +106,7 @@ public sealed partial class VehicleController
         }
 
         float drive = DriveForce();
-        float coast = driveInput == 0f ? EngineBraking : 0f;
+        float coast = driveInput == 0f && !IsShifting ? EngineBraking : 0f;
         for (int i = 0; i < Wheels.Count; i++)
         {
             var w = Wheels[i];

@@ -89,6 +89,9 @@ public sealed partial class VehicleController : Behaviour
     /// <summary>The brakes (or the handbrake) are applied.</summary>
     public bool IsBraking { get; private set; }
 
+    /// <summary>How hard the brakes are applied, 0..1 (the pedal that brakes in the gear engaged).</summary>
+    public float BrakeLevel => brakeInput;
+
     /// <summary>Reverse is engaged.</summary>
     public bool IsReversing { get; private set; }
 
@@ -115,6 +118,7 @@ public sealed partial class VehicleController : Behaviour
         gearTimer = 0f;
         IsReversing = false;
         ForwardSpeed = 0f;
+        ResetWeight();
         if (rb is null) return;
         rb.Velocity = System.Numerics.Vector3.Zero;
         rb.AngularVelocity = System.Numerics.Vector3.Zero;
@@ -161,8 +165,11 @@ public sealed partial class VehicleController : Behaviour
         }
 
         driveInput = IsReversing ? -brake : throttle;
-        brakeInput = IsReversing ? throttle : brake;
+        brakeInput = BuildBrake(IsReversing ? throttle : brake, dt);
         if (Handbrake) driveInput = 0f;
+        UpdateGearbox(dt);
+        // The clutch is out while the gear changes.
+        if (IsShifting && driveInput > 0f) driveInput = 0f;
         IsBraking = brakeInput > InputOn || Handbrake;
     }
 
@@ -172,7 +179,7 @@ public sealed partial class VehicleController : Behaviour
         float limit = MaxSteerAngle * (1f + (HighSpeedSteerFactor - 1f) * speedShare);
         float target = steer * limit;
         bool turningIn = MathF.Abs(target) > MathF.Abs(steerAngle) && (steerAngle == 0f || MathF.Sign(target) == MathF.Sign(steerAngle));
-        float rate = turningIn ? SteerSpeed : SteerReturnSpeed;
+        float rate = (turningIn ? SteerSpeed : SteerReturnSpeed) * SteerRateShare();
         steerAngle = MathUtil.MoveTowards(steerAngle, target, rate * dt);
     }
 

@@ -21,6 +21,7 @@ public static class GameApp
         GameStatics.ResetAll();
         var world = new World(log, prefs, new SeededRandom(options.Seed));
         ControlPrefs.Load(world.Input.Bindings, prefs, log);
+        LevelRecords.DropImpossible(prefs, log);
         if (options.AudioBackend is not null)
         {
             world.Audio.Dispose();

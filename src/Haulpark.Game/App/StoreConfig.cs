@@ -16,7 +16,9 @@ public static class StoreConfig
         store.CostOfProduct = file.IntArray(root, "CostOfProduct", "CostOfProduct", 0, 100_000_000);
         store.VideoReward = file.Int(root, "VideoReward", "VideoReward", 0, 0, 1_000_000);
         int levels = LevelFamilies.LevelCount;
-        if (store.RewardPerLevel.Length != levels)
-            problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {levels} levels needs one");
+        // The trailer levels' rewards are optional entries after the others'; without them those levels pay nothing.
+        int withoutTrailers = levels - LevelFamilies.LevelsPerFamily;
+        if (store.RewardPerLevel.Length != levels && store.RewardPerLevel.Length != withoutTrailers)
+            problems.Add(file.Name, "RewardPerLevel", $"has {store.RewardPerLevel.Length} entries; every one of the {withoutTrailers} city and track levels needs one, and the {LevelFamilies.LevelsPerFamily} trailer levels may follow");
     }
 }

@@ -1,39 +1,37 @@
-// Which levels the bot plays: "all", "city", "track", "city:N" or "track:N-M" (N and M from 1 to 10).
+// Which levels the bot plays: "all", "city", "track", "trailer", "city:N" or "track:N-M" (N and M from 1 to 10).
 using System.Globalization;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Bot;
 
 public static class AutoplayLevels
 {
-    public const string Usage = "all|city|track|city:N|track:N-M (N, M from 1 to 10)|mine";
+    public const string Usage = "all|city|track|trailer|city:N|track:N-M|trailer:N (N, M from 1 to 10)|mine";
 
     /// <summary>The player's own levels, from the data folder's levels/.</summary>
     public const string Mine = "mine";
 
-    /// <summary>The level indexes (0..19) in playing order, or null with the reason when the text is not a level list.</summary>
+    /// <summary>The level indexes (0..29) in playing order, or null with the reason when the text is not a level list.</summary>
     public static IReadOnlyList<int>? Parse(string text, out string? error)
     {
         error = null;
         var original = text;
         text = text.Trim().ToLowerInvariant();
         var levels = new List<int>();
-        switch (text)
+        if (text == "all")
         {
-            case "all":
-                Add(levels, false, 1, LevelNames.PerFamily);
-                Add(levels, true, 1, LevelNames.PerFamily);
-                return levels;
-            case "city":
-                Add(levels, false, 1, LevelNames.PerFamily);
-                return levels;
-            case "track":
-                Add(levels, true, 1, LevelNames.PerFamily);
-                return levels;
+            foreach (var f in LevelFamilies.All) Add(levels, f, 1, LevelNames.PerFamily);
+            return levels;
+        }
+        if (Family(text) is { } whole)
+        {
+            Add(levels, whole, 1, LevelNames.PerFamily);
+            return levels;
         }
         int colon = text.IndexOf(':');
-        string family = colon < 0 ? text : text[..colon];
-        if (colon < 0 || family is not ("city" or "track"))
+        var family = colon < 0 ? null : Family(text[..colon]);
+        if (family is null)
         {
             error = $"'{original}' is not a level list; expected {Usage}";
             return null;
@@ -45,15 +43,22 @@ public static class AutoplayLevels
             error = $"'{original}' has no valid level numbers; expected {Usage}";
             return null;
         }
-        Add(levels, family == "track", first, last);
+        Add(levels, family.Value, first, last);
         return levels;
+    }
+
+    private static LevelFamily? Family(string name)
+    {
+        foreach (var f in LevelFamilies.All)
+            if (LevelFamilies.Prefix(f) == name) return f;
+        return null;
     }
 
     private static bool Number(string text, out int value) =>
         int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) && value >= 1 && value <= LevelNames.PerFamily;
 
-    private static void Add(List<int> into, bool track, int first, int last)
+    private static void Add(List<int> into, LevelFamily family, int first, int last)
     {
-        for (int n = first; n <= last; n++) into.Add(LevelNames.IndexOf(track, n));
+        for (int n = first; n <= last; n++) into.Add(LevelNames.IndexOf(family, n));
     }
 }

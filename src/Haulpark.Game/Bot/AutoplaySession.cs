@@ -16,6 +16,7 @@ using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.MyLevels;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
+using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
 using Haulpark.Game.UI.Frontend.MyLevels;
@@ -86,6 +87,7 @@ public sealed class AutoplaySession : IFrameHooks
 
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
+    private bool Trailer => LevelNames.IsTrailer(Level);
     private PlayerLevel? Mine => mine && resolved ? myLevels[Level - PlayerLevel.PlayIndex] : null;
 
     /// <summary>"city 3", or "mine docks" for the player's level docks.json.</summary>
@@ -144,7 +146,7 @@ public sealed class AutoplaySession : IFrameHooks
                 if (!mine) UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
-                string modeButton = FrontendPanels.ModeSelection + "/" + (mine ? ModeSelectionNames.MyLevelsButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton);
+                string modeButton = FrontendPanels.ModeSelection + "/" + (mine ? ModeSelectionNames.MyLevelsButton : Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton);
                 if (Click(input, modeButton)) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
@@ -153,9 +155,10 @@ public sealed class AutoplaySession : IFrameHooks
                     // The list's pages are turned straight to the level's row.
                     world.FindComponent<MyLevelsScreen>()?.ShowPageOf(pressed.Key);
                 }
+                string panel = Trailer ? FrontendPanels.TrailerLevelSelection : Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
                 string button = Mine is { } row
                     ? MyLevelsTemplate.PanelName + "/" + MyLevelsScreen.RowPrefix + row.Key
-                    : (Track ? "TrackLevelSelection" : "Level Selection") + "/Level " + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture);
+                    : panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture);
                 if (Click(input, button))
                 {
                     cutSceneSkipped = false;
@@ -225,7 +228,8 @@ public sealed class AutoplaySession : IFrameHooks
         }
         if (level.MyTruck.GetComponent<DrivenVehicle>() is { } driven)
         {
-            if (vehicle is { } wanted && driven.Index != wanted)
+            // A trailer level hands every player the tractor, whatever the garage chose.
+            if (vehicle is { } wanted && driven.Index != wanted && level.MyTrailer is null)
             {
                 Report(false, "vehicle " + (wanted + 1).ToString(CultureInfo.InvariantCulture) + " is not in the catalogue");
                 Enter(Phase.Leaving);
@@ -234,7 +238,7 @@ public sealed class AutoplaySession : IFrameHooks
             // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
             TruckTemplate.Tune(level.MyTruck, driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points);
+        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);
@@ -260,8 +264,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (gp.LevelFailMenu is { ActiveSelf: true })
         {
             RouteDriver.ReleaseKeys(input);
-            bool timeUp = gp.LastFailReason == FailReason.TimeUp;
-            Report(false, timeUp ? "time up" : "fail zone");
+            Report(false, FailReasons.InReports(gp.LastFailReason));
             AfterOutcome();
             return;
         }

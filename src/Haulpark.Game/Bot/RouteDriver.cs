@@ -6,6 +6,11 @@
 // the wheels are more than a degree away (the controller turns the wheels at a fixed rate), and the speed
 // by pressing the accelerator or the brake outside a small band around the wanted speed. Corners are taken
 // no faster than the steering still reaches their curve (the lock narrows with speed), braking ahead of them.
+//
+// With a semi-trailer behind, a reverse leg's waypoints are the trailer's path (the middle of its axles) and the
+// bot steers the trailer, not the tractor: pure pursuit on the trailer's axles backwards gives the turn the
+// trailer should make, that turn gives the hitch angle that makes it, and the steering holds the hitch angle
+// there (the hitch angle fed back; backing, it would otherwise run away towards a jackknife).
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
@@ -33,16 +38,24 @@ public sealed class RouteDriver
     private const float SteerBand = 1f;
     private const float StillSpeed = 0.45f;
 
+    /// <summary>Gain of the hitch-angle hold when backing a trailer, per metre driven.</summary>
+    public const float HitchGain = 0.8f;
+
+    /// <summary>The largest hitch angle the bot asks for while backing, degrees, well inside the jackknife limit.</summary>
+    public const float MaxBackingHitch = 35f;
+
     private readonly VehicleController truck;
+    private readonly TowedVehicle? trailer;
     private readonly Vector2[] at;
     private readonly bool[] reverse;
     private readonly float[] speed;
     private readonly float[] cornerSpeed;
     private int target = 1;
 
-    public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route)
+    public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route, TowedVehicle? trailer = null)
     {
         this.truck = truck;
+        this.trailer = trailer;
         (RearAxleZ, Wheelbase) = Geometry(truck);
         // Node 0 is where the truck starts; the route's own points follow.
         at = new Vector2[route.Count + 1];
@@ -101,6 +114,27 @@ public sealed class RouteDriver
 
     public static void ReleaseKeys(InputState input) => Apply(input, false, false, false, false, false);
 
+    /// <summary>
+    /// Takes up the route from wherever the truck stands now (a player drove part of it): the next waypoint is the
+    /// end of the stretch of route nearest to the truck, or its start when the truck has not reached that stretch.
+    /// </summary>
+    public void JoinNearest()
+    {
+        if (at.Length < 3) return;
+        var p = Ground(truck.Transform.Position);
+        float best = float.MaxValue;
+        for (int j = 1; j + 1 < at.Length; j++)
+        {
+            var a = at[j];
+            var ab = at[j + 1] - a;
+            float t = ab.LengthSquared() > 1e-6f ? Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f) : 0f;
+            float d = Vector2.DistanceSquared(p, a + ab * t);
+            if (d >= best) continue;
+            best = d;
+            target = t <= 0f ? j : j + 1;
+        }
+    }
+
     /// <summary>Sets this frame's keys.</summary>
     public void Drive(InputState input)
     {
@@ -119,6 +153,9 @@ public sealed class RouteDriver
         float speed = truck.ForwardSpeed;
 
         int end = LegEnd(this.target);
+        // The point the leg's waypoints are for: the trailer's axles on a leg backed with a trailer.
+        var tractorOrigin = origin;
+        origin = Tracked(this.reverse[this.target], tractorOrigin);
         while (this.target < end && Reached(origin, this.target, PassRadius)) this.target++;
         bool reverse = this.reverse[this.target];
         float along = reverse ? -speed : speed;
@@ -137,6 +174,7 @@ public sealed class RouteDriver
                 end = LegEnd(this.target);
                 reverse = this.reverse[this.target];
                 along = reverse ? -speed : speed;
+                origin = Tracked(reverse, tractorOrigin);
             }
             else
             {
@@ -151,6 +189,7 @@ public sealed class RouteDriver
         var toAim = aim - rearAxle;
         float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
         float wanted = MathF.Atan(2f * Wheelbase * Vector2.Dot(toAim, right) / dist2) * MathUtil.Rad2Deg;
+        if (reverse && trailer is { IsCoupled: true }) wanted = BackingSteer(origin, this.target, end, speed);
         float share = MathUtil.Clamp01(MathF.Abs(speed) / MathF.Max(truck.MaxSpeed, 0.1f));
         float limit = truck.MaxSteerAngle * (1f + (truck.HighSpeedSteerFactor - 1f) * share);
         wanted = Math.Clamp(wanted, -limit, limit);
@@ -158,7 +197,8 @@ public sealed class RouteDriver
         else if (truck.SteerAngle > wanted + SteerBand) a = true;
 
         // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
-        float toStop = DistanceToEnd(origin, this.target, end);
+        // Brakes that build up stop later: the truck covers about half the build-up's time at speed before they bite.
+        float toStop = DistanceToEnd(origin, this.target, end) - MathF.Abs(speed) * truck.BrakeBuildUp * 0.5f;
         float target = MathF.Min(this.speed[this.target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
         target = MathF.Min(target, CornerLimit(origin, this.target, end));
         target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));
@@ -185,6 +225,41 @@ public sealed class RouteDriver
             }
         }
         Apply(input, w, s, a, d, space);
+    }
+
+    /// <summary>The point a leg's waypoints are for: the tractor's origin, or backing with a trailer the middle of the trailer's axles.</summary>
+    private Vector2 Tracked(bool reverseLeg, Vector2 tractorOrigin)
+    {
+        if (!reverseLeg || trailer is not { IsCoupled: true } towed) return tractorOrigin;
+        var t = towed.Transform;
+        var kingpin = Ground(t.TransformPoint(towed.Hitch.Anchor));
+        return kingpin - Flat(t.Forward) * towed.Wheelbase;
+    }
+
+    /// <summary>
+    /// The steering angle (degrees, positive right) that backs the trailer along the leg: the trailer's wanted
+    /// turn from pure pursuit on its axles, the hitch angle that turns it so, and the steering that holds it.
+    /// Angles here are yaws to the left (+X is left of +Z).
+    /// </summary>
+    private float BackingSteer(Vector2 axles, int from, int end, float speed)
+    {
+        var towed = trailer!;
+        float trailerBase = MathF.Max(towed.Wheelbase, 1f);
+        float lookahead = Math.Clamp(trailerBase + 0.8f * MathF.Abs(speed), 4f, 14f);
+        var aim = AheadOnLeg(axles, from, end, lookahead);
+        var backwards = -Flat(towed.Transform.Forward);
+        var left = new Vector2(backwards.Y, -backwards.X);
+        var toAim = aim - axles;
+        float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
+        float curvature = 2f * Vector2.Dot(toAim, left) / dist2;
+        // No more hitch than three quarters of the steering lock can hold, so some lock is left to steer it back.
+        float holdable = MathF.Asin(Math.Clamp(0.75f * MathF.Tan(truck.MaxSteerAngle * MathUtil.Deg2Rad) * trailerBase / Wheelbase, 0f, 0.95f));
+        float maxHitch = MathF.Min(MaxBackingHitch * MathUtil.Deg2Rad, holdable);
+        // Backing, the trailer turns left (its yaw grows) when the hitch angle is negative.
+        float wantedHitch = Math.Clamp(-MathF.Asin(Math.Clamp(trailerBase * curvature, -0.95f, 0.95f)), -maxHitch, maxHitch);
+        float hitch = towed.HitchAngle * MathUtil.Deg2Rad;
+        float tanLeft = Wheelbase / trailerBase * MathF.Sin(hitch) + HitchGain * Wheelbase * (hitch - wantedHitch);
+        return -MathF.Atan(tanLeft) * MathUtil.Rad2Deg;
     }
 
     /// <summary>Presses the player's own keys for the actions (W, S, A, D and Space unless they were changed).</summary>

@@ -1,8 +1,11 @@
 // The player's best per level: the most stars earned and the quickest finish. Each is saved the moment it
-// improves (SavedKeys.LevelStars, SavedKeys.LevelBestTime, by level index 0..19). A stored value outside its range
-// (stars other than 0..3, a time that is not a positive number of seconds up to twenty minutes) reads as no
-// record, so a damaged file never shows nonsense and the next finish writes a good value.
+// improves (SavedKeys.LevelStars, SavedKeys.LevelBestTime, by level index). A stored value no run can produce (stars
+// other than 0..3, a time shorter than one physics step or longer than twenty minutes) is dropped at start-up with
+// a warning, and reads as no record meanwhile, so a damaged file never shows nonsense and the next finish writes a
+// good value.
 using System.Globalization;
+using Haulpark.Engine.Core;
+using Haulpark.Engine.Physics;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay.Levels;
@@ -15,6 +18,9 @@ public sealed class LevelRecords(PreferenceStore prefs)
 
     /// <summary>The longest time a record may hold: the countdown never gives more than twenty minutes.</summary>
     public const float MaxTime = 1200f;
+
+    /// <summary>The shortest time a record may hold: a run lasts at least one physics step.</summary>
+    public const float MinTime = PhysicsWorld.FixedStep;
 
     public static int LevelCount => LevelFamilies.LevelCount;
 
@@ -31,7 +37,33 @@ public sealed class LevelRecords(PreferenceStore prefs)
     {
         if (!InRange(level)) return null;
         float time = SavedKeys.LevelBestTime.ReadFloat(prefs, level, 0f);
-        return float.IsFinite(time) && time > 0f && time <= MaxTime ? time : null;
+        return PossibleTime(time) ? time : null;
+    }
+
+    private static bool PossibleTime(float seconds) => float.IsFinite(seconds) && seconds >= MinTime && seconds <= MaxTime;
+
+    /// <summary>
+    /// Drops the stored stars and times no run can produce, one warning each (as saved controls that cannot be used
+    /// are): the next finish of the level then writes a real record in their place.
+    /// </summary>
+    public static void DropImpossible(PreferenceStore store, ILog log)
+    {
+        string file = store.FilePath ?? "the preferences";
+        for (int level = 0; level < LevelCount; level++)
+        {
+            var starsKey = SavedKeys.LevelStars.KeyOf(level);
+            if (store.HasKey(starsKey) && store.GetInt(starsKey, 0) is var stars and (< 0 or > MaxStars))
+            {
+                store.DeleteKey(starsKey);
+                log.Warn($"{file}: {starsKey} {stars.ToString(CultureInfo.InvariantCulture)} is not a number of stars a run can earn (0 to {MaxStars}); it is dropped.");
+            }
+            var timeKey = SavedKeys.LevelBestTime.KeyOf(level);
+            if (store.HasKey(timeKey) && store.GetFloat(timeKey, MinTime) is var time && !PossibleTime(time))
+            {
+                store.DeleteKey(timeKey);
+                log.Warn($"{file}: {timeKey} {time.ToString("R", CultureInfo.InvariantCulture)} s is not a time a run can take ({MinTime.ToString(CultureInfo.InvariantCulture)} to {MaxTime.ToString(CultureInfo.InvariantCulture)} s); it is dropped.");
+            }
+        }
     }
 
     /// <summary>The stars of one family's ten levels (first index 0 for city, 10 for track).</summary>
@@ -48,7 +80,7 @@ public sealed class LevelRecords(PreferenceStore prefs)
         if (!InRange(level)) return false;
         stars = Math.Clamp(stars, 0, MaxStars);
         if (stars > BestStars(level)) SavedKeys.LevelStars.Write(prefs, level, stars);
-        if (!float.IsFinite(seconds) || seconds <= 0f || seconds > MaxTime) return false;
+        if (!PossibleTime(seconds)) return false;
         var best = BestTime(level);
         if (best is { } b && seconds >= b) return false;
         SavedKeys.LevelBestTime.Write(prefs, level, seconds);

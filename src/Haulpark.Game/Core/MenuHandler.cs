@@ -32,6 +32,7 @@ public sealed class MenuHandler : Behaviour
     public LevelSelectionUIHandler? LevelSelectionUI;
     public Button[] CityLevels = System.Array.Empty<Button>();
     public Button[] TrackLevelButtons = System.Array.Empty<Button>();
+    public Button[] TrailerLevelButtons = System.Array.Empty<Button>();
     public ModeSelectionUIHandler? ModeSelectionUI;
     public Template? KestrinTruck;
     public Template? GPButtons;
@@ -45,6 +46,7 @@ public sealed class MenuHandler : Behaviour
     public Progress? Progress;
     public bool IsCityMode;
     public bool IsTrackMode;
+    public bool IsTrailerMode;
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 
@@ -100,7 +102,7 @@ public sealed class MenuHandler : Behaviour
     /// <summary>Makes the family's open levels' buttons usable ; the others stay locked as built.</summary>
     public void RefreshLevelButtons(LevelFamily family)
     {
-        var buttons = family == LevelFamily.Track ? TrackLevelButtons : CityLevels;
+        var buttons = family switch { LevelFamily.Track => TrackLevelButtons, LevelFamily.Trailer => TrailerLevelButtons, _ => CityLevels };
         int first = LevelFamilies.FirstIndex(family);
         int open = LevelUnlocks.OpenCount(World.Prefs, family);
         for (int i = 0; i < open && i < buttons.Length; i++) buttons[i].Interactable = LevelAvailable(first + i);
@@ -113,6 +115,7 @@ public sealed class MenuHandler : Behaviour
     public void SetModeSelectionUI(ModeSelectionUIHandler screen) => ModeSelectionUI = screen;
     public void SetCityLevels(Button[] buttons) => CityLevels = buttons;
     public void SetTrackLevels(Button[] buttons) => TrackLevelButtons = buttons;
+    public void SetTrailerLevels(Button[] buttons) => TrailerLevelButtons = buttons;
 
     /// <summary>The loading overlay, instantiated by every root swap and by the panels' restart, next and home.</summary>
     public static GameObject? InstantiateLoadingScreen(World world)

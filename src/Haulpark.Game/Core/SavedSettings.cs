@@ -22,6 +22,7 @@ public static class SavedSettings
         world.Rendering.QualityLevel = Quality(world.Prefs);
         world.Rendering.PostProcessing = PostProcessing(world.Prefs);
         world.Audio.MasterVolume = SoundLevel(world.Prefs);
+        DisplayPrefs.Apply(world);
     }
 
     /// <summary>The saved quality level, inside 0..5; High when none is saved.</summary>

@@ -38,6 +38,14 @@ public static class EditorLevelFile
                 w.WriteEndArray();
                 w.WriteEndObject();
             }
+            if (level.Trailer is { } trailer)
+            {
+                w.WriteStartObject("trailer");
+                w.WriteNumber("length", trailer.Length);
+                w.WriteNumber("mass", trailer.Mass);
+                w.WriteNumber("hitchAngle", trailer.HitchAngle);
+                w.WriteEndObject();
+            }
             if (level.Stars != StarThresholds.Default)
             {
                 w.WriteStartObject("stars");

@@ -43,6 +43,12 @@ public sealed class LevelManager : Behaviour
     public float TimeAllotted;
     public TimerScript? Countdown;
     public VehicleController? MyTruck;
+
+    /// <summary>The semi-trailer this level couples to the truck; null for a level driven solo.</summary>
+    public TrailerData? Trailer;
+
+    /// <summary>The level's trailer on the truck, made with it.</summary>
+    public TowedVehicle? MyTrailer { get; private set; }
     public GameObject? GpButtons;
     public Minimap? MiniMap;
 
@@ -81,7 +87,7 @@ public sealed class LevelManager : Behaviour
     {
         // Every level has a floor far below it: a truck that falls out of the world fails instead of falling forever.
         if (GameObject.FindDescendant(FailZone.KillPlaneName) is null) FailZone.KillPlane(GameObject);
-        HandOverToZonesAndProps();
+        HandOver(GameObject, Gameplay);
         startFrame = World.Time.Frame;
         StartRoutine(LevelStart());
     }
@@ -92,6 +98,31 @@ public sealed class LevelManager : Behaviour
         if (HandedToPlayer || MyTruck is null || settled >= SettleTarget || World.Time.Frame == startFrame) return;
         if (settled == 0) BeginSimulation();
         if (++settled == SettleTarget) World.Physics.HoldBodies = true;
+    }
+
+    /// <summary>
+    /// The level's zones report to its gameplay root (the bay fills its bar and completes the level, a fail zone
+    /// fails it), and the zones and loose props play on the level's sounds. A level does this when it starts;
+    /// a test of bare zones does it itself.
+    /// </summary>
+    public static void HandOver(GameObject level, GameplayHandler? gameplay)
+    {
+        var zones = new List<LevelFailScript>();
+        level.GetComponentsInChildren(zones);
+        foreach (var zone in zones)
+        {
+            zone.Gameplay = gameplay;
+            zone.Sounds = gameplay?.Sounds;
+        }
+        var bays = new List<LevelCompleteScript>();
+        level.GetComponentsInChildren(bays);
+        foreach (var bay in bays) bay.Gameplay = gameplay;
+        var glows = new List<ParkingBayGlow>();
+        level.GetComponentsInChildren(glows);
+        foreach (var glow in glows) glow.Gameplay = gameplay;
+        var props = new List<ImpactSound>();
+        level.GetComponentsInChildren(props);
+        foreach (var prop in props) prop.Sounds = gameplay?.Sounds;
     }
 
     private bool simulating;
@@ -114,11 +145,15 @@ public sealed class LevelManager : Behaviour
             GpButtons = World.Instantiate(menu.GPButtons, Transform.Position, Transform.Rotation);
             GpButtons.OnLevelTime = true;
             MiniMap = GpButtons.GetComponentInChildren<BrakeLightsScript>()?.MiniMap;
+            var controls = GpButtons.GetComponentInChildren<DrivingControls>();
+            if (controls is not null) controls.Level = this;
             GpButtons.SetActive(false);
         }
         if (menu?.KestrinTruck is not null)
         {
             var spawn = PlayerSpawnPoint ?? Transform;
+            // A trailer level hands the player the garage's tractor.
+            if (Trailer is not null) Truck.TruckTemplate.TractorNext = true;
             var truck = World.Instantiate(menu.KestrinTruck, spawn.Position, spawn.Rotation);
             truck.OnLevelTime = true;
             MyTruck = truck.GetComponent<VehicleController>();
@@ -128,7 +163,15 @@ public sealed class LevelManager : Behaviour
             var body = truck.GetComponent<Rigidbody>();
             if (body is not null) body.ReportsImpacts = true;
             HitFlash.Attach(truck);
+            var lights = GpButtons?.GetComponentInChildren<BrakeLightsScript>();
+            if (lights is not null && MyTruck is not null) lights.BrakeLight = MyTruck.BrakeLights;
+            if (Trailer is not null && MyTruck is not null) MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
             TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
+            if (MyTrailer is not null)
+            {
+                TruckCamera.Trailer = MyTrailer;
+                TrailerRearGuide.Spawn(GameObject, this, MyTrailer);
+            }
             Guide = BayGuide.Spawn(GameObject, this, GameObject.FindDescendant(BayObjectName)?.Transform);
         }
         MarkZonesOnMinimap();
@@ -162,7 +205,11 @@ public sealed class LevelManager : Behaviour
         HandedToPlayer = true;
         BeginSimulation();
         World.Physics.HoldBodies = false;
-        if (Countdown is not null) Countdown.TimerText = gameplay.TimerText;
+        if (Countdown is not null)
+        {
+            Countdown.TimerText = gameplay.TimerText;
+            Countdown.Gameplay = gameplay;
+        }
         gameplay.ShowCountdown();
         if (MyTruck is null || MyTruck.IsDestroyed) return;
         MyTruck.Handbrake = false;
@@ -178,6 +225,12 @@ public sealed class LevelManager : Behaviour
         gameplay.Recorder?.Begin(this);
     }
 
+    // The trailer is not the level's child (it moves with the truck): it goes with the level.
+    protected override void OnDestroy()
+    {
+        if (MyTrailer is { IsDestroyed: false } trailer) World.Destroy(trailer.GameObject);
+    }
+
     public void ShowSecondaryObjectives(int index)
     {
         if (index < 0 || index >= SecondaryObjectives.Length) return;
@@ -187,21 +240,6 @@ public sealed class LevelManager : Behaviour
     }
 
     /// <summary>Ends the wait for the fly-through: the objective is shown in the next frame.</summary>
-    /// <summary>Every fail zone of the level reports to the gameplay root; the zones and the loose props play on the level's sounds.</summary>
-    private void HandOverToZonesAndProps()
-    {
-        var zones = new List<LevelFailScript>();
-        GameObject.GetComponentsInChildren(zones);
-        foreach (var zone in zones)
-        {
-            zone.Gameplay = Gameplay;
-            zone.Sounds = Gameplay?.Sounds;
-        }
-        var props = new List<ImpactSound>();
-        GameObject.GetComponentsInChildren(props);
-        foreach (var prop in props) prop.Sounds = Gameplay?.Sounds;
-    }
-
     public void SkipCutScene() => cutSceneSkipped = true;
 
     private void ShowObjective()

@@ -16,6 +16,11 @@ public static class LevelNames
 
     public static bool IsTrack(int index) => LevelFamilies.Of(index) == LevelFamily.Track;
 
+    public static bool IsTrailer(int index) => LevelFamilies.Of(index) == LevelFamily.Trailer;
+
+    /// <summary>The index of a family's level in the list, from its number within the family (from 1).</summary>
+    public static int IndexOf(LevelFamily family, int number) => LevelFamilies.FirstIndex(family) + number - 1;
+
     /// <summary>The level's number within its family, from 1.</summary>
     public static int Number(int index) => index % PerFamily + 1;
 

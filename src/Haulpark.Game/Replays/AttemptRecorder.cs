@@ -80,7 +80,9 @@ public sealed class AttemptRecorder : Behaviour
         {
             Level = level,
             Settle = gameplay.CurrentSpawnedLevel()?.SettledSteps ?? LevelManager.SettleSteps,
-            Vehicle = Math.Clamp(gameplay.Progress.SelectedVehicle, 0, 255),
+            // The vehicle driven: a trailer level hands over the tractor whatever the garage has selected.
+            Vehicle = Math.Clamp(gameplay.CurrentSpawnedLevel()?.MyTruck?.GetComponent<Haulpark.Game.Gameplay.Truck.DrivenVehicle>() is { Index: >= 0 } driven
+                ? driven.Index : gameplay.Progress.SelectedVehicle, 0, 255),
             Acceleration = SavedKeys.AccelerationFill.Read(World.Prefs),
             Brakes = SavedKeys.BrakesFill.Read(World.Prefs),
             MaxSpeed = SavedKeys.MaxSpeedFill.Read(World.Prefs),

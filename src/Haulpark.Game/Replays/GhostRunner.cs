@@ -24,6 +24,9 @@ public sealed class GhostRunner : Behaviour
         var model = GhostModel.Build(library.ModelOf(best.Header.Vehicle));
         Ghost = model.AddComponent(new GhostCar { Run = best });
         model.Transform.SetParent(level.Transform);
+        // A trailer level's ghost tows a ghost trailer from the tractor's fifth wheel.
+        if (level.GetComponent<Haulpark.Game.Gameplay.LevelManager>() is { Trailer: { } trailer } manager)
+            GhostTrailer.Build(Ghost, manager, trailer.Setup() with { KingpinHeight = GhostTrailer.DefaultFifthWheel.Y + 0.05f }).Transform.SetParent(level.Transform);
     }
 
     /// <summary>The countdown started: the ghost sets off, fading whenever it stands in front of the player's truck.</summary>

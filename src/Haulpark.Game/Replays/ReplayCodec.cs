@@ -31,6 +31,9 @@ public static class ReplayCodec
     public const int MaxVersionLength = 64;
 
     private static ReadOnlySpan<byte> Magic => "HPRY"u8;
+
+    // Every way a run can fail is a run a file may hold: a new reason at the end of the list is read at once.
+    private static readonly int LastFailReason = (int)Enum.GetValues<FailReason>().Max();
     private const float PositionGrid = 1000f;
     private const float RotationGrid = 32767f;
 
@@ -150,7 +153,7 @@ public static class ReplayCodec
             Paint2 = r.ReadUInt32(),
             GameVersion = ShortText(r, MaxVersionLength, "game version"),
             Outcome = (LevelOutcome)Ranged(r.ReadByte(), 0, (int)LevelOutcome.Failed, "outcome"),
-            FailReason = (FailReason)Ranged(r.ReadByte(), 0, (int)FailReason.Drop, "fail reason"),
+            FailReason = (FailReason)Ranged(r.ReadByte(), 0, LastFailReason, "fail reason"),
             Steps = Ranged(r.Read7BitEncodedInt(), 0, MaxSteps, "step count"),
             Stars = Ranged(r.Read7BitEncodedInt(), 0, 3, "stars"),
             Hits = Ranged(r.Read7BitEncodedInt(), 0, MaxSteps, "hits"),

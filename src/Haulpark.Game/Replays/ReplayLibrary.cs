@@ -165,7 +165,10 @@ public sealed class ReplayLibrary
         try
         {
             Directory.CreateDirectory(directory);
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever a crash (or anyone) left under the temporary name goes first: opening a named pipe there for
+            // writing would wait for a reader for ever.
+            if (File.Exists(tmp) || BoundedFile.NotRegular(tmp) is not null) File.Delete(tmp);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(ReplayCodec.Write(run));
                 fs.Flush(flushToDisk: true);

@@ -6,6 +6,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Replays;
 
@@ -26,10 +27,15 @@ public sealed class ReplayPlayer : IFrameHooks
     /// <summary>Stay in the level once the run is over (the window's viewer) instead of finishing the hook.</summary>
     public bool StayAfterEnd { get; init; }
 
-    public bool Done => Matched is not null && !StayAfterEnd;
+    /// <summary>The replay's level could not be played at all: its file is missing, or was refused.</summary>
+    public bool LevelMissing { get; private set; }
+
+    public bool Done => Matched is not null && (!StayAfterEnd || LevelMissing);
 
     /// <summary>The line that reports the run: "city 1: completed in 22.4 s, replay matches".</summary>
-    public string Report => ReplayVerdict.Describe(replay.Header, Matched == true);
+    public string Report => LevelMissing
+        ? $"{replay.Header.LevelName}: the level's file {LevelLoader.DisplayName(LevelNames.All[replay.Header.Level] + ".json")} is missing or was refused (see --validate); the replay cannot be played"
+        : ReplayVerdict.Describe(replay.Header, Matched == true);
 
     public void BeforeFrame(World world)
     {
@@ -48,9 +54,16 @@ public sealed class ReplayPlayer : IFrameHooks
             }
             started = true;
             int level = replay.Header.Level;
+            if (!world.Templates.Contains(LevelNames.All[level]))
+            {
+                LevelMissing = true;
+                Matched = false;
+                return;
+            }
             if (menu.Progress is not null) menu.Progress.CurrentLevel = level;
             menu.IsTrackMode = LevelNames.IsTrack(level);
-            menu.IsCityMode = !menu.IsTrackMode;
+            menu.IsTrailerMode = LevelNames.IsTrailer(level);
+            menu.IsCityMode = !menu.IsTrackMode && !menu.IsTrailerMode;
             menu.Replays.WatchNext = replay;
             if (inLevel) current!.RestartLevel();
             else menu.StartGameplay();

@@ -14,12 +14,12 @@ public static class ReplayVerdict
 
     public static string Describe(ReplayHeader header, bool matched) => Outcome(header) + ", " + (matched ? Matches : DoesNotMatch);
 
-    /// <summary>"city 1: completed in 22.4 s" or "track 4: failed (TimeUp) after 60.0 s".</summary>
+    /// <summary>"city 1: completed in 22.4 s" or "track 4: failed (time up) after 60.0 s", in the driver bot's words.</summary>
     public static string Outcome(ReplayHeader h)
     {
         string seconds = RunTime.Seconds(h.Seconds);
         return h.Outcome == LevelOutcome.Completed
             ? $"{h.LevelName}: completed in {seconds} s"
-            : $"{h.LevelName}: failed ({h.FailReason}) after {seconds} s";
+            : $"{h.LevelName}: failed ({FailReasons.InReports(h.FailReason)}) after {seconds} s";
     }
 }

@@ -40,6 +40,31 @@ public sealed class ScriptParserTests
     }
 
     [Fact]
+    public void Parse_StepsThatDriveLikeAPlayer()
+    {
+        var s = ScriptParser.Parse("""
+            hold W+D 1.5
+            hold Up + Space 2
+            press W
+            release w+d
+            drive
+            expect TimerPanel/TimerText text ~ Time Left: 00:2[0-9]
+            """).Steps;
+        Assert.Equal([StepKind.Hold, StepKind.Hold, StepKind.Press, StepKind.Release, StepKind.Drive, StepKind.ExpectText], s.Select(x => x.Kind));
+        Assert.Equal([Key.W, Key.D], s[0].Keys);
+        Assert.Equal(1.5, s[0].Seconds);
+        Assert.Equal([Key.Up, Key.Space], s[1].Keys);
+        Assert.Equal([Key.W], s[2].Keys);
+        Assert.Equal([Key.W, Key.D], s[3].Keys);
+        var pattern = s[5].Pattern!;
+        Assert.Equal(("TimerPanel/TimerText", "Time Left: 00:2[0-9]"), (s[5].Target, s[5].Text));
+        // The whole label must match, not a part of it.
+        Assert.Matches(pattern, "Time Left: 00:25");
+        Assert.DoesNotMatch(pattern, "Time Left: 00:250");
+        Assert.DoesNotMatch(pattern, "Time Left: 00:35");
+    }
+
+    [Fact]
     public void Parse_UntilEndingInANumber_KeepsBothReadings()
     {
         var step = ScriptParser.ParseLine("until Levels/Level 5", 1);
@@ -73,7 +98,15 @@ public sealed class ScriptParserTests
     [InlineData("wait", "line 3: wait needs a time")]
     [InlineData("wait soon", "line 3: 'soon' is not a number of seconds")]
     [InlineData("wait -2", "line 3: '-2' is not a number of seconds")]
-    [InlineData("hold W", "line 3: hold needs a key and a time")]
+    [InlineData("hold W", "line 3: hold needs keys and a time")]
+    [InlineData("hold W+ 1", "line 3: missing key name")]
+    [InlineData("hold W+W 1", "line 3: 'W+W' names W twice")]
+    [InlineData("hold W+Blorp 1", "line 3: unknown key 'Blorp'")]
+    [InlineData("press", "line 3: press needs a key: press NAME, or press W+D")]
+    [InlineData("release", "line 3: release needs a key")]
+    [InlineData("drive now", "line 3: drive takes nothing after it, found 'now'")]
+    [InlineData("expect TimerText text ~", "line 3: expect PATH text ~ needs a pattern")]
+    [InlineData("expect TimerText text ~ 00:[0-", "line 3: '00:[0-' is not a pattern")]
     [InlineData("key Blorp", "line 3: unknown key 'Blorp'")]
     [InlineData("key 5", "line 3: unknown key '5'")]
     [InlineData("expect Main Menu/PlayBtn sideways", "line 3: expect needs a state")]

@@ -127,6 +127,38 @@ public sealed class ScriptRunnerTests
     }
 
     [Fact]
+    public void Run_AChord_HoldsItsKeysTogether_AndPressKeepsAKeyDownAcrossSteps()
+    {
+        var (chord, chordWorld) = Run("hold W+D 0.5\nwait 0.1");
+        Assert.Equal(ScriptStatus.Passed, chord.Status);
+        Assert.InRange(chordWorld.Keys.FramesBothHeld, 30, 31);
+        Assert.True(chordWorld.Keys.Released);
+
+        var (pressed, world) = Run("press W\nwait 0.5\nexpect Main Menu active\nclick Main Menu/PlayBtn\nwait 0.5\nrelease W\nwait 0.1");
+        Assert.Equal(ScriptStatus.Passed, pressed.Status);
+        Assert.InRange(world.Keys.FramesHeld, 61, 63);
+        Assert.True(world.Keys.Released);
+    }
+
+    [Theory]
+    [InlineData("expect Main Menu/Title text ~ HAUL.*", null)]
+    [InlineData("expect Main Menu/Title text ~ H[A-Z]+K", null)]
+    [InlineData("expect Main Menu/Title text ~ HAUL", "line 1: 'Main Menu/Title' shows \"HAULPARK\", which does not match ~ HAUL")]
+    [InlineData("expect Main Menu/Title text ~ (a|aa)+$x", "line 1: 'Main Menu/Title' shows \"HAULPARK\", which does not match ~ (a|aa)+$x")]
+    public void Run_ExpectTextPattern_MatchesTheWholeLabel(string line, string? failure)
+    {
+        var (runner, _) = Run(line);
+        Assert.Equal(failure, runner.Failure);
+    }
+
+    [Fact]
+    public void Run_DriveOutsideALevel_FailsSayingWhy()
+    {
+        var (runner, _) = Run("drive");
+        Assert.Equal("line 1: drive needs a level being played", runner.Failure);
+    }
+
+    [Fact]
     public void Run_Quit_EndsTheScriptThere()
     {
         var (runner, world) = Run("click Main Menu/PlayBtn\nquit\nclick Main Menu/NoSuchBtn");

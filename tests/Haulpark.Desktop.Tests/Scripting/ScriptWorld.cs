@@ -99,11 +99,12 @@ internal sealed class ScriptWorld
     }
 }
 
-/// <summary>Counts the frames W is held, and shows "Level 5" two seconds after the start.</summary>
+/// <summary>Counts the frames W is held (and W with D), and shows "Level 5" two seconds after the start.</summary>
 internal sealed class KeyWatch : Behaviour
 {
     public GameObject? Appearing;
     public int FramesHeld;
+    public int FramesBothHeld;
     public bool Released;
 
     protected override void Start() => StartRoutine(ShowLater());
@@ -117,6 +118,7 @@ internal sealed class KeyWatch : Behaviour
     protected override void Update()
     {
         if (World.Input.IsDown(Key.W)) FramesHeld++;
+        if (World.Input.IsDown(Key.W) && World.Input.IsDown(Key.D)) FramesBothHeld++;
         if (World.Input.WasReleased(Key.W)) Released = true;
     }
 }

@@ -69,6 +69,41 @@ public sealed class SurroundingsTests : IDisposable
         Assert.Contains($"Asked to end by {name}", ChildGame.ReadShared(Log));
     }
 
+    [LinuxTheory]
+    [InlineData(ChildGame.Terminate, "SIGTERM")]
+    [InlineData(ChildGame.Interrupt, "SIGINT")]
+    [InlineData(ChildGame.HangUp, "SIGHUP")]
+    public void ASignal_EndsTheGame_EvenWhileItWaitsOnAFileThatDoesNotAnswer(int signal, string name)
+    {
+        // The save's temporary file is a named pipe nobody reads: the menu's first save waits on it for ever.
+        WritePrefs(Prefs, firstRunDone: 1, coins: -50);
+        Assert.Equal(0, MakeFifo(Prefs + ".tmp", Convert.ToUInt32("644", 8)));
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
+        game.WaitFor(Data, () => ChildGame.ReadShared(Log).Contains("below zero", StringComparison.Ordinal), "the menu's change, whose save then waits");
+
+        game.Signal(signal);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains($"Haulpark: asked to end by {name} while the game was held up", run.Stderr);
+        Assert.Equal(-50, Coins(Prefs));
+    }
+
+    [LinuxFact]
+    public void AScriptEndedByASignal_BeforeItsLastStep_ExitsWith1_NamingTheStep()
+    {
+        Directory.CreateDirectory(Data);
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data, "--script", Script("until Main Menu/PlayBtn 60\nwait 3600\n")]);
+        game.WaitFor(Data, () => File.Exists(Prefs), "the first save at the main menu");
+
+        game.Signal(ChildGame.Terminate);
+        var run = game.WaitForExit();
+
+        Assert.True(run.ExitCode == 1, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("steps.txt: line 2: the game closed before this step", run.Stderr);
+        Assert.Contains("Asked to end by SIGTERM", ChildGame.ReadShared(Log));
+    }
+
     [LinuxFact]
     public void ASecondCopy_IsRefusedNamingTheFolder_AndACopyKilledOutrightBlocksNothing()
     {
@@ -93,6 +128,44 @@ public sealed class SurroundingsTests : IDisposable
 
         var next = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit)]);
         Assert.True(next.ExitCode == 0, next.Stderr);
+    }
+
+    [LinuxFact]
+    public void ALockFileThatCannotBeOpened_StillKeepsASecondCopyOut()
+    {
+        // A folder in the lock file's place: no copy can open it, so they all lock the second file instead.
+        Directory.CreateDirectory(Path.Combine(Data, DataFolderLock.FileName));
+        using var first = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
+        first.WaitFor(Data, () => File.Exists(Prefs), "the first copy's first save");
+
+        var second = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit)]);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal(DataFolderLock.RefusalMessage(Data), second.Stderr.Trim());
+        Assert.Contains($"{DataFolderLock.FallbackFileName} keeps a second copy out instead", ChildGame.ReadShared(Log));
+    }
+
+    [LinuxFact(Needs.Root)]
+    public void ALockFileOfAnotherUser_IsLockedReadOnly_AndStillKeepsASecondCopyOut()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        // Root's lock file, left by a run with sudo, in a folder a player's copies (run as nobody) may write to.
+        Directory.CreateDirectory(Data);
+        var home = Path.Combine(dir, "home");
+        Directory.CreateDirectory(home);
+        foreach (var d in new[] { dir, Data, home }) File.SetUnixFileMode(d, (UnixFileMode)Convert.ToInt32("777", 8));
+        var lockFile = Path.Combine(Data, DataFolderLock.FileName);
+        File.WriteAllBytes(lockFile, []);
+        File.SetUnixFileMode(lockFile, (UnixFileMode)Convert.ToInt32("644", 8));
+        var script = Script(UntilMenuThenQuit);
+        File.SetUnixFileMode(script, (UnixFileMode)Convert.ToInt32("644", 8));
+        using var first = ChildGame.Start(["--headless", "--offline", "--data-dir", Data], asUser: ChildGame.NobodyId, home: home);
+        first.WaitFor(Data, () => File.Exists(Prefs), "the first copy's first save");
+
+        var second = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", script], asUser: ChildGame.NobodyId, home: home);
+
+        Assert.Equal(2, second.ExitCode);
+        Assert.Equal(DataFolderLock.RefusalMessage(Data), second.Stderr.Trim());
     }
 
     [LinuxFact(Needs.Root)]
@@ -161,19 +234,58 @@ public sealed class SurroundingsTests : IDisposable
         var log = Path.Combine(data, "haulpark.log");
         WritePrefs(prefs, firstRunDone: 1, coins: -50);
         var before = File.ReadAllBytes(prefs);
+        // The change the menu makes (the balance back to 0) must still be unsaved when the disk has filled, however
+        // the two processes are scheduled: a folder in the place of the save's temporary file holds it back until then.
+        var blocker = Directory.CreateDirectory(prefs + ".tmp");
         using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", data]);
-        game.WaitFor(data, () => ChildGame.ReadShared(log).Contains("below zero", StringComparison.Ordinal), "the menu showing the balance");
+        game.WaitFor(data, () => ChildGame.ReadShared(log).Contains("Preferences could not be saved", StringComparison.Ordinal), "the menu's change held back");
 
-        // The disk fills up, the blocks the log had written into included.
+        // The disk fills up, the blocks the log had written into included; then only the full disk is in the way.
         new FileStream(log, FileMode.Truncate, FileAccess.Write, FileShare.ReadWrite).Dispose();
         disk.Fill();
+        blocker.Delete();
         game.Signal(ChildGame.Terminate);
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
         Assert.True(Count(run.Stderr, "haulpark.log cannot be written") == 1, run.Stderr);
+        // The saves that fail on the full disk continue the run of failures the first one reported.
         Assert.True(Count(run.Stderr, "Preferences could not be saved") == 1, run.Stderr);
         Assert.Equal(before, File.ReadAllBytes(prefs));
+        Assert.Empty(Directory.GetFiles(data, "*.tmp"));
+    }
+
+    [LinuxFact(Needs.Mount)]
+    public void ASoundRecordingThatFillsTheDisk_StopsWithOneLine_KeepsAWholeWav_AndPlayGoesOn()
+    {
+        using var disk = new SmallDisk(512);
+        var wav = Path.Combine(disk.Path, "drive.wav");
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--autoplay", "city:1", "--record-audio", wav]);
+
+        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
+        Assert.Contains("city 1: completed", run.Stdout);
+        Assert.True(Count(run.Stderr, $"the sound recording to {wav} stopped") == 1, run.Stderr);
+        var bytes = File.ReadAllBytes(wav);
+        Assert.True(bytes.Length > 256 * 1024, $"{bytes.Length} bytes");
+        Assert.Equal(0, (bytes.Length - 44) % 4);
+        Assert.Equal(bytes.Length - 44, System.Buffers.Binary.BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+    }
+
+    [LinuxTheory]
+    [InlineData("named pipe", "it is a named pipe, not a regular file")]
+    [InlineData("link to /dev/full", "it is a device, not a regular file")]
+    public void ASoundRecordingToAPipeOrADevice_IsRefusedAtOnce_WithOneLine(string kind, string problem)
+    {
+        Directory.CreateDirectory(dir);
+        var wav = Path.Combine(dir, "out.wav");
+        if (kind == "named pipe") Assert.Equal(0, MakeFifo(wav, Convert.ToUInt32("644", 8)));
+        else File.CreateSymbolicLink(wav, "/dev/full");
+
+        var run = ChildGame.Run(["--headless", "--offline", "--data-dir", Data, "--script", Script(UntilMenuThenQuit), "--record-audio", wav]);
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Equal($"Haulpark: the sound cannot be recorded to {wav}: {problem}", run.Stderr.Trim());
     }
 
     [System.Runtime.InteropServices.DllImport("libc", EntryPoint = "mkfifo", SetLastError = true)]

@@ -104,4 +104,39 @@ public sealed class RecordingAudioBackendTests
         for (int i = 0; i < Rate / 2; i++) Assert.Equal(i % 1000 / 1000.0, left[i] / 32767.0, 0.0001);
         Assert.All(left[(Rate / 2)..], s => Assert.Equal(0, s));
     }
+
+    /// <summary>A disk with room for so many bytes: a write past it puts what fits, then fails as a full disk does.</summary>
+    private sealed class SmallDiskStream(int capacity) : MemoryStream
+    {
+        public override void Write(ReadOnlySpan<byte> buffer) => Write(buffer.ToArray(), 0, buffer.Length);
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            int room = (int)Math.Max(0, capacity - Position);
+            base.Write(buffer, offset, Math.Min(room, count));
+            if (room < count) throw new IOException("No space left on device");
+        }
+    }
+
+    [Theory]
+    [InlineData(44 + 4000 * 4 + 2)] // the disk fills in the middle of a frame
+    [InlineData(44)]                // no sound fits after the header
+    public void ADiskThatFills_StopsTheRecordingOnce_AndTheHeaderSaysWhatTheFileHolds(int capacity)
+    {
+        var stream = new SmallDiskStream(capacity);
+        var problems = new List<string>();
+        var recorder = new RecordingAudioBackend(stream, Rate, leaveOpen: true, stopped: problems.Add);
+        recorder.AddStream(new TestStream(0.5f));
+
+        for (int i = 0; i < 120; i++) recorder.Update(1f / 60f);
+        recorder.Dispose();
+
+        Assert.Equal(["No space left on device"], problems);
+        Assert.True(recorder.HasStopped);
+        var bytes = stream.ToArray();
+        Assert.Equal(0, (bytes.Length - 44) % 4);
+        Assert.Equal((capacity - 44) / 4, recorder.FramesWritten);
+        Assert.Equal(bytes.Length - 44, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(40)));
+        Assert.Equal(bytes.Length - 8, BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(4)));
+    }
 }

@@ -29,6 +29,7 @@ public sealed class VehicleInputTests
     }
 
     [Theory]
+#pragma warning disable format // a table, aligned by column
     // keys,          rt,  lt,  stick, pad button,    ui thr, ui brk, ui steer, ui hb, blocked | throttle, brake, steer, handbrake
     [InlineData("W",          0f, 0f, 0f,   null,          0f,   0f,   0f,    false, false, 1f,    0f,   0f,     false)]
     [InlineData("Down A",     0f, 0f, 0f,   null,          0f,   0f,   0f,    false, false, 0f,    1f,   -1f,    false)]
@@ -40,6 +41,7 @@ public sealed class VehicleInputTests
     [InlineData("A",          0f, 0f, 0f,   null,          0f,   0f,   0.5f,  false, false, 0f,    0f,   -0.5f,  false)]
     [InlineData("",           0f, 0f, 0f,   null,          0f,   0.7f, 0f,    true,  false, 0f,    0.7f, 0f,     true)]
     [InlineData("W D Space",  1f, 1f, 1f,   "A",           0.4f, 0f,   -0.25f, false, true, 0.4f,  0f,   -0.25f, false)]
+#pragma warning restore format
     public void Keyboard_gamepad_and_screen_controls_combine(
         string keys, float rightTrigger, float leftTrigger, float stickX, string? padButton,
         float uiThrottle, float uiBrake, float uiSteer, bool uiHandbrake, bool blocked,

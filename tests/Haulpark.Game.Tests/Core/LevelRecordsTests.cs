@@ -30,6 +30,8 @@ public sealed class LevelRecordsTests
     [Theory]
     [InlineData(23.4f, true)]
     [InlineData(1200f, true)]
+    [InlineData(0.02f, true)]
+    [InlineData(0.001f, false)]
     [InlineData(0f, false)]
     [InlineData(-3f, false)]
     [InlineData(1200.5f, false)]
@@ -41,6 +43,33 @@ public sealed class LevelRecordsTests
 
         Assert.Equal(kept ? stored : null, records.BestTime(12));
         Assert.Equal(!kept || stored > 30f, records.Record(12, 2, 30f));
+    }
+
+    [Theory]
+    // stored time (null: none), stored stars (null: none), kept time, kept stars, warnings
+    [InlineData(0.001f, null, null, 0, 1)]
+    [InlineData(-3f, null, null, 0, 1)]
+    [InlineData(1300f, null, null, 0, 1)]
+    [InlineData(0.02f, 3, 0.02f, 3, 0)]
+    [InlineData(18.56f, 4, 18.56f, 0, 1)]
+    [InlineData(null, -1, null, 0, 1)]
+    [InlineData(1200f, 0, 1200f, 0, 0)]
+    public void At_start_up_an_impossible_record_is_dropped_with_a_warning_naming_its_key(float? time, int? stars, float? keptTime, int keptStars, int warnings)
+    {
+        var timeKey = SavedKeys.LevelBestTime.KeyOf(4);
+        var starsKey = SavedKeys.LevelStars.KeyOf(4);
+        if (time is { } t) prefs.SetFloat(timeKey, t);
+        if (stars is { } s) prefs.SetInt(starsKey, s);
+        var log = new MemoryLog();
+
+        LevelRecords.DropImpossible(prefs, log);
+
+        Assert.Equal(keptTime, records.BestTime(4));
+        Assert.Equal(keptStars, records.BestStars(4));
+        Assert.Equal(keptTime is not null, prefs.HasKey(timeKey));
+        var warned = log.Lines.Where(l => l.Level == LogLevel.Warning).ToList();
+        Assert.Equal(warnings, warned.Count);
+        Assert.All(warned, l => Assert.True(l.Message.Contains(timeKey + " ") || l.Message.Contains(starsKey + " "), l.Message));
     }
 
     [Fact]
@@ -57,6 +86,6 @@ public sealed class LevelRecordsTests
         Assert.Equal(35f, records.BestTime(0));
         Assert.Equal(6, records.FamilyStars(0));
         Assert.Equal(1, records.FamilyStars(10));
-        Assert.False(records.Record(20, 3, 10f));
+        Assert.False(records.Record(LevelRecords.LevelCount, 3, 10f));
     }
 }

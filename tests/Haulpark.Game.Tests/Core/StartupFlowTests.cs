@@ -173,11 +173,12 @@ public sealed class CoinAccountTests : IDisposable
     {
         using var g = new GameFixture().UntilMainMenu();
         var rewards = StoreManager.Instance!.RewardPerLevel;
-        Assert.Equal(20, rewards.Length);
+        Assert.Equal(Haulpark.Game.Gameplay.LevelNames.All.Length, rewards.Length);
         for (int i = 1; i < 10; i++)
         {
             Assert.True(rewards[i] > rewards[i - 1]);
             Assert.True(rewards[i + 10] > rewards[i + 9]);
+            Assert.True(rewards[i + 20] > rewards[i + 19]);
         }
         Assert.Empty(g.Session.Problems.Messages);
     }

@@ -56,12 +56,23 @@ public sealed class EditorScreenTests : IDisposable
         return g.Menu.Editing!;
     }
 
+    /// <summary>The objective's OK, then the bot's driving on the route the planner found, until the level is complete.</summary>
     private static void DriveToTheBay(GameFixture g)
     {
         Press(g, "Dialoug Popup/OkBtn");
-        g.Host.Hold(Key.W, 5);
-        g.Host.Hold(Key.S, 1.2);
-        g.Host.Hold(Key.Space, 6);
+        var gameplay = g.Menu.CurrentGameplay!;
+        var truck = gameplay.CurrentSpawnedLevel()!.MyTruck!;
+        var driver = new RouteDriver(truck, gameplay.CurrentLevelObject!.GetComponent<RecordedRoute>()!.Points);
+        g.Host.BeforeFrame = driver.Drive;
+        try
+        {
+            g.StepUntil(() => gameplay.LevelCompleteMenu is { ActiveSelf: true }, 60, "the drive to the bay");
+        }
+        finally
+        {
+            g.Host.BeforeFrame = null;
+            RouteDriver.ReleaseKeys(g.Host.World.Input);
+        }
     }
 
     [Fact]

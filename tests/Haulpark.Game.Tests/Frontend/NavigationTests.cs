@@ -13,11 +13,12 @@ public sealed class NavigationTests
 
     [Theory]
     [InlineData(new string[0], "Main Menu", 8)]
-    [InlineData(new[] { "Main Menu/PlayBtn" }, "Mode Selection", 4)]
+    [InlineData(new[] { "Main Menu/PlayBtn" }, "Mode Selection", 5)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn" }, "Level Selection", 11)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/ImpossibleTrackLevelsBtn" }, "TrackLevelSelection", 11)]
     [InlineData(new[] { "Main Menu/ShopBtn" }, "Shop", 2)]
-    [InlineData(new[] { "Main Menu/SettingsBtn" }, "Settings", 7)]
+    [InlineData(new[] { "Main Menu/SettingsBtn" }, "Settings", 8)]
+    [InlineData(new[] { "Main Menu/SettingsBtn", "Settings/Frame/DisplayBtn" }, "Display", 5)]
     [InlineData(new[] { "Main Menu/SettingsBtn", "Settings/Frame/ControlsBtn" }, "Controls", 28)]
     public void ArrowKeys_ReachEveryControlOfTheScreen(string[] clicks, string panel, int controls)
     {

@@ -46,7 +46,9 @@ public sealed class AutoplayTests
     }
 
     [Theory]
-    [InlineData("all", 20, 0, 19)]
+    [InlineData("all", 30, 0, 29)]
+    [InlineData("trailer", 10, 20, 29)]
+    [InlineData("trailer:3", 1, 22, 22)]
     [InlineData("city", 10, 0, 9)]
     [InlineData("track", 10, 10, 19)]
     [InlineData("city:4", 1, 3, 3)]

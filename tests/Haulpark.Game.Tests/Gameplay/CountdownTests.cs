@@ -19,7 +19,7 @@ public sealed class CountdownTests
         w.Host.Step();
         var label = gameplay.TimerText!;
         var go = new GameObject("Countdown");
-        var timer = go.AddComponent(new TimerScript { TimerText = label, Time = allowance });
+        var timer = go.AddComponent(new TimerScript { TimerText = label, Gameplay = gameplay, Time = allowance });
         w.World.Add(go);
         return (w, timer, label);
     }

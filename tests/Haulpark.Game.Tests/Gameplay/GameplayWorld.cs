@@ -30,7 +30,8 @@ internal sealed class GameplayWorld : IDisposable
 
     /// <param name="level">Builds every level template (all twenty names); null gives empty levels.</param>
     /// <param name="frameTime">Seconds per frame; the default makes each frame one physics step.</param>
-    public GameplayWorld(Func<World, GameObject>? level = null, float frameTime = FrameTime)
+    /// <param name="truck">Makes the truck template the levels spawn; the standard truck when null.</param>
+    public GameplayWorld(Func<World, GameObject>? level = null, float frameTime = FrameTime, Func<Progress, Template>? truck = null)
     {
         Log = new MemoryLog();
         Prefs = new PreferenceStore(Log);
@@ -45,7 +46,7 @@ internal sealed class GameplayWorld : IDisposable
         // The panels' own components are not part of these tests.
         t.Register(GameplayRootTemplate.Create(bindPanels: null, Progress));
         t.Register(ControlOverlayTemplate.Create());
-        t.Register(TruckTemplate.Create());
+        t.Register(truck?.Invoke(Progress) ?? TruckTemplate.Create());
         foreach (var name in LevelNames.All) t.Register(name, level ?? (_ => new GameObject("Level")));
 
         World.Add(new GameObject("GameManager")).AddComponent(new GameManager { ShowNoAds = true });

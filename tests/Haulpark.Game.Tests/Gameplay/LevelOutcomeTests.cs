@@ -79,11 +79,11 @@ public sealed class LevelOutcomeTests
     public void MissingLevelTemplate_LogsAndReturnsToTheMenu()
     {
         using var w = new GameplayWorld();
-        var gameplay = w.Play(20);
+        var gameplay = w.Play(30);
         w.Host.Steps(2);
 
         Assert.True(gameplay.GameObject.IsDestroyed);
         Assert.Equal(GameState.MainMenu, w.Game.CurrentState);
-        Assert.Contains(w.Log.Lines, l => l.Message.Contains("Level 20 has no template", StringComparison.Ordinal));
+        Assert.Contains(w.Log.Lines, l => l.Message.Contains("Level 30 has no template", StringComparison.Ordinal));
     }
 }

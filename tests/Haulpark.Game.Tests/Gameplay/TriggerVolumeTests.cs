@@ -20,6 +20,8 @@ public sealed class TriggerVolumeTests
         var gameplay = w.Play(0);
         var level = new GameObject("Bay level");
         ParkingBay.Build(level, Vector3.Zero, 0f, BaySize);
+        // A level hands its zones the gameplay root when it starts; this bare one is handed it here.
+        LevelManager.HandOver(level, gameplay);
         w.World.Add(level);
         return (w, gameplay);
     }
@@ -94,8 +96,8 @@ public sealed class TriggerVolumeTests
         var gameplay = w.Play(0);
         var level = new GameObject("Hazard level");
         FailZone.Build(level, Haulpark.Game.Gameplay.Levels.LevelFailKind.Spikes, Vector3.Zero, 0f, new Vector3(4, 2, 4));
-        // A level hands its zones the gameplay root when it starts; this bare one does it here.
-        level.GetComponentInChildren<LevelFailScript>()!.Gameplay = gameplay;
+        // A level hands its zones the gameplay root when it starts; this bare one is handed it here.
+        LevelManager.HandOver(level, gameplay);
         w.World.Add(level);
         w.Probe(Vector3.Zero, "Untagged");
         w.Host.Advance(0.5);

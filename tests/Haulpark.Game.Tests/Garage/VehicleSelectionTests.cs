@@ -53,7 +53,9 @@ public sealed class VehicleSelectionTests
         Assert.Equal(shown, g.Handler.CurrentSelectedCharacter);
         Assert.Equal(shown, g.ShownModel());
         Assert.Equal(GarageGame.Name(shown), g.Text("CharacterName"));
-        Assert.Equal("About vehicle " + shown, g.Text("CharacterInfo"));
+        // The tractor's text also says the trailer yards hand it over.
+        Assert.StartsWith("About vehicle " + shown, g.Text("CharacterInfo"), StringComparison.Ordinal);
+        Assert.Equal(shown == 3, g.Text("CharacterInfo").EndsWith(Haulpark.Game.UI.Garage.SelectedCharacterTraits.TowsTheTrailer, StringComparison.Ordinal));
         Assert.Equal(left, g.Active("LeftBtn"));
         Assert.Equal(right, g.Active("RightBtn"));
     }

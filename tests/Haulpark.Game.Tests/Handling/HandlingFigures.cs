@@ -7,23 +7,23 @@ namespace Haulpark.Game.Tests.Handling;
 internal sealed record HandlingFigures(string Name, float ZeroTo40, float TopSpeed, float StopFrom40, float TurningRadius, float Roll)
 {
     /// <summary>Drives vehicle <paramref name="vehicle"/> through each test on a fresh ground.</summary>
-    public static HandlingFigures Measure(int vehicle, UpgradeSteps upgrades = default)
+    public static HandlingFigures Measure(int vehicle, UpgradeSteps upgrades = default, bool trailer = false)
     {
         string name;
         float accel, top, stop, radius, roll;
-        using (var d = new TestDrive(vehicle, upgrades))
+        using (var d = new TestDrive(vehicle, upgrades, trailer))
         {
-            name = d.Entry.Name;
+            name = d.Entry.Name + (trailer ? " with the semi-trailer" : "");
             accel = d.AccelerateTo(40f);
             top = d.TopSpeed();
         }
-        using (var d = new TestDrive(vehicle, upgrades))
+        using (var d = new TestDrive(vehicle, upgrades, trailer))
         {
             d.AccelerateTo(40f);
             stop = d.StopDistance();
         }
-        using (var d = new TestDrive(vehicle, upgrades)) radius = d.TurningRadius();
-        using (var d = new TestDrive(vehicle, upgrades)) roll = d.RollInTurn(40f);
+        using (var d = new TestDrive(vehicle, upgrades, trailer)) radius = d.TurningRadius();
+        using (var d = new TestDrive(vehicle, upgrades, trailer)) roll = d.RollInTurn(40f);
         return new HandlingFigures(name, accel, top, stop, radius, roll);
     }
 

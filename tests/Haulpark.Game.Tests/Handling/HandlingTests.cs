@@ -27,6 +27,10 @@ public sealed class HandlingTests
         foreach (var v in f) table.Append(v.Row());
         table.Append("\nWith all three steps of every upgrade line (engine force +24 %, brake force +30 %, top speed +18 %):\n\n").Append(HandlingFigures.Header);
         foreach (var v in tuned) table.Append(v.Row());
+        // Only the tractor has a fifth wheel: the trailer levels hand it the semi-trailer; the rigid trucks tow nothing.
+        var rig = HandlingFigures.Measure(Tractor, trailer: true);
+        table.Append("\nThe Atlas Road Tractor with the trailer levels' semi-trailer (9 m, 5 t loaded) on its fifth wheel (the rigid trucks tow nothing):\n\n")
+            .Append(HandlingFigures.Header).Append(f[Tractor].Row()).Append(rig.Row());
         string text = table.ToString();
         File.WriteAllText(Path.Combine(Repo(), "docs", "handling.md"),
             "# Handling\n\nMeasured by HandlingTests' test drive on flat ground, stock and with every upgrade step; copy the tables into README.md's \"Handling\" section.\n\n" + text);
@@ -49,6 +53,9 @@ public sealed class HandlingTests
             Assert.InRange(tuned[i].TopSpeed / f[i].TopSpeed, 1.16f, 1.20f);
             Assert.True(tuned[i].ZeroTo40 < f[i].ZeroTo40 && tuned[i].StopFrom40 < f[i].StopFrom40, text);
         }
+
+        // The loaded trailer slows the pull-away and lengthens the stop.
+        Assert.True(rig.ZeroTo40 > 1.3f * f[Tractor].ZeroTo40 && rig.StopFrom40 > f[Tractor].StopFrom40, text);
 
         string readme = File.ReadAllText(Path.Combine(Repo(), "README.md")).Replace("\r\n", "\n", StringComparison.Ordinal);
         Assert.True(readme.Contains(text, StringComparison.Ordinal),

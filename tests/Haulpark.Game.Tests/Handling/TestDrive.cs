@@ -8,6 +8,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Tests.Garage;
 using Haulpark.Game.UI.Garage;
@@ -22,7 +23,8 @@ internal sealed class TestDrive : IDisposable
 
     private static VehicleCatalogue? shipped;
 
-    public TestDrive(int vehicle, UpgradeSteps upgrades = default)
+    /// <param name="trailer">Couple the trailer levels' semi-trailer on the vehicle's fifth wheel.</param>
+    public TestDrive(int vehicle, UpgradeSteps upgrades = default, bool trailer = false)
     {
         var log = new MemoryLog();
         World = new World(log, new PreferenceStore(log), new SeededRandom(1));
@@ -37,6 +39,13 @@ internal sealed class TestDrive : IDisposable
         World.Add(Root);
         Truck = Root.GetComponent<VehicleController>()!;
         Body = Root.GetComponent<Rigidbody>()!;
+        if (trailer)
+        {
+            var fifthWheel = Entry.Handling.FifthWheel ?? throw new ArgumentException($"{Entry.Name} has no fifth wheel", nameof(trailer));
+            var rig = TrailerTemplate.Build(TrailerData.Standard.Setup() with { KingpinHeight = fifthWheel.Y + 0.05f });
+            TrailerRig.Couple(rig, Truck, fifthWheel);
+            World.Add(rig);
+        }
         Steps(100); // settle on the springs
     }
 

@@ -1,4 +1,4 @@
-// The levels' difficulty, measured: the driver bot plays all twenty, each level's figures and score come from
+// The levels' difficulty, measured: the driver bot plays all thirty, each level's figures and score come from
 // its file and the bot's time, the score never falls from one level to the next within a family, and
 // docs/levels.md shows exactly these figures.
 using System.Globalization;
@@ -16,7 +16,7 @@ public sealed partial class LevelDifficultyTests
     {
         var rows = Measure();
 
-        foreach (var family in new[] { "city-", "track-" })
+        foreach (var family in new[] { "city-", "track-", "trailer-" })
         {
             LevelDifficulty? previous = null;
             foreach (var row in rows.Where(r => r.Level.Name.StartsWith(family, StringComparison.Ordinal)))
@@ -55,7 +55,7 @@ public sealed partial class LevelDifficultyTests
         Autoplay.Run(g.Host.Loop, "all", output);
         var times = new Dictionary<string, double>(StringComparer.Ordinal);
         foreach (Match m in Completed().Matches(output.ToString()))
-            times[(m.Groups[1].Value == "track" ? "track-" : "city-") + int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture).ToString("00", CultureInfo.InvariantCulture)] =
+            times[m.Groups[1].Value + "-" + int.Parse(m.Groups[2].Value, CultureInfo.InvariantCulture).ToString("00", CultureInfo.InvariantCulture)] =
                 double.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture);
         var rows = new List<LevelDifficulty>();
         foreach (var name in LevelNames.All)
@@ -66,6 +66,6 @@ public sealed partial class LevelDifficultyTests
         return rows;
     }
 
-    [GeneratedRegex(@"^(city|track) (\d+): completed in ([\d.]+) s", RegexOptions.Multiline)]
+    [GeneratedRegex(@"^(city|track|trailer) (\d+): completed in ([\d.]+) s", RegexOptions.Multiline)]
     private static partial Regex Completed();
 }

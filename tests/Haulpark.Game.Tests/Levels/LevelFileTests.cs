@@ -42,7 +42,7 @@ public sealed class LevelFileTests
     {
         var set = LevelLoader.LoadAll(LevelFiles.Dir);
         Assert.Empty(set.Problems.Messages);
-        Assert.Equal(20, set.Levels.Count);
+        Assert.Equal(Haulpark.Game.Gameplay.LevelNames.All.Length, set.Levels.Count);
     }
 
     [Theory]
@@ -135,7 +135,7 @@ public sealed class LevelFileTests
             Assert.Contains(set.Problems.Messages, m => m.StartsWith("levels/city-02.json: (file): not valid JSON", StringComparison.Ordinal));
             Assert.Contains(set.Problems.Messages, m => m.StartsWith("levels/city-04.json: (file): the file is", StringComparison.Ordinal));
             Assert.Contains("levels/track-10.json: (file): the level file is missing", set.Problems.Messages);
-            Assert.Equal(17, set.Problems.Messages.Count(m => m.EndsWith("the level file is missing", StringComparison.Ordinal)));
+            Assert.Equal(Haulpark.Game.Gameplay.LevelNames.All.Length - 3, set.Problems.Messages.Count(m => m.EndsWith("the level file is missing", StringComparison.Ordinal)));
         }
         finally
         {

@@ -52,7 +52,7 @@ public sealed partial class LevelRouteTests
         int exit = session.Finish();
 
         Assert.True(exit == 0, $"vehicle {vehicle + 1}: {output}");
-        Assert.Equal(20, session.Results.Count);
+        Assert.Equal(LevelNames.All.Length, session.Results.Count);
         var tight = session.Results.Where(r => r.Allowance < Margin * r.Seconds)
             .Select(r => string.Create(CultureInfo.InvariantCulture, $"{LevelNames.Describe(r.Level)}: {r.Seconds:0.0} s of {r.Allowance:0} s"));
         Assert.Empty(tight);

@@ -86,7 +86,8 @@ internal static class HostileReplayFiles
     {
         var task = Task.Run(read);
         if (task.Wait(TimeSpan.FromSeconds(20))) return task.Result;
-        if (File.Exists(path)) using (new FileStream(path, FileMode.Open, FileAccess.Write)) { }
+        // Opened for both, the pipe lets go of a reader and of a writer alike.
+        if (File.Exists(path)) using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite)) { }
         throw new TimeoutException($"still reading {path} after 20 s");
     }
 

@@ -39,10 +39,11 @@ public sealed class ReplayDeterminismTests
     [Theory]
     [InlineData(0)]
     [InlineData(19)]
+    [InlineData(29)]
     public void AFinishedAttempt_WatchedInTheSameGame_EndsWithTheSameOutcomeTimeAndHits(int level)
     {
         using var g = new GameFixture(showNoAds: true);
-        string which = (LevelNames.IsTrack(level) ? "track:" : "city:") + LevelNames.Number(level);
+        string which = Haulpark.Game.Gameplay.Levels.LevelFamilies.Prefix(Haulpark.Game.Gameplay.Levels.LevelFamilies.Of(level)) + ":" + LevelNames.Number(level);
         Autoplay.Run(g.Host.Loop, which, TextWriter.Null);
         var run = g.Menu.Replays!.LastRun!;
 
@@ -143,7 +144,7 @@ public sealed class ReplayDeterminismTests
         using var g = new GameFixture(showNoAds: true);
         prepare?.Invoke(g);
         var sums = Trace(g);
-        string which = (LevelNames.IsTrack(level) ? "track:" : "city:") + LevelNames.Number(level);
+        string which = Haulpark.Game.Gameplay.Levels.LevelFamilies.Prefix(Haulpark.Game.Gameplay.Levels.LevelFamilies.Of(level)) + ":" + LevelNames.Number(level);
         var output = new StringWriter();
         Autoplay.Run(g.Host.Loop, which, output);
         var run = g.Menu.Replays!.LastRun;

@@ -30,10 +30,21 @@ public sealed class ReplayLibraryTests : IDisposable
             poses[i] = ReplayCodec.OnGrid(new GhostPose(new Vector3(i * 0.8f, 0.6f + 0.01f * MathF.Sin(i), 40f - i * 0.3f), Quaternion.CreateFromYawPitchRoll(i * 0.01f, 0.001f * i, 0f)));
         var header = new ReplayHeader
         {
-            Level = level, Settle = LevelManager.SettleSteps, Vehicle = 2, Acceleration = 0.5f, Brakes = 0.75f, MaxSpeed = 0.25f,
-            Paint = 0xD63A2FFF, Paint2 = 0xE9E4D8FF, GameVersion = "1.4.0", Outcome = outcome,
+            Level = level,
+            Settle = LevelManager.SettleSteps,
+            Vehicle = 2,
+            Acceleration = 0.5f,
+            Brakes = 0.75f,
+            MaxSpeed = 0.25f,
+            Paint = 0xD63A2FFF,
+            Paint2 = 0xE9E4D8FF,
+            GameVersion = "1.4.0",
+            Outcome = outcome,
             FailReason = outcome == LevelOutcome.Failed ? FailReason.Water : FailReason.TimeUp,
-            Steps = steps, Stars = stars, Hits = 3, FinalChecksum = 0x0123456789ABCDEFUL,
+            Steps = steps,
+            Stars = stars,
+            Hits = 3,
+            FinalChecksum = 0x0123456789ABCDEFUL,
         };
         return new Replay(header, inputs, poses);
     }
@@ -49,6 +60,18 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.Equal(run.Steps, back.Steps);
         Assert.Equal(run.Poses, back.Poses);
         Assert.InRange(bytes.Length, 1, 8 * 1024);
+    }
+
+    public static TheoryData<FailReason> EveryFailReason() => new(Enum.GetValues<FailReason>());
+
+    [Theory]
+    [MemberData(nameof(EveryFailReason))]
+    public void AFailedRun_ComesBackWithItsReason_WhateverTheReason(FailReason reason)
+    {
+        var run = Run(outcome: LevelOutcome.Failed, stars: 0);
+        run = new Replay(run.Header with { FailReason = reason }, run.Steps, run.Poses);
+
+        Assert.Equal(reason, ReplayCodec.Read(ReplayCodec.Write(run)).Header.FailReason);
     }
 
     [Theory]
@@ -146,5 +169,21 @@ public sealed class ReplayLibraryTests : IDisposable
         Assert.False(File.Exists(path), kind);
         Assert.True(File.Exists(path + ".corrupt"), kind);
         Assert.True(library.Offer(Run()));
+    }
+
+    [Fact]
+    public void ANamedPipeUnderTheTemporaryName_DoesNotHoldUpTheSave()
+    {
+        var log = new MemoryLog();
+        var library = new ReplayLibrary(dir, log);
+        var tmp = library.PathOf(0)! + ".tmp";
+        Directory.CreateDirectory(Path.GetDirectoryName(tmp)!);
+        if (!HostileReplayFiles.Make(HostileReplayFiles.Pipe, tmp)) return;
+
+        Assert.True(HostileReplayFiles.Within(tmp, () => library.Offer(Run())));
+
+        Assert.NotNull(new ReplayLibrary(dir, log).Best(0));
+        Assert.False(File.Exists(tmp));
+        Assert.Empty(log.Lines);
     }
 }

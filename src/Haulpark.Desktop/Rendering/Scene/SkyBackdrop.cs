@@ -5,8 +5,8 @@
 // everything else, so it fills only the pixels nothing covered: in a street the buildings hide most of the sky, and
 // a software rasteriser does not shade pixels that fail the depth test.
 //
-// One program per shading mode: flat colours (Low) draw two octaves of cloud and an unlit ground, lit views three,
-// views with shadows (High) four.
+// One program per shading mode: flat colours (Low) and lit views (Medium) draw two octaves of cloud (Low's ground
+// unlit), views with shadows (High) four.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Raylib_cs;
@@ -219,7 +219,7 @@ internal sealed class SkyBackdrop : IDisposable
 
         public Program(ShadingMode mode)
         {
-            int octaves = mode switch { ShadingMode.Flat => 2, ShadingMode.Lit => 3, _ => 4 };
+            int octaves = mode == ShadingMode.Shadowed ? 4 : 2;
             Shader = Raylib.LoadShaderFromMemory(Vertex,
                 $"#version 330\n#define OCTAVES {octaves}\n#define LIT {(mode == ShadingMode.Flat ? 0 : 1)}\n" + Fragment);
             Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();

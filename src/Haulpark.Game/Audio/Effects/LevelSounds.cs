@@ -133,6 +133,8 @@ public sealed class LevelSounds : Behaviour
     private void Follow(VehicleController? next, int vehicle)
     {
         truck = next;
+        rigHanded = false;
+        rigDirection = 0;
         hardBrake = 0f;
         handbrake = false;
         reversed = false;
@@ -168,6 +170,7 @@ public sealed class LevelSounds : Behaviour
             if (brake < 0.2f) hardBrake = 0f;
         }
         if (t.Handbrake && !handbrake) Post(SoundCue.HandbrakeRatchet, t.Transform.Position);
+        RigSounds(t, level);
         handbrake = t.Handbrake;
 
         var countdown = level?.Countdown;
@@ -188,6 +191,31 @@ public sealed class LevelSounds : Behaviour
         lastTick = tick;
     }
 
+    private bool rigHanded;
+    private int rigDirection;
+
+    /// <summary>
+    /// A trailer's own sounds: its air brakes let go with a sigh when the rig is handed over and hiss on when the
+    /// parking brake goes on, and the fifth wheel clunks as the kingpin locks and whenever the rig pulls away the
+    /// other way, the slack in the coupling taken up.
+    /// </summary>
+    private void RigSounds(VehicleController t, LevelManager? level)
+    {
+        var trailer = level?.MyTrailer;
+        if (trailer is null || trailer.IsDestroyed || !trailer.IsCoupled) return;
+        var kingpin = trailer.Hitch.WorldAnchor;
+        if (level!.HandedToPlayer && !rigHanded)
+        {
+            Post(SoundCue.Coupling, kingpin);
+            Post(SoundCue.AirBrake, trailer.Transform.Position);
+        }
+        rigHanded = level.HandedToPlayer;
+        if (rigHanded && t.Handbrake && !handbrake) Post(SoundCue.AirBrake, trailer.Transform.Position);
+        int direction = t.ForwardSpeed > 0.4f ? 1 : t.ForwardSpeed < -0.4f ? -1 : rigDirection;
+        if (direction != rigDirection && rigDirection != 0) Post(SoundCue.Coupling, kingpin);
+        rigDirection = direction;
+    }
+
     private static float Squeal(VehicleController t)
     {
         float slip = 0f;
@@ -205,7 +233,10 @@ public sealed class LevelSounds : Behaviour
     private void TruckHit(Haulpark.Engine.Physics.Impact impact)
     {
         var t = truck;
-        if (t is null || t.IsDestroyed || !ReferenceEquals(impact.Body, t.Body)) return;
+        if (t is null || t.IsDestroyed) return;
+        var level = MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel();
+        bool byTrailer = level?.MyTrailer is { IsDestroyed: false } towed && ReferenceEquals(impact.Body, towed.Wheels.Body);
+        if (!ReferenceEquals(impact.Body, t.Body) && !byTrailer) return;
         if (SoundOf(impact.Material) is { } material) Impact(impact.Speed, impact.Point, material);
     }
 

@@ -11,4 +11,5 @@ public enum SoundCue
     CountdownBeep,
     FinalBeep,
     FailZone,
+    Coupling,
 }

@@ -71,6 +71,14 @@ internal static class SoundRecipes
                 v.Partial(1320f, 0.22f, 0.03f, holdSeconds: 0.3f);
                 v.Partial(2640f, 0.06f, 0.03f, holdSeconds: 0.3f);
                 break;
+            case SoundCue.Coupling:
+                // The fifth wheel's jaws on the kingpin: a heavy low thud, a short steel ring and a clack.
+                v.Partial(62f, 0.7f, 0.12f, glideTo: 0.7f, glideSeconds: 0.06f);
+                v.Partial(410f, 0.22f, 0.09f);
+                v.Partial(1130f, 0.12f, 0.05f);
+                v.Partial(2300f, 0.08f, 0.02f, delaySeconds: 0.035f);
+                v.Noise(0.45f, 0.05f, 900f, band: false, crackleShare: 0.4f);
+                break;
             case SoundCue.FailZone:
                 // A buzzer that sags: three harmonics gliding down to half their pitch.
                 v.Partial(311f, 0.2f, 0.08f, holdSeconds: 0.45f, glideTo: 0.5f, glideSeconds: 0.25f);

@@ -13,6 +13,8 @@ public static class SavedKeys
         "city levels open (1..10): when the last open one is completed, or a video is watched on the city screen");
     public static readonly SavedInt TrackLevelsOpen = new("TrackUnlockedLevel", 1,
         "track levels open (1..10): when the last open one is completed, or a video is watched on the track screen");
+    public static readonly SavedSeries FamilyLevelsOpen = new("UnlockedLevel", SavedType.Int, "1",
+        "levels open (1..10) of each family after the first two, by the family's name (\"UnlockedLevelTrailer\"): as for the city", premade: 0);
     public static readonly SavedSeries LevelStars = new("LevelStars", SavedType.Int, "0",
         "a level's most stars (0..3), by level index: when a completion earns more");
     public static readonly SavedSeries LevelBestTime = new("LevelBestTime", SavedType.Float, "0 (none)",
@@ -42,6 +44,17 @@ public static class SavedKeys
     public static readonly SavedFloat MusicLevel = new("MusicLevel", 1f, "the music volume (0..1): at a change on the settings");
     public static readonly SavedInt GhostsOn = new("GhostsOn", 1, "0 when the best run's ghost is turned off: at a change on the settings");
 
+    // Display
+    public static readonly SavedInt Fullscreen = new("DisplayFullscreen", 0, "1 for full screen, 0 for a window: at a change on the display screen, F11 or Alt+Enter");
+    public static readonly SavedInt FrameRate = new("DisplayFrameRate", 60, "the frame-rate cap (60, 120, 144, or 0 for unlimited): at a change on the display screen");
+    public static readonly SavedInt VSync = new("DisplayVSync", 1, "1 when frames wait for the monitor: at a change on the display screen");
+    public static readonly SavedInt WindowWidth = new("WindowWidth", 0, "the window's width when not full screen (0: the launch size): when the player resizes the window");
+    public static readonly SavedInt WindowHeight = new("WindowHeight", 0, "the window's height when not full screen (0: the launch size): when the player resizes the window");
+    public static readonly SavedInt OnScreenControls = new("OnScreenControls", 0, "when the pedals and arrows show (0 Auto, 1 Always, 2 Never): at a change on the display screen");
+
+    // Hints
+    public static readonly SavedInt FirstDriveHints = new("FirstDriveHints", 0, "how many of city 1's first-drive hints were done (0..4): as each is done");
+
     // Controls
     public static readonly SavedSeries KeyBinding = new("Key", SavedType.Int, "the action's default key",
         "a key of an action, as \"Key\" + the action + the slot from 1 (\"KeyAccelerate1\"): at every change on the controls page", premade: 0);
@@ -53,9 +66,10 @@ public static class SavedKeys
     /// <summary>Every row of the table, in the order above.</summary>
     public static readonly IReadOnlyList<ISavedKey> All = new ISavedKey[]
     {
-        CityLevelsOpen, TrackLevelsOpen, LevelStars, LevelBestTime, MyLevelStars, MyLevelBestTime,
+        CityLevelsOpen, TrackLevelsOpen, FamilyLevelsOpen, LevelStars, LevelBestTime, MyLevelStars, MyLevelBestTime,
         Coins, WelcomeCoinsGiven, VehicleOwned, VehiclePaint, SelectedVehicle, AccelerationFill, BrakesFill, MaxSpeedFill,
         GraphicsQuality, PostProcessing, SoundLevel, MusicLevel, GhostsOn,
+        Fullscreen, FrameRate, VSync, WindowWidth, WindowHeight, OnScreenControls, FirstDriveHints,
         KeyBinding, PadBinding, StickDeadZone, StickSensitivity,
     };
 

@@ -1,6 +1,8 @@
 // The camera that follows the player's truck: a chase view behind it that never passes through walls
 // (a ray from the truck to the camera pulls it in on a hit), a top-down view and a cab view; the C key and
 // the overlay's camera button cycle them. It follows the truck's interpolated pose, as the truck is drawn.
+// While the truck reverses, the chase view swings round (ReverseSwing) to look back over the rear, so the way
+// the truck goes, the bay and the guide arrow stay in the upper part of the picture, clear of the controls.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Input;
@@ -10,7 +12,7 @@ using Haulpark.Engine.Scenes;
 
 namespace Haulpark.Game.Gameplay.Cameras;
 
-public sealed class TruckCamera : Behaviour
+public sealed partial class TruckCamera : Behaviour
 {
     /// <summary>Above the menu backdrop's camera, below a level's fly-through.</summary>
     public const int CameraDepth = 10;
@@ -38,6 +40,9 @@ public sealed class TruckCamera : Behaviour
 
     public TruckView View { get; private set; } = TruckView.Chase;
 
+    /// <summary>The chase view's swing round to look back while reversing.</summary>
+    public ReverseSwing Swing { get; } = new();
+
     private Vector3 flatForward = Vector3.UnitZ;
     private float distance;
     private bool placed;
@@ -64,12 +69,14 @@ public sealed class TruckCamera : Behaviour
         if (View == view) return;
         View = view;
         placed = false;
+        Swing.Reset();
     }
 
     public void CycleView()
     {
         View = View switch { TruckView.Chase => TruckView.TopDown, TruckView.TopDown => TruckView.Cab, _ => TruckView.Chase };
         placed = false;
+        Swing.Reset();
     }
 
     protected override void LateUpdate()
@@ -87,17 +94,25 @@ public sealed class TruckCamera : Behaviour
         }
         switch (View)
         {
-            case TruckView.Chase: Chase(pos, dt); break;
+            case TruckView.Chase:
+                Swing.Update(Body is { IsDestroyed: false } ? Vector3.Dot(Body.Velocity, forward) : 0f, dt);
+                Chase(pos, Swing.Turn(flatForward), dt);
+                break;
             case TruckView.TopDown: TopDown(pos, dt); break;
             default: Cab(pos, rot); break;
         }
         placed = true;
     }
 
-    private void Chase(Vector3 truckPos, float dt)
+    private void Chase(Vector3 truckPos, Vector3 heading, float dt)
     {
+        if (Trailer is { IsDestroyed: false, IsCoupled: true })
+        {
+            RigChase(truckPos, dt);
+            return;
+        }
         var pivot = truckPos + new Vector3(0f, PivotHeight, 0f);
-        var back = -flatForward * Distance + new Vector3(0f, Height - PivotHeight, 0f);
+        var back = -heading * Distance + new Vector3(0f, Height - PivotHeight, 0f);
         float wanted = back.Length();
         var dir = back / wanted;
         float allowed = wanted;
@@ -108,7 +123,7 @@ public sealed class TruckCamera : Behaviour
         var desired = pivot + dir * distance;
         var current = Transform.Position;
         var pos = !placed || allowed < wanted ? desired : Vector3.Lerp(current, desired, Blend(FollowSharpness, dt));
-        var look = truckPos + flatForward * LookAhead + new Vector3(0f, LookHeight, 0f);
+        var look = truckPos + heading * LookAhead + new Vector3(0f, LookHeight, 0f);
         Transform.SetPositionAndRotation(pos, MathUtil.LookRotation(look - pos, Vector3.UnitY));
     }
 

@@ -57,14 +57,15 @@ public sealed class BayGuide : Behaviour
         var gameplay = Level?.Gameplay;
         bool playing = Level is { HandedToPlayer: true } && truck is { IsDestroyed: false } && Bay is not null
             && gameplay is not null && gameplay.Outcome == LevelOutcome.None;
-        bool show = playing && Needed(truck!.Transform.Position, Bay!.Position, ViewOf(Level!.TruckCamera));
+        // With a trailer, the way to the dock is shown from the trailer's rear: that is what goes in first.
+        var from = playing && Level!.MyTrailer is { IsDestroyed: false, IsCoupled: true } trailer ? TrailerRearGuide.Tail(trailer) : truck?.Transform.Position ?? Vector3.Zero;
+        bool show = playing && Needed(from, Bay!.Position, ViewOf(Level!.TruckCamera));
         if (Arrow.ActiveSelf != show) Arrow.SetActive(show);
         if (!show) return;
 
-        var from = truck!.Transform.Position;
         var to = Bay!.Position - from;
         to.Y = 0f;
-        var heading = to.LengthSquared() > 1e-6f ? MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY) : truck.Transform.Rotation;
+        var heading = to.LengthSquared() > 1e-6f ? MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY) : truck!.Transform.Rotation;
         Arrow.Transform.SetPositionAndRotation(from + new Vector3(0, Height, 0), heading * TiltRotation);
     }
 

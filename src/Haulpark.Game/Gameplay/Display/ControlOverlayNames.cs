@@ -12,4 +12,12 @@ public static class ControlOverlayNames
     public const string CameraButton = "CameraBtn";
     public const string BrakeLightsSwitch = "BrakeLightsSwitch";
     public const string Minimap = "Minimap";
+
+    /// <summary>The group of the pedals and arrows, which the on-screen controls' choice shows or hides.</summary>
+    public const string Pedals = "Pedals";
+
+    /// <summary>The clear places under the pedals and arrows: each is its control's name and "Place".</summary>
+    public const string PedalPlaces = "PedalPlaces";
+    public const string PlaceSuffix = "Place";
+    public const string AcceleratePlace = AccelerateButton + PlaceSuffix;
 }

@@ -19,6 +19,12 @@ public sealed class DrivingControls : Behaviour
     public Button? CameraBtn;
     public BrakeLightsScript? BrakeLightsSwitch;
 
+    /// <summary>The level these controls drive in, whose camera the camera button cycles; the level hands itself over.</summary>
+    public LevelManager? Level;
+
+    /// <summary>The clear places under the steering arrows, accelerator, brake and handbrake, in that order.</summary>
+    public Button[] Places = System.Array.Empty<Button>();
+
     private bool lightsOn;
 
     protected override void Awake() => CameraBtn?.Clicked.AddListener(CycleCamera);
@@ -28,12 +34,12 @@ public sealed class DrivingControls : Behaviour
         var input = VehicleInputManager.Instance;
         if (input is not null)
         {
-            input.UiThrottle = Held(AccelerateBtn) ? 1f : 0f;
-            input.UiBrake = Held(BrakeBtn) ? 1f : 0f;
-            input.UiSteer = (Held(SteerRightBtn) ? 1f : 0f) - (Held(SteerLeftBtn) ? 1f : 0f);
-            input.UiHandbrake = Held(HandbrakeBtn);
+            input.UiThrottle = Held(AccelerateBtn, 2) ? 1f : 0f;
+            input.UiBrake = Held(BrakeBtn, 3) ? 1f : 0f;
+            input.UiSteer = (Held(SteerRightBtn, 1) ? 1f : 0f) - (Held(SteerLeftBtn, 0) ? 1f : 0f);
+            input.UiHandbrake = Held(HandbrakeBtn, 4);
         }
-        bool braking = Held(BrakeBtn) || Held(HandbrakeBtn) || KeyboardBraking();
+        bool braking = Held(BrakeBtn, 3) || Held(HandbrakeBtn, 4) || KeyboardBraking();
         if (braking != lightsOn && BrakeLightsSwitch is not null)
         {
             if (braking) BrakeLightsSwitch.BrakeLightsOn();
@@ -59,11 +65,13 @@ public sealed class DrivingControls : Behaviour
         return input.IsDown(InputAction.Handbrake) || input.Bindings.Amount(input, InputAction.BrakeReverse) > 0.05f;
     }
 
-    private static bool Held(Button? b) => b is not null && b.IsHeld && b.Interactable;
+    /// <summary>The control is held, or its place is (the press that brought hidden controls back goes on driving).</summary>
+    private bool Held(Button? b, int place) =>
+        b is not null && b.Interactable && (b.IsHeld || (place < Places.Length && Places[place].IsHeld && Places[place].IsActiveAndEnabled));
 
     private void CycleCamera()
     {
         SoundManager.Instance?.PlayButtonSound();
-        MenuHandler.Instance?.CurrentGameplay?.CurrentSpawnedLevel()?.TruckCamera?.CycleView();
+        Level?.TruckCamera?.CycleView();
     }
 }

@@ -7,7 +7,7 @@ namespace Haulpark.Game.Gameplay.Levels;
 
 public sealed record LevelData
 {
-    /// <summary>The template's and the file's name, "city-01" .. "track-10".</summary>
+    /// <summary>The template's and the file's name, "city-01" .. "trailer-10".</summary>
     public required string Name { get; init; }
     public required LevelFamily Family { get; init; }
     public required int Number { get; init; }
@@ -29,9 +29,11 @@ public sealed record LevelData
     public SkylineData? Skyline { get; init; }
     /// <summary>How a finished attempt is graded; the defaults unless the file says otherwise.</summary>
     public StarThresholds Stars { get; init; } = StarThresholds.Default;
+    /// <summary>The semi-trailer the level couples to a tractor; null for a level driven solo.</summary>
+    public TrailerData? Trailer { get; init; }
     /// <summary>The recorded drive that proves the level can be finished; it ends inside the bay.</summary>
     public required RoutePoint[] Route { get; init; }
 
-    /// <summary>Index in the shared list of twenty levels: city k at k - 1, track k at k + 9.</summary>
+    /// <summary>Index in the shared list of levels: city k at k - 1, track k at k + 9, trailer k at k + 19.</summary>
     public int Index => LevelFamilies.FirstIndex(Family) + Number - 1;
 }

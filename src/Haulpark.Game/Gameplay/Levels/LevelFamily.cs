@@ -3,4 +3,4 @@
 // under its own key (LevelFamilies).
 namespace Haulpark.Game.Gameplay.Levels;
 
-public enum LevelFamily { City, Track }
+public enum LevelFamily { City, Track, Trailer }

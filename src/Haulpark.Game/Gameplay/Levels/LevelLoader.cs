@@ -110,7 +110,7 @@ public static class LevelLoader
             Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
             FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
             Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f, required: !playerLevel),
-            Skyline = ReadSkyline(f), Stars = ReadStars(f),
+            Skyline = ReadSkyline(f), Stars = ReadStars(f), Trailer = ReadTrailer(f),
         };
     }
 
@@ -129,6 +129,17 @@ public static class LevelLoader
             if (!Color.TryFromHex(colours[i], out _))
                 f.Problems.Add(f.Name, "skyline.colours[" + i.ToString(CultureInfo.InvariantCulture) + "]", $"'{colours[i]}' is not a colour of the form #RRGGBB");
         return new SkylineData(heights.X, heights.Y, colours);
+    }
+
+    /// <summary>The optional "trailer": {"length": m, "mass": kg, "hitchAngle": degrees}; each missing field keeps the standard trailer's.</summary>
+    private static TrailerData? ReadTrailer(ConfigFile f)
+    {
+        if (!f.Object(f.Root, "trailer", "trailer", out var t, required: false)) return null;
+        var d = TrailerData.Standard;
+        return new TrailerData(
+            f.Float(t, "length", "trailer.length", d.Length, 6f, 14f, required: false),
+            f.Float(t, "mass", "trailer.mass", d.Mass, 1_000f, 30_000f, required: false),
+            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false));
     }
 
     /// <summary>The optional "stars" object; each missing field keeps its default.</summary>

@@ -24,6 +24,7 @@ public static class LevelTemplateBuilder
             CutSceneDelay = level.CutScene?.Delay ?? 0f,
             TimeAllotted = level.TimeAllowance,
             Stars = level.Stars,
+            Trailer = level.Trailer,
         };
 
         var spawn = Node(root, "PlayerSpawnPoint", level.Spawn.Position, level.Spawn.Yaw);
@@ -36,7 +37,9 @@ public static class LevelTemplateBuilder
         float lowest = Surroundings(root, level);
         LevelSurroundings.Sun(root, LevelSky.Of(level, lowest));
 
-        ParkingBay.Build(root, level.ParkingZone.Position, level.ParkingZone.Yaw, level.ParkingZone.Size);
+        // A trailer level's bay is for the trailer: its tail backs in, and only the trailer fills the bar.
+        ParkingBay.Build(root, level.ParkingZone.Position, level.ParkingZone.Yaw, level.ParkingZone.Size,
+            counts: level.Trailer is null ? LevelCompleteScript.VehicleTag : Haulpark.Engine.Vehicles.TrailerRig.TrailerTag);
         foreach (var zone in level.FailZones)
         {
             LevelZones.FailZoneOf(root, zone);

@@ -68,7 +68,7 @@ public static class LevelValidator
             problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most 60 seconds");
     }
 
-    /// <summary>Reports each of the twenty levels (city-01 .. track-10) that has no file in the folder.</summary>
+    /// <summary>Reports each level of the list (city-01 .. trailer-10) that has no file in the folder.</summary>
     public static void CheckExpectedFiles(string levelsDir, ConfigProblems problems)
     {
         foreach (var name in LevelNames.All)
@@ -82,6 +82,8 @@ public static class LevelValidator
         if (level.Name != stem) problems.Add(file, "name", $"'{level.Name}' does not match the file name '{stem}'");
         var expected = LevelFamilies.Prefix(level.Family) + "-" + level.Number.ToString("00", CultureInfo.InvariantCulture);
         if (level.Name != expected) problems.Add(file, "family", $"{LevelJson.NameOf(level.Family)} level {level.Number} must be named '{expected}', not '{level.Name}'");
+        if ((level.Family == LevelFamily.Trailer) != (level.Trailer is not null))
+            problems.Add(file, "trailer", level.Family == LevelFamily.Trailer ? "a trailer level needs its trailer" : "only a trailer level couples a trailer");
     }
 
     private static void CheckBay(LevelData level, string file, ConfigProblems problems)
@@ -89,6 +91,8 @@ public static class LevelValidator
         var bay = level.ParkingZone;
         if (bay.Size.X < MinBayWidth) problems.Add(file, "parkingZone.size", $"{F(bay.Size.X)} m wide is narrower than the {F(MinBayWidth)} m the truck needs");
         if (bay.Size.Y < MinBayLength) problems.Add(file, "parkingZone.size", $"{F(bay.Size.Y)} m long is shorter than the {F(MinBayLength)} m the truck needs");
+        if (level.Trailer is { } trailer && bay.Size.Y < trailer.Length + 2f)
+            problems.Add(file, "parkingZone.size", $"{F(bay.Size.Y)} m long is shorter than the {F(trailer.Length + 2f)} m the {F(trailer.Length)} m trailer needs");
         foreach (var corner in bay.Corners())
         {
             if (level.Bounds.Contains(corner)) continue;

@@ -20,4 +20,7 @@ public enum FailReason
 
     /// <summary>The truck went over the edge of a sky track.</summary>
     Drop,
+
+    /// <summary>The trailer swung past its limit against the tractor: the rig folded up.</summary>
+    Jackknifed,
 }

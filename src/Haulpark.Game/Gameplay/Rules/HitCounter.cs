@@ -81,7 +81,10 @@ public sealed class HitCounter : Behaviour
         var level = Gameplay?.CurrentSpawnedLevel();
         var truck = level?.MyTruck;
         if (level is null || truck is null || !level.HandedToPlayer || Gameplay!.Outcome != LevelOutcome.None) return;
-        if (truck.IsDestroyed || impact.Body != truck.Body) return;
+        // The trailer's knocks are the rig's: they count as the truck's.
+        var trailerBody = level.MyTrailer is { IsDestroyed: false } towed ? towed.Wheels.Body : null;
+        bool byTrailer = trailerBody is not null && impact.Body == trailerBody;
+        if (truck.IsDestroyed || (impact.Body != truck.Body && !byTrailer)) return;
         if (impact.Material == ImpactMaterial.None || impact.Speed < MinImpactSpeed) return;
         double now = World.LevelTime.Time;
         for (int i = 0; i < Recent; i++)
@@ -93,7 +96,7 @@ public sealed class HitCounter : Behaviour
         Hits++;
         ShowCount();
         shakeUntil = World.Time.Time + ShakeSeconds;
-        truck.GameObject.GetComponentInChildren<HitFlash>()?.Flash(impact.Point);
+        (byTrailer ? level.MyTrailer!.GameObject : truck.GameObject).GetComponentInChildren<HitFlash>()?.Flash(impact.Point);
         Hit.Invoke(impact);
     }
 

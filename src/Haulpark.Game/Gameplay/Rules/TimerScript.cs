@@ -11,7 +11,6 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
-using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Gameplay.Rules;
 
@@ -22,6 +21,9 @@ public sealed class TimerScript : Behaviour
     public const float RedBelow = 10f;
 
     public Text? TimerText;
+
+    /// <summary>The gameplay root the time running out fails; handed over with the label when the level is handed to the player.</summary>
+    public GameplayHandler? Gameplay;
 
     /// <summary>Seconds left; setting it starts the count again from the new value.</summary>
     public float Time
@@ -66,7 +68,7 @@ public sealed class TimerScript : Behaviour
         if (Time > FailAt) return;
         StopTimer = true;
         WriteLabel(0);
-        MenuHandler.Instance?.CurrentGameplay?.ShowLevelFailed(FailReason.TimeUp);
+        Gameplay?.ShowLevelFailed(FailReason.TimeUp);
         GameObject.SetActive(false);
     }
 

@@ -36,7 +36,21 @@ public static class TruckTemplate
     /// </summary>
     public static (int Vehicle, UpgradeSteps Upgrades)? NextSpawn;
 
-    static TruckTemplate() => ResetRegistry.Process.Register(() => NextSpawn = null);
+    /// <summary>
+    /// The next truck built is to tow a semi-trailer (a trailer level): the garage's first vehicle with a fifth
+    /// wheel, with the upgrades bought, takes the garage's choice's place; cleared once used.
+    /// </summary>
+    public static bool TractorNext;
+
+    static TruckTemplate() => ResetRegistry.Process.Register(() => { NextSpawn = null; TractorNext = false; });
+
+    /// <summary>The catalogue index of the vehicle the trailer levels hand the player, or -1 when none has a fifth wheel.</summary>
+    public static int TractorIndex(VehicleCatalogue catalogue)
+    {
+        for (int i = 0; i < catalogue.Entries.Count; i++)
+            if (catalogue.Entries[i].Handling.FifthWheel is not null && catalogue.Entries[i].Model is not null) return i;
+        return -1;
+    }
 
     /// <summary>The template the levels spawn: the vehicle chosen in the garage, with the upgrades bought.</summary>
     public static Template Create(VehicleCatalogue catalogue, Progress progress) => new(GameTemplates.Truck, _ => BuildNext(catalogue, progress));
@@ -45,6 +59,11 @@ public static class TruckTemplate
     {
         var next = NextSpawn;
         NextSpawn = null;
+        bool tractor = TractorNext;
+        TractorNext = false;
+        // A trailer level always hands over the tractor; a replay's upgrades still count.
+        if (tractor && TractorIndex(catalogue) is var t and >= 0)
+            next = (t, next?.Upgrades ?? EngineUpgrades.Stored(progress.Prefs));
         return next is { } n
             ? Build(Chosen(catalogue, n.Vehicle), n.Upgrades)
             : Build(Chosen(catalogue, progress), EngineUpgrades.Stored(progress.Prefs));
@@ -65,7 +84,7 @@ public static class TruckTemplate
     /// <summary>The yard's standard box truck with the standard handling.</summary>
     public static GameObject Build()
     {
-        var root = new GameObject("KestrinTruck") { Tag = TruckRig.VehicleTag };
+        var root = new GameObject(GameTemplates.Truck) { Tag = TruckRig.VehicleTag };
         var body = VehicleBodies.Standard;
         var brakeLights = TruckBody.Build(root, TruckMaterials.Body, TruckMaterials.Body2);
         var vehicle = Solid(root, body, VehicleHandling.Standard);
@@ -86,7 +105,7 @@ public static class TruckTemplate
         var entry = chosen.Entry;
         if (entry?.Model is not { } model) return Build();
         var h = EngineUpgrades.Apply(entry.Handling, upgrades);
-        var root = new GameObject("KestrinTruck") { Tag = TruckRig.VehicleTag };
+        var root = new GameObject(GameTemplates.Truck) { Tag = TruckRig.VehicleTag };
         var kit = LevelKit;
         lock (kit)
         {
@@ -105,6 +124,7 @@ public static class TruckTemplate
             lock (kit) return kit.Wheel(root, name, centre, axle.Diameter, axle.Width);
         });
         Tune(vehicle, h);
+        if (h.BodyPitch > 0f || h.BodyRoll > 0f) root.AddComponent(new BodyLean { PitchPerG = h.BodyPitch, RollPerG = h.BodyRoll });
         root.AddComponent(new DrivenVehicle { Index = chosen.Index, Name = entry.Name, Handling = h, Stock = entry.Handling });
         return root;
     }
@@ -195,8 +215,12 @@ public static class TruckTemplate
         vehicle.MaxReverseSpeed = h.ReverseSpeedKmh / VehicleHandling.KmhPerMs;
         vehicle.BrakeForce = h.BrakeForce;
         vehicle.HandbrakeForce = h.BrakeForce;
-        // The engine holds back a heavier vehicle as it does the standard one.
-        vehicle.EngineBraking = 1_500f * h.Mass / VehicleHandling.Standard.Mass;
+        // The engine holds back a heavier vehicle as it does the standard one, unless the catalogue says how hard.
+        vehicle.EngineBraking = h.EngineBraking ?? 1_500f * h.Mass / VehicleHandling.Standard.Mass;
+        vehicle.BrakeBuildUp = h.BrakeBuildUp;
+        vehicle.SteerRateAtTopSpeed = h.SteeringRateAtTopSpeed;
+        vehicle.Gears = h.Gears;
+        vehicle.ShiftTime = h.ShiftTime;
         vehicle.MaxSteerAngle = h.SteeringLock;
         vehicle.HighSpeedSteerFactor = h.SteeringAtTopSpeed;
     }

@@ -37,6 +37,26 @@ public sealed record VehicleHandling
     public float SteeringLock { get; init; } = 35f;
     public float SteeringAtTopSpeed { get; init; } = 0.2f;
 
+    /// <summary>Seconds the brakes take to build to full; 0 bites at once.</summary>
+    public float BrakeBuildUp { get; init; }
+
+    /// <summary>Share of the steering's turning rate left at top speed.</summary>
+    public float SteeringRateAtTopSpeed { get; init; } = 1f;
+
+    /// <summary>Forward gears over the speed range and the seconds each change cuts the drive for.</summary>
+    public int Gears { get; init; } = 1;
+    public float ShiftTime { get; init; }
+
+    /// <summary>The engine's drag with the throttle lifted, newtons; null for the yard's rule (1,500 N per 4.5 t).</summary>
+    public float? EngineBraking { get; init; }
+
+    /// <summary>How far the drawn body pitches and rolls on its springs, degrees per g of braking, pulling away or cornering.</summary>
+    public float BodyPitch { get; init; }
+    public float BodyRoll { get; init; }
+
+    /// <summary>Where a tractor's fifth wheel carries a semi-trailer's kingpin (height, distance forward); null for a truck that tows nothing.</summary>
+    public Vector3? FifthWheel { get; init; }
+
     public float ChaseDistance { get; init; } = 13.5f;
     public float ChaseHeight { get; init; } = 6.2f;
     public Vector3 CabEye { get; init; } = new(0f, 2.75f, 2.6f);

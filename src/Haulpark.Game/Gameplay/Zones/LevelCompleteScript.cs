@@ -3,7 +3,6 @@
 // stands still and fills no more.
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Gameplay.Zones;
@@ -19,10 +18,16 @@ public sealed class LevelCompleteScript : Behaviour
 
     public bool Stay = true;
 
+    /// <summary>The gameplay root whose bar fills and whose level completes; the level hands it over when it starts.</summary>
+    public GameplayHandler? Gameplay;
+
+    /// <summary>The tag of what parks here: the truck, or in a trailer level the trailer.</summary>
+    public string Counts = VehicleTag;
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (!other.GameObject.CompareTag(VehicleTag)) return;
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        if (!other.GameObject.CompareTag(Counts)) return;
+        var gameplay = Gameplay;
         var image = gameplay?.ParkingImage;
         // A fail zone entered earlier in this frame ended the run first; the panel only opens in the next frame.
         if (image is null || gameplay!.Outcome != LevelOutcome.None || gameplay.IsLevelFailed) return;
@@ -44,13 +49,13 @@ public sealed class LevelCompleteScript : Behaviour
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (!other.GameObject.CompareTag(VehicleTag)) return;
-        var gameplay = MenuHandler.Instance?.CurrentGameplay;
+        if (!other.GameObject.CompareTag(Counts)) return;
+        var gameplay = Gameplay;
         var image = gameplay?.ParkingImage;
         if (image is null || gameplay!.Outcome != LevelOutcome.None) return;
         image.GameObject.SetActive(false);
         image.FillAmount = 0f;
     }
 
-    public void LevelCompleted() => MenuHandler.Instance?.CurrentGameplay?.ShowLevelComplete();
+    public void LevelCompleted() => Gameplay?.ShowLevelComplete();
 }

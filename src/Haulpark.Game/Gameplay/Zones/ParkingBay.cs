@@ -53,7 +53,7 @@ public static class ParkingBay
     /// A bay of <paramref name="size"/> (width across, length along the bay's +Z) standing on the ground at
     /// <paramref name="position"/>, turned by <paramref name="yawDegrees"/> about Y; the entry is the bay's -Z end.
     /// </summary>
-    public static GameObject Build(GameObject parent, Vector3 position, float yawDegrees, Vector2 size, float inset = DefaultInset)
+    public static GameObject Build(GameObject parent, Vector3 position, float yawDegrees, Vector2 size, float inset = DefaultInset, string counts = LevelCompleteScript.VehicleTag)
     {
         var bay = new GameObject("ParkingZone", parent);
         bay.Transform.LocalPosition = position;
@@ -92,7 +92,7 @@ public static class ParkingBay
 
         var (center, box) = TriggerBox(size, inset);
         bay.AddComponent(new BoxCollider { IsTrigger = true, Size = box, Center = center });
-        bay.AddComponent(new LevelCompleteScript());
+        bay.AddComponent(new LevelCompleteScript { Counts = counts });
         bay.AddComponent(new MinimapZone { Size = size, Colour = MinimapZone.ParkingColour });
         bay.AddComponent(new ParkingBayGlow { Glow = glowMaterial, Progress = progress.Transform, Length = l - LineWidth });
         return bay;

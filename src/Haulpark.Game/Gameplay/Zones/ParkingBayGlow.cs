@@ -5,7 +5,6 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Core;
 
 namespace Haulpark.Game.Gameplay.Zones;
 
@@ -17,6 +16,9 @@ public sealed class ParkingBayGlow : Behaviour
     public const float IdleEmission = 0.15f;
 
     public Material? Glow;
+
+    /// <summary>The gameplay root whose parking bar the glow follows; the level hands it over when it starts.</summary>
+    public GameplayHandler? Gameplay;
     public Transform? Progress;
 
     /// <summary>Length of the bay that the progress bar grows along.</summary>
@@ -24,19 +26,21 @@ public sealed class ParkingBayGlow : Behaviour
 
     private bool occupied;
 
+    private string Counts => GetComponent<LevelCompleteScript>()?.Counts ?? LevelCompleteScript.VehicleTag;
+
     protected override void OnTriggerStay(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) occupied = true;
+        if (other.GameObject.CompareTag(Counts)) occupied = true;
     }
 
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag(LevelCompleteScript.VehicleTag)) occupied = false;
+        if (other.GameObject.CompareTag(Counts)) occupied = false;
     }
 
     protected override void LateUpdate()
     {
-        var image = MenuHandler.Instance?.CurrentGameplay?.ParkingImage;
+        var image = Gameplay?.ParkingImage;
         float fill = occupied && image is not null && image.GameObject.ActiveSelf ? image.FillAmount : 0f;
         if (Glow is not null)
         {

@@ -37,17 +37,20 @@ public static class EditorTemplate
         for (int i = 0; i < copies.Length; i++)
         {
             int column = i % LevelNames.PerFamily, row = i / LevelNames.PerFamily;
-            string label = (LevelNames.IsTrack(i) ? "Track " : "City ") + LevelNames.Number(i).ToString(CultureInfo.InvariantCulture);
-            copies[i] = UiKit.Button(frame, EditorNames.CopyPrefix + LevelNames.All[i], label, UiKit.Top, new Vector2((column - 4.5f) * 94, 258 + row * 50),
-                new Vector2(88, 42), LevelNames.IsTrack(i) ? ButtonStyle.Success : ButtonStyle.Primary, null, 18);
+            var kind = LevelFamilies.Of(i);
+            string label = char.ToUpperInvariant(LevelFamilies.Prefix(kind)[0]) + LevelFamilies.Prefix(kind)[1..] + " " + LevelNames.Number(i).ToString(CultureInfo.InvariantCulture);
+            var style = kind switch { LevelFamily.City => ButtonStyle.Primary, LevelFamily.Track => ButtonStyle.Success, _ => ButtonStyle.Secondary };
+            copies[i] = UiKit.Button(frame, EditorNames.CopyPrefix + LevelNames.All[i], label, UiKit.Top, new Vector2((column - 4.5f) * 94, 256 + row * 48),
+                new Vector2(88, 42), style, null, 16);
         }
-        UiKit.Label(frame, "OpenHeading", "Or go on with one of your own:", 22, UiKit.Top, new Vector2(0, 370), new Vector2(900, 30), UiKit.MutedText);
+        int openTop = 256 + (copies.Length + LevelNames.PerFamily - 1) / LevelNames.PerFamily * 48 + 8;
+        UiKit.Label(frame, "OpenHeading", "Or go on with one of your own:", 22, UiKit.Top, new Vector2(0, openTop), new Vector2(900, 30), UiKit.MutedText);
         var opens = new Button[OpenSlots];
         for (int i = 0; i < OpenSlots; i++)
         {
             int column = i % 4, row = i / 4;
-            opens[i] = UiKit.Button(frame, EditorNames.OpenPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), "Level", UiKit.Top, new Vector2((column - 1.5f) * 236, 406 + row * 56),
-                new Vector2(226, 48), ButtonStyle.Secondary, null, 20);
+            opens[i] = UiKit.Button(frame, EditorNames.OpenPrefix + (i + 1).ToString(CultureInfo.InvariantCulture), "Level", UiKit.Top, new Vector2((column - 1.5f) * 236, openTop + 34 + row * 52),
+                new Vector2(226, 46), ButtonStyle.Neutral, null, 20);
         }
         var startBack = UiKit.BackButton(start);
 

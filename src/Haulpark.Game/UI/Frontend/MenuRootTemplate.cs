@@ -11,6 +11,7 @@ using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Editor;
 using Haulpark.Game.UI.Frontend.Controls;
+using Haulpark.Game.UI.Frontend.Display;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
@@ -28,8 +29,8 @@ public static class MenuRootTemplate
     public static readonly string[] PanelNames =
     {
         FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
-        FrontendPanels.TrackLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
-        FrontendPanels.Controls, MyLevelsTemplate.PanelName, EditorTemplate.PanelName,
+        FrontendPanels.TrackLevelSelection, FrontendPanels.TrailerLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
+        FrontendPanels.Controls, FrontendPanels.Display, MyLevelsTemplate.PanelName, EditorTemplate.PanelName,
     };
 
     /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
@@ -45,15 +46,17 @@ public static class MenuRootTemplate
 
     private static GameObject Build(Progress progress, LevelPictures pictures, LevelSet? levels)
     {
-        var root = UiKit.Canvas("MenuRoot", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.MenuRoot, SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
         MainMenuTemplate.Build(UiKit.Panel(root, FrontendPanels.MainMenu), progress);
         ModeSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.ModeSelection, active: false));
         LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.LevelSelection, active: false), city: true, progress, pictures);
         LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrackLevelSelection, active: false), city: false, progress, pictures);
+        LevelSelectionTemplate.Build(UiKit.Panel(root, FrontendPanels.TrailerLevelSelection, active: false), Gameplay.Levels.LevelFamily.Trailer, progress, pictures);
         ShopTemplate.Build(UiKit.Panel(root, FrontendPanels.Shop, active: false));
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
+        DisplayTemplate.Build(UiKit.Panel(root, FrontendPanels.Display, active: false));
         MyLevelsTemplate.Build(UiKit.Panel(root, MyLevelsTemplate.PanelName, active: false));
         EditorTemplate.Build(UiKit.Panel(root, EditorTemplate.PanelName, active: false), levels);
         root.AddComponent(new EditorReturn());

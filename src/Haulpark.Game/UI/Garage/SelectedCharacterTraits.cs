@@ -42,7 +42,16 @@ public sealed class SelectedCharacterTraits : Behaviour
     public void CharacterDisplayStatus(int characterIndex, bool displayStatus) =>
         Entry(characterIndex)?.CharacterObjectReference?.SetActive(displayStatus);
 
-    public string VehicleInfo(int characterIndex) => Entry(characterIndex)?.CharacterInfo ?? "";
+    public string VehicleInfo(int characterIndex)
+    {
+        var entry = Entry(characterIndex);
+        if (entry is null) return "";
+        // The tractor is the one the trailer yards hand every player: the garage says so under its text.
+        return entry.Handling.FifthWheel is null ? entry.CharacterInfo : entry.CharacterInfo + TowsTheTrailer;
+    }
+
+    /// <summary>The line added under a tractor's text in the garage.</summary>
+    public const string TowsTheTrailer = " Every trailer yard hands you this tractor with the semi-trailer coupled.";
 
     public string VehicleName(int characterIndex) => Entry(characterIndex)?.CharacterName ?? "";
 

@@ -47,6 +47,8 @@ public static class GameplayRootTemplate
 
         var parking = BuildParkingRing(root);
         var (display, speed, gear, hitsBadge, hitsLabel) = BuildDrivingDisplay(root);
+        var dashboard = BuildCabDashboard(display);
+        var (hintPill, hintText) = BuildFirstDriveHint(root);
 
         var pauseMenu = BuildPauseMenu(root);
         var completeMenu = BuildCompleteMenu(root);
@@ -74,7 +76,14 @@ public static class GameplayRootTemplate
         handler.Watcher = root.AddComponent(new ReplayWatcher { Gameplay = handler, ReplayBar = replayBar });
         handler.Ghosts = root.AddComponent(new GhostRunner());
         handler.Recorder = root.AddComponent(new AttemptRecorder { Gameplay = handler, Watcher = handler.Watcher, Ghosts = handler.Ghosts });
-        root.AddComponent(new DrivingDisplay { Gameplay = handler, Panel = display, Speed = speed, Gear = gear });
+        root.AddComponent(new FirstDriveHints { Gameplay = handler, Pill = hintPill, Label = hintText });
+        root.AddComponent(new DrivingDisplay
+        {
+            Gameplay = handler, Panel = display, Speed = speed, Gear = gear,
+            Dial = display.FindChild(PanelNames.Speedometer), Dashboard = dashboard.Root, DashSpeed = dashboard.Speed, DashGear = dashboard.Gear,
+            GuideArrow = dashboard.Arrow, GuideDistance = dashboard.Distance,
+        });
+        HitchGauge.Build(root, handler);
         return root;
     }
 
@@ -134,14 +143,14 @@ public static class GameplayRootTemplate
         panel.AddComponent(new RectTransform()).Stretch();
         var backdrop = Color.FromHex("#0B1322C8");
 
-        var dial = UiKit.Box(panel, "Speedometer", UiKit.BottomRight, new Vector2(-40, -250), new Vector2(250, 112), backdrop, 24, shadow: true);
+        var dial = UiKit.Box(panel, PanelNames.Speedometer, UiKit.BottomRight, new Vector2(-40, -250), new Vector2(250, 112), backdrop, 24, shadow: true);
         dial.OutlineColor = UiKit.Accent.WithAlpha(0.6f);
         dial.OutlineWidth = 2f;
         dial.RaycastTarget = false;
         var gearBox = UiKit.Box(dial.GameObject, "GearBox", UiKit.Left, new Vector2(14, 0), new Vector2(72, 84), Color.FromHex("#FFFFFF14"), 16);
         gearBox.RaycastTarget = false;
-        var gear = UiKit.Label(gearBox.GameObject, "GearText", DrivingDisplay.Stopped, 54, UiKit.Center, Vector2.Zero, new Vector2(72, 84), DrivingDisplay.StoppedColour, bold: true, shadow: true);
-        var speed = UiKit.Label(dial.GameObject, "SpeedText", "0", 58, UiKit.Left, new Vector2(96, -10), new Vector2(140, 70), UiKit.TextColor, bold: true, shadow: true);
+        var gear = UiKit.Label(gearBox.GameObject, PanelNames.GearText, DrivingDisplay.Stopped, 54, UiKit.Center, Vector2.Zero, new Vector2(72, 84), DrivingDisplay.StoppedColour, bold: true, shadow: true);
+        var speed = UiKit.Label(dial.GameObject, PanelNames.SpeedText, "0", 58, UiKit.Left, new Vector2(96, -10), new Vector2(140, 70), UiKit.TextColor, bold: true, shadow: true);
         UiKit.Label(dial.GameObject, "SpeedUnit", "km/h", 22, UiKit.Left, new Vector2(96, 32), new Vector2(140, 28), UiKit.MutedText);
 
         var hits = UiKit.Box(panel, "HitsBadge", UiKit.BottomRight, new Vector2(-40, -376), new Vector2(250, 56), backdrop, 28, shadow: true);
@@ -153,6 +162,45 @@ public static class GameplayRootTemplate
 
         panel.SetActive(false);
         return (panel, speed, gear, UiKit.Rect(hits.GameObject), hitsText);
+    }
+
+    /// <summary>The first drive's hint, under the countdown where no other widget sits; below the panels.</summary>
+    private static (GameObject Pill, Text Text) BuildFirstDriveHint(GameObject root)
+    {
+        var pill = UiKit.Box(root, PanelNames.FirstDriveHint, UiKit.Top, new Vector2(0, 100), new Vector2(600, 52), Color.FromHex("#0B1322E0"), 26, shadow: true);
+        pill.OutlineColor = UiKit.Accent.WithAlpha(0.8f);
+        pill.OutlineWidth = 2f;
+        pill.RaycastTarget = false;
+        var text = UiKit.Label(pill.GameObject, PanelNames.HintText, "", 26, UiKit.Center, Vector2.Zero, new Vector2(580, 48), UiKit.TextColor, bold: true);
+        pill.GameObject.SetActive(false);
+        return (pill.GameObject, text);
+    }
+
+    /// <summary>
+    /// The cab view's dashboard, at the bottom centre between the arrows and the pedals (the guide arrow above the
+    /// truck is out of a driver's sight): the gear, the speed, and a compass needle to the bay with its distance.
+    /// Shown in place of the speedometer while the player looks from the cab.
+    /// </summary>
+    private static (GameObject Root, Text Speed, Text Gear, RectTransform Arrow, Text Distance) BuildCabDashboard(GameObject display)
+    {
+        var dash = UiKit.Box(display, PanelNames.CabDashboard, UiKit.Bottom, new Vector2(0, -22), new Vector2(280, 104), Color.FromHex("#0B1322E0"), 26, shadow: true);
+        dash.OutlineColor = UiKit.Accent.WithAlpha(0.6f);
+        dash.OutlineWidth = 2f;
+        dash.RaycastTarget = false;
+        var gearBox = UiKit.Box(dash.GameObject, "GearBox", UiKit.Left, new Vector2(12, 0), new Vector2(64, 80), Color.FromHex("#FFFFFF14"), 14);
+        gearBox.RaycastTarget = false;
+        var gear = UiKit.Label(gearBox.GameObject, PanelNames.GearText, DrivingDisplay.Stopped, 48, UiKit.Center, Vector2.Zero, new Vector2(64, 80), DrivingDisplay.StoppedColour, bold: true);
+        var speed = UiKit.Label(dash.GameObject, PanelNames.SpeedText, "0", 48, UiKit.Left, new Vector2(84, -12), new Vector2(110, 60), UiKit.TextColor, bold: true);
+        UiKit.Label(dash.GameObject, "SpeedUnit", "km/h", 20, UiKit.Left, new Vector2(84, 30), new Vector2(110, 26), UiKit.MutedText);
+        var dial = UiKit.Box(dash.GameObject, "GuideDial", UiKit.Right, new Vector2(-14, -8), new Vector2(64, 64), Color.FromHex("#FFFFFF14"), 32);
+        dial.Shape = ImageShape.Circle;
+        dial.RaycastTarget = false;
+        var needle = new GameObject(PanelNames.GuideArrow, dial.GameObject);
+        var arrow = needle.AddComponent(new RectTransform()).Place(UiKit.Center, Vector2.Zero, new Vector2(46, 46));
+        needle.AddComponent(new Image { Color = Color.Clear, Icon = "arrow-up", IconColor = BayGuide.ArrowColour, RaycastTarget = false });
+        var distance = UiKit.Label(dash.GameObject, PanelNames.GuideDistance, "", 18, UiKit.Right, new Vector2(-6, 36), new Vector2(80, 24), UiKit.MutedText);
+        dash.GameObject.SetActive(false);
+        return (dash.GameObject, speed, gear, arrow, distance);
     }
 
     /// <summary>A panel: a dim backdrop that catches taps and a framed dialog that grows in from nothing.</summary>
@@ -168,16 +216,18 @@ public static class GameplayRootTemplate
 
     private static GameObject BuildPauseMenu(GameObject root)
     {
-        var panel = Panel(root, PanelNames.Pause, "PAUSED", UiKit.Accent, out var frame);
-        Action(frame, PanelNames.ResumeButton, "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
-        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
-        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        var panel = Panel(root, PanelNames.Pause, PanelTexts.PauseHeading, UiKit.Accent, out var frame);
+        var resume = Action(frame, PanelNames.ResumeButton, PanelTexts.Resume, "play", new Vector2(0, -40), ButtonStyle.Success);
+        Action(frame, PanelNames.RestartButton, PanelTexts.Restart, "restart", new Vector2(0, 60), ButtonStyle.Secondary);
+        Action(frame, PanelNames.HomeButton, PanelTexts.Home, "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        // Enter or the gamepad's A on the pause panel resumes, as on every menu screen its first button is focused.
+        panel.AddComponent(new Haulpark.Game.UI.Frontend.PanelFocus { Candidates = new Engine.UI.Selectable[] { resume } });
         return panel;
     }
 
     private static GameObject BuildCompleteMenu(GameObject root)
     {
-        var panel = Panel(root, PanelNames.LevelComplete, "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
+        var panel = Panel(root, PanelNames.LevelComplete, PanelTexts.CompleteHeading, Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
         UiKit.Label(frame, PanelNames.LevelName, "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
         for (int i = 0; i < 3; i++)
         {
@@ -191,20 +241,20 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
         UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
         UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
-        Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
-        Action(frame, PanelNames.ReplayButton, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
-        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
-        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
+        Action(frame, PanelNames.NextButton, PanelTexts.Next, "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
+        Action(frame, PanelNames.ReplayButton, PanelTexts.Replay, "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, PanelNames.RestartButton, PanelTexts.Restart, "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
+        Action(frame, PanelNames.HomeButton, PanelTexts.Home, "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
     }
 
     private static GameObject BuildFailMenu(GameObject root)
     {
-        var panel = Panel(root, PanelNames.LevelFailed, "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
+        var panel = Panel(root, PanelNames.LevelFailed, PanelTexts.FailedHeading, Color.FromHex("#FF5A5AFF"), out var frame);
         UiKit.Label(frame, LevelFailMenuUIHandler.ReasonLabelName, "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
         CoinLabels(frame);
-        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
-        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
+        Action(frame, PanelNames.RestartButton, PanelTexts.Restart, "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
+        Action(frame, PanelNames.HomeButton, PanelTexts.Home, "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
         return panel;
     }
 
@@ -214,6 +264,6 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
     }
 
-    private static void Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>
+    private static Button Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>
         UiKit.Button(frame, name, label, UiKit.Center, offset, size ?? new Vector2(360, 80), style, icon);
 }

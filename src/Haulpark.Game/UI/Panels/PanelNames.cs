@@ -26,4 +26,14 @@ public static class PanelNames
     public const string LevelName = "LevelName";
     public const string CoinsEarned = "CoinsEarned";
     public const string TotalCoinsEarned = "TotalCoinEarned";
+
+    // The driving display: the speedometer, or the cab view's dashboard in its place, and the first drive's hint.
+    public const string Speedometer = "Speedometer";
+    public const string CabDashboard = "CabDashboard";
+    public const string GearText = "GearText";
+    public const string SpeedText = "SpeedText";
+    public const string GuideArrow = "GuideArrow";
+    public const string GuideDistance = "GuideDistance";
+    public const string FirstDriveHint = "FirstDriveHint";
+    public const string HintText = "HintText";
 }

@@ -24,6 +24,7 @@ public static class LevelSelectionTemplate
     public const int LevelsPerFamily = LevelFamilies.LevelsPerFamily;
     public const string CityRewardAction = "UnlockCityLevel";
     public const string TrackRewardAction = "UnlockTrackLevel";
+    public const string TrailerRewardAction = "UnlockTrailerLevel";
 
     private const int GridColumns = 5;
     private static readonly Vector2 LevelButtonSize = new(164, 150);
@@ -31,14 +32,23 @@ public static class LevelSelectionTemplate
     private const float RowGap = 18f;
     private const float PictureInset = 7f;
 
-    internal static void Build(GameObject panel, bool city, Progress progress, LevelPictures? pictures = null)
+    internal static void Build(GameObject panel, bool city, Progress progress, LevelPictures? pictures = null) =>
+        Build(panel, city ? LevelFamily.City : LevelFamily.Track, progress, pictures);
+
+    internal static void Build(GameObject panel, LevelFamily family, Progress progress, LevelPictures? pictures = null)
     {
-        var frame = MenuRootTemplate.ScreenFrame(panel, city ? "CITY LEVELS" : "IMPOSSIBLE TRACKS", city ? "truck" : "trophy");
+        var frame = MenuRootTemplate.ScreenFrame(panel, family switch { LevelFamily.City => "CITY LEVELS", LevelFamily.Track => "IMPOSSIBLE TRACKS", _ => "TRAILER YARDS" },
+            family switch { LevelFamily.City => "truck", LevelFamily.Track => "trophy", _ => "grid" });
         var buttons = new Button[LevelsPerFamily];
-        LevelFamilyScreen screen = city ? new LevelSelectionUIHandler { CityLevels = buttons } : new TrackLevelsUIHandler { TrackLevels = buttons };
+        LevelFamilyScreen screen = family switch
+        {
+            LevelFamily.City => new LevelSelectionUIHandler { CityLevels = buttons },
+            LevelFamily.Track => new TrackLevelsUIHandler { TrackLevels = buttons },
+            _ => new TrailerLevelsUIHandler { TrailerLevels = buttons },
+        };
         screen.Progress = progress;
-        int firstValue = LevelFamilies.FirstIndex(city ? LevelFamily.City : LevelFamily.Track);
-        var style = city ? ButtonStyle.Primary : ButtonStyle.Success;
+        int firstValue = LevelFamilies.FirstIndex(family);
+        var style = family switch { LevelFamily.City => ButtonStyle.Primary, LevelFamily.Track => ButtonStyle.Success, _ => ButtonStyle.Secondary };
         for (int i = 0; i < LevelsPerFamily; i++)
         {
             int value = firstValue + i;
@@ -48,12 +58,12 @@ public static class LevelSelectionTemplate
             buttons[i] = button;
         }
 
-        var note = UiKit.Label(frame, LevelSelectionNames.AllUnlocked, city ? "Every city level is unlocked!" : "Every track is unlocked!", 30, UiKit.Center,
+        var note = UiKit.Label(frame, LevelSelectionNames.AllUnlocked, family switch { LevelFamily.City => "Every city level is unlocked!", LevelFamily.Track => "Every track is unlocked!", _ => "Every trailer yard is unlocked!" }, 30, UiKit.Center,
             new Vector2(0, 222), new Vector2(700, 60), UiKit.Accent, bold: true, shadow: true);
         note.GameObject.SetActive(false);
         var rewarded = UiKit.Button(frame, LevelSelectionNames.RewardedButton, "Unlock Next Level", UiKit.Center, new Vector2(0, 222), new Vector2(460, 72),
             ButtonStyle.Secondary, "video", 30);
-        var trigger = rewarded.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = city ? CityRewardAction : TrackRewardAction });
+        var trigger = rewarded.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = family switch { LevelFamily.City => CityRewardAction, LevelFamily.Track => TrackRewardAction, _ => TrailerRewardAction } });
         trigger.RewardedAction.AddListener(screen.UnlockNextLevel);
         string pressed = trigger.CurrentRewardedVideoAction!;
         rewarded.Clicked.AddListener(() => trigger.ShowRewardedVideo(pressed));

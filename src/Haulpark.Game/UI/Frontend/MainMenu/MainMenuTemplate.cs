@@ -4,6 +4,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.UI.Editor;
+using Haulpark.Game.UI.Intro;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.MainMenu;
@@ -12,7 +13,7 @@ public static class MainMenuTemplate
 {
     internal static void Build(GameObject panel, Progress progress)
     {
-        UiKit.Label(panel, MainMenuNames.Title, "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
+        UiKit.Label(panel, MainMenuNames.Title, IntroScreen.GameTitle, 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
         var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
         band.RaycastTarget = false;
         UiKit.Label(panel, MainMenuNames.Tagline, "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
@@ -30,9 +31,9 @@ public static class MainMenuTemplate
         editor.GameObject.AddComponent(new EditorMenuButton { Button = editor });
         var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
-        // The two store links share the bottom-right corner; Quit has the bottom-left one to itself, away from the
-        // top-left corner where every other screen has its Back button, so a Back pressed twice never quits.
-        var rate = UiKit.Button(panel, MainMenuNames.RateUsButton, "Rate Us", UiKit.BottomRight, new Vector2(-28, -100), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
+        // Quit sits in the bottom-left corner, away from the top-left one where every other screen has its Back
+        // button, so a Back pressed once too often never quits; Rate Us takes that corner here.
+        var rate = UiKit.Button(panel, MainMenuNames.RateUsButton, "Rate Us", UiKit.TopLeft, new Vector2(28, 24), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
         var more = UiKit.Button(panel, MainMenuNames.MoreAppsButton, "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
         var quit = UiKit.Button(panel, MainMenuNames.QuitButton, "Quit", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
         var hint = UiKit.Label(panel, MainMenuNames.Hint, "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);

@@ -1,4 +1,4 @@
-// The mode selection screen of the menu root: city levels or the tracks in the sky.
+// The mode selection screen of the menu root: city levels, the tracks in the sky or the trailer yards.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
@@ -12,21 +12,23 @@ public static class ModeSelectionTemplate
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
         var city = ModeCard(frame, ModeSelectionNames.CityButton, "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
-            new Vector2(-250, 18), ButtonStyle.Primary);
+            new Vector2(-380, 18), ButtonStyle.Primary);
         var track = ModeCard(frame, ModeSelectionNames.TrackButton, "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
-            new Vector2(250, 18), ButtonStyle.Success);
-        var mine = UiKit.Button(frame, ModeSelectionNames.MyLevelsButton, "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Secondary, "pin", 28);
+            new Vector2(0, 18), ButtonStyle.Success);
+        var trailer = ModeCard(frame, ModeSelectionNames.TrailerButton, "TRAILER YARDS", "Back a semi-trailer into the loading docks.", "grid",
+            new Vector2(380, 18), ButtonStyle.Secondary);
+        var mine = UiKit.Button(frame, ModeSelectionNames.MyLevelsButton, "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Neutral, "pin", 28);
         mine.GameObject.AddComponent(new MyLevels.MyLevelsModeButton { Button = mine });
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
-        panel.AddComponent(new ModeSelectionUIHandler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, BackBtn = back });
+        panel.AddComponent(new ModeSelectionUIHandler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, TrailerLevelsModeBtn = trailer, BackBtn = back });
         MenuRootTemplate.FirstFocus(panel, city);
     }
 
     /// <summary>A large card button: an icon, a title and one line that says what the mode is.</summary>
     private static Button ModeCard(GameObject parent, string name, string title, string blurb, string icon, Vector2 offset, ButtonStyle style)
     {
-        var size = new Vector2(440, 330);
+        var size = new Vector2(360, 330);
         var button = UiKit.Button(parent, name, "", UiKit.Center, offset, size, style);
         var go = button.GameObject;
         var iconBack = UiKit.Box(go, "IconBack", UiKit.Top, new Vector2(0, 34), new Vector2(140, 140), Color.FromHex("#00000033"), 70);
@@ -35,8 +37,8 @@ public static class ModeSelectionTemplate
         var iconGo = new GameObject("Icon", iconBack.GameObject);
         iconGo.AddComponent(new RectTransform()).Place(UiKit.Center, Vector2.Zero, new Vector2(96, 96));
         iconGo.AddComponent(new Image { Color = Color.Clear, Icon = icon, IconColor = UiKit.TextColor, RaycastTarget = false });
-        UiKit.Label(go, "Title", title, 36, UiKit.Top, new Vector2(0, 196), new Vector2(420, 50), UiKit.TextColor, bold: true, shadow: true);
-        var line = UiKit.Label(go, "Blurb", blurb, 22, UiKit.Top, new Vector2(0, 250), new Vector2(380, 60), Color.FromHex("#FFFFFFD9"));
+        UiKit.Label(go, "Title", title, 34, UiKit.Top, new Vector2(0, 196), new Vector2(350, 50), UiKit.TextColor, bold: true, shadow: true);
+        var line = UiKit.Label(go, "Blurb", blurb, 22, UiKit.Top, new Vector2(0, 250), new Vector2(320, 60), Color.FromHex("#FFFFFFD9"));
         line.Wrap = true;
         return button;
     }

@@ -1,4 +1,4 @@
-// The mode selection screen: city levels or track levels. When first shown it registers both level
+// The mode selection screen: city levels, track levels or trailer levels. When first shown it registers both level
 // selection screens' buttons with the screen-flow owner, before either screen can open.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
@@ -11,10 +11,12 @@ public sealed class ModeSelectionUIHandler : Behaviour
 {
     public Button? CityLevelsModeBtn;
     public Button? ImpossibleTrackLevelsBtn;
+    public Button? TrailerLevelsModeBtn;
     public Button? BackBtn;
     public GameObject? MainMenu;
     public GameObject? LevelSelection;
     public GameObject? TrackLevelSelection;
+    public GameObject? TrailerLevelSelection;
 
     protected override void Awake()
     {
@@ -22,11 +24,13 @@ public sealed class ModeSelectionUIHandler : Behaviour
         MainMenu = parent.FindChild(FrontendPanels.MainMenu);
         LevelSelection = parent.FindChild(FrontendPanels.LevelSelection);
         TrackLevelSelection = parent.FindChild(FrontendPanels.TrackLevelSelection);
+        TrailerLevelSelection = parent.FindChild(FrontendPanels.TrailerLevelSelection);
         var menu = MenuHandler.Instance!;
         var city = LevelSelection!.GetComponent<LevelSelectionUIHandler>()!;
         menu.SetLevelSelectionUI(city);
         menu.SetCityLevels(city.CityLevels);
         menu.SetTrackLevels(TrackLevelSelection!.GetComponent<TrackLevelsUIHandler>()!.TrackLevels);
+        if (TrailerLevelSelection?.GetComponent<TrailerLevelsUIHandler>() is { } trailers) menu.SetTrailerLevels(trailers.TrailerLevels);
     }
 
     protected override void Start()
@@ -34,6 +38,7 @@ public sealed class ModeSelectionUIHandler : Behaviour
         BackBtn!.Clicked.AddListener(OnBack);
         CityLevelsModeBtn!.Clicked.AddListener(OnCityLevels);
         ImpossibleTrackLevelsBtn!.Clicked.AddListener(OnTrackLevels);
+        TrailerLevelsModeBtn?.Clicked.AddListener(OnTrailerLevels);
     }
 
     private void OnBack()
@@ -44,17 +49,20 @@ public sealed class ModeSelectionUIHandler : Behaviour
         GameObject.SetActive(false);
     }
 
-    private void OnCityLevels() => OpenLevels(LevelSelection, city: true);
+    private void OnCityLevels() => OpenLevels(LevelSelection, city: true, track: false);
 
-    private void OnTrackLevels() => OpenLevels(TrackLevelSelection, city: false);
+    private void OnTrackLevels() => OpenLevels(TrackLevelSelection, city: false, track: true);
 
-    private void OpenLevels(GameObject? panel, bool city)
+    private void OnTrailerLevels() => OpenLevels(TrailerLevelSelection, city: false, track: false);
+
+    private void OpenLevels(GameObject? panel, bool city, bool track)
     {
         SoundManager.Instance?.PlayButtonSound();
         panel!.SetActive(true);
         var menu = MenuHandler.Instance!;
         menu.IsCityMode = city;
-        menu.IsTrackMode = !city;
+        menu.IsTrackMode = track;
+        menu.IsTrailerMode = !city && !track;
         GameManager.Instance!.ChangeGameState(GameManager.GameState.LevelSelection);
         GameObject.SetActive(false);
     }

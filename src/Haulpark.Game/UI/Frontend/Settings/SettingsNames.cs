@@ -16,4 +16,5 @@ public static class SettingsNames
     /// <summary>The percentage label of a slider row.</summary>
     public const string Value = "Value";
     public const string ControlsButton = "ControlsBtn";
+    public const string DisplayButton = "DisplayBtn";
 }

@@ -18,13 +18,14 @@ public static class SettingsTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SETTINGS", "gear");
-        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -104), SettingsNames.GraphicsDropdown);
+        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -104), SettingsNames.GraphicsDropdown, GraphicsOptions);
         var post = ToggleControl(SettingsRow(frame, SettingsNames.PostProcessingRow, "Post Processing", "star", -20), SettingsNames.PostProcessingToggle);
         var sound = SliderControl(SettingsRow(frame, SettingsNames.SoundRow, "Sound", "sound", 64), SettingsNames.SoundSlider);
         var music = SliderControl(SettingsRow(frame, SettingsNames.MusicRow, "Music", "music", 148), SettingsNames.MusicSlider);
         var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", 232), "GhostsToggle");
         ghosts.GameObject.AddComponent(new GhostsToggle { Switch = ghosts });
         var controls = UiKit.Button(frame, SettingsNames.ControlsButton, "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
+        var display = UiKit.Button(frame, SettingsNames.DisplayButton, "Display", UiKit.TopRight, new Vector2(-298, 30), new Vector2(230, 60), ButtonStyle.Secondary, "camera", 28);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new SettingsUIHandler
@@ -35,12 +36,13 @@ public static class SettingsTemplate
             MusicSlider = music,
             BackBtn = back,
             ControlsBtn = controls,
+            DisplayBtn = display,
         });
         MenuRootTemplate.FirstFocus(panel, graphics);
     }
 
     /// <summary>A row band with an icon and a name; returns the band so the control goes on its right half.</summary>
-    private static GameObject SettingsRow(GameObject frame, string name, string label, string icon, float y)
+    internal static GameObject SettingsRow(GameObject frame, string name, string label, string icon, float y)
     {
         var band = UiKit.Box(frame, name, UiKit.Center, new Vector2(0, y), new Vector2(940, 80), Color.FromHex("#FFFFFF0D"), 16);
         band.RaycastTarget = false;
@@ -51,7 +53,7 @@ public static class SettingsTemplate
         return band.GameObject;
     }
 
-    private static Dropdown DropdownControl(GameObject row, string name)
+    internal static Dropdown DropdownControl(GameObject row, string name, string[] options)
     {
         var go = new GameObject(name, row);
         go.AddComponent(new RectTransform()).Place(UiKit.Center, new Vector2(ControlLeft + ControlWidth / 2, 0), new Vector2(ControlWidth, 58));
@@ -71,12 +73,12 @@ public static class SettingsTemplate
             CheckColor = UiKit.Accent,
             ItemFontSize = 28f,
         });
-        dropdown.SetOptions(GraphicsOptions);
+        dropdown.SetOptions(options);
         dropdown.SetValueWithoutNotify(0);
         return dropdown;
     }
 
-    private static Toggle ToggleControl(GameObject row, string name)
+    internal static Toggle ToggleControl(GameObject row, string name)
     {
         var go = new GameObject(name, row);
         go.AddComponent(new RectTransform()).Place(UiKit.Center, new Vector2(ControlLeft + 60, 0), new Vector2(120, 54));

@@ -16,6 +16,7 @@ public sealed class SettingsUIHandler : Behaviour
     public Slider? MusicSlider;
     public Button? BackBtn;
     public Button? ControlsBtn;
+    public Button? DisplayBtn;
     public GameObject? MainMenu;
 
     protected override void Awake()
@@ -34,6 +35,7 @@ public sealed class SettingsUIHandler : Behaviour
         MusicSlider!.OnValueChanged.AddListener(OnMusicChanged);
         BackBtn!.Clicked.AddListener(OnBack);
         ControlsBtn?.Clicked.AddListener(OnControls);
+        DisplayBtn?.Clicked.AddListener(OnDisplay);
     }
 
     /// <summary>Moves the controls without raising their listeners: showing a setting changes nothing.</summary>
@@ -78,6 +80,13 @@ public sealed class SettingsUIHandler : Behaviour
     {
         SoundManager.Instance?.PlayButtonSound();
         GameObject.Parent!.FindChild(FrontendPanels.Controls)!.SetActive(true);
+        GameObject.SetActive(false);
+    }
+
+    private void OnDisplay()
+    {
+        SoundManager.Instance?.PlayButtonSound();
+        GameObject.Parent!.FindChild(FrontendPanels.Display)!.SetActive(true);
         GameObject.SetActive(false);
     }
 

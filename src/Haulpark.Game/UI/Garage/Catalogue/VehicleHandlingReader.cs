@@ -57,8 +57,31 @@ public static class VehicleHandlingReader
                     file.Float(eye, "Forward", at + ".Camera.CabEye.Forward", cab.Z, -5f, 6f));
         }
 
+        // Optional: a tractor's coupling for the trailer levels' semi-trailer.
+        System.Numerics.Vector3? fifthWheel = null;
+        if (file.Object(h, "FifthWheel", at + ".FifthWheel", out var fw, required: false))
+            fifthWheel = new Vector3(0f, file.Float(fw, "Height", at + ".FifthWheel.Height", 1.2f, 0.6f, 2f),
+                file.Float(fw, "Forward", at + ".FifthWheel.Forward", -2f, -5f, 2f));
+
+        // Optional: the weight of a heavy truck (each left out drives as a light one).
+        float buildUp = file.Float(h, "BrakeBuildUp", at + ".BrakeBuildUp", 0f, 0f, 2f, required: false);
+        float steerRate = file.Float(h, "SteeringRateAtTopSpeed", at + ".SteeringRateAtTopSpeed", 1f, 0.1f, 1f, required: false);
+        int gears = file.Int(h, "Gears", at + ".Gears", 1, 1, 16, required: false);
+        float shift = file.Float(h, "ShiftTime", at + ".ShiftTime", 0f, 0f, 2f, required: false);
+        float? engineBraking = file.TryGet(h, "EngineBraking", out _) ? file.Float(h, "EngineBraking", at + ".EngineBraking", 1_500f, 0f, 100_000f) : null;
+        float pitch = file.Float(h, "BodyPitch", at + ".BodyPitch", 0f, 0f, 10f, required: false);
+        float roll = file.Float(h, "BodyRoll", at + ".BodyRoll", 0f, 0f, 10f, required: false);
+
         var handling = new VehicleHandling
         {
+            BrakeBuildUp = buildUp,
+            SteeringRateAtTopSpeed = steerRate,
+            Gears = gears,
+            ShiftTime = shift,
+            EngineBraking = engineBraking,
+            BodyPitch = pitch,
+            BodyRoll = roll,
+            FifthWheel = fifthWheel,
             Mass = mass,
             CentreHeight = centreHeight,
             CentreForward = centreForward,

@@ -1,0 +1,95 @@
+// A trailer level's rig: the garage's tractor with the semi-trailer coupled, backed by the driver bot along a
+// straight line by feeding the hitch angle back, and a rig backed with the wheel held over jackknifes and
+// ends the attempt.
+using System.Numerics;
+using Haulpark.Engine.Input;
+using Haulpark.Game.Bot;
+using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.Tests.Handling;
+
+namespace Haulpark.Game.Tests.Gameplay;
+
+[Collection("Game")]
+public sealed class TrailerRigTests
+{
+    private static LevelData Level(float hitchAngle, params RoutePoint[] route) => new()
+    {
+        Name = "trailer-01",
+        Family = LevelFamily.Trailer,
+        Number = 1,
+        PrimaryObjectives = "Back the trailer into the dock.",
+        TimeAllowance = 120f,
+        Spawn = new SpawnPoint(Vector3.Zero, 0f),
+        // Far off the line: these drives are about the rig, not the bay.
+        ParkingZone = new ParkingZoneData(new Vector3(60, 0, 60), new Vector2(4f, 14f), 0f),
+        Bounds = new LevelBounds(new Vector2(-100, -100), new Vector2(100, 100)),
+        Trailer = TrailerData.Standard with { HitchAngle = hitchAngle },
+        Route = route,
+    };
+
+    private static RoutePoint Back(float z, float speed) => new(new Vector3(0, 0, z), speed, true);
+
+    private static (GameplayWorld World, GameplayHandler Gameplay, LevelManager Level) Start(LevelData data)
+    {
+        var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f,
+            truck: progress => TruckTemplate.Create(TestDrive.Catalogue, progress));
+        var gameplay = w.Play(0, city: false);
+        w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
+        w.Host.Advance(0.5);
+        w.Host.Click("Dialoug Popup/OkBtn");
+        return (w, gameplay, gameplay.CurrentSpawnedLevel()!);
+    }
+
+    [Fact]
+    public void TheBotBacksTheRigStraightBackThirtyMetresWithinHalfAMetreOfItsLine()
+    {
+        // The trailer starts a degree out of line: backing, that would grow into a jackknife unless steered out.
+        var (w, gameplay, level) = Start(Level(1f, Back(-20f, 2f), Back(-38.8f, 1.5f)));
+        using var _ = w;
+        Assert.Equal("Atlas Road Tractor", level.MyTruck!.GetComponent<DrivenVehicle>()!.Name);
+        var trailer = level.MyTrailer!;
+        Assert.True(trailer.IsCoupled);
+        var driver = new RouteDriver(level.MyTruck!, gameplay.CurrentLevelObject!.GetComponent<RecordedRoute>()!.Points, trailer);
+        w.Host.BeforeFrame = driver.Drive;
+
+        float startZ = Axles().Z, worst = 0f;
+        bool guideShown = false;
+        var guide = level.GameObject.GetComponentInChildren<TrailerRearGuide>()!;
+        var trace = new System.Text.StringBuilder();
+        int n = 0;
+        w.Host.StepUntil(() =>
+        {
+            if (n++ % 30 == 0) trace.Append(System.FormattableString.Invariant($"[{Axles().X:0.00},{Axles().Z:0.0} tr {level.MyTruck!.Transform.Position.X:0.00} h {trailer.HitchAngle:0.0} s {level.MyTruck!.SteerAngle:0.0}] "));
+            guideShown |= guide.Root!.ActiveSelf && guide.MarkTransforms[0].Position.Z < trailer.Transform.Position.Z - trailer.Wheelbase;
+            worst = MathF.Max(worst, MathF.Max(MathF.Abs(Axles().X), MathF.Abs(level.MyTruck!.Transform.Position.X)));
+            return driver.Parked;
+        }, 60, $"the rig to back 30 m (trailer's axles at {Axles()}, hitch {trailer.HitchAngle:0.0}°)");
+
+        Assert.True(guideShown, "the backing guide behind the trailer's tail never showed");
+        Assert.InRange(startZ - Axles().Z, 29f, 31f);
+        Assert.True(worst < 0.5f, trace.ToString());
+        Assert.False(gameplay.IsLevelFailed);
+
+        Vector3 Axles() => trailer.Transform.TransformPoint(trailer.Hitch.Anchor) - trailer.Transform.Forward * trailer.Wheelbase;
+    }
+
+    [Fact]
+    public void BackingWithTheWheelHeldOverJackknifesAndEndsTheAttempt()
+    {
+        var (w, gameplay, level) = Start(Level(0f, Back(-40f, 2f)));
+        using var _ = w;
+        w.Host.BeforeFrame = input =>
+        {
+            input.SetKey(input.Bindings.PrimaryKey(InputAction.BrakeReverse), true);
+            input.SetKey(input.Bindings.PrimaryKey(InputAction.SteerRight), true);
+        };
+        w.Host.StepUntil(() => gameplay.LevelFailMenu!.ActiveSelf, 60, $"the jackknife (hitch {level.MyTrailer!.HitchAngle:0.0}°)");
+        Assert.Equal(FailReason.Jackknifed, gameplay.LastFailReason);
+        Assert.Equal("Jackknifed!", FailReasons.Message(gameplay.LastFailReason));
+        Assert.True(MathF.Abs(level.MyTrailer!.HitchAngle) >= level.MyTrailer.JackknifeAngle);
+    }
+}
