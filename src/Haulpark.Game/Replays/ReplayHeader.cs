@@ -2,6 +2,7 @@
 // of the physics state at its end, which a replay must reach again to count as the same run.
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Replays;
 
@@ -36,5 +37,5 @@ public sealed record ReplayHeader
     public float Seconds => Steps * Haulpark.Engine.Physics.PhysicsWorld.FixedStep;
 
     /// <summary>"city 1", "track 10".</summary>
-    public string LevelName => LevelNames.Describe(Level);
+    public string LevelName => Level == PlayerLevel.PlayIndex ? "a level of your own" : LevelNames.Describe(Level);
 }

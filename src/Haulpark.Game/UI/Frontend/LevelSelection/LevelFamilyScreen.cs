@@ -41,7 +41,9 @@ public abstract class LevelFamilyScreen : Behaviour
     public void PlayLevel(int level)
     {
         Progress!.CurrentLevel = level;
-        MenuHandler.Instance!.StartGameplay();
+        MenuHandler.Instance!.PlayingMine = null;
+        MenuHandler.Instance.TestDriveEnded = null;
+        MenuHandler.Instance.StartGameplay();
     }
 
     /// <summary>The reward of the screen's rewarded video: one more level of the family, never past its last.</summary>
