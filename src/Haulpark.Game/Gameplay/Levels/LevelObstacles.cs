@@ -37,7 +37,7 @@ internal static class LevelObstacles
             case ObstacleKind.Planter: CityProps.Planter(go, s, hash); break;
             case ObstacleKind.Billboard: CityProps.Billboard(go, s); break;
             case ObstacleKind.TrackSegment: Deck(go, o, index, groundY, setting, decks); break;
-            case ObstacleKind.Ramp: TrackProps.Ramp(go, s); break;
+            case ObstacleKind.Ramp: TrackProps.Ramp(go, s, setting); break;
             case ObstacleKind.Pillar: TrackProps.Pillar(go, s); break;
             case ObstacleKind.Rail: TrackProps.Rail(go, s); break;
             case ObstacleKind.ParkedTrailer: TrailerProp.Build(go, s, o.Colour); break;
