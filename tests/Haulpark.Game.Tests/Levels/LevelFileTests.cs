@@ -93,6 +93,9 @@ public sealed class LevelFileTests
     [InlineData("setting", "{\"kerb\": \"tartan\"}", "setting.kerb: unknown kerb style 'tartan'")]
     [InlineData("obstacles[0].moves", "{\"spin\": 5}", "obstacles[0].moves: only a track-segment can move")]
     [InlineData("obstacles", "[{\"kind\": \"track-segment\", \"position\": [-10, 5, 10], \"size\": [8, 1, 20], \"moves\": {\"spin\": 5, \"slide\": 2}}]", "obstacles[0].moves: must either spin (degrees a second) or slide (metres), not both or neither")]
+    [InlineData("trailer", "{}", "trailer: only a trailer level couples a trailer")]
+    [InlineData("trailer", "{\"dropZone\": {\"position\": [0, 0, 20], \"size\": [4, 14]}}", "trailer.spare: a drop bay and a spare trailer come together")]
+    [InlineData("family", "\"trailer\"", "trailer: a trailer level needs its trailer")]
     public void BrokenField_IsRefused_NamingFileFieldAndProblem(string path, string? json, string expected)
     {
         var root = JsonNode.Parse(Valid)!;

@@ -12,8 +12,6 @@ internal struct SceneView
     public float Near, Far;
     public ShadingMode Mode;
     public Vector3 FogColor;
-    /// <summary>The sky's colour straight up; null for the usual blue.</summary>
-    public Vector3? SkyOverhead;
     public Vector2 FogRange;
     /// <summary>Instances smaller than this radius are left out (a map has no use for sub-pixel props); 0 keeps all.</summary>
     public float MinRadius;

@@ -58,7 +58,7 @@ public static class LevelSky
         LevelBackdrop.Sunset => new(new Vector3(-0.25f, -0.22f, -1f), new Color(1f, 0.68f, 0.42f), 1.05f, new Color(0.52f, 0.4f, 0.45f),
             Sky("#5B3A78FF", "#F49A5AFF", cover: 0.35f, clouds: "#FFC89AFF", glow: 1.6f, haze: 0.2f, ground: TrackPalette.SunsetSea.Color)),
         LevelBackdrop.Night => new(new Vector3(0.3f, -1f, 0.5f), new Color(0.55f, 0.62f, 0.85f), 0.45f, new Color(0.22f, 0.25f, 0.38f),
-            Sky("#05070FFF", "#1B2340FF", cover: 0.1f, clouds: "#3A4262FF", glow: 0f, haze: 0.1f, ground: TrackPalette.CityNight.Color)),
+            Sky("#05070FFF", "#1B2340FF", cover: 0.1f, clouds: "#3A4262FF", glow: 0f, haze: 0.1f, ground: TrackPalette.CityNight.Color, stars: 1f)),
         LevelBackdrop.Storm => new(new Vector3(-0.45f, -1f, -0.35f), new Color(0.7f, 0.74f, 0.8f), 0.55f, new Color(0.36f, 0.39f, 0.44f),
             Sky("#2A3039FF", "#59626EFF", cover: 0.95f, clouds: "#6B737EFF", glow: 0f, haze: 0.6f, ground: TrackPalette.StormSea.Color)),
         LevelBackdrop.Peaks => new(new Vector3(-0.6f, -0.8f, 0.3f), new Color(1f, 0.98f, 0.95f), 1.05f, new Color(0.6f, 0.66f, 0.76f),
@@ -73,9 +73,10 @@ public static class LevelSky
             Sky("#5E88B8FF", "#D8D3C4FF", cover: 0.5f, clouds: "#F4F0E8FF", glow: 0.8f, haze: 0.4f, ground: Color.FromHex("#55585EFF"))),
     };
 
-    private static SkyLook Sky(string zenith, string horizon, float cover, string clouds, float glow, float haze, Color ground) => new()
-    {
-        Zenith = Color.FromHex(zenith), Horizon = Color.FromHex(horizon), CloudCover = cover, CloudColor = Color.FromHex(clouds),
-        SunGlow = glow, Haze = haze, Ground = ground,
-    };
+    private static SkyLook Sky(string zenith, string horizon, float cover, string clouds, float glow, float haze, Color ground,
+        float stars = 0f) => new()
+        {
+            Zenith = Color.FromHex(zenith), Horizon = Color.FromHex(horizon), CloudCover = cover, CloudColor = Color.FromHex(clouds),
+            SunGlow = glow, Haze = haze, Ground = ground, Stars = stars,
+        };
 }
