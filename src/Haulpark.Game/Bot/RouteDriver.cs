@@ -55,7 +55,12 @@ public sealed class RouteDriver
     public const float MaxBackingHitch = 35f;
 
     private readonly VehicleController truck;
-    private readonly TowedVehicle? trailer;
+    private readonly Func<TowedVehicle?> trailerNow;
+    private TowedVehicle? legTrailer;
+    private int trackedLeg = -1;
+
+    /// <summary>The trailer behind the truck now (a swap hands over another), or null.</summary>
+    private TowedVehicle? Trailer => trailerNow();
     private readonly Vector2[] at;
     private readonly bool[] reverse;
     private readonly float[] speed;
@@ -63,9 +68,15 @@ public sealed class RouteDriver
     private int target = 1;
 
     public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route, TowedVehicle? trailer = null)
+        : this(truck, route, () => trailer)
+    {
+    }
+
+    /// <param name="trailer">Asked each frame for the trailer behind the truck (a trailer swap changes it).</param>
+    public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route, Func<TowedVehicle?> trailer)
     {
         this.truck = truck;
-        this.trailer = trailer;
+        trailerNow = trailer;
         (RearAxleZ, Wheelbase) = Geometry(truck);
         // Node 0 is where the truck starts; the route's own points follow.
         at = new Vector2[route.Count + 1];
@@ -200,7 +211,7 @@ public sealed class RouteDriver
         var toAim = aim - rearAxle;
         float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
         float wanted = MathF.Atan(2f * Wheelbase * Vector2.Dot(toAim, right) / dist2) * MathUtil.Rad2Deg;
-        if (reverse && trailer is { IsCoupled: true }) wanted = BackingSteer(origin, this.target, end, speed);
+        if (reverse && Trailer is { IsCoupled: true }) wanted = BackingSteer(origin, this.target, end, speed);
         float share = MathUtil.Clamp01(MathF.Abs(speed) / MathF.Max(truck.MaxSpeed, 0.1f));
         float limit = truck.MaxSteerAngle * (1f + (truck.HighSpeedSteerFactor - 1f) * share);
         wanted = Math.Clamp(wanted, -limit, limit);
@@ -244,7 +255,14 @@ public sealed class RouteDriver
     /// <summary>The point a leg's waypoints are for: the tractor's origin, or backing with a trailer the middle of the trailer's axles.</summary>
     private Vector2 Tracked(bool reverseLeg, Vector2 tractorOrigin)
     {
-        if (!reverseLeg || trailer is not { IsCoupled: true } towed) return tractorOrigin;
+        // A leg backed with a trailer stays the trailer's to its end, even once the trailer is dropped on it.
+        int leg = LegEnd(target);
+        if (leg != trackedLeg)
+        {
+            trackedLeg = leg;
+            legTrailer = Trailer is { IsCoupled: true } coupled ? coupled : null;
+        }
+        if (!reverseLeg || legTrailer is not { IsDestroyed: false } towed) return tractorOrigin;
         var t = towed.Transform;
         var kingpin = Ground(t.TransformPoint(towed.Hitch.Anchor));
         return kingpin - Flat(t.Forward) * towed.Wheelbase;
@@ -257,7 +275,7 @@ public sealed class RouteDriver
     /// </summary>
     private float BackingSteer(Vector2 axles, int from, int end, float speed)
     {
-        var towed = trailer!;
+        var towed = Trailer!;
         float trailerBase = MathF.Max(towed.Wheelbase, 1f);
         float lookahead = Math.Clamp(trailerBase + 0.8f * MathF.Abs(speed), 4f, 14f);
         var aim = AheadOnLeg(axles, from, end, lookahead);
