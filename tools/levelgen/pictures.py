@@ -19,7 +19,9 @@ FILL = {
     "tree": "#3f7f3a", "planter": "#5c9a3e", "bollard": "#d8302b", "fence": "#e9e4d8", "billboard": "#2f6fd6",
     "rail": "#e6e9ee",
 }
-GROUND = {"streets": "#9a988f", "sea": "#2e6fa8", "clouds": "#b9cce4"}
+GROUND = {"streets": "#9a988f", "sea": "#2e6fa8", "clouds": "#b9cce4", "sunset": "#3e4d86", "night": "#10131f",
+          "storm": "#2e3b45", "peaks": "#eef3f8", "canyon": "#e0b27a", "harbour": "#2f5f7a", "fairground": "#6dba55",
+          "rooftops": "#3a3e45"}
 ORDER = ["grass", "road", "sidewalk", "track-segment", "ramp", "marking"]
 
 

@@ -52,6 +52,9 @@ public sealed class AutoplaySession : IFrameHooks
     private readonly int? vehicle;
     private readonly List<AutoplayResult> results = new();
 
+    /// <summary>The engine upgrades every level is driven with; null drives the vehicles as the catalogue has them.</summary>
+    public UpgradeSteps? Upgrades { get; init; }
+
     /// <summary>A run of <paramref name="levels"/>; with <paramref name="vehicle"/> (0-based, catalogue order) every level is driven with that vehicle.</summary>
     public AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output, int? vehicle = null)
     {
@@ -235,10 +238,11 @@ public sealed class AutoplaySession : IFrameHooks
                 Enter(Phase.Leaving);
                 return;
             }
-            // The levels are checked with the vehicles as the catalogue has them, whatever this garage bought.
-            TruckTemplate.Tune(level.MyTruck, driven.Stock);
+            // The levels are checked with the vehicles as the catalogue has them (or with the upgrades the run
+            // names), whatever this garage bought.
+            TruckTemplate.Tune(level.MyTruck, Upgrades is { } steps ? EngineUpgrades.Apply(driven.Stock, steps) : driven.Stock);
         }
-        driver = new RouteDriver(level.MyTruck, route.Points, level.MyTrailer);
+        driver = new RouteDriver(level.MyTruck, route.Points, () => level.MyTrailer);
         allowance = route.TimeAllowance;
         driveStart = Now;
         Enter(Phase.Driving);

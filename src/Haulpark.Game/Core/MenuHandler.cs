@@ -44,9 +44,11 @@ public sealed class MenuHandler : Behaviour
 
     /// <summary>Where the player is in the game, handed on to the bot and the tools that drive the game from outside.</summary>
     public Progress? Progress;
-    public bool IsCityMode;
-    public bool IsTrackMode;
-    public bool IsTrailerMode;
+    /// <summary>
+    /// The family whose level screen the player chose from (the mode selection sets it), whose unlock rule a
+    /// completion follows; null until a mode is chosen, and a level started without one opens nothing.
+    /// </summary>
+    public LevelFamily? ChosenFamily;
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
 

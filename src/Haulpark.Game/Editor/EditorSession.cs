@@ -139,8 +139,7 @@ public sealed class EditorSession
         if (menu.Progress is { } progress) progress.CurrentLevel = PlayerLevel.PlayIndex;
         menu.PlayingMine = saved;
         menu.TestDriveEnded = DriveEnded;
-        menu.IsCityMode = false;
-        menu.IsTrackMode = false;
+        menu.ChosenFamily = null;
         ReturnToEditor = true;
         driveMenu = menu;
         menu.StartGameplay();

@@ -39,7 +39,7 @@ public sealed class GameplayHandler : Behaviour
     public GameObject? LevelFailMenu;
     public GameObject? LevelCompleteMenu;
 
-    /// <summary>The twenty levels: city 1..10 at 0..9, track 1..10 at 10..19. A level whose template is missing is null.</summary>
+    /// <summary>The levels in the order of the level list (LevelFamilies). A level whose template is missing is null.</summary>
     public Template?[] Levels = System.Array.Empty<Template?>();
 
     public bool IsLevelComplete;
@@ -255,7 +255,7 @@ public sealed class GameplayHandler : Behaviour
 
         // A level started from a family's screen counts for that family; one started otherwise opens nothing.
         var menu = MenuHandler.Instance;
-        if (menu is null || !(menu.IsCityMode || menu.IsTrackMode)) return;
+        if (menu?.ChosenFamily is null) return;
         LevelUnlocks.Completed(World.Prefs, Progress.CurrentLevel);
         SendEvent(AnalyticsEvents.LevelCompleted);
     }

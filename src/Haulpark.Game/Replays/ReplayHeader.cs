@@ -8,7 +8,7 @@ namespace Haulpark.Game.Replays;
 
 public sealed record ReplayHeader
 {
-    /// <summary>The level's index: city 1..10 at 0..9, track 1..10 at 10..19.</summary>
+    /// <summary>The level's index in the level list: city 1..10 at 0..9, track 1..10 at 10..19, trailer 1..10 at 20..29.</summary>
     public int Level { get; init; }
 
     /// <summary>Physics steps the level settled for before the countdown started.</summary>

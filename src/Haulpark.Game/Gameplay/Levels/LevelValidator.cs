@@ -7,6 +7,7 @@
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay.Levels;
@@ -64,8 +65,9 @@ public static class LevelValidator
         CheckRoute(level, file, problems);
         CheckTriggers(level, file, problems);
         CheckScenery(level, file, problems);
-        if (level.CutScene is { } cut && (cut.Delay <= 0f || cut.Delay > 60f))
-            problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most 60 seconds");
+        if (level.CutScene is { } cut && (cut.Delay <= 0f || cut.Delay > CamChangerScript.MaxDuration))
+            problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most {F(CamChangerScript.MaxDuration)} seconds: an opening longer than that keeps the player waiting");
+        LevelLayoutChecks.Check(level, file, problems);
     }
 
     /// <summary>Reports each level of the list (city-01 .. trailer-10) that has no file in the folder.</summary>
@@ -170,7 +172,7 @@ public static class LevelValidator
     /// <summary>Wind-aligned scenery reads the wind that water publishes: a level without water would leave it pointing nowhere.</summary>
     private static void CheckScenery(LevelData level, string file, ConfigProblems problems)
     {
-        bool water = level.Water.Length > 0 || level.Backdrop == LevelBackdrop.Sea;
+        bool water = level.Water.Length > 0 || TrackSetting.HasSea(level.Backdrop);
         foreach (var zone in level.FailZones) water |= zone.Kind == LevelFailKind.Water;
         if (water) return;
         for (int i = 0; i < level.Scenery.Length; i++)

@@ -37,7 +37,7 @@ public abstract class LevelFamilyScreen : Behaviour
         RefreshButtons();
     }
 
-    /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
+    /// <summary>Starts the level with this value: an index into the level list.</summary>
     public void PlayLevel(int level)
     {
         Progress!.CurrentLevel = level;

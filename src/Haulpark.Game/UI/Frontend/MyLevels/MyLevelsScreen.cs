@@ -165,8 +165,7 @@ public sealed class MyLevelsScreen : Behaviour
         if (menu.Progress is { } progress) progress.CurrentLevel = PlayerLevel.PlayIndex;
         menu.PlayingMine = level;
         menu.TestDriveEnded = null;
-        menu.IsCityMode = false;
-        menu.IsTrackMode = false;
+        menu.ChosenFamily = null;
         menu.StartGameplay();
     }
 
