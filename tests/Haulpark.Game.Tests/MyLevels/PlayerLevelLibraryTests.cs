@@ -1,5 +1,6 @@
 // The folder of the player's levels: every file listed in name order, each bad one with its problem, and the
-// levels played through the menus by the bot, keeping their records and replays apart from the game's levels.
+// levels played through the menus by the bot, keeping their records and replays apart from the game's levels, and a
+// replay of one watched from the result panel coming out as recorded.
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
@@ -65,5 +66,12 @@ public sealed class PlayerLevelLibraryTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "replays", "mine-yard.replay")));
         Assert.False(File.Exists(Path.Combine(dataDir, "replays", "city-01.replay")));
         Assert.NotNull(g.Menu.Replays!.BestMine("yard"));
+
+        // The result panel's Replay plays the run again on the same level, and it comes out as recorded.
+        var gameplay = g.Menu.CurrentGameplay!;
+        g.StepUntil(() => g.Host.Find("LevelCompleteMenu/ReplayBtn") is { ActiveInHierarchy: true } && g.Host.Find("Loading-Screen") is null, 10, "the result panel");
+        g.Host.Click("LevelCompleteMenu/ReplayBtn");
+        g.StepUntil(() => gameplay.Watcher?.ReplayMatched is not null, 60, "the replay's end");
+        Assert.True(gameplay.Watcher!.ReplayMatched);
     }
 }
