@@ -5,6 +5,7 @@ using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
 using Haulpark.Game.MyLevels;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.MyLevels;
 
@@ -73,5 +74,19 @@ public sealed class PlayerLevelLibraryTests : IDisposable
         g.Host.Click("LevelCompleteMenu/ReplayBtn");
         g.StepUntil(() => gameplay.Watcher?.ReplayMatched is not null, 60, "the replay's end");
         Assert.True(gameplay.Watcher!.ReplayMatched);
+
+        // The kept file played on its own (--replay): its name says which of the player's levels it is.
+        var file = Path.Combine(dataDir, "replays", "mine-yard.replay");
+        var kept = ReplayFile.Read(file).Replay!;
+        foreach (var (path, matches) in new[] { (file, true), (Path.Combine(dataDir, "mine-gone.replay"), false) })
+        {
+            var player = new ReplayPlayer(kept) { MineKey = ReplayPlayer.MineKeyOf(path) };
+            g.Host.Loop.Add(player);
+            g.StepUntil(() => player.Done, 90, "the replay of " + path);
+            g.Host.Loop.Remove(player);
+            Assert.Equal(matches, player.Matched);
+            Assert.Equal(!matches, player.LevelMissing);
+            if (!matches) Assert.StartsWith("a level of your own: the level's file my levels/gone.json is missing", player.Report, StringComparison.Ordinal);
+        }
     }
 }
