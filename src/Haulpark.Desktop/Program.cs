@@ -92,7 +92,7 @@ else if (folderLock.FallbackNote.Length > 0)
 
 // Every request to end (Ctrl+C, a kill, a closed terminal or a logout) ends the game within a second, saving.
 // Registered before the game is built, so a request during start-up is not lost either.
-using var ends = new EndRequests { Console = Console.Error };
+using var ends = new EndRequests { Console = Console.Error, Log = log };
 bool EndAsked() => ends.Asked;
 
 // Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
