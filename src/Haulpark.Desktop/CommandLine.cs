@@ -10,7 +10,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
-        "                [--autoplay all|city|track|trailer|city:N|track:N-M [--vehicle N]] [--screenshot FILE --after SECONDS]\n" +
+        "                [--autoplay all|city|track|trailer|city:N|track:N-M|mine [--vehicle N] [--top-speed STEPS]] [--screenshot FILE --after SECONDS]\n" +
         "                [--bench [--vehicle N]] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
         "                [--replay FILE] [--record-replays DIR]";
 
@@ -23,8 +23,9 @@ public static class CommandLine
         "  --package-id ID             run under another application id\n" +
         "  --window WxH, --fullscreen  window size, or full screen\n" +
         "  --headless                  no window and no sound; fixed time step\n" +
-        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|trailer|city:N|trailer:N-M)\n" +
+        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|trailer|city:N|trailer:N-M; mine: your own levels)\n" +
         "  --vehicle N                 with --autoplay or --bench: the bot drives the garage's vehicle N (1 to 4)\n" +
+        "  --top-speed STEPS           with --autoplay: the bot's truck has that many Top Speed upgrades fitted (0 to 3)\n" +
         "  --screenshot FILE --after SECONDS\n" +
         "                              save a PNG after that much game time, then exit\n" +
         "  --script FILE               play a script of steps (see docs/scripting.md)\n" +
@@ -64,6 +65,7 @@ public static class CommandLine
                 case "--headless": o = o with { Headless = true }; break;
                 case "--autoplay": o = o with { Autoplay = Autoplay(Value(args, ref i, arg, "SPEC")) }; break;
                 case "--vehicle": o = o with { Vehicle = Vehicle(Value(args, ref i, arg, "N")) }; break;
+                case "--top-speed": o = o with { TopSpeedSteps = TopSpeedSteps(Value(args, ref i, arg, "STEPS")) }; break;
                 case "--screenshot": o = o with { ScreenshotFile = Value(args, ref i, arg, "FILE") }; break;
                 case "--after":
                     o = o with { ScreenshotAfter = Seconds(Value(args, ref i, arg, "SECONDS"), arg) };
@@ -87,7 +89,7 @@ public static class CommandLine
     }
 
     private static bool IsKnown(string arg) => arg is "--data-dir" or "--offline" or "--package-id" or "--window" or "--fullscreen"
-        or "--headless" or "--autoplay" or "--vehicle" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio"
+        or "--headless" or "--autoplay" or "--vehicle" or "--top-speed" or "--screenshot" or "--after" or "--bench" or "--validate" or "--script" or "--record-audio"
         or "--version" or "--help" or "--write-icon"
         or "--replay" or "--record-replays";
 
@@ -117,6 +119,7 @@ public static class CommandLine
             throw new UsageException("--vehicle only goes with --autoplay or --bench (the driver bot's run)");
         if (o.RecordReplaysDir is { } folder && File.Exists(folder))
             throw new UsageException($"--record-replays '{folder}' is a file; it needs a folder (made when missing)");
+        if (o.TopSpeedSteps is not null && o.Autoplay is null) throw new UsageException("--top-speed only goes with --autoplay");
         int tasks = (o.Autoplay is not null ? 1 : 0) + (o.ScriptFile is not null ? 1 : 0) + (o.Validate ? 1 : 0) + (o.ScreenshotFile is not null || o.ReplayFile is not null ? 1 : 0);
         if (tasks > 1) throw new UsageException("choose one of --autoplay, --script, --validate, --screenshot and --replay (a replay may take a --screenshot)");
         if (o.ReplayFile is not null && o.Bench) throw new UsageException("--replay plays on its own; it cannot go with --bench");
@@ -137,6 +140,13 @@ public static class CommandLine
     {
         if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n < 1 || n > MaxVehicle)
             throw new UsageException($"--vehicle '{v}' is not a vehicle number from 1 to {MaxVehicle} (the garage's order)");
+        return n;
+    }
+
+    private static int TopSpeedSteps(string v)
+    {
+        if (!int.TryParse(v, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n > Haulpark.Game.Gameplay.Truck.EngineUpgrades.MaxSteps)
+            throw new UsageException($"--top-speed '{v}' is not a number of upgrade steps from 0 to {Haulpark.Game.Gameplay.Truck.EngineUpgrades.MaxSteps}");
         return n;
     }
 
@@ -173,10 +183,11 @@ public static class CommandLine
 
     private static AutoplayRange Autoplay(string v)
     {
-        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, trailer, city:N, track:N-M, trailer:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup})");
+        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, trailer, city:N, track:N-M, trailer:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup}), mine");
         int colon = v.IndexOf(':');
         var group = colon < 0 ? v : v[..colon];
         if (group == "all") return colon < 0 ? new AutoplayRange("all", 1, AutoplayRange.LevelsPerGroup) : throw bad;
+        if (group == AutoplayRange.Mine) return colon < 0 ? new AutoplayRange(AutoplayRange.Mine, 1, AutoplayRange.LevelsPerGroup) : throw bad;
         if (group is not ("city" or "track" or "trailer")) throw bad;
         if (colon < 0) return new AutoplayRange(group, 1, AutoplayRange.LevelsPerGroup);
         var range = v.AsSpan(colon + 1);

@@ -17,6 +17,8 @@ public sealed record LaunchOptions
 
     /// <summary>The garage's vehicle the bot drives, 1 to <see cref="CommandLine.MaxVehicle"/> in catalogue order.</summary>
     public int? Vehicle { get; init; }
+    /// <summary>Top Speed upgrade steps fitted to the bot's truck; null drives it as the catalogue has it.</summary>
+    public int? TopSpeedSteps { get; init; }
     public string? ScreenshotFile { get; init; }
     public double ScreenshotAfter { get; init; }
     public bool Bench { get; init; }

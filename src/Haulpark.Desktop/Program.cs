@@ -25,7 +25,7 @@ catch (UsageException e)
 
 var assets = GameAssets.Locate();
 if (options.ShowHelp || options.ShowVersion || options.IconFile is not null) return InfoCommands.Run(options, assets, Console.Out, Console.Error);
-if (options.Validate) return GameValidator.Report(assets, Console.Out);
+if (options.Validate) return GameValidator.Report(assets, Console.Out, DataFolder.Choose(options.DataDir));
 
 Script? script = null;
 if (options.ScriptFile is { } scriptFile)
@@ -140,7 +140,7 @@ ends.Prefs = session.World.Prefs;
 
 IRunTask? task = null;
 if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
-else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle);
+else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle, options.TopSpeedSteps);
 else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
 if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out, options.Vehicle), window, Console.Out);

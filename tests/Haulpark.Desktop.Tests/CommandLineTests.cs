@@ -68,6 +68,8 @@ public sealed class CommandLineTests
     [InlineData("--autoplay all --vehicle tipper", "is not a vehicle number")]
     [InlineData("--vehicle 2", "--vehicle only goes with --autoplay or --bench")]
     [InlineData("--bench --script a.txt --vehicle 2", "--vehicle only goes with --autoplay or --bench")]
+    [InlineData("--autoplay track:10 --top-speed 4", "--top-speed '4' is not a number of upgrade steps from 0 to 3")]
+    [InlineData("--top-speed 3", "--top-speed only goes with --autoplay")]
     [InlineData("--screenshot a.png", "--screenshot needs --after SECONDS")]
     [InlineData("--after 3", "--after only goes with --screenshot")]
     [InlineData("--screenshot a.png --after soon", "is not a number of seconds")]

@@ -225,8 +225,8 @@ def c6():
     lv.add("pillar", (24, 0, -22), (1.2, 20, 1.2))
     lv.add("pillar", (24, 0, -10), (1.2, 20, 1.2))
     lv.add("building", (34, 19, -16), (30, 2, 2.4), colour="#D8302B")
-    lv.add("building", (50, 0, 20), (12, 7, 44), colour="#23364F")
-    lv.add("building", (50, 7, 30), (8, 6, 10), colour="#E9EDF2")
+    # The harbour's water starts at the quay's edge: the warehouses stand on the land behind it.
+    lv.add("building", (-24, 0, 2), (10, 9, 14), colour="#23364F")
     lv.water.append({"position": [60, 0, 15], "size": [58, 120]})
     lv.fail.append({"kind": "water", "position": [34, 0, 15], "size": [6, 1.5, 110], "yaw": 0})
     lv.flyer("buoy", (40, 0, -20), motion="wind-zone-rot")
@@ -236,7 +236,7 @@ def c6():
     lv.add("lamp-post", (14, 0, -20), (0.3, 6.5, 0.3), -90, count=5, step=(0, 0, 15))
     lv.extra_bounds.append((40, 15, 10))
     # The camera sweeps in from over the water towards the slot before the objective shows.
-    lv.fly_through((26, 8, 62), (18, 206, 0))
+    lv.fly_through((52, 30, 34), (30, 237, 0))
     lv.gate((8, 0, 12), [10, 4, 2], 0, "Swing out towards the water, stop, then back into the slot.")
     lv.set_bay(-4, 0, 0, 3.6, 10.5, -90)
     route(lv, [(False, [(8, 52, 9), (8, 0, 6), (22, 0, 3)], 8, 4),

@@ -25,18 +25,25 @@ class Level:
         self.skyline = None
         self.cut_scene = None
         self.trailer = None
+        self.setting = None
+
+    def set_setting(self, **kw):
+        """How a sky track's decks look in its place (deck, kerb, railing, shape, weather); the rest is the place's own."""
+        self.setting = kw
 
     def set_skyline(self, low, high, colours):
         """The heights and paints of the city blocks around the streets."""
         self.skyline = {"heights": [low, high], "colours": colours}
 
     # ---- placing things -------------------------------------------------------------------------------
-    def add(self, kind, pos, size, yaw=0, colour=None, count=None, step=None):
+    def add(self, kind, pos, size, yaw=0, colour=None, count=None, step=None, moves=None):
         o = {"kind": kind, "position": [r2(p) for p in pos], "size": [r2(s) for s in size]}
         if yaw:
             o["yaw"] = r2(yaw)
         if colour:
             o["colour"] = colour
+        if moves:
+            o["moves"] = moves
         if count and count > 1:
             o["count"] = count
             o["step"] = [r2(s) for s in step]
@@ -52,9 +59,10 @@ class Level:
             y = 0.02
         self.bay = {"position": [r2(x), r2(y), r2(z)], "size": [r2(w), r2(l)], "yaw": r2(yaw)}
 
-    def fly_through(self, rig, euler, delay=19.5):
+    def fly_through(self, rig, euler, delay=7.5):
         """A camera flight over the place before the objective shows: it starts at rig with the camera turned to
-        euler (degrees) and lasts delay seconds unless the player skips it."""
+        euler (degrees), showing the route and the bay, glides down behind the truck and lasts delay seconds (8 at
+        most) unless the player skips it."""
         self.cut_scene = {"delay": delay, "rigPosition": [r2(p) for p in rig], "cameraEuler": [r2(e) for e in euler]}
 
     def flyer(self, kind, pos, yaw=0, scale=1, motion="rotation", speed=1):
@@ -83,9 +91,20 @@ class Level:
         for p in self.route:
             take(p["at"][0], p["at"][1], 10)
         for o in self.obstacles:
-            if o["kind"] in ("track-segment", "ramp", "road"):
+            if o["kind"] == "road":
                 half = max(o["size"][0], o["size"][2]) / 2
                 take(o["position"][0], o["position"][2], half + 4)
+            elif o["kind"] in ("track-segment", "ramp"):
+                # A deck's own footprint, turned by its yaw (a ramp's runs ahead of its low end), and 4 m round it.
+                a = math.radians(o.get("yaw", 0))
+                c, s = abs(math.cos(a)), abs(math.sin(a))
+                hx = c * o["size"][0] / 2 + s * o["size"][2] / 2
+                hz = s * o["size"][0] / 2 + c * o["size"][2] / 2
+                x, z = o["position"][0], o["position"][2]
+                if o["kind"] == "ramp":
+                    x += math.sin(a) * o["size"][2] / 2
+                    z += math.cos(a) * o["size"][2] / 2
+                xs.extend([x - hx - 4, x + hx + 4]); zs.extend([z - hz - 4, z + hz + 4])
         for (x, z, pad) in self.extra_bounds:
             take(x, z, pad)
         return [math.floor(min(xs)), math.floor(min(zs))], [math.ceil(max(xs)), math.ceil(max(zs))]
@@ -98,6 +117,8 @@ class Level:
             d["secondaryObjectives"] = self.secondary
         d["timeAllowance"] = self.allowance
         d["backdrop"] = self.backdrop
+        if self.setting:
+            d["setting"] = self.setting
         if self.skyline:
             d["skyline"] = self.skyline
         d["bounds"] = {"min": lo, "max": hi}

@@ -14,7 +14,7 @@ OUT = os.path.join(HERE, "..", "..", "assets", "levels")
 SPARE = 0.28
 # Seconds the slowest vehicle of the garage needs (from --autoplay with --vehicle) where the default vehicle's time
 # would not leave it enough: such a countdown gives the slowest vehicle 15 % over its drive.
-SLOWEST = {"city-03": 42.0, "track-01": 20.2, "track-07": 47.5}
+SLOWEST = {"city-03": 42.0, "track-01": 20.2}
 # The first city level leaves more room on the clock: a new player learns the keys there.
 SPARE_OF = {"city-01": 0.38}
 

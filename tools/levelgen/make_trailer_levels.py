@@ -17,7 +17,11 @@ SPARE_OF = {"trailer-01": 0.36}
 def main():
     path = os.path.join(HERE, "trailer_timings.json")
     timings = json.load(open(path)) if os.path.exists(path) else {}
-    for number, make in enumerate(trailer.ALL, 1):
+    makers = list(trailer.ALL)
+    # --swap N: the spare yard in place of yard N, to try it.
+    if len(sys.argv) == 3 and sys.argv[1] == "--swap":
+        makers[int(sys.argv[2]) - 1] = trailer.SWAP
+    for number, make in enumerate(makers, 1):
         lv = make()
         lv.name, lv.number = f"trailer-{number:02d}", number
         t = timings.get(lv.name)

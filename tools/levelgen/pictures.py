@@ -19,7 +19,9 @@ FILL = {
     "tree": "#3f7f3a", "planter": "#5c9a3e", "bollard": "#d8302b", "fence": "#e9e4d8", "billboard": "#2f6fd6",
     "rail": "#e6e9ee",
 }
-GROUND = {"streets": "#9a988f", "sea": "#2e6fa8", "clouds": "#b9cce4"}
+GROUND = {"streets": "#9a988f", "sea": "#2e6fa8", "clouds": "#b9cce4", "sunset": "#3e4d86", "night": "#10131f",
+          "storm": "#2e3b45", "peaks": "#eef3f8", "canyon": "#e0b27a", "harbour": "#2f5f7a", "fairground": "#6dba55",
+          "rooftops": "#3a3e45"}
 ORDER = ["grass", "road", "sidewalk", "track-segment", "ramp", "marking"]
 
 
@@ -98,6 +100,11 @@ def draw(path):
             # A ramp's node is at its low end.
             x, z = x + math.sin(math.radians(yaw)) * sz / 2, z + math.cos(math.radians(yaw)) * sz / 2
         min_px = 1.5 / scale
+        if o.get("moves", {}).get("spin"):
+            # A turntable is a disc of the deck's width.
+            r = sx / 2
+            cv.polygon([pt(x + r * math.sin(a * math.pi / 16), z + r * math.cos(a * math.pi / 16)) for a in range(32)], FILL.get(o["kind"], "#888888"))
+            continue
         cv.polygon([pt(*c) for c in corners(x, z, max(sx, min_px), max(sz, min_px), yaw)], o.get("colour") or FILL.get(o["kind"], "#888888"))
     for f in d.get("failZones", []):
         if f["kind"] != "drop":

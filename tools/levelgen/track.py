@@ -1,4 +1,6 @@
-"""The ten sky tracks, each a shape of its own over the sea or the clouds."""
+"""The ten sky tracks, each a shape of its own in a place of its own: a sunset pier, snowy peaks, a desert canyon, a
+fairground, a storm at sea, the rooftops of a city, a harbour of cranes, a sunny sea, high above the clouds and a
+night run between lit towers."""
 import math
 from lib import Level, route
 
@@ -22,7 +24,7 @@ def ramp(lv, low, rise_dir, y, rise, length, w):
 
 
 def t1():
-    lv = Level("track-01", "track", 1, "Sea pier: follow the sky road as it bends out over the water and drive forward into the bay at the end.", "sea")
+    lv = Level("track-01", "track", 1, "Sunset pier: follow the boardwalk as it bends out over the evening sea and drive forward into the bay at the end.", "sunset")
     y = 20
     lv.set_spawn(0, y + 0.15, 0, 30)
     pts = [(-3, -5.2), (14, 24.2), (-2, 52), (-2, 72)]
@@ -30,38 +32,41 @@ def t1():
         seg(lv, pts[i], pts[i + 1], y, 9)
     pad(lv, pts[1], y, 12, yaw=0)
     pad(lv, pts[2], y, 12, yaw=-15)
+    # A lighthouse on its rock, buoys bobbing on the evening sea, a balloon drifting home.
     lv.add("pillar", (30, 0, 40), (5, 26, 5))
     lv.flyer("beacon", (30, 26, 40))
     lv.flyer("buoy", (-20, 0, 30), motion="wind-zone-rot")
     lv.flyer("buoy", (36, 0, 75), motion="wind-zone-rot")
+    lv.flyer("buoy", (10, 0, 96), motion="wind-zone-rot")
     lv.flyer("flag", (-3, y, 0), motion="wind-zone-rot", scale=0.8)
     lv.flyer("balloon", (45, 34, 10), speed=0.5)
+    lv.flyer("balloon", (-30, 40, 70), speed=0.4)
     lv.set_bay(-2, y, 64, 4.0, 12, 0)
     route(lv, [(False, [(0, 0, 12), (14, 24.2, 10), (-2, 52, 10), (-2, 65, 3)], 12, 7)])
     return lv
 
 
 def t2():
-    lv = Level("track-02", "track", 2, "Cloud hairpin: race out along the sky road, swing round the hairpin platform and drive forward into the bay on the way back.", "clouds")
+    lv = Level("track-04", "track", 4, "Fairground turntable: race out along the sky road, ride the turning table round the hairpin and drive forward into the bay on the way back.", "fairground")
     y = 30
     lv.set_spawn(0, y + 0.15, 0, 90)
     seg(lv, (-6, 0), (56, 0), y, 8)
-    pad(lv, (61, 10), y, 22, 30)
+    # The hairpin is a turntable: it turns slowly the way the truck goes round.
+    lv.add("track-segment", (60, y, 10), (30, 1.0, 30), moves={"spin": -6})
     seg(lv, (56, 20), (-4, 20), y, 8)
-    lv.add("rail", (71.8, y, 10), (0.2, 1, 28))
-    lv.flyer("balloon", (30, 40, 45), speed=0.6)
+    lv.flyer("ferris-wheel", (30, 0, 52), yaw=90)
+    lv.flyer("balloon", (30, 44, -30), speed=0.6)
     lv.flyer("balloon", (85, 26, -15), speed=0.4)
-    lv.flyer("beacon", (71, y, -4))
-    lv.flyer("beacon", (71, y, 24))
-    lv.flyer("windmill", (30, y - 12, -14), scale=1.2)
-    lv.add("pillar", (30, y - 30, -14), (4, 18, 4))
+    lv.flyer("balloon", (-20, 36, 40), speed=0.5)
+    lv.flyer("flag", (-5, y, -4), scale=0.8, speed=0.3)
+    lv.flyer("flag", (-5, y, 24), scale=0.8, speed=0.3)
     lv.set_bay(6, y, 20, 4.0, 11.5, -90)
     route(lv, [(False, [(0, 0, 10), (60, 0, 8), (60, 20, 6), (5, 20, 3)], 9.6, 5)])
     return lv
 
 
 def t3():
-    lv = Level("track-03", "track", 3, "Switchback over the sea: climb the first ramp, turn at the top, roll down the second and drive forward into the bay.", "sea")
+    lv = Level("track-03", "track", 3, "Canyon switchback: climb the first ramp over the desert, turn at the top, roll down the second and drive forward into the bay.", "canyon")
     lv.set_spawn(0, 18.15, 0, -90)
     seg(lv, (6, 0), (-15, 0), 18, 8)
     ramp(lv, (-15, 0), (-1, 0), 18, 3, 16, 8)
@@ -72,9 +77,10 @@ def t3():
     seg(lv, (-50, 34), (-50, 50), 18, 8)
     pad(lv, (-50, 50), 18, 12, yaw=45)
     seg(lv, (-50, 50), (-22, 50), 18, 8)
-    lv.flyer("buoy", (-20, 0, 25), motion="wind-zone-rot")
-    lv.flyer("buoy", (-75, 0, 20), motion="rotation")
-    lv.flyer("flag", (-50, 21, -6.5), motion="wind-zone-rot", scale=0.8)
+    # Hot-air balloons over the canyon and a wind pump on a rock.
+    lv.flyer("balloon", (-20, 30, 25), speed=0.4)
+    lv.flyer("balloon", (-85, 38, 10), speed=0.3)
+    lv.flyer("flag", (-50, 21, -6.5), scale=0.8, speed=0.3)
     lv.add("pillar", (-20, 0, 28), (6, 10, 6))
     lv.flyer("windmill", (-20, 10, 28))
     lv.set_bay(-30, 18, 50, 3.8, 11, 90)
@@ -83,7 +89,7 @@ def t3():
 
 
 def t4():
-    lv = Level("track-04", "track", 4, "Narrowing decks: the sky road gets thinner after every bend. Keep to the middle and drive forward into the bay at the narrow end.", "clouds")
+    lv = Level("track-04", "track", 4, "Snowy peaks: the road over the mountains gets thinner after every bend. Keep to the middle and drive forward into the bay at the narrow end.", "peaks")
     y = 26
     lv.set_spawn(0, y + 0.15, 0, 180)
     seg(lv, (0, 6), (0, -40), y, 9)
@@ -92,16 +98,17 @@ def t4():
     pad(lv, (32, -40), y, 11, yaw=45)
     seg(lv, (32, -40), (32, -88), y, 5.5)
     lv.add("rail", (32, y, -88.6), (0.2, 1, 5.5), 90)
-    lv.flyer("balloon", (-20, 34, -60))
-    lv.flyer("beacon", (38, y, -46))
-    lv.flyer("beacon", (-6, y, -46))
+    lv.flyer("flag", (-6, y, -46), scale=0.8, speed=0.3)
+    lv.flyer("flag", (38, y, -46), scale=0.8, speed=0.3)
+    lv.flyer("balloon", (-20, 34, -60), speed=0.4)
+    lv.flyer("beacon", (32, y, -89.2))
     lv.set_bay(32, y, -80, 3.8, 11, 180)
     route(lv, [(False, [(0, 0, 9), (0, -40, 7), (32, -40, 6), (32, -81, 3)], 10, 4.5)])
     return lv
 
 
 def t5():
-    lv = Level("track-05", "track", 5, "Cone chicane: weave through the cones on the sea road, swing out on the last platform and reverse into the bay.", "sea")
+    lv = Level("track-05", "track", 5, "Cone chicane: weave through the cones on the road over the sunny sea, swing out on the last platform and reverse into the bay.", "sea")
     y = 22
     lv.set_spawn(0, y + 0.15, 0, 45)
     seg(lv, (-4, -4), (35, 35), y, 9)
@@ -114,6 +121,11 @@ def t5():
     lv.add("rail", (49.7, y, 92), (0.2, 1, 22))
     lv.flyer("buoy", (60, 0, 40), motion="wind-zone-rot")
     lv.flyer("buoy", (10, 0, 70), motion="wind-zone-rot")
+    # Yachts out on the sunny sea, and balloons drifting over it.
+    for (x, z, yaw) in ((70, 10, 30), (-10, 40, 110), (75, 90, -20), (0, 120, 70), (55, 140, 160)):
+        lv.flyer("sailboat", (x, 0, z), yaw=yaw, speed=0.3)
+    lv.flyer("balloon", (60, 34, 70), speed=0.4)
+    lv.flyer("balloon", (5, 40, 20), speed=0.3)
     lv.flyer("flag", (20.5, y, 82), motion="wind-zone-rot", scale=0.8)
     lv.set_bay(44, y, 94, 3.6, 10.5, 90)
     route(lv, [(False, [(0, 0, 8), (35, 35, 7), (35, 44, 5), (37.8, 50, 4), (37.8, 54, 4), (32.2, 62, 4), (32.2, 66, 4),
@@ -123,7 +135,7 @@ def t5():
 
 
 def t6():
-    lv = Level("track-06", "track", 6, "Rail bridge: line up, cross the bridge on its two narrow rails, then swing out on the far platform and reverse into the bay.", "clouds")
+    lv = Level("track-06", "track", 6, "Harbour rail bridge: line up, cross the bridge on its two narrow rails and the sliding dock, then swing out on the far platform and reverse into the bay.", "harbour")
     y = 28
     lv.set_spawn(0, y + 0.15, 0, -45)
     seg(lv, (4, -4), (-25, 25), y, 8)
@@ -131,13 +143,16 @@ def t6():
     seg(lv, (-25, 25), (-25, 50), y, 7)
     lv.add("track-segment", (-23.9, y, 62.5), (1.6, 0.6, 25))
     lv.add("track-segment", (-26.1, y, 62.5), (1.6, 0.6, 25))
-    seg(lv, (-25, 75), (-25, 90), y, 7)
+    # Past the rails a dock section slides to and fro across the road.
+    lv.add("track-segment", (-25, y, 81), (7, 1.0, 12.5), moves={"slide": 1.2, "period": 9})
+    seg(lv, (-25, 87), (-25, 90), y, 7)
     pad(lv, (-25, 90), y, 11, yaw=45)
     seg(lv, (-25, 90), (2, 90), y, 7)
     pad(lv, (12, 90), y, 26, 40)
     lv.add("rail", (12, y, 109.8), (0.2, 1, 26), 90)
-    lv.gate((-25, y, 40), [7, 4, 2], 0, "Line up with the rails now: steer gently and keep straight.")
-    lv.flyer("balloon", (-50, 36, 60), speed=0.7)
+    for (x, z, yaw) in ((-48, 40, 90), (-2, 62, -90), (-48, 96, 60), (36, 120, 180)):
+        lv.flyer("crane", (x, 0, z), yaw=yaw, speed=0.8)
+    lv.flyer("buoy", (-10, 0, 20), motion="wind-zone-rot")
     lv.flyer("beacon", (-21, y, 50))
     lv.flyer("beacon", (-29, y, 50))
     lv.set_bay(15, y, 102, 3.6, 10.5, 0)
@@ -147,7 +162,7 @@ def t6():
 
 
 def t7():
-    lv = Level("track-07", "track", 7, "Windmill descent: drop down two ramps past the turning windmills and drive forward into the angled bay on the lowest platform.", "sea")
+    lv = Level("track-07", "track", 7, "Storm descent: drop down two wet ramps past the racing wind turbines and drive forward into the angled bay on the lowest platform.", "storm")
     lv.set_spawn(0, 30.15, 0, 135)
     seg(lv, (-4, 4), (25, -25), 30, 8)
     pad(lv, (25, -25), 30, 12, yaw=112.5)
@@ -161,7 +176,7 @@ def t7():
     pad(lv, (62, -80), 24, 24)
     for (x, z) in ((44, -8), (76, -40), (44, -60)):
         lv.add("pillar", (x, 0, z), (5, 18, 5))
-        lv.flyer("windmill", (x, 18, z), speed=1.5)
+        lv.flyer("windmill", (x, 18, z), speed=3)
     lv.flyer("buoy", (90, 0, -80), motion="wind-zone-rot")
     lv.add("rail", (73.8, 24, -80), (0.2, 1, 24))
     s = math.sqrt(0.5)
@@ -171,30 +186,30 @@ def t7():
 
 
 def t8():
-    lv = Level("track-08", "track", 8, "Gap jump: bend onto the long straight, hit the kicker at speed to clear the gap, then take two bends to the bay.", "clouds")
+    lv = Level("track-08", "track", 8, "Night run: floor it down the kilometre of sky road between the lit towers, brake hard for the kicker, clear the gap, then take two bends to the bay.", "night")
     y = 30
-    lv.set_spawn(0, y + 0.15, 0, -90)
-    seg(lv, (5, 0), (-20, 0), y, 7)
-    pad(lv, (-20, 0), y, 11, yaw=45)
-    seg(lv, (-20, 0), (-20, 68), y, 7, extra=0)
+    lv.set_spawn(-20, y + 0.15, -1000, 0)
+    # The avenue: a kilometre of wide, straight deck where every truck reaches its top speed.
+    seg(lv, (-20, -1006), (-20, -10), y, 10)
+    seg(lv, (-20, -10), (-20, 68), y, 7, extra=0)
     lv.add("ramp", (-20, y, 60), (7, 1.2, 8))
     seg(lv, (-20, 72), (-20, 110), y, 7)
     pad(lv, (-20, 110), y, 11, yaw=45)
     seg(lv, (-20, 110), (-60, 110), y, 7)
     pad(lv, (-60, 110), y, 11, yaw=45)
     seg(lv, (-60, 110), (-60, 152), y, 7)
-    lv.gate((-20, y, 22), [7, 4, 2], 0, "Jump ahead: keep your speed up over the yellow kicker.")
     lv.gate((-40, y, 110), [7, 4, 2], -90, "A bend right, a bend left, then the bay. Brake early.")
-    lv.flyer("balloon", (-45, 36, 60), speed=0.5)
+    for z in range(-900, 0, 150):
+        lv.flyer("searchlight", (-20 + (34 if (z // 150) % 2 else -34), 0, z), speed=0.6 + 0.1 * ((z // 150) % 3))
     lv.flyer("beacon", (-16, y, 66))
     lv.flyer("beacon", (-24, y, 66))
     lv.set_bay(-60, y, 143, 3.4, 9.5, 0)
-    route(lv, [(False, [(0, 0, 8), (-20, 0, 8), (-20, 30, 12), (-20, 60, 12), (-20, 80, 11), (-20, 110, 6), (-60, 110, 6), (-60, 144, 3)], 10, 5)])
+    route(lv, [(False, [(-20, -1000, 8), (-20, -60, 40), (-20, 20, 12), (-20, 60, 12), (-20, 80, 11), (-20, 110, 6), (-60, 110, 6), (-60, 144, 3)], 10, 5)])
     return lv
 
 
 def t9():
-    lv = Level("track-09", "track", 9, "Sky spiral: climb three ramps round the square, then creep up the narrow ramp and drive forward into the bay perched over the start.", "sea")
+    lv = Level("track-09", "track", 9, "Rooftop spiral: climb three ramps round the block above the city, then creep up the narrow ramp and drive forward into the bay perched over the start.", "rooftops")
     lv.set_spawn(0, 16.15, 3, 180)
     seg(lv, (0, 8), (0, -12), 16, 8)
     ramp(lv, (0, -12), (0, -1), 16, 3, 16, 8)
@@ -211,17 +226,18 @@ def t9():
     seg(lv, (40, 0), (30, 0), 25, 6)
     ramp(lv, (30, 0), (-1, 0), 25, 3, 16, 5)
     seg(lv, (14, 0), (-2, 0), 28, 6)
-    lv.add("rail", (-2.6, 28, 0), (0.2, 1, 6), 90)
-    lv.flyer("buoy", (20, 0, -20), motion="wind-zone-rot")
-    lv.flyer("balloon", (20, 40, -20), speed=0.4)
-    lv.flyer("flag", (4, 16, 6), motion="wind-zone-rot", scale=0.8)
+    lv.add("rail", (-2.6, 28, 0), (0.2, 1, 6))
+    lv.flyer("flag", (20, 21, -20), speed=0.3)
+    lv.flyer("balloon", (20, 44, -20), speed=0.4)
+    lv.flyer("flag", (4, 16, 6), scale=0.8, speed=0.3)
+    lv.flyer("beacon", (-12, 21, -30))
     lv.set_bay(5, 28, 0, 3.3, 9.5, -90)
     route(lv, [(False, [(0, 3, 7), (0, -40, 6), (40, -40, 6), (40, 0, 5), (4.5, 0, 2.5)], 9, 4)])
     return lv
 
 
 def t10():
-    lv = Level("track-10", "track", 10, "The impossible run: jump the gap, climb the ramp, cross the rails, weave the cones and reverse into the tightest bay in the sky.", "clouds")
+    lv = Level("track-10", "track", 10, "The impossible run: high above the clouds, jump the gap, climb the ramp, cross the rails, weave the cones and reverse into the tightest bay in the sky.", "clouds")
     lv.set_spawn(30, 35.15, -20, 0)
     seg(lv, (30, -26), (30, 36), 35, 6.5, extra=0)
     lv.add("ramp", (30, 35, 28), (6.5, 1.2, 8))
@@ -257,6 +273,7 @@ def t10():
     return lv
 
 
-# In the order of their difficulty: the pier, the narrowing decks, the switchback, the hairpin, the windmill
-# descent, the spiral, the gap jump, the rail bridge, the cone chicane, the impossible run.
-ALL = [t1, t4, t3, t2, t7, t9, t8, t6, t5, t10]
+# In the order of their difficulty: the sunset pier, the snowy peaks, the canyon switchback, the fairground
+# turntable, the storm descent, the rooftop spiral, the harbour rail bridge, the cone chicane, the impossible run
+# and the night run.
+ALL = [t1, t4, t3, t2, t7, t9, t6, t5, t10, t8]

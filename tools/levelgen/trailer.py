@@ -309,5 +309,40 @@ def t10():
     return lv
 
 
+def t11():
+    lv = trailer_level(11, "Swap yard", "back your trailer into the drop bay, couple the other trailer, then back it into dock 2.")
+    wall = -44
+    warehouse(lv, -30, 42, wall, colour="#9AA5B1")
+    yard(lv, 16, -14, 96, 64)
+    street(lv, -30, 8, 70, 8, width=12, walks=False)
+    # The drop bay on the left, the other trailer standing in its bay beside it, the docks on the right.
+    bay_lines(lv, -20, wall + 7, 4.2, 14, 180, "#F5C542")
+    bay_lines(lv, -6, wall + 7, 4.2, 14, 180, "#E8E4D8")
+    for x in (16, 24, 32):
+        dock(lv, x, wall, 3.6, target=(x == 24))
+    parked_trailer(lv, 32, wall + 6.3, 0, "#C7D8C2")
+    lv.trailer["dropZone"] = {"position": [-20, 0.02, wall + 7], "size": [4.2, 14], "yaw": 180}
+    # Standing with its tail two metres off the wall, nose to the yard: its origin is under its kingpin.
+    lv.trailer["spare"] = {"position": [-6, 0, r2(wall + 2 + 8.3)], "yaw": 0}
+    lv.set_spawn(-20, 0.1, 6, 0)
+    axles = 6 - AXLES_BEHIND
+    straight(lv, True, [(-20, axles, 0), (-20, axles - 12, 2.2), (-20, wall + STOP_SHORT, 1.4)])
+    # Uncoupled: out of the drop bay and across to line up ahead of the other trailer.
+    tractor = wall + STOP_SHORT + TRAILER_BASE + FIFTH_WHEEL
+    route(lv, [(False, [(-20, tractor, 0), (-20, -24, 3.5), (-6, -10, 3), (-6, 2, 2.5)], 8, 2.5)])
+    # Backing the tractor alone: its fifth wheel comes under the kingpin.
+    spare_kingpin = wall + 2 + 8.3
+    straight(lv, True, [(-6, 2, 0), (-6, -18, 2.0), (-6, spare_kingpin + FIFTH_WHEEL, 1.0)])
+    # Coupled again: up the yard, along the lane, then back round into dock 2.
+    stop = 24 + 16 + 6
+    route(lv, [(False, [(-6, spare_kingpin + FIFTH_WHEEL, 0), (-6, 0, 4), (6, 8, 4), (stop + AXLES_BEHIND, 8, 3)], 11, 2.8)])
+    back_round_corner(lv, 24, wall, 1, 8, 16, 6)
+    lv.add("lamp-post", (-28, 0, -20), (0.3, 6.5, 0.3), 90, count=2, step=(0, 0, 16))
+    return lv
+
+
 # In order of difficulty (make_trailer_levels.py numbers them so): the score of docs/levels.md rises along the list.
-ALL = [t1, t2, t3, t4, t7, t5, t9, t8, t6, t10]
+# Docklands (t10) makes way for the swap yard: it asked nothing the night freight yard and the quarry do not.
+ALL = [t1, t2, t3, t4, t7, t5, t9, t8, t6, t11]
+# Any yard can stand in for one of the ten to try it (make_trailer_levels.py --swap N).
+SWAP = t10

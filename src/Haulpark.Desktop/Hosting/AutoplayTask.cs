@@ -12,12 +12,14 @@ internal sealed class AutoplayTask : IRunTask
     private AutoplaySession? session;
     private bool failedToStart;
     private readonly int? vehicle;
+    private readonly int? topSpeedSteps;
 
     /// <summary>With <paramref name="vehicle"/> (1-based, catalogue order) every level is driven with that vehicle.</summary>
-    public AutoplayTask(string levels, TextWriter stdout, int? vehicle = null)
+    public AutoplayTask(string levels, TextWriter stdout, int? vehicle = null, int? topSpeedSteps = null)
     {
         this.levels = levels;
         this.vehicle = vehicle;
+        this.topSpeedSteps = topSpeedSteps;
         output = stdout;
     }
 
@@ -30,7 +32,8 @@ internal sealed class AutoplayTask : IRunTask
         if (Done) return;
         if (this.session is null && !failedToStart)
         {
-            this.session = Autoplay.Start(world, levels, output, vehicle - 1);
+            this.session = Autoplay.Start(world, levels, output, vehicle - 1,
+                topSpeedSteps is { } steps ? new Haulpark.Game.Gameplay.Truck.UpgradeSteps(0, 0, steps) : null);
             if (this.session is null)
             {
                 failedToStart = true;

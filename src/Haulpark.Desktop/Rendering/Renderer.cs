@@ -95,6 +95,7 @@ internal sealed class Renderer : IDisposable
             minimaps.Render(world, scene);
             if (offscreen)
             {
+                if (grade) target.PrepareGlow(frame);
                 // The copy to the window (the dearest full-screen pass, with the filter in it) skips what opaque
                 // widgets will cover, as the view did.
                 Rlgl.ClearScreenBuffers();

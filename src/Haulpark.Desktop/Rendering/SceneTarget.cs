@@ -1,10 +1,8 @@
-// The 3D view's offscreen texture and the passes that bring it to the window: used when the view is smoothed
-// (anti-aliasing: multisampled at High where the driver offers it, else FXAA), drawn smaller than the window
-// (dynamic resolution) or graded (Post Processing). One pass copies it
-// to the screen, stretched with bilinear filtering, through FXAA when asked and through the grade while the game
-// turns post-processing on; the grade adds a glow made at a quarter of the size (a bright pass and a blur each
-// way). The interface is drawn afterwards, untouched. On a software rasteriser the window shows the view drawn in
-// the frame before (FramePair).
+// The 3D view's offscreen texture and the pass that brings it to the window: the view is drawn offscreen when it is
+// smoothed (anti-aliasing: multisampled at High where the driver offers it, else FXAA in that pass), drawn smaller
+// than the window (dynamic resolution, stretched with bilinear filtering) or graded (Post Processing: the glow of
+// GlowChain added back, then the grade). The interface is drawn afterwards, untouched. On a software rasteriser
+// the window shows the view drawn in the frame before (FramePair).
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Raylib_cs;
@@ -13,27 +11,26 @@ namespace Haulpark.Desktop.Rendering;
 
 internal sealed class SceneTarget : IDisposable
 {
-    /// <summary>The glow is made at this fraction of the view's size.</summary>
-    private const int GlowDivisor = 4;
-
     // Indexed by (anti-aliased ? 1 : 0) + (graded ? 2 : 0); the plain copy needs no program of its own.
-    private readonly Pass?[] present = new Pass?[4];
-    private readonly Pass bright, blur;
+    private readonly PostPass?[] present = new PostPass?[4];
+    private readonly PostPass bright, blur;
+    private readonly GlowChain glow = new();
     private readonly RenderTexture2D[] targets = new RenderTexture2D[2];
-    private RenderTexture2D glowA, glowB;
     private readonly FramePair pair = new();
     private readonly bool[] multisampled = new bool[2];
     private MultisampleTarget? msaa;
     private int drawing;
+    private Texture2D glowPicture;
+    private float glowAmount;
+    private long glowFrame = -1;
     private readonly ILog log;
-    private bool reported;
 
     public SceneTarget(ILog log)
     {
         this.log = log;
-        bright = new Pass(PostShaders.BrightPass);
-        blur = new Pass(PostShaders.Blur);
-        for (int i = 1; i < present.Length; i++) present[i] = new Pass(PostShaders.Present((i & 1) != 0, (i & 2) != 0));
+        bright = new PostPass(PostShaders.BrightPass);
+        blur = new PostPass(PostShaders.Blur);
+        for (int i = 1; i < present.Length; i++) present[i] = new PostPass(PostShaders.Present((i & 1) != 0, (i & 2) != 0));
         if (!CanGrade) log.Warn("The post-processing shader did not compile on this graphics driver; the picture is shown ungraded.");
     }
 
@@ -82,6 +79,20 @@ internal sealed class SceneTarget : IDisposable
         return target;
     }
 
+    /// <summary>
+    /// Makes this frame's glow for Post Processing from the view to show. Called before anything of this frame is
+    /// drawn into the window: a pass into another texture between two parts of the window's drawing would make a
+    /// software rasteriser load the window's pixels back in for the second part.
+    /// </summary>
+    public void PrepareGlow(long frame)
+    {
+        int slot = pair.Shown(frame, ShowsPreviousFrame);
+        if (slot < 0 || !CanGrade) return;
+        glow.ReadsOnlyFinishedPictures = ShowsPreviousFrame;
+        glowPicture = glow.Make(targets[slot].Texture, frame, bright, blur, out glowAmount);
+        glowFrame = frame;
+    }
+
     /// <summary>Draws the view to show in this frame over the whole screen, smoothed and graded when asked; a picture
     /// drawn at another size (the scale just changed) is stretched all the same.</summary>
     public void Present(int screenWidth, int screenHeight, bool smooth, bool grade, long frame)
@@ -91,12 +102,11 @@ internal sealed class SceneTarget : IDisposable
         var tex = targets[slot].Texture;
         smooth &= CanSmooth && !multisampled[slot];
         grade &= CanGrade;
-        if (grade) MakeGlow(tex);
         var pass = present[(smooth ? 1 : 0) + (grade ? 2 : 0)];
         if (pass is { Valid: true })
         {
             pass.SetTexel(new Vector2(1f / tex.Width, 1f / tex.Height));
-            if (grade) pass.SetGlow(glowA.Texture);
+            if (grade) pass.SetGlow(glowPicture, glowFrame == frame ? glowAmount : 0f);
             Raylib.BeginShaderMode(pass.Shader);
         }
         // Drawn at the far end of the depth range: where the opaque widgets were marked nearer, nothing is shaded.
@@ -108,40 +118,9 @@ internal sealed class SceneTarget : IDisposable
         if (pass is { Valid: true }) Raylib.EndShaderMode();
     }
 
-    /// <summary>The glow of the view: its bright, coloured parts at a quarter of its size, blurred both ways.</summary>
-    private void MakeGlow(Texture2D view)
-    {
-        int w = Math.Max(1, view.Width / GlowDivisor), h = Math.Max(1, view.Height / GlowDivisor);
-        RenderTextures.EnsureSize(ref glowA, w, h);
-        RenderTextures.EnsureSize(ref glowB, w, h);
-        Raylib.BeginTextureMode(glowA);
-        bright.SetTexel(new Vector2(1f / view.Width, 1f / view.Height));
-        Raylib.BeginShaderMode(bright.Shader);
-        Copy(view, w, h);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-        Blur(glowA, glowB, new Vector2(1f / w, 0f));
-        Blur(glowB, glowA, new Vector2(0f, 1f / h));
-        if (!reported)
-        {
-            reported = true;
-            log.Info($"Post-processing glow at {w}x{h}.");
-        }
-    }
-
-    private void Blur(RenderTexture2D from, RenderTexture2D into, Vector2 step)
-    {
-        Raylib.BeginTextureMode(into);
-        blur.SetStep(step);
-        Raylib.BeginShaderMode(blur.Shader);
-        Copy(from.Texture, into.Texture.Width, into.Texture.Height);
-        Raylib.EndShaderMode();
-        Raylib.EndTextureMode();
-    }
-
     // Render textures are stored upside down: a negative source height turns them back, and drawn so into another
     // render texture, a picture keeps the texture coordinates of its source.
-    private static void Copy(Texture2D tex, int width, int height) =>
+    internal static void Copy(Texture2D tex, int width, int height) =>
         Raylib.DrawTexturePro(tex, new Rectangle(0, 0, tex.Width, -tex.Height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
 
@@ -149,48 +128,10 @@ internal sealed class SceneTarget : IDisposable
     {
         foreach (var target in targets)
             if (target.Id != 0) Raylib.UnloadRenderTexture(target);
-        if (glowA.Id != 0) Raylib.UnloadRenderTexture(glowA);
-        if (glowB.Id != 0) Raylib.UnloadRenderTexture(glowB);
+        glow.Dispose();
         msaa?.Dispose();
         foreach (var p in present) p?.Dispose();
         bright.Dispose();
         blur.Dispose();
-    }
-
-    /// <summary>One full-screen program and the places of its values, looked up once.</summary>
-    private sealed class Pass : IDisposable
-    {
-        private readonly int texel, step, glow;
-
-        public Pass(string fragment)
-        {
-            Shader = Raylib.LoadShaderFromMemory(PostShaders.Vertex, fragment);
-            Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
-            texel = Valid ? Raylib.GetShaderLocation(Shader, "texel") : -1;
-            step = Valid ? Raylib.GetShaderLocation(Shader, "step") : -1;
-            glow = Valid ? Raylib.GetShaderLocation(Shader, "glowTexture") : -1;
-        }
-
-        public Shader Shader { get; }
-        public bool Valid { get; }
-
-        public void SetTexel(Vector2 value) => Set(texel, value);
-
-        public void SetStep(Vector2 value) => Set(step, value);
-
-        public void SetGlow(Texture2D texture)
-        {
-            if (glow >= 0) Raylib.SetShaderValueTexture(Shader, glow, texture);
-        }
-
-        private void Set(int loc, Vector2 value)
-        {
-            if (loc >= 0) Raylib.SetShaderValue(Shader, loc, value, ShaderUniformDataType.Vec2);
-        }
-
-        public void Dispose()
-        {
-            if (Valid) Raylib.UnloadShader(Shader);
-        }
     }
 }

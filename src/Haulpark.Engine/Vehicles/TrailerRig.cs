@@ -22,9 +22,11 @@ public static class TrailerRig
         var root = new GameObject(name) { Tag = TrailerTag };
         float noseZ = setup.NoseOverhang;
         float tailZ = noseZ - setup.Length;
+        // The solid box starts a little above the floor, clear of a tractor's frame, so a tractor can back under a
+        // trailer standing on its legs to couple it.
         var box = root.AddComponent<BoxCollider>();
-        box.Size = new Vector3(setup.Width, setup.BoxHeight, setup.Length);
-        box.Center = new Vector3(0f, setup.KingpinHeight + setup.BoxHeight / 2f, (noseZ + tailZ) / 2f);
+        box.Size = new Vector3(setup.Width, setup.BoxHeight - FrameClearance, setup.Length);
+        box.Center = new Vector3(0f, setup.KingpinHeight + FrameClearance + (setup.BoxHeight - FrameClearance) / 2f, (noseZ + tailZ) / 2f);
         float bogieFront = -setup.Axles[0] + setup.WheelRadius + 0.4f;
         float bogieBottom = 0.45f;
         // On an untagged child: the box alone stands for the trailer in trigger volumes (a bay fills once per step).
@@ -35,7 +37,7 @@ public static class TrailerRig
         var rb = root.AddComponent<Rigidbody>();
         rb.Mass = setup.Mass;
         // The load sits on the floor, not up in the middle of the box.
-        rb.CenterOfMassOffset = new Vector3(0f, -(setup.BoxHeight / 2f) + 0.2f, 0f);
+        rb.CenterOfMassOffset = new Vector3(0f, -(setup.BoxHeight / 2f) + 0.2f - FrameClearance / 2f, 0f);
         rb.LinearDamping = 0.025f;
         rb.AngularDamping = 0.1f;
         rb.SleepingAllowed = false;
@@ -94,6 +96,21 @@ public static class TrailerRig
         towed.JackknifeAngle = setup.JackknifeAngle;
         towed.Wheelbase = setup.Wheelbase;
         return root;
+    }
+
+    /// <summary>How far above the floor the solid box starts: room for a tractor's frame under the nose.</summary>
+    public const float FrameClearance = 0.45f;
+
+    /// <summary>
+    /// Couples the trailer as it stands to the tractor whose fifth wheel has come under its kingpin: the
+    /// coupling holds from here, where they are.
+    /// </summary>
+    public static void CoupleWhereItStands(GameObject trailer, VehicleController tractor)
+    {
+        var hitch = trailer.GetComponent<HitchJoint>()!;
+        hitch.Tow = tractor.GetComponent<Rigidbody>();
+        hitch.Coupled = true;
+        trailer.GetComponent<TowedVehicle>()!.Tractor = tractor;
     }
 
     /// <summary>Behind the kingpin, where the legs stand.</summary>

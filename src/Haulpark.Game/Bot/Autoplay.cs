@@ -33,10 +33,12 @@ public static class Autoplay
     /// until it returns false), then <see cref="AutoplaySession.Finish"/> for the summary and the exit code.
     /// Null (with the reason written) when the level list cannot be read.
     /// </summary>
-    public static AutoplaySession? Start(World world, string levels, TextWriter output, int? vehicle = null)
+    public static AutoplaySession? Start(World world, string levels, TextWriter output, int? vehicle = null,
+        Gameplay.Truck.UpgradeSteps? upgrades = null)
     {
+        if (string.Equals(levels.Trim(), AutoplayLevels.Mine, StringComparison.OrdinalIgnoreCase)) return AutoplaySession.OfMine(world, output, vehicle);
         var list = AutoplayLevels.Parse(levels, out var error);
-        if (list is not null) return new AutoplaySession(world, list, output, vehicle);
+        if (list is not null) return new AutoplaySession(world, list, output, vehicle) { Upgrades = upgrades };
         output.WriteLine("autoplay: " + error);
         output.Flush();
         return null;

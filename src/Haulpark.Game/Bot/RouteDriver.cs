@@ -32,6 +32,16 @@ public sealed class RouteDriver
     /// <summary>Deceleration planned for stops, m/s², well under what the brakes give.</summary>
     public const float PlannedBraking = 1.6f;
 
+    /// <summary>
+    /// Beyond the last <see cref="GentleStopDistance"/> metres of a stop, a truck coming off a long straight at its
+    /// top speed brakes this much harder, as a driver would: the gentle rate from 25 m/s would take 200 m.
+    /// </summary>
+    public const float FastBraking = 4f;
+    public const float GentleStopDistance = 45f;
+
+    /// <summary>The speed the bot cruises at on a straight unless the leg asks for more (most routes never do).</summary>
+    public const float CruiseSpeed = 11.5f;
+
     /// <summary>Degrees of steering kept in hand beyond what a corner's curve needs.</summary>
     public const float SteerMargin = 4f;
 
@@ -45,7 +55,12 @@ public sealed class RouteDriver
     public const float MaxBackingHitch = 35f;
 
     private readonly VehicleController truck;
-    private readonly TowedVehicle? trailer;
+    private readonly Func<TowedVehicle?> trailerNow;
+    private TowedVehicle? legTrailer;
+    private int trackedLeg = -1;
+
+    /// <summary>The trailer behind the truck now (a swap hands over another), or null.</summary>
+    private TowedVehicle? Trailer => trailerNow();
     private readonly Vector2[] at;
     private readonly bool[] reverse;
     private readonly float[] speed;
@@ -53,9 +68,15 @@ public sealed class RouteDriver
     private int target = 1;
 
     public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route, TowedVehicle? trailer = null)
+        : this(truck, route, () => trailer)
+    {
+    }
+
+    /// <param name="trailer">Asked each frame for the trailer behind the truck (a trailer swap changes it).</param>
+    public RouteDriver(VehicleController truck, IReadOnlyList<RoutePoint> route, Func<TowedVehicle?> trailer)
     {
         this.truck = truck;
-        this.trailer = trailer;
+        trailerNow = trailer;
         (RearAxleZ, Wheelbase) = Geometry(truck);
         // Node 0 is where the truck starts; the route's own points follow.
         at = new Vector2[route.Count + 1];
@@ -184,12 +205,13 @@ public sealed class RouteDriver
         }
 
         // Steering: pure pursuit from the rear axle to a point ahead along the leg.
-        float lookahead = Math.Clamp(3.5f + 0.7f * MathF.Abs(speed), 3.5f, 9f);
+        // At a straight's top speed the aim point moves out with the speed, so the steering stays calm.
+        float lookahead = Math.Clamp(3.5f + 0.7f * MathF.Abs(speed), 3.5f, MathF.Max(9f, 0.6f * MathF.Abs(speed)));
         var aim = AheadOnLeg(origin, this.target, end, lookahead);
         var toAim = aim - rearAxle;
         float dist2 = MathF.Max(toAim.LengthSquared(), 1f);
         float wanted = MathF.Atan(2f * Wheelbase * Vector2.Dot(toAim, right) / dist2) * MathUtil.Rad2Deg;
-        if (reverse && trailer is { IsCoupled: true }) wanted = BackingSteer(origin, this.target, end, speed);
+        if (reverse && Trailer is { IsCoupled: true }) wanted = BackingSteer(origin, this.target, end, speed);
         float share = MathUtil.Clamp01(MathF.Abs(speed) / MathF.Max(truck.MaxSpeed, 0.1f));
         float limit = truck.MaxSteerAngle * (1f + (truck.HighSpeedSteerFactor - 1f) * share);
         wanted = Math.Clamp(wanted, -limit, limit);
@@ -199,9 +221,12 @@ public sealed class RouteDriver
         // Speed: the leg's speed, less in tight turns, easing into the stop at the end of the leg.
         // Brakes that build up stop later: the truck covers about half the build-up's time at speed before they bite.
         float toStop = DistanceToEnd(origin, this.target, end) - MathF.Abs(speed) * truck.BrakeBuildUp * 0.5f;
-        float target = MathF.Min(this.speed[this.target], MathF.Sqrt(2f * PlannedBraking * MathF.Max(0f, toStop - 0.5f)) + 0.4f);
+        float legSpeed = this.speed[this.target];
+        float target = MathF.Min(legSpeed, StopSpeed(MathF.Max(0f, toStop - 0.5f)) + 0.4f);
         target = MathF.Min(target, CornerLimit(origin, this.target, end));
-        target = MathF.Min(target, 2.5f + 9f * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));
+        // Less speed the more the wheels are turned; a leg that asks for more than the cruise (a long straight) gets it.
+        float cruise = MathF.Max(CruiseSpeed, legSpeed);
+        target = MathF.Min(target, 2.5f + (cruise - 2.5f) * (1f - MathF.Abs(wanted) / MathF.Max(truck.MaxSteerAngle, 1f)));
 
         if (reverse != truck.IsReversing)
         {
@@ -230,7 +255,14 @@ public sealed class RouteDriver
     /// <summary>The point a leg's waypoints are for: the tractor's origin, or backing with a trailer the middle of the trailer's axles.</summary>
     private Vector2 Tracked(bool reverseLeg, Vector2 tractorOrigin)
     {
-        if (!reverseLeg || trailer is not { IsCoupled: true } towed) return tractorOrigin;
+        // A leg backed with a trailer stays the trailer's to its end, even once the trailer is dropped on it.
+        int leg = LegEnd(target);
+        if (leg != trackedLeg)
+        {
+            trackedLeg = leg;
+            legTrailer = Trailer is { IsCoupled: true } coupled ? coupled : null;
+        }
+        if (!reverseLeg || legTrailer is not { IsDestroyed: false } towed) return tractorOrigin;
         var t = towed.Transform;
         var kingpin = Ground(t.TransformPoint(towed.Hitch.Anchor));
         return kingpin - Flat(t.Forward) * towed.Wheelbase;
@@ -243,7 +275,7 @@ public sealed class RouteDriver
     /// </summary>
     private float BackingSteer(Vector2 axles, int from, int end, float speed)
     {
-        var towed = trailer!;
+        var towed = Trailer!;
         float trailerBase = MathF.Max(towed.Wheelbase, 1f);
         float lookahead = Math.Clamp(trailerBase + 0.8f * MathF.Abs(speed), 4f, 14f);
         var aim = AheadOnLeg(axles, from, end, lookahead);
@@ -271,6 +303,13 @@ public sealed class RouteDriver
         input.SetKey(keys.PrimaryKey(InputAction.SteerLeft), a);
         input.SetKey(keys.PrimaryKey(InputAction.SteerRight), d);
         input.SetKey(keys.PrimaryKey(InputAction.Handbrake), space);
+    }
+
+    /// <summary>The speed from which the planned braking stops the truck in <paramref name="distance"/> metres.</summary>
+    public static float StopSpeed(float distance)
+    {
+        float gentle = MathF.Min(distance, GentleStopDistance);
+        return MathF.Sqrt(2f * PlannedBraking * gentle + 2f * FastBraking * MathF.Max(0f, distance - GentleStopDistance));
     }
 
     /// <summary>The last waypoint driven in the same direction as waypoint <paramref name="from"/>.</summary>

@@ -165,7 +165,11 @@ public sealed class LevelManager : Behaviour
             HitFlash.Attach(truck);
             var lights = GpButtons?.GetComponentInChildren<BrakeLightsScript>();
             if (lights is not null && MyTruck is not null) lights.BrakeLight = MyTruck.BrakeLights;
-            if (Trailer is not null && MyTruck is not null) MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
+            if (Trailer is not null && MyTruck is not null)
+            {
+                MyTrailer = TrailerHitchUp.Spawn(World, MyTruck, Trailer);
+                if (Trailer is { DropZone: { } drop, Spare: { } spare }) spareTrailer = TrailerHitchUp.SpawnSpare(World, this, MyTruck, Trailer, drop, spare);
+            }
             TruckCamera = Cameras.TruckCamera.Spawn(GameObject, truck);
             if (MyTrailer is not null)
             {
@@ -225,10 +229,24 @@ public sealed class LevelManager : Behaviour
         gameplay.Recorder?.Begin(this);
     }
 
-    // The trailer is not the level's child (it moves with the truck): it goes with the level.
+    private TowedVehicle? spareTrailer;
+
+    /// <summary>A trailer swap coupled the other trailer: it is the rig's from now on (camera, gauge, guides, bot).</summary>
+    public void TakeTrailer(TowedVehicle trailer)
+    {
+        var dropped = MyTrailer;
+        MyTrailer = trailer;
+        spareTrailer = dropped;
+        if (TruckCamera is not null) TruckCamera.Trailer = trailer;
+        var guide = GameObject.GetComponentInChildren<TrailerRearGuide>();
+        if (guide is not null) guide.Trailer = trailer;
+    }
+
+    // The trailers are not the level's children (they move with the truck): they go with the level.
     protected override void OnDestroy()
     {
         if (MyTrailer is { IsDestroyed: false } trailer) World.Destroy(trailer.GameObject);
+        if (spareTrailer is { IsDestroyed: false } spare) World.Destroy(spare.GameObject);
     }
 
     public void ShowSecondaryObjectives(int index)

@@ -12,6 +12,9 @@ internal sealed class ChildGame : IDisposable
     public const int Interrupt = 2;
     public const int Kill = 9;
     public const int Terminate = 15;
+    /// <summary>SIGCONT and SIGSTOP (Linux numbers): a stopped game runs no frame, and a signal sent meanwhile waits.</summary>
+    public const int Continue = 18;
+    public const int Stop = 19;
 
     /// <summary>The user id that owns nothing; a game run as it cannot read root's files.</summary>
     public const int NobodyId = 65534;

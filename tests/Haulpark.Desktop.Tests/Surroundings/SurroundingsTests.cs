@@ -55,13 +55,20 @@ public sealed class SurroundingsTests : IDisposable
     [InlineData(ChildGame.Interrupt, "SIGINT")]
     public void ASignalToEnd_FinishesTheFrame_Saves_AndExitsWithStatus0(int signal, string name)
     {
-        // A negative balance counts as 0 once the menu shows it: a change still unsaved when the signal comes.
+        // A negative balance counts as 0 once the menu shows it: a change that must still be unsaved when the signal
+        // comes, however the two processes are scheduled. A folder in the place of the save's temporary file holds
+        // the menu's save back; the game is stopped while the folder goes and the signal is sent, so no frame of it
+        // can save in between, and only then goes on.
         WritePrefs(Prefs, firstRunDone: 1, coins: -50);
+        var blocker = Directory.CreateDirectory(Prefs + ".tmp");
         using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
-        game.WaitFor(Data, () => ChildGame.ReadShared(Log).Contains("below zero", StringComparison.Ordinal), "the menu showing the balance");
-        Assert.Equal(-50, Coins(Prefs));
+        game.WaitFor(Data, () => ChildGame.ReadShared(Log).Contains("Preferences could not be saved", StringComparison.Ordinal), "the menu's change held back");
 
+        game.Signal(ChildGame.Stop);
+        Assert.Equal(-50, Coins(Prefs));
+        blocker.Delete();
         game.Signal(signal);
+        game.Signal(ChildGame.Continue);
         var run = game.WaitForExit();
 
         Assert.True(run.ExitCode == 0, $"{name}: status {run.ExitCode}\n{run.Stderr}");

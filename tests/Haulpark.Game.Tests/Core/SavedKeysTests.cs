@@ -12,12 +12,14 @@ public sealed class SavedKeysTests
     [Fact]
     public void EveryRow_HasAKeyOfItsOwn_AndSaysWhenItIsSaved()
     {
-        Assert.Equal(SavedKeys.All.Count, SavedKeys.All.Select(r => r.Key).Distinct(StringComparer.Ordinal).Count());
+        // A series' prefix may be a key of its own ("UnlockedLevel" and "UnlockedLevelTrailer"): a series' keys are longer.
+        Assert.Equal(SavedKeys.All.Count, SavedKeys.All.Select(r => (r.Key, r.IsSeries)).Distinct().Count());
         Assert.All(SavedKeys.All, r => Assert.False(string.IsNullOrWhiteSpace(r.WhenSaved), r.Key));
     }
 
     [Theory]
     [InlineData("UnlockedLevel", "UnlockedLevel")]
+    [InlineData("UnlockedLevelTrailer", "UnlockedLevel")]
     [InlineData("LevelStars12", "LevelStars")]
     [InlineData("KeyAccelerate1", "Key")]
     [InlineData("PadBrake", "Pad")]
@@ -25,6 +27,13 @@ public sealed class SavedKeysTests
     [InlineData("LevelStars", null)] // a series' prefix alone is no key of it
     [InlineData("Nonsense", null)]
     public void RowOf_FindsTheRowAKeyBelongsTo(string key, string? row) => Assert.Equal(row, SavedKeys.RowOf(key)?.Key);
+
+    [Fact]
+    public void EveryFamilysOpenLevels_AreSavedUnderAKeyOfTheTable()
+    {
+        foreach (var family in Haulpark.Game.Gameplay.Levels.LevelFamilies.All)
+            Assert.Equal(SavedType.Int, SavedKeys.RowOf(Haulpark.Game.Gameplay.Levels.LevelFamilies.UnlockedKey(family))?.Type);
+    }
 
     [Fact]
     public void APlayedLevel_WritesOnlyKeysOfTheTable_AsTheirRowsType()

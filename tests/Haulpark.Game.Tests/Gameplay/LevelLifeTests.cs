@@ -31,8 +31,7 @@ public sealed class LevelLifeTests
         g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
         g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, 10);
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
-        g.Menu.IsCityMode = index < Track1;
-        g.Menu.IsTrackMode = index >= Track1;
+        g.Menu.ChosenFamily = LevelFamilies.Of(index);
         g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");
@@ -192,7 +191,7 @@ public sealed class LevelLifeTests
     {
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
         {
-            g.Menu.IsCityMode = true;
+            g.Menu.ChosenFamily = LevelFamily.City;
             g.Progress.CurrentLevel = 4; // city 5 opens with a fly-through
             g.Menu.StartGameplay();
             g.Host.Advance(3);
@@ -200,7 +199,7 @@ public sealed class LevelLifeTests
             g.Host.Tap(Key.Escape);
             var pose = (camera.Position, camera.Rotation);
 
-            g.Host.Advance(CamChangerScript.Duration + 2);
+            g.Host.Advance(CamChangerScript.MaxDuration + 2);
 
             Assert.Equal(pose, (camera.Position, camera.Rotation));
             Assert.Null(g.Host.Find("Dialoug Popup"));

@@ -5,6 +5,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Engine.Physics;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
@@ -39,9 +40,12 @@ public sealed class LevelStartTests
             ContainsCutScene = cutSceneDelay is not null,
             CutSceneDelay = cutSceneDelay ?? 0f,
         });
-        if (cutSceneDelay is { } delay) CutSceneRig.Build(root, new CutSceneData(delay, new Vector3(0, 12, -30), Vector3.Zero));
+        if (cutSceneDelay is { } delay)
+            CutSceneRig.Build(root, new CutSceneData(delay, new Vector3(0, 12, -30), Vector3.Zero)).GetComponent<CamChangerScript>()!.TargetPosition = FlightEnd;
         return root;
     };
+
+    private static readonly Vector3 FlightEnd = new(5, 8, -12);
 
     private static bool DialogShown(GameplayWorld w) => w.Host.Find("Dialoug Popup") is not null;
 
@@ -104,16 +108,15 @@ public sealed class LevelStartTests
         var gameplay = w.Play(0);
         w.Host.Advance(0.5);
         var rig = w.Host.Get("CutSceneRig");
-        var start = new Vector3(0, 12, -30);
+        Assert.Equal(CutSceneRig.SkipHintText, w.Host.Get(CutSceneRig.SkipHintName + "/SkipText").GetComponent<Text>()!.Value);
 
         w.Host.Tap(Key.Enter);
         w.Host.Step();
 
         Assert.True(DialogShown(w));
         Assert.False(w.Host.Get("CutSceneRig").FindChild("CutSceneCamera")!.ActiveSelf);
-        var total = Vector3.Zero;
-        foreach (var m in CamChangerScript.Moves) total += m;
-        Assert.True(Vector3.Distance(start + total, rig.Transform.Position) < 1e-3f);
+        Assert.True(Vector3.Distance(FlightEnd, rig.Transform.Position) < 1e-3f);
+        Assert.Null(w.Host.Find(CutSceneRig.SkipHintName));
         Assert.Same(gameplay.CurrentSpawnedLevel()!.TruckCamera!.GetComponent<Camera>(), w.World.Rendering.MainCamera);
     }
 

@@ -7,6 +7,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Scenery;
 using Haulpark.Game.Gameplay.Zones;
 using Haulpark.Game.Tests.Gameplay;
 
@@ -69,12 +70,19 @@ public sealed class LevelTemplateTests
         foreach (var r in All<MeshRenderer>(second.FindChild("Obstacles")!)) shared.Add(r.Material);
         foreach (var r in All<MeshRenderer>(obstacles))
         {
-            bool cone = r.GameObject.Name == nameof(ObstacleKind.Cone);
-            Assert.True(cone != r.IsStatic, $"{r.GameObject.Name}: only cones move");
+            bool moves = r.GameObject.Name is nameof(ObstacleKind.Cone) or nameof(MovingDeck);
+            Assert.True(moves != r.IsStatic, $"{r.GameObject.Name}: only cones and moving decks move");
             Assert.Contains(r.Material, shared);
         }
         foreach (var body in All<Rigidbody>(obstacles))
         {
+            if (body.GameObject.Name == nameof(MovingDeck))
+            {
+                // A moving deck is carried by its script, never pushed by the truck.
+                Assert.Equal(RigidbodyType.Kinematic, body.Type);
+                Assert.NotNull(body.GameObject.GetComponent<MovingDeck>());
+                continue;
+            }
             Assert.Equal(nameof(ObstacleKind.Cone), body.GameObject.Name);
             Assert.Equal(RigidbodyType.Dynamic, body.Type);
             Assert.True(body.Mass < 20f, "a cone is light enough for the truck to knock over");
@@ -100,12 +108,12 @@ public sealed class LevelTemplateTests
 
     [Theory]
     [InlineData("city-05")]
-    [InlineData("track-08")]
+    [InlineData("track-10")]
     public void Gate_EnteredByTheTruck_ShowsItsSecondaryObjective(string name)
     {
         var level = LevelFiles.Load(name);
         using var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(level));
-        w.Play(level.Index, city: level.Family == LevelFamily.City, track: level.Family == LevelFamily.Track);
+        w.Play(level.Index, level.Family);
         w.Host.Advance(1);
         var gate = level.Triggers[0];
 

@@ -191,6 +191,13 @@ public sealed class LevelSounds : Behaviour
         lastTick = tick;
     }
 
+    /// <summary>A trailer was dropped or coupled at this point: the jaws clunk and the air lines hiss.</summary>
+    public void TrailerSwapped(Vector3 kingpin)
+    {
+        Post(SoundCue.Coupling, kingpin);
+        Post(SoundCue.AirBrake, kingpin);
+    }
+
     private bool rigHanded;
     private int rigDirection;
 

@@ -1,5 +1,6 @@
 // A numbered run of values of the preferences file under one prefix ("LevelStars0", "LevelStars1", ...): one per
-// level or per vehicle. The keys of the first ones are made once, so reading them for a screen builds no strings.
+// level or per vehicle. Each numbered key is made once, the first ones up front, so reading them again for a
+// screen builds no strings.
 using System.Globalization;
 using Haulpark.Engine.Storage;
 
@@ -7,7 +8,7 @@ namespace Haulpark.Game.Core.Saves;
 
 public sealed class SavedSeries : ISavedKey
 {
-    private readonly string[] keys;
+    private string?[] keys;
 
     /// <param name="prefix">The start of every key; the number follows in decimal without leading zeros.</param>
     /// <param name="premade">How many keys are made up front.</param>
@@ -29,8 +30,12 @@ public sealed class SavedSeries : ISavedKey
     public bool IsSeries => true;
 
     /// <summary>The key of entry <paramref name="index"/>: the prefix and the index.</summary>
-    public string KeyOf(int index) =>
-        index >= 0 && index < keys.Length ? keys[index] : Key + index.ToString(CultureInfo.InvariantCulture);
+    public string KeyOf(int index)
+    {
+        if (index < 0) return Key + index.ToString(CultureInfo.InvariantCulture);
+        if (index >= keys.Length) Array.Resize(ref keys, Math.Max(index + 1, keys.Length * 2));
+        return keys[index] ??= Key + index.ToString(CultureInfo.InvariantCulture);
+    }
 
     /// <summary>The key of a named entry: the prefix and the name ("KeyAccelerate1").</summary>
     public string KeyOf(string name) => Key + name;

@@ -42,7 +42,7 @@ public sealed class CutScene : Behaviour
             Skip();
             return;
         }
-        if (Clock.Time - startTime >= CamChangerScript.Duration - 1e-6) Finish();
+        if (Clock.Time - startTime >= (Moves?.Duration ?? 0f) - 1e-6) Finish();
     }
 
     /// <summary>Jumps the camera to the end of the fly-through and lets the level show its objective at once.</summary>

@@ -18,7 +18,7 @@ public static class ControlOverlayTemplate
 
     private static GameObject Build()
     {
-        var root = UiKit.Canvas("GPButtons", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.ControlOverlay, SortOrder);
 
         // The pedals and arrows sit in a group of their own, which the player's choice of on-screen controls may hide;
         // under it lies a clear place for each, so a press where a hidden control was brings the group back.

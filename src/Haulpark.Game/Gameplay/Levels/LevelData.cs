@@ -19,6 +19,8 @@ public sealed record LevelData
     public required ParkingZoneData ParkingZone { get; init; }
     public required LevelBounds Bounds { get; init; }
     public LevelBackdrop Backdrop { get; init; }
+    /// <summary>How a sky track's decks look in its place: its file's "setting", or the place's own.</summary>
+    public TrackSetting Setting { get; init; } = TrackSetting.For(LevelBackdrop.Clouds);
     public FailZoneData[] FailZones { get; init; } = System.Array.Empty<FailZoneData>();
     public ObstacleData[] Obstacles { get; init; } = System.Array.Empty<ObstacleData>();
     public SceneryData[] Scenery { get; init; } = System.Array.Empty<SceneryData>();

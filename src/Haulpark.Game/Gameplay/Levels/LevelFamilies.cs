@@ -31,11 +31,11 @@ public static class LevelFamilies
     /// <summary>The preference key of the family's saved count of open levels.</summary>
     public static string UnlockedKey(LevelFamily family) => UnlockKeys[(int)family];
 
-    // The first two families keep the keys their counts were always saved under.
+    // The first two families keep the keys their counts were always saved under; the others' follow the series.
     private static string KeyOf(LevelFamily family) => family switch
     {
         LevelFamily.City => SavedKeys.CityLevelsOpen.Key,
         LevelFamily.Track => SavedKeys.TrackLevelsOpen.Key,
-        _ => family + "UnlockedLevel",
+        _ => SavedKeys.FamilyLevelsOpen.KeyOf(family.ToString()),
     };
 }

@@ -69,12 +69,16 @@ public static class LevelLoader
         return own.Any ? null : level;
     }
 
-    private static LevelData Read(ConfigFile f, string expectedName)
+    /// <summary>
+    /// The level in a file. A player's level (the data folder's levels/) may leave out its number, which only
+    /// orders the game's own levels, and its route, which the bot's planner then finds.
+    /// </summary>
+    internal static LevelData Read(ConfigFile f, string expectedName, bool playerLevel = false)
     {
         var root = f.Root;
-        var name = f.String(root, "name", "name", expectedName);
+        var name = f.String(root, "name", "name", expectedName, required: !playerLevel);
         var family = LevelJson.Choice(f, root, "family", "family", "level family", LevelFamily.City);
-        int number = f.Int(root, "number", "number", 1, 1, 10);
+        int number = f.Int(root, "number", "number", 1, 1, 10, required: !playerLevel);
         var objective = f.String(root, "primaryObjectives", "primaryObjectives", "");
         var secondary = LevelJson.Texts(f, root, "secondaryObjectives", "secondaryObjectives");
         float allowance = f.Float(root, "timeAllowance", "timeAllowance", 0f);
@@ -105,8 +109,8 @@ public static class LevelLoader
             PrimaryObjectives = objective, SecondaryObjectives = secondary, TimeAllowance = allowance,
             Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
             FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
-            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f),
-            Skyline = ReadSkyline(f), Stars = ReadStars(f), Trailer = ReadTrailer(f),
+            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f, required: !playerLevel),
+            Skyline = ReadSkyline(f), Stars = ReadStars(f), Setting = ReadSetting(f, backdrop), Trailer = ReadTrailer(f),
         };
     }
 
@@ -127,15 +131,51 @@ public static class LevelLoader
         return new SkylineData(heights.X, heights.Y, colours);
     }
 
+    /// <summary>The optional "setting": {"deck", "kerb", "railing", "shape", "weather"}, each a name; what is left out comes from the place.</summary>
+    private static TrackSetting ReadSetting(ConfigFile f, LevelBackdrop place)
+    {
+        var d = TrackSetting.For(place);
+        if (!f.Object(f.Root, "setting", "setting", out var e, required: false)) return d;
+        return new TrackSetting(
+            LevelJson.Choice(f, e, "deck", "setting.deck", "deck style", d.Deck, required: false),
+            LevelJson.Choice(f, e, "kerb", "setting.kerb", "kerb style", d.Kerb, required: false),
+            LevelJson.Choice(f, e, "railing", "setting.railing", "railing style", d.Railing, required: false),
+            LevelJson.Choice(f, e, "shape", "setting.shape", "deck shape", d.Shape, required: false),
+            LevelJson.Choice(f, e, "weather", "setting.weather", "weather", d.Weather, required: false));
+    }
+
+    /// <summary>The optional "moves" of a track segment: {"spin": degrees a second} or {"slide": metres, "period": seconds}.</summary>
+    private static DeckMotion? ReadMoves(ConfigFile f, System.Text.Json.JsonElement e, string at, ObstacleKind kind)
+    {
+        if (!f.Object(e, "moves", at + ".moves", out var m, required: false)) return null;
+        if (kind != ObstacleKind.TrackSegment) f.Problems.Add(f.Name, at + ".moves", "only a track-segment can move");
+        float spin = f.Float(m, "spin", at + ".moves.spin", 0f, -DeckMotion.MaxSpin, DeckMotion.MaxSpin, required: false);
+        float slide = f.Float(m, "slide", at + ".moves.slide", 0f, 0f, DeckMotion.MaxSlide, required: false);
+        float period = f.Float(m, "period", at + ".moves.period", 10f, DeckMotion.MinPeriod, DeckMotion.MaxPeriod, required: false);
+        if ((spin == 0f) == (slide == 0f))
+            f.Problems.Add(f.Name, at + ".moves", "must either spin (degrees a second) or slide (metres), not both or neither");
+        return new DeckMotion(spin, slide, period);
+    }
+
     /// <summary>The optional "trailer": {"length": m, "mass": kg, "hitchAngle": degrees}; each missing field keeps the standard trailer's.</summary>
     private static TrailerData? ReadTrailer(ConfigFile f)
     {
         if (!f.Object(f.Root, "trailer", "trailer", out var t, required: false)) return null;
         var d = TrailerData.Standard;
+        ParkingZoneData? drop = null;
+        SpawnPoint? spare = null;
+        // Optional: a drop bay for this trailer and another standing ready to be coupled; one needs the other.
+        if (f.Object(t, "dropZone", "trailer.dropZone", out var dz, required: false))
+            drop = new ParkingZoneData(LevelJson.Vec3(f, dz, "position", "trailer.dropZone.position"),
+                LevelJson.Size2(f, dz, "size", "trailer.dropZone.size"), f.Float(dz, "yaw", "trailer.dropZone.yaw", 0f, -360f, 360f, required: false));
+        if (f.Object(t, "spare", "trailer.spare", out var sp, required: false))
+            spare = new SpawnPoint(LevelJson.Vec3(f, sp, "position", "trailer.spare.position"), f.Float(sp, "yaw", "trailer.spare.yaw", 0f, -360f, 360f, required: false));
+        if ((drop is null) != (spare is null))
+            f.Problems.Add(f.Name, drop is null ? "trailer.dropZone" : "trailer.spare", "a drop bay and a spare trailer come together: the one is missing");
         return new TrailerData(
             f.Float(t, "length", "trailer.length", d.Length, 6f, 14f, required: false),
             f.Float(t, "mass", "trailer.mass", d.Mass, 1_000f, 30_000f, required: false),
-            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false));
+            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false)) { DropZone = drop, Spare = spare };
     }
 
     /// <summary>The optional "stars" object; each missing field keeps its default.</summary>
@@ -182,7 +222,9 @@ public static class LevelLoader
             var last = position + step * (count - 1);
             if (MathF.Max(MathF.Abs(last.X), MathF.Max(MathF.Abs(last.Y), MathF.Abs(last.Z))) > LevelValidator.MaxCoordinate)
                 f.Problems.Add(f.Name, at + ".step", $"the last of the {count} copies lies outside the allowed range -{LevelValidator.MaxCoordinate}..{LevelValidator.MaxCoordinate}");
-            entries.Add((new ObstacleData(kind, position, size, yaw, colour), step, count));
+            var moves = ReadMoves(f, e, at, kind);
+            if (moves is not null && count > 1) f.Problems.Add(f.Name, at + ".count", "a moving deck is one piece: it cannot have copies");
+            entries.Add((new ObstacleData(kind, position, size, yaw, colour) { Moves = moves }, step, count));
             total += count;
         }
         // The copies are counted before any is made: a level asking for too many is refused without building them.
@@ -232,10 +274,10 @@ public static class LevelLoader
         return list.ToArray();
     }
 
-    private static RoutePoint[] ReadRoute(ConfigFile f)
+    private static RoutePoint[] ReadRoute(ConfigFile f, bool required)
     {
         var list = new List<RoutePoint>();
-        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "route", "route", required: true))
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "route", "route", required))
             list.Add(new RoutePoint(LevelJson.Point(f, e, "at", at + ".at"),
                 f.Float(e, "speed", at + ".speed", 1f, 0.1f, 40f),
                 f.Bool(e, "reverse", at + ".reverse", false, required: false)));

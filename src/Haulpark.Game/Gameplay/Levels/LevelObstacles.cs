@@ -8,7 +8,11 @@ namespace Haulpark.Game.Gameplay.Levels;
 
 internal static class LevelObstacles
 {
-    public static void Build(GameObject parent, ObstacleData o, float groundY)
+    public static void Build(GameObject parent, ObstacleData o, float groundY) =>
+        Build(parent, o, -1, groundY, TrackSetting.For(LevelBackdrop.Clouds), System.Array.Empty<DeckEdges.Deck>());
+
+    /// <summary>One obstacle; a deck is drawn in the level's setting with kerbs where no other of the level's <paramref name="decks"/> covers its sides.</summary>
+    public static void Build(GameObject parent, ObstacleData o, int index, float groundY, TrackSetting setting, IReadOnlyList<DeckEdges.Deck> decks)
     {
         var go = Node(parent, o.Kind.ToString(), o.Position, o.Yaw);
         int hash = Hash(o.Position);
@@ -32,10 +36,11 @@ internal static class LevelObstacles
             case ObstacleKind.Bollard: CityProps.Bollard(go, s); break;
             case ObstacleKind.Planter: CityProps.Planter(go, s, hash); break;
             case ObstacleKind.Billboard: CityProps.Billboard(go, s); break;
-            case ObstacleKind.TrackSegment: TrackProps.Segment(go, s, groundY, o.Position.Y); break;
-            case ObstacleKind.Ramp: TrackProps.Ramp(go, s); break;
+            case ObstacleKind.TrackSegment: Deck(go, o, index, groundY, setting, decks); break;
+            case ObstacleKind.Ramp: TrackProps.Ramp(go, s, setting); break;
             case ObstacleKind.Pillar: TrackProps.Pillar(go, s); break;
             case ObstacleKind.Rail: TrackProps.Rail(go, s); break;
+            case ObstacleKind.ParkedTrailer: TrailerProp.Build(go, s, o.Colour); break;
         }
         var material = MaterialOf(o.Kind);
         if (material == ImpactMaterial.None) return;
@@ -44,10 +49,23 @@ internal static class LevelObstacles
         foreach (var c in colliders) c.Material = material;
     }
 
+    private static void Deck(GameObject go, ObstacleData o, int index, float groundY, TrackSetting setting, IReadOnlyList<DeckEdges.Deck> decks)
+    {
+        int layer = 0;
+        DeckEdges.Deck? own = null;
+        for (int i = 0; i < decks.Count; i++)
+            if (decks[i].Index == index) { own = decks[i]; layer = i; }
+        var kerbs = own is { } deck
+            ? DeckEdges.KerbsOf(deck, decks, TrackProps.EdgeWidth)
+            : DeckEdges.KerbsOf(DeckEdges.DecksOf(new[] { o })[0], System.Array.Empty<DeckEdges.Deck>(), TrackProps.EdgeWidth);
+        if (o.Moves is { } motion) TrackProps.Moving(go, o.Size, groundY, o.Position.Y, setting, kerbs, layer, motion);
+        else TrackProps.Segment(go, o.Size, groundY, o.Position.Y, setting, kerbs, layer);
+    }
+
     /// <summary>What a piece is made of; road, pavement, grass, paint and decks are None, so driving on them is no hit.</summary>
     public static ImpactMaterial MaterialOf(ObstacleKind kind) => kind switch
     {
-        ObstacleKind.ParkedCar or ObstacleKind.Container or ObstacleKind.LampPost or ObstacleKind.Fence
+        ObstacleKind.ParkedCar or ObstacleKind.ParkedTrailer or ObstacleKind.Container or ObstacleKind.LampPost or ObstacleKind.Fence
             or ObstacleKind.Bollard or ObstacleKind.Billboard or ObstacleKind.Rail => ImpactMaterial.Metal,
         ObstacleKind.Cone or ObstacleKind.Barrier => ImpactMaterial.Plastic,
         ObstacleKind.Building or ObstacleKind.Wall or ObstacleKind.Planter or ObstacleKind.Pillar => ImpactMaterial.Concrete,

@@ -12,7 +12,8 @@ public static class LevelTemplateBuilder
 
     public static Template Build(LevelData level) => new(level.Name, _ => BuildRoot(level));
 
-    public static GameObject BuildRoot(LevelData level)
+    /// <param name="preview">The level as the editor shows it: everything it places, but no truck, countdown, gates or route.</param>
+    public static GameObject BuildRoot(LevelData level, bool preview = false)
     {
         var root = new GameObject(level.Name);
         var manager = new LevelManager
@@ -47,11 +48,14 @@ public static class LevelTemplateBuilder
         FailZone.KillPlane(root, lowest - KillPlaneBelow);
 
         var props = new GameObject("Obstacles", root);
-        foreach (var o in level.Obstacles) LevelObstacles.Build(props, o, GroundLevel(level));
+        var decks = DeckEdges.DecksOf(level.Obstacles);
+        float ground = GroundLevel(level);
+        for (int i = 0; i < level.Obstacles.Length; i++) LevelObstacles.Build(props, level.Obstacles[i], i, ground, level.Setting, decks);
         foreach (var s in level.Scenery) LevelScenery.Build(root, s);
         foreach (var w in level.Water) LevelScenery.Water(root, w);
+        if (preview) return root;
         foreach (var t in level.Triggers) LevelZones.Gate(root, t, manager);
-        if (level.CutScene is { } cut) LevelZones.FlyThrough(root, cut, manager);
+        if (level.CutScene is { } cut) LevelZones.FlyThrough(root, cut, level.Spawn, manager);
 
         root.AddComponent(new RecordedRoute { Points = level.Route, TimeAllowance = level.TimeAllowance });
         root.AddComponent(manager);
@@ -75,8 +79,10 @@ public static class LevelTemplateBuilder
         {
             case LevelBackdrop.Streets: LevelSurroundings.Streets(root, level.Bounds, level.Skyline); break;
             case LevelBackdrop.Sea: LevelSurroundings.Sea(root, level.Bounds); break;
-            default: LevelSurroundings.Clouds(root, level.Bounds, ground); break;
+            case LevelBackdrop.Clouds: LevelSurroundings.Clouds(root, level.Bounds, ground); break;
+            default: TrackPlaces.Build(root, level); break;
         }
+        if (level.Backdrop is LevelBackdrop.Sea or LevelBackdrop.Clouds) TrackPlaces.Build(root, level);
         return ground;
     }
 }

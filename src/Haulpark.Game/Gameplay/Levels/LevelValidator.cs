@@ -7,6 +7,7 @@
 using System.Globalization;
 using System.Numerics;
 using Haulpark.Game.App;
+using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Zones;
 
 namespace Haulpark.Game.Gameplay.Levels;
@@ -42,6 +43,12 @@ public static class LevelValidator
     public static void Validate(LevelData level, string file, ConfigProblems problems)
     {
         CheckIdentity(level, file, problems);
+        ValidateRules(level, file, problems);
+    }
+
+    /// <summary>Every rule but the name's: a player's level is named as its player likes.</summary>
+    public static void ValidateRules(LevelData level, string file, ConfigProblems problems)
+    {
         if (!CheckCrowding(level, file, problems)) return;
         if (string.IsNullOrWhiteSpace(level.PrimaryObjectives)) problems.Add(file, "primaryObjectives", "must not be empty");
         if (level.TimeAllowance <= 0f) problems.Add(file, "timeAllowance", $"{F(level.TimeAllowance)} s: the time allowance must be more than 0 seconds");
@@ -58,8 +65,9 @@ public static class LevelValidator
         CheckRoute(level, file, problems);
         CheckTriggers(level, file, problems);
         CheckScenery(level, file, problems);
-        if (level.CutScene is { } cut && (cut.Delay <= 0f || cut.Delay > 60f))
-            problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most 60 seconds");
+        if (level.CutScene is { } cut && (cut.Delay <= 0f || cut.Delay > CamChangerScript.MaxDuration))
+            problems.Add(file, "cutScene.delay", $"{F(cut.Delay)} s must be more than 0 and at most {F(CamChangerScript.MaxDuration)} seconds: an opening longer than that keeps the player waiting");
+        LevelLayoutChecks.Check(level, file, problems);
     }
 
     /// <summary>Reports each level of the list (city-01 .. trailer-10) that has no file in the folder.</summary>
@@ -164,7 +172,7 @@ public static class LevelValidator
     /// <summary>Wind-aligned scenery reads the wind that water publishes: a level without water would leave it pointing nowhere.</summary>
     private static void CheckScenery(LevelData level, string file, ConfigProblems problems)
     {
-        bool water = level.Water.Length > 0 || level.Backdrop == LevelBackdrop.Sea;
+        bool water = level.Water.Length > 0 || TrackSetting.HasSea(level.Backdrop);
         foreach (var zone in level.FailZones) water |= zone.Kind == LevelFailKind.Water;
         if (water) return;
         for (int i = 0; i < level.Scenery.Length; i++)

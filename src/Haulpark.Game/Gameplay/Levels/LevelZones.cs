@@ -56,14 +56,21 @@ internal static class LevelZones
     /// The fly-through: a camera above the truck's camera on a rig that CamChangerScript moves; when the level's
     /// cut-scene delay ends the rig switches off and the truck camera takes over.
     /// </summary>
-    public static void FlyThrough(GameObject root, CutSceneData cut, LevelManager manager)
+    /// <summary>How far behind and above the truck at the spawn the fly-through ends: about where the chase camera takes over.</summary>
+    public static readonly Vector2 FlyThroughEndBehind = new(13f, 6f);
+
+    public static void FlyThrough(GameObject root, CutSceneData cut, SpawnPoint spawn, LevelManager manager)
     {
         var cutScene = CutSceneRig.Build(root, cut);
         var moves = cutScene.GameObject.GetComponent<CamChangerScript>()!;
-        var total = Vector3.Zero;
-        foreach (var move in CamChangerScript.Moves) total += move;
-        moves.TargetPosition = cut.RigPosition + total;
-        moves.TargetRotation = CamChangerScript.Turns[^1];
+        float yaw = spawn.Yaw * Haulpark.Engine.Core.MathUtil.Deg2Rad;
+        var forward = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+        moves.TargetPosition = spawn.Position - forward * FlyThroughEndBehind.X + Vector3.UnitY * FlyThroughEndBehind.Y;
+        float pitch = MathF.Atan2(FlyThroughEndBehind.Y - 1.5f, FlyThroughEndBehind.X) * Haulpark.Engine.Core.MathUtil.Rad2Deg;
+        // The shorter way round from the first view's heading, so the camera does not spin on its way down.
+        float endYaw = cut.CameraEuler.Y + MathF.IEEERemainder(spawn.Yaw - cut.CameraEuler.Y, 360f);
+        moves.TargetRotation = new Vector3(pitch, endYaw, 0f);
+        moves.Duration = cut.Delay;
         var rig = cutScene.GameObject.Parent!;
         manager.OnCutSceneEndEvent.AddListener(() => rig.SetActive(false));
     }

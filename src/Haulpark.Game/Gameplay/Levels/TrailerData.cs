@@ -7,6 +7,12 @@ namespace Haulpark.Game.Gameplay.Levels;
 
 public sealed record TrailerData(float Length, float Mass, float HitchAngle)
 {
+    /// <summary>Where the trailer is to be dropped before the other is coupled; null when the level keeps one trailer.</summary>
+    public ParkingZoneData? DropZone { get; init; }
+
+    /// <summary>The other trailer, standing on its legs where the level puts it (its origin under its kingpin).</summary>
+    public SpawnPoint? Spare { get; init; }
+
     public static readonly TrailerData Standard = new(TrailerSetup.Standard.Length, TrailerSetup.Standard.Mass, 0f);
 
     /// <summary>The trailer's figures: the standard trailer with this length (axles kept at the tail) and load.</summary>

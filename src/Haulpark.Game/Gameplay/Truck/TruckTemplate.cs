@@ -84,7 +84,7 @@ public static class TruckTemplate
     /// <summary>The yard's standard box truck with the standard handling.</summary>
     public static GameObject Build()
     {
-        var root = new GameObject("KestrinTruck") { Tag = TruckRig.VehicleTag };
+        var root = new GameObject(GameTemplates.Truck) { Tag = TruckRig.VehicleTag };
         var body = VehicleBodies.Standard;
         var brakeLights = TruckBody.Build(root, TruckMaterials.Body, TruckMaterials.Body2);
         var vehicle = Solid(root, body, VehicleHandling.Standard);
@@ -105,7 +105,7 @@ public static class TruckTemplate
         var entry = chosen.Entry;
         if (entry?.Model is not { } model) return Build();
         var h = EngineUpgrades.Apply(entry.Handling, upgrades);
-        var root = new GameObject("KestrinTruck") { Tag = TruckRig.VehicleTag };
+        var root = new GameObject(GameTemplates.Truck) { Tag = TruckRig.VehicleTag };
         var kit = LevelKit;
         lock (kit)
         {

@@ -7,6 +7,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
+using Haulpark.Game.UI.Frontend;
 
 namespace Haulpark.Game.UI.Garage;
 
@@ -38,7 +39,7 @@ public sealed partial class CharacterSelectionUIHandler : Behaviour
     protected override void Awake()
     {
         var siblings = GameObject.Parent;
-        MainMenu = siblings?.FindChild("Main Menu");
+        MainMenu = siblings?.FindChild(FrontendPanels.MainMenu);
         Bg = siblings?.FindChild("Bg");
     }
 

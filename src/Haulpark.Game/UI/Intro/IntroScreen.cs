@@ -12,6 +12,9 @@ public sealed class IntroScreen : Behaviour
 {
     public const string RootName = "Intro";
     public const string StudioName = "ZENDRIX GAMES";
+
+    /// <summary>The game's name as its title shows it: the intro, the loading overlay and the main menu.</summary>
+    public const string GameTitle = "HAULPARK";
     public const float Duration = 2.6f;
 
     /// <summary>Above every other canvas: nothing of the game shows through the intro.</summary>
@@ -43,7 +46,7 @@ public sealed class IntroScreen : Behaviour
         var truck = UiKit.Box(root, "Truck", UiKit.Center, new Vector2(0, -110), new Vector2(150, 150), Color.Clear, 0);
         truck.Icon = "truck";
         truck.IconColor = UiKit.Accent;
-        var title = UiKit.Label(root, "Title", "HAULPARK", 124, UiKit.Center, new Vector2(0, 40), new Vector2(1100, 150), UiKit.Accent, bold: true, shadow: true);
+        var title = UiKit.Label(root, "Title", GameTitle, 124, UiKit.Center, new Vector2(0, 40), new Vector2(1100, 150), UiKit.Accent, bold: true, shadow: true);
         var tagline = UiKit.Label(root, "Tagline", "Truck Driving & Parking", 32, UiKit.Center, new Vector2(0, 130), new Vector2(900, 50), UiKit.MutedText);
         var skip = UiKit.Label(root, "SkipHint", "Press any key to skip", 22, UiKit.Bottom, new Vector2(0, -30), new Vector2(600, 30), UiKit.MutedText);
         var intro = root.AddComponent(new IntroScreen

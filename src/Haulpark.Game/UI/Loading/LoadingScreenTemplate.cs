@@ -4,6 +4,7 @@ using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Intro;
 
 namespace Haulpark.Game.UI.Loading;
 
@@ -25,10 +26,10 @@ public static class LoadingScreenTemplate
 
     private static GameObject Build(World world, Progress progress)
     {
-        var root = UiKit.Canvas("Loading-Screen", SortOrder);
+        var root = UiKit.Canvas(GameTemplates.LoadingScreen, SortOrder);
         var bg = UiKit.Fill(root, "Backdrop", Color.FromHex("#0D1B33FF"));
         bg.GradientBottom = Color.FromHex("#05080FFF");
-        UiKit.Label(root, "Title", "HAULPARK", 96, UiKit.Center, new Vector2(0, -170), new Vector2(900, 120), UiKit.Accent, bold: true, shadow: true);
+        UiKit.Label(root, "Title", IntroScreen.GameTitle, 96, UiKit.Center, new Vector2(0, -170), new Vector2(900, 120), UiKit.Accent, bold: true, shadow: true);
         UiKit.Label(root, "Subtitle", "Truck Driving & Parking", 32, UiKit.Center, new Vector2(0, -95), new Vector2(900, 50), UiKit.MutedText);
 
         var wheel = UiKit.Box(root, "Wheel", UiKit.Center, new Vector2(0, 20), new Vector2(120, 120), Color.Clear, 0);

@@ -105,7 +105,7 @@ public static class GameplayRootTemplate
         return bar;
     }
 
-    /// <summary>The twenty level templates from the resources, city then track; a missing one stays null.</summary>
+    /// <summary>Every level template from the resources, in the order of the level list; a missing one stays null.</summary>
     private static Template?[] LevelList(World world)
     {
         var names = LevelNames.All;
@@ -216,10 +216,10 @@ public static class GameplayRootTemplate
 
     private static GameObject BuildPauseMenu(GameObject root)
     {
-        var panel = Panel(root, PanelNames.Pause, "PAUSED", UiKit.Accent, out var frame);
-        var resume = Action(frame, PanelNames.ResumeButton, "RESUME", "play", new Vector2(0, -40), ButtonStyle.Success);
-        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 60), ButtonStyle.Secondary);
-        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 160), ButtonStyle.Neutral);
+        var panel = Panel(root, PanelNames.Pause, PanelTexts.PauseHeading, UiKit.Accent, out var frame);
+        var resume = Action(frame, PanelNames.ResumeButton, PanelTexts.Resume, "play", new Vector2(0, -40), ButtonStyle.Success);
+        Action(frame, PanelNames.RestartButton, PanelTexts.Restart, "restart", new Vector2(0, 60), ButtonStyle.Secondary);
+        Action(frame, PanelNames.HomeButton, PanelTexts.Home, "home", new Vector2(0, 160), ButtonStyle.Neutral);
         // Enter or the gamepad's A on the pause panel resumes, as on every menu screen its first button is focused.
         panel.AddComponent(new Haulpark.Game.UI.Frontend.PanelFocus { Candidates = new Engine.UI.Selectable[] { resume } });
         return panel;
@@ -227,7 +227,7 @@ public static class GameplayRootTemplate
 
     private static GameObject BuildCompleteMenu(GameObject root)
     {
-        var panel = Panel(root, PanelNames.LevelComplete, "LEVEL COMPLETE", Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
+        var panel = Panel(root, PanelNames.LevelComplete, PanelTexts.CompleteHeading, Color.FromHex("#4CD964FF"), out var frame, CompleteDialogSize, titleTop: 26);
         UiKit.Label(frame, PanelNames.LevelName, "", 30, UiKit.Top, new Vector2(0, 92), new Vector2(600, 40), UiKit.MutedText);
         for (int i = 0; i < 3; i++)
         {
@@ -241,20 +241,20 @@ public static class GameplayRootTemplate
         UiKit.Label(frame, LevelCompleteMenuUIHandler.NewBestLabelName, LevelCompleteMenuUIHandler.NewBestText, 26, UiKit.Top, new Vector2(125, 278), new Vector2(170, 36), Color.FromHex("#4CD964FF"), bold: true);
         UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, 20), new Vector2(560, 46), UiKit.Accent, bold: true);
         UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 64), new Vector2(560, 42), UiKit.TextColor);
-        Action(frame, PanelNames.NextButton, "NEXT", "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
-        Action(frame, PanelNames.ReplayButton, "Replay", "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
-        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
-        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
+        Action(frame, PanelNames.NextButton, PanelTexts.Next, "next", new Vector2(-150, 150), ButtonStyle.Success, new Vector2(270, 84));
+        Action(frame, PanelNames.ReplayButton, PanelTexts.Replay, "video", new Vector2(150, 150), ButtonStyle.Primary, new Vector2(270, 84));
+        Action(frame, PanelNames.RestartButton, PanelTexts.Restart, "restart", new Vector2(-150, 246), ButtonStyle.Secondary, new Vector2(270, 72));
+        Action(frame, PanelNames.HomeButton, PanelTexts.Home, "home", new Vector2(150, 246), ButtonStyle.Neutral, new Vector2(270, 72));
         return panel;
     }
 
     private static GameObject BuildFailMenu(GameObject root)
     {
-        var panel = Panel(root, PanelNames.LevelFailed, "LEVEL FAILED", Color.FromHex("#FF5A5AFF"), out var frame);
+        var panel = Panel(root, PanelNames.LevelFailed, PanelTexts.FailedHeading, Color.FromHex("#FF5A5AFF"), out var frame);
         UiKit.Label(frame, LevelFailMenuUIHandler.ReasonLabelName, "", 30, UiKit.Top, new Vector2(0, 120), new Vector2(600, 44), UiKit.MutedText);
         CoinLabels(frame);
-        Action(frame, PanelNames.RestartButton, "RESTART", "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
-        Action(frame, PanelNames.HomeButton, "HOME", "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
+        Action(frame, PanelNames.RestartButton, PanelTexts.Restart, "restart", new Vector2(0, 110), ButtonStyle.Primary, new Vector2(360, 84));
+        Action(frame, PanelNames.HomeButton, PanelTexts.Home, "home", new Vector2(0, 205), ButtonStyle.Neutral, new Vector2(360, 72));
         return panel;
     }
 

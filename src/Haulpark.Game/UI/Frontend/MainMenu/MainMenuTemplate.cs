@@ -3,6 +3,8 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Editor;
+using Haulpark.Game.UI.Intro;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.UI.Frontend.MainMenu;
@@ -11,7 +13,7 @@ public static class MainMenuTemplate
 {
     internal static void Build(GameObject panel, Progress progress)
     {
-        UiKit.Label(panel, MainMenuNames.Title, "HAULPARK", 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
+        UiKit.Label(panel, MainMenuNames.Title, IntroScreen.GameTitle, 112, UiKit.Top, new Vector2(0, 60), new Vector2(1000, 140), UiKit.Accent, bold: true, shadow: true);
         var band = UiKit.Box(panel, "TaglineBand", UiKit.Top, new Vector2(0, 198), new Vector2(620, 46), Color.FromHex("#0A101C99"), 23);
         band.RaycastTarget = false;
         UiKit.Label(panel, MainMenuNames.Tagline, "Drive it. Park it. Own the city.", 32, UiKit.Top, new Vector2(0, 196), new Vector2(1000, 50), UiKit.TextColor, shadow: true);
@@ -23,9 +25,11 @@ public static class MainMenuTemplate
 
         var play = UiKit.Button(box, MainMenuNames.PlayButton, "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
         play.GameObject.AddComponent(new SimpleButtonScaleUIHandler());
-        var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "cart");
-        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(0, 82), new Vector2(280, 80), ButtonStyle.Secondary, "truck");
-        var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "gear");
+        var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
+        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
+        var editor = UiKit.Button(box, MainMenuNames.EditorButton, "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
+        editor.GameObject.AddComponent(new EditorMenuButton { Button = editor });
+        var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
         // Quit sits in the bottom-left corner, away from the top-left one where every other screen has its Back
         // button, so a Back pressed once too often never quits; Rate Us takes that corner here.
