@@ -139,7 +139,7 @@ if (host is not null)
 ends.Prefs = session.World.Prefs;
 
 IRunTask? task = null;
-if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
+if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error, timeCountdowns: window && !options.Bench);
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle, options.TopSpeedSteps);
 else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
 if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
