@@ -239,7 +239,7 @@ public sealed class GameplayHandler : Behaviour
 
         // A level started from a family's screen counts for that family; one started otherwise opens nothing.
         var menu = MenuHandler.Instance;
-        if (menu is null || !(menu.IsCityMode || menu.IsTrackMode)) return;
+        if (menu is null || !(menu.IsCityMode || menu.IsTrackMode || menu.IsTrailerMode)) return;
         LevelUnlocks.Completed(World.Prefs, Progress.CurrentLevel);
         SendEvent(AnalyticsEvents.LevelCompleted);
     }

@@ -23,6 +23,7 @@ public sealed class LevelLifeTests
 {
     private const int City1 = 0;
     private const int Track1 = 10;
+    private const int Trailer1 = 20;
 
     /// <summary>The game at the objective dialog of a level, every level of both families unlocked.</summary>
     private static (GameFixture G, GameplayHandler Gameplay) AtObjective(int index, int balance = 1000, bool ads = false)
@@ -32,7 +33,8 @@ public sealed class LevelLifeTests
         g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, 10);
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
         g.Menu.IsCityMode = index < Track1;
-        g.Menu.IsTrackMode = index >= Track1;
+        g.Menu.IsTrackMode = index >= Track1 && index < Trailer1;
+        g.Menu.IsTrailerMode = index >= Trailer1;
         g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");
@@ -338,6 +340,7 @@ public sealed class LevelLifeTests
     [InlineData(9, 10, -1)]  // after city 10: the menu, not track 1
     [InlineData(19, 10, -1)] // after track 10: the menu
     [InlineData(10, 1, 11)]  // track 1 unlocks track 2 and Next starts it
+    [InlineData(20, 10, 21)] // trailer yard 1 unlocks yard 2 and Next starts it
     [InlineData(3, 10, 4)]
     public void Next_StaysInTheFamily(int index, int trackUnlocked, int next)
     {
