@@ -59,7 +59,7 @@ public static class ControlsTemplate
         var reset = UiKit.Button(frame, "ResetBtn", "Reset to defaults", UiKit.Center, new Vector2(350, bottomY), new Vector2(260, 40), ButtonStyle.Secondary, null, 22);
         var back = UiKit.BackButton(panel);
         // Beside the heading, inside the frame: below it the banner ad would cover the line.
-        var hint = UiKit.Label(frame, "Hint", "", 20, UiKit.TopRight, new Vector2(-56, 30), new Vector2(520, 56), UiKit.MutedText, TextAlign.Right);
+        var hint = UiKit.Label(frame, "Hint", "", 19, UiKit.TopRight, new Vector2(-56, 38), new Vector2(600, 44), UiKit.MutedText, TextAlign.Right);
         hint.Wrap = true;
         hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = "{Choose} on a binding, then press the new key or button; Esc cancels" });
 
