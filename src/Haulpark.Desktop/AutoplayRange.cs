@@ -6,9 +6,12 @@ public sealed record AutoplayRange(string Group, int First, int Last)
 {
     public const int LevelsPerGroup = 10;
 
+    /// <summary>The player's own levels, from the data folder's levels/.</summary>
+    public const string Mine = "mine";
+
     public bool IncludesCity => Group is "all" or "city";
     public bool IncludesTrack => Group is "all" or "track";
 
     public override string ToString() =>
-        Group == "all" ? "all" : First == 1 && Last == LevelsPerGroup ? Group : First == Last ? $"{Group}:{First}" : $"{Group}:{First}-{Last}";
+        Group is "all" or Mine ? Group : First == 1 && Last == LevelsPerGroup ? Group : First == Last ? $"{Group}:{First}" : $"{Group}:{First}-{Last}";
 }

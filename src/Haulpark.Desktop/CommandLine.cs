@@ -10,7 +10,7 @@ public static class CommandLine
 {
     public const string Usage =
         "usage: Haulpark [--data-dir DIR] [--offline] [--package-id ID] [--window WxH] [--fullscreen] [--headless]\n" +
-        "                [--autoplay all|city|track|trailer|city:N|track:N-M [--vehicle N] [--top-speed STEPS]] [--screenshot FILE --after SECONDS]\n" +
+        "                [--autoplay all|city|track|trailer|city:N|track:N-M|mine [--vehicle N] [--top-speed STEPS]] [--screenshot FILE --after SECONDS]\n" +
         "                [--bench [--vehicle N]] [--validate] [--script FILE] [--record-audio FILE] [--version] [--help] [--write-icon FILE]\n" +
         "                [--replay FILE] [--record-replays DIR]";
 
@@ -23,7 +23,7 @@ public static class CommandLine
         "  --package-id ID             run under another application id\n" +
         "  --window WxH, --fullscreen  window size, or full screen\n" +
         "  --headless                  no window and no sound; fixed time step\n" +
-        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|trailer|city:N|trailer:N-M)\n" +
+        "  --autoplay LEVELS           a driver bot plays the levels (all|city|track|trailer|city:N|trailer:N-M; mine: your own levels)\n" +
         "  --vehicle N                 with --autoplay or --bench: the bot drives the garage's vehicle N (1 to 4)\n" +
         "  --top-speed STEPS           with --autoplay: the bot's truck has that many Top Speed upgrades fitted (0 to 3)\n" +
         "  --screenshot FILE --after SECONDS\n" +
@@ -183,10 +183,11 @@ public static class CommandLine
 
     private static AutoplayRange Autoplay(string v)
     {
-        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, trailer, city:N, track:N-M, trailer:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup})");
+        var bad = new UsageException($"--autoplay '{v}' is not one of all, city, track, trailer, city:N, track:N-M, trailer:N-M (N, M from 1 to {AutoplayRange.LevelsPerGroup}), mine");
         int colon = v.IndexOf(':');
         var group = colon < 0 ? v : v[..colon];
         if (group == "all") return colon < 0 ? new AutoplayRange("all", 1, AutoplayRange.LevelsPerGroup) : throw bad;
+        if (group == AutoplayRange.Mine) return colon < 0 ? new AutoplayRange(AutoplayRange.Mine, 1, AutoplayRange.LevelsPerGroup) : throw bad;
         if (group is not ("city" or "track" or "trailer")) throw bad;
         if (colon < 0) return new AutoplayRange(group, 1, AutoplayRange.LevelsPerGroup);
         var range = v.AsSpan(colon + 1);

@@ -25,7 +25,7 @@ catch (UsageException e)
 
 var assets = GameAssets.Locate();
 if (options.ShowHelp || options.ShowVersion || options.IconFile is not null) return InfoCommands.Run(options, assets, Console.Out, Console.Error);
-if (options.Validate) return GameValidator.Report(assets, Console.Out);
+if (options.Validate) return GameValidator.Report(assets, Console.Out, DataFolder.Choose(options.DataDir));
 
 Script? script = null;
 if (options.ScriptFile is { } scriptFile)

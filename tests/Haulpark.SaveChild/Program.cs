@@ -10,9 +10,10 @@ using Haulpark.Engine.Storage;
 using Haulpark.SaveChild;
 
 if (args.Length > 0 && args[0] == "game") return GameChild.Run(args[1..]);
+if (args.Length > 0 && args[0] == "editor") return EditorChild.Run(args[1..]);
 if (args.Length != 1)
 {
-    Console.Error.WriteLine("usage: Haulpark.SaveChild PREFS_FILE | game DATA_DIR SEED CHANGES");
+    Console.Error.WriteLine("usage: Haulpark.SaveChild PREFS_FILE | game DATA_DIR SEED CHANGES | editor LEVELS_DIR");
     return 2;
 }
 var log = new MemoryLog();

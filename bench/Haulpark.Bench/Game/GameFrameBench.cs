@@ -98,8 +98,7 @@ public static class GameFrameBench
     private static (Haulpark.Engine.Vehicles.VehicleController Truck, RecordedRoute Route) StartLevel(HeadlessHost host, int level)
     {
         var menu = MenuHandler.Instance!;
-        menu.IsTrackMode = Haulpark.Game.Gameplay.LevelNames.IsTrack(level);
-        menu.IsCityMode = !menu.IsTrackMode;
+        menu.ChosenFamily = Haulpark.Game.Gameplay.Levels.LevelFamilies.Of(level);
         menu.Progress!.CurrentLevel = level;
         menu.StartGameplay();
         host.StepUntil(() => host.Find("Dialoug Popup") is not null, 40, "the objective");

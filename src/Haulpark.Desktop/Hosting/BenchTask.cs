@@ -11,6 +11,7 @@ using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.UI.Editor;
 
 namespace Haulpark.Desktop.Hosting;
 
@@ -26,6 +27,9 @@ internal sealed class BenchTask : IRunTask
     public const double GoalFrameMs = 8.3;
 
     private const int Menu = -1;
+
+    /// <summary>The level editor's workbench (bench/editor/editor-500.txt measures it with 500 objects placed).</summary>
+    private const int Editor = -2;
     private const int Capacity = 1 << 17;
 
     private readonly IRunTask? inner;
@@ -39,6 +43,8 @@ internal sealed class BenchTask : IRunTask
     private int lastSegment = int.MinValue;
     private double segmentStart;
     private bool reported;
+    private int editorBuilds = -1;
+    private EditorStage? stage;
     private readonly CountdownClock countdown;
 
     public BenchTask(IRunTask? inner, bool window, TextWriter stdout)
@@ -66,7 +72,7 @@ internal sealed class BenchTask : IRunTask
     {
         inner?.AfterFrame(world, t);
         countdown.AfterFrame(world);
-        int segment = CurrentSegment();
+        int segment = CurrentSegment(world);
         double now = world.Time.Time;
         if (segment != lastSegment)
         {
@@ -92,11 +98,24 @@ internal sealed class BenchTask : IRunTask
         Finish(world);
     }
 
-    /// <summary>The level being played (its index in the level list), or the menus.</summary>
-    private static int CurrentSegment()
+    /// <summary>The level being played (its index in the level list), the editor, or the menus.</summary>
+    private int CurrentSegment(World world)
     {
         var gameplay = MenuHandler.Instance?.CurrentGameplay;
-        if (gameplay?.CurrentSpawnedLevel() is null) return Menu;
+        if (gameplay?.CurrentSpawnedLevel() is null)
+        {
+            if (MenuHandler.Instance?.Editing is null) return Menu;
+            // Looked up once per stage, so the measuring does not walk the scene every frame.
+            if (stage is null || stage.IsDestroyed) stage = world.FindComponent<EditorStage>();
+            if (stage is null) return Menu;
+            // An edit builds the level afresh: the frames after it are not steady, as after a level load.
+            if (stage.Builds != editorBuilds)
+            {
+                editorBuilds = stage.Builds;
+                segmentStart = world.Time.Time;
+            }
+            return Editor;
+        }
         int level = MenuHandler.Instance?.Progress?.CurrentLevel ?? -1;
         return level >= 0 && level < LevelNames.All.Length ? level : Menu;
     }
@@ -123,6 +142,7 @@ internal sealed class BenchTask : IRunTask
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{"",-9}{"frames",7}  {"frame p50",9} {"p95",6} {"p99",6}  {"fps",6}  {"sim p50",7} {"p99",6}  {(this.window ? "draw p99" : ""),8}  {"alloc B/frame",13} {"p95 B",6} {"allocating",10}"));
         Row("menu", Menu);
+        Row("editor", Editor);
         for (int level = 0; level < LevelNames.All.Length; level++) Row(LevelNames.Describe(level), level);
         Row("all", int.MinValue);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,

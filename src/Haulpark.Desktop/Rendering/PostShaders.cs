@@ -37,14 +37,20 @@ internal static class PostShaders
         {
             vec3 m = texture(texture0, uv).rgb;
         #if FXAA
+            // Two filtered reads between the pixel and its corners, each the mean of four pixels, find most edges
+            // (all but a diagonal running exactly through the pixel from top left to bottom right, where steps are
+            // least seen): flat areas (most of the sky, a road's middle) keep their pixel after three reads.
             float lm = dot(m, lumaWeights);
+            float before = dot(texture(texture0, uv - 0.5 * texel).rgb, lumaWeights);
+            float after = dot(texture(texture0, uv + 0.5 * texel).rgb, lumaWeights);
+            float near = max(lm, max(before, after));
+            if (max(abs(before - after), max(abs(lm - before), abs(lm - after))) < max(0.02, near * 0.06)) return m;
             float nw = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, lumaWeights);
             float ne = dot(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb, lumaWeights);
             float sw = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb, lumaWeights);
             float se = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, lumaWeights);
             float lo = min(lm, min(min(nw, ne), min(sw, se)));
             float hi = max(lm, max(max(nw, ne), max(sw, se)));
-            // Flat areas (most of the sky, a road's middle) keep their pixel: five reads and no more.
             if (hi - lo < max(0.04, hi * 0.12)) return m;
             vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
             float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);

@@ -8,4 +8,7 @@ public sealed class ConfigProblems
     public bool Any => messages.Count > 0;
     public void Add(string file, string field, string problem) => messages.Add($"{file}: {field}: {problem}");
     public void AddRange(ConfigProblems other) => messages.AddRange(other.messages);
+
+    /// <summary>A problem already worded with its file and field.</summary>
+    public void AddRaw(string message) => messages.Add(message);
 }

@@ -12,6 +12,7 @@ using Haulpark.Game.Audio;
 using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Frontend;
 using Haulpark.Game.UI.Garage;
@@ -107,6 +108,7 @@ public static class GameScenes
             LevelAvailable = session.LevelAvailable,
             CharacterSelection = showroom,
             ColorPanel = paintShop,
+            MyLevels = new PlayerLevelLibrary(session.Options.DataDir, world.Log),
             Replays = new ReplayLibrary(session.Options.DataDir, world.Log, session.Identity.Version, session.Vehicles.Entries.Select(v => v.Model).ToArray()) { RecordFolder = session.Options.RecordReplaysDir },
         });
         return menu;

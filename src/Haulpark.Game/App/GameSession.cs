@@ -45,7 +45,7 @@ public sealed class GameSession : IDisposable
     /// <summary>The garage's vehicles; empty until the content is registered.</summary>
     public VehicleCatalogue Vehicles { get; set; } = new(Array.Empty<VehicleEntry>());
 
-    /// <summary>Whether a level index (0..19) has a playable template; every one counts until the content is registered.</summary>
+    /// <summary>Whether a level index (0..29) has a playable template; every one counts until the content is registered.</summary>
     public bool LevelAvailable(int index) => Levels is null || Levels.Get(index) is not null;
 
     public void Dispose() => World.Dispose();

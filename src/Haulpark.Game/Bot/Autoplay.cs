@@ -36,6 +36,7 @@ public static class Autoplay
     public static AutoplaySession? Start(World world, string levels, TextWriter output, int? vehicle = null,
         Gameplay.Truck.UpgradeSteps? upgrades = null)
     {
+        if (string.Equals(levels.Trim(), AutoplayLevels.Mine, StringComparison.OrdinalIgnoreCase)) return AutoplaySession.OfMine(world, output, vehicle);
         var list = AutoplayLevels.Parse(levels, out var error);
         if (list is not null) return new AutoplaySession(world, list, output, vehicle) { Upgrades = upgrades };
         output.WriteLine("autoplay: " + error);

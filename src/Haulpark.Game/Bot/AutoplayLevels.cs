@@ -7,7 +7,10 @@ namespace Haulpark.Game.Bot;
 
 public static class AutoplayLevels
 {
-    public const string Usage = "all|city|track|trailer|city:N|track:N-M|trailer:N (N, M from 1 to 10)";
+    public const string Usage = "all|city|track|trailer|city:N|track:N-M|trailer:N (N, M from 1 to 10)|mine";
+
+    /// <summary>The player's own levels, from the data folder's levels/.</summary>
+    public const string Mine = "mine";
 
     /// <summary>The level indexes (0..29) in playing order, or null with the reason when the text is not a level list.</summary>
     public static IReadOnlyList<int>? Parse(string text, out string? error)

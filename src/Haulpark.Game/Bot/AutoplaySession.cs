@@ -13,11 +13,13 @@ using Haulpark.Game.Gameplay.Cameras;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.UI.Dialog;
 using Haulpark.Game.UI.Frontend;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Frontend.MyLevels;
 using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Bot;
@@ -33,7 +35,11 @@ public sealed class AutoplaySession : IFrameHooks
     private enum Phase { MainMenu, ModeSelection, LevelButton, Objective, Driving, Result, Leaving, LeavingPause, Done }
 
     private readonly World world;
-    private readonly IReadOnlyList<int> levels;
+    private IReadOnlyList<int> levels;
+
+    // "--autoplay mine": the player's levels, read from the data folder once the menu is up.
+    private readonly bool mine;
+    private IReadOnlyList<PlayerLevel> myLevels = System.Array.Empty<PlayerLevel>();
     private readonly TextWriter output;
     private int current;
     private Phase phase = Phase.MainMenu;
@@ -61,6 +67,19 @@ public sealed class AutoplaySession : IFrameHooks
         if (levels.Count == 0) phase = Phase.Done;
     }
 
+    /// <summary>A run of the player's own levels (the data folder's levels/), in the order My levels lists them.</summary>
+    public static AutoplaySession OfMine(World world, TextWriter output, int? vehicle = null) =>
+        new(world, new[] { PlayerLevel.PlayIndex }, output, vehicle, mine: true);
+
+    private AutoplaySession(World world, IReadOnlyList<int> levels, TextWriter output, int? vehicle, bool mine)
+        : this(world, levels, output, vehicle)
+    {
+        this.mine = mine;
+        resolved = !mine;
+    }
+
+    private bool resolved = true;
+
     public int Completed { get; private set; }
 
     /// <summary>Each played level's outcome, drive time and allowance, in playing order.</summary>
@@ -72,6 +91,12 @@ public sealed class AutoplaySession : IFrameHooks
     private int Level => levels[current];
     private bool Track => LevelNames.IsTrack(Level);
     private bool Trailer => LevelNames.IsTrailer(Level);
+    private PlayerLevel? Mine => mine && resolved ? myLevels[Level - PlayerLevel.PlayIndex] : null;
+
+    /// <summary>"city 3", or "mine docks" for the player's level docks.json.</summary>
+    private string Describe(int level) =>
+        mine ? (resolved && level - PlayerLevel.PlayIndex < myLevels.Count ? "mine " + myLevels[level - PlayerLevel.PlayIndex].Key : "mine")
+            : LevelNames.Describe(level);
     private double Now => world.Time.Time;
     private GameplayHandler? Gameplay => MenuHandler.Instance?.CurrentGameplay;
 
@@ -83,7 +108,7 @@ public sealed class AutoplaySession : IFrameHooks
         if (phase is not (Phase.Driving or Phase.Done) && Now - phaseStart > MenuTimeout)
         {
             string where = phase.ToString().ToLowerInvariant();
-            if (Reported > current) output.WriteLine("autoplay: stuck at " + where + " after " + LevelNames.Describe(Level));
+            if (Reported > current) output.WriteLine("autoplay: stuck at " + where + " after " + Describe(Level));
             else Report(false, "stuck at " + where);
             phase = Phase.Done;
             return false;
@@ -94,7 +119,23 @@ public sealed class AutoplaySession : IFrameHooks
         switch (phase)
         {
             case Phase.MainMenu:
-                if (!world.Templates.Contains(LevelNames.All[Level]))
+                if (!resolved)
+                {
+                    if (!MenuReady() || MenuHandler.Instance?.MyLevels is not { } library) break;
+                    ResolveMine(library);
+                    if (phase == Phase.Done) return false;
+                    break;
+                }
+                if (Mine is { } own)
+                {
+                    if (!own.Playable)
+                    {
+                        Report(false, own.WhyNotPlayable ?? "cannot be played");
+                        Next();
+                        break;
+                    }
+                }
+                else if (!world.Templates.Contains(LevelNames.All[Level]))
                 {
                     // A level whose file could not be loaded has no button to press.
                     Report(false, "level not available");
@@ -105,14 +146,23 @@ public sealed class AutoplaySession : IFrameHooks
                 break;
             case Phase.ModeSelection:
                 if (!MenuReady()) break;
-                UnlockForRun();
+                if (!mine) UnlockForRun();
                 // The vehicle is chosen as the garage's Select button chooses it.
                 if (vehicle is { } chosen && MenuHandler.Instance?.Progress is { } progress) progress.SelectedVehicle = chosen;
-                if (Click(input, FrontendPanels.ModeSelection + "/" + (Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton))) Enter(Phase.LevelButton);
+                string modeButton = FrontendPanels.ModeSelection + "/" + (mine ? ModeSelectionNames.MyLevelsButton : Trailer ? ModeSelectionNames.TrailerButton : Track ? ModeSelectionNames.TrackButton : ModeSelectionNames.CityButton);
+                if (Click(input, modeButton)) Enter(Phase.LevelButton);
                 break;
             case Phase.LevelButton:
+                if (Mine is { } pressed)
+                {
+                    // The list's pages are turned straight to the level's row.
+                    world.FindComponent<MyLevelsScreen>()?.ShowPageOf(pressed.Key);
+                }
                 string panel = Trailer ? FrontendPanels.TrailerLevelSelection : Track ? FrontendPanels.TrackLevelSelection : FrontendPanels.LevelSelection;
-                if (Click(input, panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture)))
+                string button = Mine is { } row
+                    ? MyLevelsTemplate.PanelName + "/" + MyLevelsScreen.RowPrefix + row.Key
+                    : panel + "/" + LevelSelectionNames.LevelButtonPrefix + LevelNames.Number(Level).ToString(CultureInfo.InvariantCulture);
+                if (Click(input, button))
                 {
                     cutSceneSkipped = false;
                     Enter(Phase.Objective);
@@ -151,7 +201,7 @@ public sealed class AutoplaySession : IFrameHooks
             finished = true;
             phase = Phase.Done;
             for (int i = Reported; i < levels.Count; i++)
-                output.WriteLine(LevelNames.Describe(levels[i]) + ": failed (not played)");
+                output.WriteLine(Describe(levels[i]) + ": failed (not played)");
             Reported = levels.Count;
             output.WriteLine(Completed.ToString(CultureInfo.InvariantCulture) + "/" + levels.Count.ToString(CultureInfo.InvariantCulture) + " levels completed");
             output.Flush();
@@ -244,7 +294,7 @@ public sealed class AutoplaySession : IFrameHooks
     private void Report(bool completed, string? reason)
     {
         if (Reported > current) return;
-        string name = LevelNames.Describe(Level);
+        string name = Describe(Level);
         results.Add(new AutoplayResult(Level, completed, Now - driveStart, allowance, reason));
         if (completed)
         {
@@ -260,6 +310,21 @@ public sealed class AutoplaySession : IFrameHooks
         }
         output.Flush();
         Reported = current + 1;
+    }
+
+    /// <summary>The player's levels as My levels lists them: one entry each, or the run ends when there are none.</summary>
+    private void ResolveMine(PlayerLevelLibrary library)
+    {
+        myLevels = library.Refresh();
+        resolved = true;
+        var list = new List<int>();
+        for (int i = 0; i < myLevels.Count; i++) list.Add(PlayerLevel.PlayIndex + i);
+        levels = list;
+        Enter(Phase.MainMenu);
+        if (list.Count > 0) return;
+        output.WriteLine("autoplay: no levels of your own in " + (library.Folder ?? "the data folder (the game runs without one)"));
+        output.Flush();
+        phase = Phase.Done;
     }
 
     private void Next()

@@ -7,8 +7,10 @@ using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Audio.Effects;
+using Haulpark.Game.Editor;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.Replays;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.ModeSelection;
@@ -42,11 +44,25 @@ public sealed class MenuHandler : Behaviour
 
     /// <summary>Where the player is in the game, handed on to the bot and the tools that drive the game from outside.</summary>
     public Progress? Progress;
-    public bool IsCityMode;
-    public bool IsTrackMode;
-    public bool IsTrailerMode;
+    /// <summary>
+    /// The family whose level screen the player chose from (the mode selection sets it), whose unlock rule a
+    /// completion follows; null until a mode is chosen, and a level started without one opens nothing.
+    /// </summary>
+    public LevelFamily? ChosenFamily;
     public MeshRenderer? Kestrin;
     public ColorPicker? ColorPanel;
+
+    /// <summary>The player's own levels (the data folder's levels/).</summary>
+    public PlayerLevelLibrary? MyLevels;
+
+    /// <summary>The player's level being played, or null while one of the game's own levels is.</summary>
+    public PlayerLevel? PlayingMine;
+
+    /// <summary>The stay in the editor, while the player is in it or test-driving its level; null otherwise.</summary>
+    public EditorSession? Editing;
+
+    /// <summary>While the editor's test drive plays: told how the drive ended (completed, and the seconds it took).</summary>
+    public Action<bool, float>? TestDriveEnded;
 
     /// <summary>The levels' best runs and the attempt finished last.</summary>
     public ReplayLibrary? Replays;
@@ -60,6 +76,9 @@ public sealed class MenuHandler : Behaviour
 
     public void DisplayMainMenu()
     {
+        // Back in the menus no level is played: a player's level or a test drive is over.
+        PlayingMine = null;
+        TestDriveEnded = null;
         InstantiateLoadingScreen(World);
         if (SpawnedGameplay.IsAlive()) World.Destroy(SpawnedGameplay);
         GameManager.Instance!.ChangeGameState(GameManager.GameState.MainMenu);

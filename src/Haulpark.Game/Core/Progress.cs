@@ -20,7 +20,7 @@ public sealed class Progress
     /// <summary>The best stars and time of each level.</summary>
     public LevelRecords Records { get; }
 
-    /// <summary>The level chosen last or being played: its place in the level list (city 1..10 at 0..9, track at 10..19).</summary>
+    /// <summary>The level chosen last or being played: its place in the level list (city 1..10 at 0..9, track at 10..19, trailer at 20..29).</summary>
     public int CurrentLevel { get; set; }
 
     /// <summary>The garage's vehicle the player drives (catalogue index).</summary>

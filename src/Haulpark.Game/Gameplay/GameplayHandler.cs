@@ -19,7 +19,9 @@ using Haulpark.Game.Ads;
 using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Display;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.MyLevels;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Gameplay;
@@ -37,7 +39,7 @@ public sealed class GameplayHandler : Behaviour
     public GameObject? LevelFailMenu;
     public GameObject? LevelCompleteMenu;
 
-    /// <summary>The twenty levels: city 1..10 at 0..9, track 1..10 at 10..19. A level whose template is missing is null.</summary>
+    /// <summary>The levels in the order of the level list (LevelFamilies). A level whose template is missing is null.</summary>
     public Template?[] Levels = System.Array.Empty<Template?>();
 
     public bool IsLevelComplete;
@@ -134,7 +136,8 @@ public sealed class GameplayHandler : Behaviour
         CurrentSpawnedLevel()?.Countdown?.Halt();
         ResetAttempt();
         int index = Progress.CurrentLevel;
-        var template = index >= 0 && index < Levels.Length ? Levels[index] : null;
+        var mine = MenuHandler.Instance?.PlayingMine;
+        var template = mine is not null ? MineTemplate(mine) : index >= 0 && index < Levels.Length ? Levels[index] : null;
         if (template is null)
         {
             // A level that could not be built sends the player back to the menu rather than leaving an empty road.
@@ -155,6 +158,16 @@ public sealed class GameplayHandler : Behaviour
         Watcher?.Prepare(level);
         Ghosts?.Add(index, spawnedLevel, Watching);
     }
+
+    /// <summary>A player's level is built from its data each time it is played: the editor may have changed it.</summary>
+    private Template? MineTemplate(PlayerLevel mine)
+    {
+        if (mine.Level is null) return null;
+        if (mineTemplate.Level != mine.Level) mineTemplate = (mine.Level, LevelTemplateBuilder.Build(mine.Level));
+        return mineTemplate.Template;
+    }
+
+    private (LevelData? Level, Template? Template) mineTemplate;
 
     /// <summary>Whether this attempt plays a replay instead of the player.</summary>
     private bool Watching => Watcher?.Watching is not null;
@@ -225,9 +238,12 @@ public sealed class GameplayHandler : Behaviour
     {
         if (HasLeft || Outcome != LevelOutcome.None) return;
         // A watched replay sets no record: only the player's own attempts are graded.
-        if (!Watching) LastResult = AttemptGrading.Grade(CurrentSpawnedLevel(), HitCounter?.Hits ?? 0, Progress.Records, Progress.CurrentLevel);
+        if (!Watching) LastResult = MenuHandler.Instance?.PlayingMine is { } mine
+            ? PlayerLevelGrading.Grade(CurrentSpawnedLevel(), HitCounter?.Hits ?? 0, World.Prefs, mine.Key, MenuHandler.Instance.TestDriveEnded is not null)
+            : AttemptGrading.Grade(CurrentSpawnedLevel(), HitCounter?.Hits ?? 0, Progress.Records, Progress.CurrentLevel);
         if (!EndAttempt(LevelOutcome.Completed)) return;
         Recorder?.Finish(LevelOutcome.Completed);
+        if (!Watching) MenuHandler.Instance?.TestDriveEnded?.Invoke(true, LastResult.Seconds);
         // A watched replay ends on its bar: no reward, no unlock, no panel.
         if (Watching) return;
         var sound = SoundManager.Instance;
@@ -239,7 +255,7 @@ public sealed class GameplayHandler : Behaviour
 
         // A level started from a family's screen counts for that family; one started otherwise opens nothing.
         var menu = MenuHandler.Instance;
-        if (menu is null || !(menu.IsCityMode || menu.IsTrackMode || menu.IsTrailerMode)) return;
+        if (menu?.ChosenFamily is null) return;
         LevelUnlocks.Completed(World.Prefs, Progress.CurrentLevel);
         SendEvent(AnalyticsEvents.LevelCompleted);
     }
@@ -249,6 +265,7 @@ public sealed class GameplayHandler : Behaviour
         if (HasLeft || !EndAttempt(LevelOutcome.Failed)) return;
         LastFailReason = reason;
         Recorder?.Finish(LevelOutcome.Failed);
+        if (!Watching) MenuHandler.Instance?.TestDriveEnded?.Invoke(false, 0f);
         if (Watching) return;
         Panels.OutcomeShown();
         LevelFailMenu?.SetActive(true);

@@ -72,10 +72,11 @@ public sealed class AttemptRecorder : Behaviour
         }
         var library = MenuHandler.Instance?.Replays;
         int level = gameplay.Progress.CurrentLevel;
-        if (tape.Overflowed || library is null || level < 0 || level >= LevelNames.All.Length) return;
+        var mine = MenuHandler.Instance?.PlayingMine;
+        if (tape.Overflowed || library is null || (mine is null && (level < 0 || level >= LevelNames.All.Length))) return;
         var result = gameplay.LastResult;
         var (stars, hits) = outcome == LevelOutcome.Completed ? (result.Stars, result.Hits) : (0, gameplay.HitCounter?.Hits ?? 0);
-        library.Offer(tape.ToReplay(new ReplayHeader
+        var run = tape.ToReplay(new ReplayHeader
         {
             Level = level,
             Settle = gameplay.CurrentSpawnedLevel()?.SettledSteps ?? LevelManager.SettleSteps,
@@ -92,7 +93,10 @@ public sealed class AttemptRecorder : Behaviour
             FailReason = outcome == LevelOutcome.Failed ? gameplay.LastFailReason : default,
             Stars = Math.Clamp(stars, 0, 3),
             Hits = Math.Max(0, hits),
-        }));
+        });
+        if (mine is null) library.Offer(run);
+        // A test drive's run is the author's, on a level still being made: it is not kept as the level's best.
+        else if (MenuHandler.Instance!.TestDriveEnded is null) library.OfferMine(mine.Key, run);
     }
 
     private static uint Rgba(Color c) =>

@@ -16,7 +16,10 @@ public sealed class GhostRunner : Behaviour
         Ghost = null;
         var library = MenuHandler.Instance?.Replays;
         if (watching || library is null || !GhostSettings.Enabled(World.Prefs)) return;
-        var best = library.Best(levelIndex);
+        var mine = MenuHandler.Instance?.PlayingMine;
+        // The editor's test drive races no ghost: the level may have changed since the run was kept.
+        if (mine is not null && MenuHandler.Instance!.TestDriveEnded is not null) return;
+        var best = mine is not null ? library.BestMine(mine.Key) : library.Best(levelIndex);
         if (best is null || best.Poses.Length == 0) return;
         var model = GhostModel.Build(library.ModelOf(best.Header.Vehicle));
         Ghost = model.AddComponent(new GhostCar { Run = best });

@@ -7,6 +7,7 @@ using System.Numerics;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Replays;
 
@@ -142,7 +143,7 @@ public static class ReplayCodec
     {
         var h = new ReplayHeader
         {
-            Level = Ranged(r.Read7BitEncodedInt(), 0, LevelNames.All.Length - 1, "level"),
+            Level = LevelOf(r.Read7BitEncodedInt()),
             Settle = Ranged(r.Read7BitEncodedInt(), 0, LevelManager.SettleSteps, "settling steps"),
             Vehicle = Ranged(r.Read7BitEncodedInt(), 0, 255, "vehicle"),
             Acceleration = Finite(r.ReadSingle(), "acceleration"),
@@ -259,6 +260,9 @@ public static class ReplayCodec
     private static int ZigZag(int v) => (v << 1) ^ (v >> 31);
 
     private static int UnZigZag(int v) => (int)((uint)v >> 1) ^ -(v & 1);
+
+    /// <summary>One of the game's own levels, or a player's level (which the replay's file name says).</summary>
+    private static int LevelOf(int v) => v == PlayerLevel.PlayIndex ? v : Ranged(v, 0, LevelNames.All.Length - 1, "level");
 
     private static int Ranged(int v, int low, int high, string what) =>
         v >= low && v <= high ? v : throw new ReplayFormatException($"its {what} ({v}) is out of range");

@@ -2,12 +2,13 @@
 // of the physics state at its end, which a replay must reach again to count as the same run.
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Rules;
+using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Replays;
 
 public sealed record ReplayHeader
 {
-    /// <summary>The level's index: city 1..10 at 0..9, track 1..10 at 10..19.</summary>
+    /// <summary>The level's index in the level list: city 1..10 at 0..9, track 1..10 at 10..19, trailer 1..10 at 20..29.</summary>
     public int Level { get; init; }
 
     /// <summary>Physics steps the level settled for before the countdown started.</summary>
@@ -36,5 +37,5 @@ public sealed record ReplayHeader
     public float Seconds => Steps * Haulpark.Engine.Physics.PhysicsWorld.FixedStep;
 
     /// <summary>"city 1", "track 10".</summary>
-    public string LevelName => LevelNames.Describe(Level);
+    public string LevelName => Level == PlayerLevel.PlayIndex ? "a level of your own" : LevelNames.Describe(Level);
 }

@@ -6,6 +6,7 @@ using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Replays;
 
@@ -20,6 +21,9 @@ public sealed class ReplayLibrary
     private readonly bool[] looked = new bool[LevelNames.All.Length];
 
     private readonly string?[] models;
+
+    // The player's own levels, by their key; a key looked up once stays here (null when it has no run).
+    private readonly Dictionary<string, Replay?> mine = new(StringComparer.Ordinal);
 
     /// <param name="dataDir">The data folder; null keeps the runs in memory only.</param>
     /// <param name="gameVersion">The version written into every run.</param>
@@ -75,9 +79,50 @@ public sealed class ReplayLibrary
         return true;
     }
 
-    private Replay? Load(int level)
+    /// <summary>The file of a player's level, "replays/mine-KEY.replay"; null without a data folder.</summary>
+    public string? PathOfMine(string key) => folder is null ? null : Path.Combine(folder, PlayerLevel.TemplatePrefix + key + Extension);
+
+    /// <summary>The best run kept for the player's level of that key, or null.</summary>
+    public Replay? BestMine(string key)
     {
-        var path = PathOf(level);
+        if (!mine.TryGetValue(key, out var run))
+        {
+            run = LoadFrom(PathOfMine(key), PlayerLevel.PlayIndex);
+            mine[key] = run;
+        }
+        return run;
+    }
+
+    /// <summary>A finished attempt on a player's level: the last run, and the level's best when it beats the kept one.</summary>
+    public bool OfferMine(string key, Replay run)
+    {
+        LastRun = run;
+        if (RecordFolder is not null) Write(Path.Combine(RecordFolder, PlayerLevel.TemplatePrefix + key + Extension), run, RecordFolder);
+        if (!RunRanking.IsBetter(run.Header, BestMine(key)?.Header)) return false;
+        mine[key] = run;
+        if (PathOfMine(key) is { } path) Write(path, run, folder!);
+        return true;
+    }
+
+    /// <summary>Forgets the player's level's best run (its level was changed in the editor, so the run no longer fits).</summary>
+    public void ForgetMine(string key)
+    {
+        mine[key] = null;
+        var path = PathOfMine(key);
+        try
+        {
+            if (path is not null && File.Exists(path)) File.Delete(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Error($"Replay file {path} could not be removed ({e.Message}).");
+        }
+    }
+
+    private Replay? Load(int level) => LoadFrom(PathOf(level), level);
+
+    private Replay? LoadFrom(string? path, int level)
+    {
         if (path is null) return null;
         var read = ReplayFile.Read(path);
         if (read.Replay is { } replay)

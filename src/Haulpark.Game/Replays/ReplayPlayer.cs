@@ -61,9 +61,7 @@ public sealed class ReplayPlayer : IFrameHooks
                 return;
             }
             if (menu.Progress is not null) menu.Progress.CurrentLevel = level;
-            menu.IsTrackMode = LevelNames.IsTrack(level);
-            menu.IsTrailerMode = LevelNames.IsTrailer(level);
-            menu.IsCityMode = !menu.IsTrackMode && !menu.IsTrailerMode;
+            menu.ChosenFamily = LevelFamilies.Of(level);
             menu.Replays.WatchNext = replay;
             if (inLevel) current!.RestartLevel();
             else menu.StartGameplay();

@@ -30,6 +30,20 @@ public sealed class GameValidatorTests : IDisposable
         Assert.Equal(1, GameValidator.Report(assets, output));
     }
 
+    [Fact]
+    public void ThePlayersOwnLevels_AreChecked_TheGoodOnesPassing()
+    {
+        var levels = Directory.CreateDirectory(Path.Combine(copy, "data", "levels")).FullName;
+        File.WriteAllBytes(Path.Combine(levels, "yard.json"), MyLevels.YardFile.With());
+        var dataDir = Path.Combine(copy, "data");
+        Assert.Equal(0, GameValidator.Report(GameAssets.Locate(), new StringWriter(), dataDir));
+
+        File.WriteAllBytes(Path.Combine(levels, "boxed.json"), MyLevels.YardFile.With(r => r["spawn"]!["position"] = new System.Text.Json.Nodes.JsonArray(0, 0.1, 20)));
+        var output = new StringWriter();
+        Assert.Equal(1, GameValidator.Report(GameAssets.Locate(), output, dataDir));
+        Assert.StartsWith("my levels/boxed.json: spawn.position: inside obstacles[0] (wall)", output.ToString(), StringComparison.Ordinal);
+    }
+
     private static void CopyDir(string from, string to)
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -5,6 +5,7 @@ using Haulpark.Engine.Storage;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Tests.Core;
@@ -38,7 +39,7 @@ public sealed class QuitTests : IDisposable
     public void ClosingDuringALevel_LeavesIt_WithNoOutcome()
     {
         using var g = new GameFixture(dataDir: dir, offline: true, showNoAds: true).UntilMainMenu();
-        g.Menu.IsCityMode = true;
+        g.Menu.ChosenFamily = LevelFamily.City;
         g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");

@@ -12,8 +12,8 @@ public sealed class NavigationTests
     private static readonly Key[] Arrows = { Key.Up, Key.Down, Key.Left, Key.Right };
 
     [Theory]
-    [InlineData(new string[0], "Main Menu", 7)]
-    [InlineData(new[] { "Main Menu/PlayBtn" }, "Mode Selection", 4)]
+    [InlineData(new string[0], "Main Menu", 8)]
+    [InlineData(new[] { "Main Menu/PlayBtn" }, "Mode Selection", 5)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/CityLevelsModeBtn" }, "Level Selection", 11)]
     [InlineData(new[] { "Main Menu/PlayBtn", "Mode Selection/ImpossibleTrackLevelsBtn" }, "TrackLevelSelection", 11)]
     [InlineData(new[] { "Main Menu/ShopBtn" }, "Shop", 2)]

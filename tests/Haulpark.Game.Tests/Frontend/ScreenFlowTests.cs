@@ -2,6 +2,7 @@
 // back-to-menu interstitial after a level.
 using Haulpark.Engine.Input;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Loading;
 using static Haulpark.Game.Core.GameManager;
 
@@ -36,11 +37,10 @@ public sealed class ScreenFlowTests
         Assert.Equal(panel, Frontend.ActivePanel(g));
         Assert.Equal(state, g.Game.CurrentState);
         Assert.Equal(previous, g.Game.PreviousState);
-        // The two mode flags follow the last mode choice; before any choice both are false.
-        bool city = Array.LastIndexOf(clicks, City) > Array.LastIndexOf(clicks, Track);
-        bool track = Array.LastIndexOf(clicks, Track) > Array.LastIndexOf(clicks, City);
-        Assert.Equal(city, g.Menu.IsCityMode);
-        Assert.Equal(track, g.Menu.IsTrackMode);
+        // The chosen family follows the last mode choice; before any choice there is none.
+        int city = Array.LastIndexOf(clicks, City), track = Array.LastIndexOf(clicks, Track);
+        LevelFamily? chosen = city < 0 && track < 0 ? null : city > track ? LevelFamily.City : LevelFamily.Track;
+        Assert.Equal(chosen, g.Menu.ChosenFamily);
     }
 
     [Theory]
@@ -67,7 +67,7 @@ public sealed class ScreenFlowTests
     {
         using var g = new GameFixture().UntilMainMenu();
         Frontend.ClickAll(g, Play);
-        Assert.False(g.Menu.IsCityMode || g.Menu.IsTrackMode);
+        Assert.Null(g.Menu.ChosenFamily);
         Assert.NotNull(g.Menu.ModeSelectionUI);
         Assert.Equal(10, g.Menu.CityLevels.Length);
         Assert.Equal(10, g.Menu.TrackLevelButtons.Length);

@@ -87,11 +87,10 @@ internal sealed class GameplayWorld : IDisposable
     public MenuHandler Menu => MenuHandler.Instance!;
     public GameplayHandler Gameplay => Menu.CurrentGameplay!;
 
-    /// <summary>Starts a level as a level button would: mode flags, the level index, then the gameplay root.</summary>
-    public GameplayHandler Play(int index, bool city = true, bool track = false)
+    /// <summary>Starts a level as a level button would: the family chosen (none: started otherwise), the level index, then the gameplay root.</summary>
+    public GameplayHandler Play(int index, LevelFamily? family = LevelFamily.City)
     {
-        Menu.IsCityMode = city;
-        Menu.IsTrackMode = track;
+        Menu.ChosenFamily = family;
         Progress.CurrentLevel = index;
         Menu.StartGameplay();
         return Gameplay;

@@ -23,7 +23,6 @@ public sealed class LevelLifeTests
 {
     private const int City1 = 0;
     private const int Track1 = 10;
-    private const int Trailer1 = 20;
 
     /// <summary>The game at the objective dialog of a level, every level of both families unlocked.</summary>
     private static (GameFixture G, GameplayHandler Gameplay) AtObjective(int index, int balance = 1000, bool ads = false)
@@ -32,9 +31,7 @@ public sealed class LevelLifeTests
         g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
         g.Session.World.Prefs.SetInt(SavedKeys.TrackLevelsOpen.Key, 10);
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
-        g.Menu.IsCityMode = index < Track1;
-        g.Menu.IsTrackMode = index >= Track1 && index < Trailer1;
-        g.Menu.IsTrailerMode = index >= Trailer1;
+        g.Menu.ChosenFamily = LevelFamilies.Of(index);
         g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Host.Find("Dialoug Popup/OkBtn") is not null && !g.Game.IsLoading, 30, "the objective dialog");
@@ -194,7 +191,7 @@ public sealed class LevelLifeTests
     {
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
         {
-            g.Menu.IsCityMode = true;
+            g.Menu.ChosenFamily = LevelFamily.City;
             g.Progress.CurrentLevel = 4; // city 5 opens with a fly-through
             g.Menu.StartGameplay();
             g.Host.Advance(3);

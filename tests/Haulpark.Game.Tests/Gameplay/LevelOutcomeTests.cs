@@ -2,6 +2,7 @@
 // completion with no mode chosen. (The pause over a result panel is in PanelPairTests.)
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
+using Haulpark.Game.Gameplay.Levels;
 using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Gameplay;
@@ -9,26 +10,28 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class LevelOutcomeTests
 {
-    public enum Family { City, Track }
-
     /// <param name="stored">The saved unlock count before completion; -1 when none is saved.</param>
     /// <param name="expected">The saved count after completion; -1 when still none is saved.</param>
     [Theory]
-    [InlineData(Family.City, -1, 0, 2)]   // first level on a fresh install
-    [InlineData(Family.City, 3, 2, 4)]    // the last unlocked level
-    [InlineData(Family.City, 3, 0, 3)]    // an earlier level again: nothing stored
-    [InlineData(Family.City, 10, 9, 10)]  // every level already open
-    [InlineData(Family.City, 12, 9, 12)]  // a count past the tenth reads as ten: nothing past the last level is stored
-    [InlineData(Family.Track, 1, 10, 2)]
-    [InlineData(Family.Track, -1, 10, 2)]
-    [InlineData(Family.Track, 1, 11, 1)]
-    [InlineData(Family.Track, 10, 19, 10)]
-    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(Family family, int stored, int index, int expected)
+    [InlineData(LevelFamily.City, -1, 0, 2)]   // first level on a fresh install
+    [InlineData(LevelFamily.City, 3, 2, 4)]    // the last unlocked level
+    [InlineData(LevelFamily.City, 3, 0, 3)]    // an earlier level again: nothing stored
+    [InlineData(LevelFamily.City, 10, 9, 10)]  // every level already open
+    [InlineData(LevelFamily.City, 12, 9, 12)]  // a count past the tenth reads as ten: nothing past the last level is stored
+    [InlineData(LevelFamily.Track, 1, 10, 2)]
+    [InlineData(LevelFamily.Track, -1, 10, 2)]
+    [InlineData(LevelFamily.Track, 1, 11, 1)]
+    [InlineData(LevelFamily.Track, 10, 19, 10)]
+    [InlineData(LevelFamily.Trailer, -1, 20, 2)] // the third family follows the same rule
+    [InlineData(LevelFamily.Trailer, 4, 23, 5)]
+    [InlineData(LevelFamily.Trailer, 4, 21, 4)]
+    [InlineData(LevelFamily.Trailer, 10, 29, 10)]
+    public void Completion_UnlocksTheNextLevelOfTheFamily_AndReportsIt(LevelFamily family, int stored, int index, int expected)
     {
         using var w = new GameplayWorld();
-        string key = family == Family.City ? SavedKeys.CityLevelsOpen.Key : SavedKeys.TrackLevelsOpen.Key;
+        string key = LevelFamilies.UnlockedKey(family);
         if (stored >= 0) w.Prefs.SetInt(key, stored);
-        var gameplay = w.Play(index, city: family == Family.City, track: family == Family.Track);
+        var gameplay = w.Play(index, family);
         w.Host.Step();
 
         gameplay.IsLevelComplete = true;
@@ -64,7 +67,7 @@ public sealed class LevelOutcomeTests
     public void Completion_WithNoModeChosen_ShowsThePanel_StoresAndReportsNothing()
     {
         using var w = new GameplayWorld();
-        var gameplay = w.Play(0, city: false, track: false);
+        var gameplay = w.Play(0, family: null);
         w.Host.Step();
 
         gameplay.ShowLevelComplete();

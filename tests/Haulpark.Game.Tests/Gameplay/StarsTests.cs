@@ -41,8 +41,7 @@ public sealed class StarsTests
     {
         if (g.Menu.CurrentGameplay is null)
         {
-            g.Menu.IsCityMode = true;
-            g.Menu.IsTrackMode = false;
+            g.Menu.ChosenFamily = LevelFamily.City;
             g.Progress.CurrentLevel = City1;
             g.Menu.StartGameplay();
         }

@@ -37,7 +37,7 @@ public sealed class TrailerRigTests
     {
         var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f,
             truck: progress => TruckTemplate.Create(TestDrive.Catalogue, progress));
-        var gameplay = w.Play(0, city: false);
+        var gameplay = w.Play(0, family: null);
         w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");

@@ -88,6 +88,7 @@ public sealed class LevelFileTests
     [InlineData("skyline", "{\"heights\": [8, 12], \"colours\": [\"#A4513A\", \"teal\"]}", "skyline.colours[1]: 'teal' is not a colour")]
     [InlineData("water", "[{\"position\": [14, 0, 24], \"size\": [20, 20]}]", "obstacles[0]: the building at (12, 20) stands in the water of the area at (14, 24)")]
     [InlineData("cutScene", "{\"delay\": 16, \"rigPosition\": [0, 20, 0], \"cameraEuler\": [30, 0, 0]}", "cutScene.delay: 16 s must be more than 0 and at most 8 seconds")]
+    [InlineData("cutScene", "{\"delay\": 7, \"rigPosition\": [0, 20, 0], \"cameraEuler\": [30, 180, 0]}", "cutScene.cameraEuler: the first view looks")]
     [InlineData("obstacles", "[{\"kind\": \"track-segment\", \"position\": [-10, 5, 10], \"size\": [8, 1, 20]}, {\"kind\": \"rail\", \"position\": [-10, 5, 12], \"size\": [0.2, 1, 6], \"yaw\": 90}]", "obstacles[1]: the rail lies across the road of obstacles[0] (track-segment)")]
     [InlineData("setting", "{\"kerb\": \"tartan\"}", "setting.kerb: unknown kerb style 'tartan'")]
     [InlineData("obstacles[0].moves", "{\"spin\": 5}", "obstacles[0].moves: only a track-segment can move")]

@@ -113,7 +113,7 @@ public sealed class LevelTemplateTests
     {
         var level = LevelFiles.Load(name);
         using var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(level));
-        w.Play(level.Index, city: level.Family == LevelFamily.City, track: level.Family == LevelFamily.Track);
+        w.Play(level.Index, level.Family);
         w.Host.Advance(1);
         var gate = level.Triggers[0];
 

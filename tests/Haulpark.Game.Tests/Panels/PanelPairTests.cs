@@ -7,6 +7,7 @@ using Haulpark.Engine.UI;
 using Haulpark.Game.Ads;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Gameplay.LevelPanel;
 
@@ -58,7 +59,7 @@ public sealed class PanelPairTests
     {
         using var g = new GameFixture().UntilMainMenu();
         CloseAnyAd(g);
-        g.Menu.IsCityMode = true;
+        g.Menu.ChosenFamily = LevelFamily.City;
         g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         g.StepUntil(() => g.Menu.CurrentGameplay?.CurrentSpawnedLevel() is not null, 5, "the level");

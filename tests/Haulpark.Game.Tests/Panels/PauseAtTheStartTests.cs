@@ -5,6 +5,7 @@ using Haulpark.Engine.Input;
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using static Haulpark.Game.Core.GameManager;
 
@@ -24,7 +25,7 @@ public sealed class PauseAtTheStartTests
     {
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
         g.Session.World.Prefs.SetInt(SavedKeys.CityLevelsOpen.Key, 10);
-        g.Menu.IsCityMode = true;
+        g.Menu.ChosenFamily = LevelFamily.City;
         g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         var gp = g.Menu.CurrentGameplay!;

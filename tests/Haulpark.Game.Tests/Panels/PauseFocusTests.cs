@@ -2,6 +2,7 @@
 using Haulpark.Engine.Input;
 using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 
 namespace Haulpark.Game.Tests.Panels;
 
@@ -12,7 +13,7 @@ public sealed class PauseFocusTests
     public void EnterOnThePausePanel_Resumes()
     {
         using var g = new GameFixture(showNoAds: true).UntilMainMenu();
-        g.Menu.IsCityMode = true;
+        g.Menu.ChosenFamily = LevelFamily.City;
         g.Progress.CurrentLevel = 0;
         g.Menu.StartGameplay();
         var gp = g.Menu.CurrentGameplay!;

@@ -1,6 +1,7 @@
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI.Panels;
 using static Haulpark.Game.Core.GameManager;
@@ -16,7 +17,7 @@ public sealed class ResultPanelTests
         var g = new GameFixture(showNoAds: true).UntilMainMenu();
         if (reward is { } r) StoreManager.Instance!.RewardPerLevel[index] = r;
         StoreManager.Instance!.SetTotalEarnedCoins(balance);
-        g.Menu.IsCityMode = true;
+        g.Menu.ChosenFamily = LevelFamily.City;
         g.Progress.CurrentLevel = index;
         g.Menu.StartGameplay();
         g.Host.StepUntil(() => g.Host.Find("Dialoug Popup") is not null, 10, "the objective dialog");

@@ -20,6 +20,11 @@ public static class SavedKeys
     public static readonly SavedSeries LevelBestTime = new("LevelBestTime", SavedType.Float, "0 (none)",
         "a level's quickest completion in seconds, by level index: when a completion is quicker");
 
+    public static readonly SavedSeries MyLevelStars = new("MyLevelStars:", SavedType.Int, "0",
+        "the most stars (0..3) on one of the player's own levels, by its file name (\"MyLevelStars:docks\"): when a completion earns more", premade: 0);
+    public static readonly SavedSeries MyLevelBestTime = new("MyLevelBestTime:", SavedType.Float, "0 (none)",
+        "the quickest completion in seconds of one of the player's own levels, by its file name: when a completion is quicker", premade: 0);
+
     // Coins and the garage
     public static readonly SavedInt Coins = new("TotalCoinsEarned", 0, "the coin balance: at every earning and spending");
     public static readonly SavedInt WelcomeCoinsGiven = new("FirstTimeEntry", 0, "1 once the first start has given the welcome coins");
@@ -61,7 +66,7 @@ public static class SavedKeys
     /// <summary>Every row of the table, in the order above.</summary>
     public static readonly IReadOnlyList<ISavedKey> All = new ISavedKey[]
     {
-        CityLevelsOpen, TrackLevelsOpen, FamilyLevelsOpen, LevelStars, LevelBestTime,
+        CityLevelsOpen, TrackLevelsOpen, FamilyLevelsOpen, LevelStars, LevelBestTime, MyLevelStars, MyLevelBestTime,
         Coins, WelcomeCoinsGiven, VehicleOwned, VehiclePaint, SelectedVehicle, AccelerationFill, BrakesFill, MaxSpeedFill,
         GraphicsQuality, PostProcessing, SoundLevel, MusicLevel, GhostsOn,
         Fullscreen, FrameRate, VSync, WindowWidth, WindowHeight, OnScreenControls, FirstDriveHints,

@@ -1,4 +1,4 @@
-// The opening fly-through's camera move: it holds a moment on its first view (the level file's rig position and
+// The opening fly-through's camera move: it holds on its first view (the level file's rig position and
 // camera angles, chosen to show the route and the bay), glides to the chase view behind the truck at the spawn
 // (in-out sine, turning as it goes), and holds there until the objective shows.
 using System.Numerics;
@@ -13,8 +13,11 @@ public sealed class CamChangerScript : Behaviour
     /// <summary>The longest opening a level may have: a player who waits it out is driving after this many seconds.</summary>
     public const float MaxDuration = 8f;
 
-    /// <summary>Seconds the first view is held before the camera moves, and the chase view before the objective.</summary>
-    public const float HoldAtStart = 0.6f;
+    /// <summary>
+    /// Seconds the first view is held before the camera moves (the level's loading overlay covers the first 2 to 3.5 s
+    /// of the flight, so the player still sees the first view when it goes), and the chase view before the objective.
+    /// </summary>
+    public const float HoldAtStart = 3f;
     public const float HoldAtEnd = 0.4f;
 
     /// <summary>The whole fly-through, from its first frame to the objective (the level's cut-scene delay).</summary>

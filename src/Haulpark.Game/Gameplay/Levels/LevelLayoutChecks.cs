@@ -13,9 +13,13 @@ public static class LevelLayoutChecks
     /// <summary>A thing whose foot is this close above the water's surface stands in it.</summary>
     public const float WaterDepth = 0.5f;
 
+    /// <summary>The fly-through's first view must have the bay within this many degrees of its middle.</summary>
+    public const float FlyThroughAim = 25f;
+
     public static void Check(LevelData level, string file, ConfigProblems problems)
     {
         CheckWater(level, file, problems);
+        CheckFlyThrough(level, file, problems);
         var decks = DeckEdges.DecksOf(level.Obstacles);
         if (decks.Count == 0) return;
         CheckRails(level, decks, file, problems);
@@ -35,6 +39,18 @@ public static class LevelLayoutChecks
                 problems.Add(file, $"obstacles[{I(i)}]", $"the {LevelJson.NameOf(o.Kind)} at ({F(o.Position.X)}, {F(o.Position.Z)}) stands in the water of the area at ({F(w.Position.X)}, {F(w.Position.Z)})");
             }
         }
+    }
+
+    /// <summary>An opening flight starts on a view of the bay, so the player sees where the route goes before driving it.</summary>
+    private static void CheckFlyThrough(LevelData level, string file, ConfigProblems problems)
+    {
+        if (level.CutScene is not { } cut) return;
+        var forward = Vector3.Transform(Vector3.UnitZ, MathUtil.FromEuler(cut.CameraEuler));
+        var toBay = level.ParkingZone.Position - cut.RigPosition;
+        if (toBay.LengthSquared() < 1f) return;
+        float angle = MathF.Acos(Math.Clamp(Vector3.Dot(Vector3.Normalize(forward), Vector3.Normalize(toBay)), -1f, 1f)) * MathUtil.Rad2Deg;
+        if (angle > FlyThroughAim)
+            problems.Add(file, "cutScene.cameraEuler", $"the first view looks {F(angle)} degrees away from the bay; it must show the bay (within {F(FlyThroughAim)} degrees)");
     }
 
     /// <summary>A rail on a deck belongs at its edge: one that lies on the road between the kerbs blocks it.</summary>

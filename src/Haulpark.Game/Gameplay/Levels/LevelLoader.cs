@@ -69,12 +69,16 @@ public static class LevelLoader
         return own.Any ? null : level;
     }
 
-    private static LevelData Read(ConfigFile f, string expectedName)
+    /// <summary>
+    /// The level in a file. A player's level (the data folder's levels/) may leave out its number, which only
+    /// orders the game's own levels, and its route, which the bot's planner then finds.
+    /// </summary>
+    internal static LevelData Read(ConfigFile f, string expectedName, bool playerLevel = false)
     {
         var root = f.Root;
-        var name = f.String(root, "name", "name", expectedName);
+        var name = f.String(root, "name", "name", expectedName, required: !playerLevel);
         var family = LevelJson.Choice(f, root, "family", "family", "level family", LevelFamily.City);
-        int number = f.Int(root, "number", "number", 1, 1, 10);
+        int number = f.Int(root, "number", "number", 1, 1, 10, required: !playerLevel);
         var objective = f.String(root, "primaryObjectives", "primaryObjectives", "");
         var secondary = LevelJson.Texts(f, root, "secondaryObjectives", "secondaryObjectives");
         float allowance = f.Float(root, "timeAllowance", "timeAllowance", 0f);
@@ -105,7 +109,7 @@ public static class LevelLoader
             PrimaryObjectives = objective, SecondaryObjectives = secondary, TimeAllowance = allowance,
             Backdrop = backdrop, Bounds = bounds, Spawn = spawn, ParkingZone = bay, CutScene = cut,
             FailZones = ReadFailZones(f), Obstacles = ReadObstacles(f), Scenery = ReadScenery(f),
-            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f),
+            Water = ReadWater(f), Triggers = ReadTriggers(f), Route = ReadRoute(f, required: !playerLevel),
             Skyline = ReadSkyline(f), Stars = ReadStars(f), Setting = ReadSetting(f, backdrop), Trailer = ReadTrailer(f),
         };
     }
@@ -270,10 +274,10 @@ public static class LevelLoader
         return list.ToArray();
     }
 
-    private static RoutePoint[] ReadRoute(ConfigFile f)
+    private static RoutePoint[] ReadRoute(ConfigFile f, bool required)
     {
         var list = new List<RoutePoint>();
-        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "route", "route", required: true))
+        foreach (var (e, at) in LevelJson.Objects(f, f.Root, "route", "route", required))
             list.Add(new RoutePoint(LevelJson.Point(f, e, "at", at + ".at"),
                 f.Float(e, "speed", at + ".speed", 1f, 0.1f, 40f),
                 f.Bool(e, "reverse", at + ".reverse", false, required: false)));

@@ -37,9 +37,10 @@ internal static class LevelObstacles
             case ObstacleKind.Planter: CityProps.Planter(go, s, hash); break;
             case ObstacleKind.Billboard: CityProps.Billboard(go, s); break;
             case ObstacleKind.TrackSegment: Deck(go, o, index, groundY, setting, decks); break;
-            case ObstacleKind.Ramp: TrackProps.Ramp(go, s); break;
+            case ObstacleKind.Ramp: TrackProps.Ramp(go, s, setting); break;
             case ObstacleKind.Pillar: TrackProps.Pillar(go, s); break;
             case ObstacleKind.Rail: TrackProps.Rail(go, s); break;
+            case ObstacleKind.ParkedTrailer: TrailerProp.Build(go, s, o.Colour); break;
         }
         var material = MaterialOf(o.Kind);
         if (material == ImpactMaterial.None) return;
@@ -64,7 +65,7 @@ internal static class LevelObstacles
     /// <summary>What a piece is made of; road, pavement, grass, paint and decks are None, so driving on them is no hit.</summary>
     public static ImpactMaterial MaterialOf(ObstacleKind kind) => kind switch
     {
-        ObstacleKind.ParkedCar or ObstacleKind.Container or ObstacleKind.LampPost or ObstacleKind.Fence
+        ObstacleKind.ParkedCar or ObstacleKind.ParkedTrailer or ObstacleKind.Container or ObstacleKind.LampPost or ObstacleKind.Fence
             or ObstacleKind.Bollard or ObstacleKind.Billboard or ObstacleKind.Rail => ImpactMaterial.Metal,
         ObstacleKind.Cone or ObstacleKind.Barrier => ImpactMaterial.Plastic,
         ObstacleKind.Building or ObstacleKind.Wall or ObstacleKind.Planter or ObstacleKind.Pillar => ImpactMaterial.Concrete,

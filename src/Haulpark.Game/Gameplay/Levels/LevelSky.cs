@@ -75,8 +75,8 @@ public static class LevelSky
 
     private static SkyLook Sky(string zenith, string horizon, float cover, string clouds, float glow, float haze, Color ground,
         float stars = 0f) => new()
-    {
-        Zenith = Color.FromHex(zenith), Horizon = Color.FromHex(horizon), CloudCover = cover, CloudColor = Color.FromHex(clouds),
-        SunGlow = glow, Haze = haze, Ground = ground, Stars = stars,
-    };
+        {
+            Zenith = Color.FromHex(zenith), Horizon = Color.FromHex(horizon), CloudCover = cover, CloudColor = Color.FromHex(clouds),
+            SunGlow = glow, Haze = haze, Ground = ground, Stars = stars,
+        };
 }

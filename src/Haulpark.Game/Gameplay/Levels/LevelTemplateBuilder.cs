@@ -12,7 +12,8 @@ public static class LevelTemplateBuilder
 
     public static Template Build(LevelData level) => new(level.Name, _ => BuildRoot(level));
 
-    public static GameObject BuildRoot(LevelData level)
+    /// <param name="preview">The level as the editor shows it: everything it places, but no truck, countdown, gates or route.</param>
+    public static GameObject BuildRoot(LevelData level, bool preview = false)
     {
         var root = new GameObject(level.Name);
         var manager = new LevelManager
@@ -52,6 +53,7 @@ public static class LevelTemplateBuilder
         for (int i = 0; i < level.Obstacles.Length; i++) LevelObstacles.Build(props, level.Obstacles[i], i, ground, level.Setting, decks);
         foreach (var s in level.Scenery) LevelScenery.Build(root, s);
         foreach (var w in level.Water) LevelScenery.Water(root, w);
+        if (preview) return root;
         foreach (var t in level.Triggers) LevelZones.Gate(root, t, manager);
         if (level.CutScene is { } cut) LevelZones.FlyThrough(root, cut, level.Spawn, manager);
 

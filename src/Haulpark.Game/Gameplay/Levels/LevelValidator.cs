@@ -43,6 +43,12 @@ public static class LevelValidator
     public static void Validate(LevelData level, string file, ConfigProblems problems)
     {
         CheckIdentity(level, file, problems);
+        ValidateRules(level, file, problems);
+    }
+
+    /// <summary>Every rule but the name's: a player's level is named as its player likes.</summary>
+    public static void ValidateRules(LevelData level, string file, ConfigProblems problems)
+    {
         if (!CheckCrowding(level, file, problems)) return;
         if (string.IsNullOrWhiteSpace(level.PrimaryObjectives)) problems.Add(file, "primaryObjectives", "must not be empty");
         if (level.TimeAllowance <= 0f) problems.Add(file, "timeAllowance", $"{F(level.TimeAllowance)} s: the time allowance must be more than 0 seconds");

@@ -5,5 +5,5 @@ namespace Haulpark.Game.Gameplay.Levels;
 public enum ObstacleKind
 {
     Building, Wall, ParkedCar, Cone, Barrier, Box, Ramp, TrackSegment, Pillar, LampPost, Tree,
-    Road, Sidewalk, Grass, Marking, Fence, Bollard, Planter, Container, Billboard, Rail,
+    Road, Sidewalk, Grass, Marking, Fence, Bollard, Planter, Container, Billboard, Rail, ParkedTrailer,
 }

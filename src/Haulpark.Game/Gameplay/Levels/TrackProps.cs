@@ -162,7 +162,14 @@ internal static class TrackProps
         }
     }
 
-    public static void Ramp(GameObject go, Vector3 s)
+    /// <summary>A ramp lower than this is a kicker, painted in hazard stripes all over; a taller one is a climb.</summary>
+    public const float KickerRise = 1.5f;
+
+    /// <summary>
+    /// A ramp: a climb has the place's road surface with hazard bands across both ends, a kicker is striped all
+    /// over; both keep the place's kerbs along their sides, so the road's edge runs on up the slope.
+    /// </summary>
+    public static void Ramp(GameObject go, Vector3 s, TrackSetting setting)
     {
         const float t = 0.5f;
         float slope = MathF.Atan2(s.Y, s.Z);
@@ -174,8 +181,14 @@ internal static class TrackProps
         var deck = new GameObject("RampDeck", go);
         deck.Transform.LocalPosition = centre;
         deck.Transform.LocalRotation = tilt;
-        Box(deck, LevelPalette.RampSurface, Vector3.Zero, new Vector3(s.X, t, length));
-        Box(deck, LevelPalette.TrackSide, new Vector3(0, -t / 2f - 0.2f, 0), new Vector3(s.X * 0.8f, 0.4f, length * 0.96f));
+        bool kicker = s.Y < KickerRise;
+        Box(deck, kicker ? LevelPalette.RampSurface : TrackPalette.Deck(setting.Deck), Vector3.Zero, new Vector3(s.X, t, length));
+        Box(deck, TrackPalette.Under(setting.Shape).Skirt, new Vector3(0, -t / 2f - 0.2f, 0), new Vector3(s.X * 0.8f, 0.4f, length * 0.96f));
+        if (!kicker)
+            foreach (float end in stackalloc[] { -1f, 1f })
+                Paint(deck, LevelPalette.RampSurface, new Vector3(0, t / 2f + 0.011f, end * (length / 2f - 0.6f)), new Vector2(s.X - 2f * EdgeWidth, 1.2f));
+        foreach (float side in stackalloc[] { -1f, 1f })
+            Paint(deck, TrackPalette.Kerb(setting.Kerb), new Vector3(side * (s.X / 2f - EdgeWidth / 2f), t / 2f + 0.011f, 0), new Vector2(EdgeWidth, length));
         Solid(deck, Vector3.Zero, new Vector3(s.X, t, length));
         // A strut under the high end.
         if (s.Y > 0.6f)

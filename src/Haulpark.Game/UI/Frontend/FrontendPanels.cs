@@ -14,4 +14,6 @@ public static class FrontendPanels
     public const string CharacterSelection = "Character Selection";
     public const string Controls = "Controls";
     public const string Display = "Display";
+    public const string MyLevelSelection = "MyLevelSelection";
+    public const string Editor = "Editor";
 }

@@ -8,12 +8,14 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.App;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.UI.Editor;
 using Haulpark.Game.UI.Frontend.Controls;
 using Haulpark.Game.UI.Frontend.Display;
-using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 using Haulpark.Game.UI.Frontend.MainMenu;
 using Haulpark.Game.UI.Frontend.ModeSelection;
+using Haulpark.Game.UI.Frontend.MyLevels;
 using Haulpark.Game.UI.Frontend.Settings;
 using Haulpark.Game.UI.Frontend.Shop;
 using Haulpark.Game.UI.Garage;
@@ -28,7 +30,7 @@ public static class MenuRootTemplate
     {
         FrontendPanels.Background, FrontendPanels.MainMenu, FrontendPanels.ModeSelection, FrontendPanels.LevelSelection,
         FrontendPanels.TrackLevelSelection, FrontendPanels.TrailerLevelSelection, FrontendPanels.Shop, FrontendPanels.Settings, FrontendPanels.CharacterSelection,
-        FrontendPanels.Controls, FrontendPanels.Display,
+        FrontendPanels.Controls, FrontendPanels.Display, MyLevelsTemplate.PanelName, EditorTemplate.PanelName,
     };
 
     /// <summary>The frame of every screen but the main menu: centred a little below the top bar.</summary>
@@ -39,10 +41,10 @@ public static class MenuRootTemplate
     {
         _ = assets;
         var pictures = new LevelPictures(levels);
-        return new(GameTemplates.MenuRoot, _ => Build(progress, pictures));
+        return new(GameTemplates.MenuRoot, _ => Build(progress, pictures, levels));
     }
 
-    private static GameObject Build(Progress progress, LevelPictures pictures)
+    private static GameObject Build(Progress progress, LevelPictures pictures, LevelSet? levels)
     {
         var root = UiKit.Canvas(GameTemplates.MenuRoot, SortOrder);
         BuildBackground(UiKit.Panel(root, FrontendPanels.Background));
@@ -55,6 +57,9 @@ public static class MenuRootTemplate
         SettingsTemplate.Build(UiKit.Panel(root, FrontendPanels.Settings, active: false));
         ControlsTemplate.Build(UiKit.Panel(root, FrontendPanels.Controls, active: false));
         DisplayTemplate.Build(UiKit.Panel(root, FrontendPanels.Display, active: false));
+        MyLevelsTemplate.Build(UiKit.Panel(root, MyLevelsTemplate.PanelName, active: false));
+        EditorTemplate.Build(UiKit.Panel(root, EditorTemplate.PanelName, active: false), levels);
+        root.AddComponent(new EditorReturn());
         // The garage's panel: its contents come from the garage screens.
         CharacterSelectionPanel.Build(UiKit.Panel(root, FrontendPanels.CharacterSelection, active: false), progress);
         return root;

@@ -105,7 +105,7 @@ public static class GameplayRootTemplate
         return bar;
     }
 
-    /// <summary>The twenty level templates from the resources, city then track; a missing one stays null.</summary>
+    /// <summary>Every level template from the resources, in the order of the level list; a missing one stays null.</summary>
     private static Template?[] LevelList(World world)
     {
         var names = LevelNames.All;

@@ -42,7 +42,8 @@ public abstract class ResultPanel : PanelBase
         base.OnEnable();
         var store = StoreManager.Instance!;
         CurrentEarnedCoins = store.AddCoins(Payout());
-        if (LevelName is not null) LevelName.Value = DisplayName(Gameplay?.Progress.CurrentLevel ?? 0);
+        if (LevelName is not null)
+            LevelName.Value = MenuHandler.Instance?.PlayingMine is { } mine ? mine.Title : DisplayName(Gameplay?.Progress.CurrentLevel ?? 0);
         Counting = true;
         finishCount = false;
         ShowCounts(0, 0);

@@ -37,11 +37,13 @@ public abstract class LevelFamilyScreen : Behaviour
         RefreshButtons();
     }
 
-    /// <summary>Starts the level with this value: an index into the list of twenty levels.</summary>
+    /// <summary>Starts the level with this value: an index into the level list.</summary>
     public void PlayLevel(int level)
     {
         Progress!.CurrentLevel = level;
-        MenuHandler.Instance!.StartGameplay();
+        MenuHandler.Instance!.PlayingMine = null;
+        MenuHandler.Instance.TestDriveEnded = null;
+        MenuHandler.Instance.StartGameplay();
     }
 
     /// <summary>The reward of the screen's rewarded video: one more level of the family, never past its last.</summary>

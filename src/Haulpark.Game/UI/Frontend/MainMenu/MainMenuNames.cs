@@ -9,6 +9,8 @@ public static class MainMenuNames
     /// <summary>The garage (Vehicles).</summary>
     public const string GarageButton = "CharacterSelectionBtn";
     public const string SettingsButton = "SettingsBtn";
+    /// <summary>The level editor.</summary>
+    public const string EditorButton = "EditorBtn";
     public const string RateUsButton = "RateUsBtn";
     public const string MoreAppsButton = "MoreAppsBtn";
     public const string QuitButton = "QuitBtn";

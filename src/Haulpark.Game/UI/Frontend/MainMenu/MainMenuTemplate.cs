@@ -3,6 +3,7 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
+using Haulpark.Game.UI.Editor;
 using Haulpark.Game.UI.Intro;
 using Haulpark.Game.UI.Panels;
 
@@ -24,9 +25,11 @@ public static class MainMenuTemplate
 
         var play = UiKit.Button(box, MainMenuNames.PlayButton, "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
         play.GameObject.AddComponent(new SimpleButtonScaleUIHandler());
-        var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "cart");
-        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(0, 82), new Vector2(280, 80), ButtonStyle.Secondary, "truck");
-        var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(320, 82), new Vector2(280, 80), ButtonStyle.Secondary, "gear");
+        var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
+        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
+        var editor = UiKit.Button(box, MainMenuNames.EditorButton, "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
+        editor.GameObject.AddComponent(new EditorMenuButton { Button = editor });
+        var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
         // Quit sits in the bottom-left corner, away from the top-left one where every other screen has its Back
         // button, so a Back pressed once too often never quits; Rate Us takes that corner here.

@@ -7,4 +7,7 @@ public static class ModeSelectionNames
     public const string CityButton = "CityLevelsModeBtn";
     public const string TrackButton = "ImpossibleTrackLevelsBtn";
     public const string TrailerButton = "TrailerLevelsModeBtn";
+
+    /// <summary>My levels: the player's own levels.</summary>
+    public const string MyLevelsButton = "MyLevelsModeBtn";
 }

@@ -15,11 +15,13 @@ public static class ModeSelectionTemplate
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
         var city = ModeCard(frame, ModeSelectionNames.CityButton, "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
-            new Vector2(-CardStep, 40), ButtonStyle.Primary);
+            new Vector2(-CardStep, 18), ButtonStyle.Primary);
         var track = ModeCard(frame, ModeSelectionNames.TrackButton, "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
-            new Vector2(0, 40), ButtonStyle.Success);
+            new Vector2(0, 18), ButtonStyle.Success);
         var trailer = ModeCard(frame, ModeSelectionNames.TrailerButton, "TRAILER YARDS", "Back a semi-trailer into the loading docks.", "grid",
-            new Vector2(CardStep, 40), ButtonStyle.Secondary);
+            new Vector2(CardStep, 18), ButtonStyle.Secondary);
+        var mine = UiKit.Button(frame, ModeSelectionNames.MyLevelsButton, "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Neutral, "pin", 28);
+        mine.GameObject.AddComponent(new MyLevels.MyLevelsModeButton { Button = mine });
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new ModeSelectionUIHandler { CityLevelsModeBtn = city, ImpossibleTrackLevelsBtn = track, TrailerLevelsModeBtn = trailer, BackBtn = back });

@@ -3,6 +3,7 @@
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
 
 namespace Haulpark.Game.UI.Frontend.ModeSelection;
@@ -49,20 +50,17 @@ public sealed class ModeSelectionUIHandler : Behaviour
         GameObject.SetActive(false);
     }
 
-    private void OnCityLevels() => OpenLevels(LevelSelection, city: true, track: false);
+    private void OnCityLevels() => OpenLevels(LevelSelection, LevelFamily.City);
 
-    private void OnTrackLevels() => OpenLevels(TrackLevelSelection, city: false, track: true);
+    private void OnTrackLevels() => OpenLevels(TrackLevelSelection, LevelFamily.Track);
 
-    private void OnTrailerLevels() => OpenLevels(TrailerLevelSelection, city: false, track: false);
+    private void OnTrailerLevels() => OpenLevels(TrailerLevelSelection, LevelFamily.Trailer);
 
-    private void OpenLevels(GameObject? panel, bool city, bool track)
+    private void OpenLevels(GameObject? panel, LevelFamily family)
     {
         SoundManager.Instance?.PlayButtonSound();
         panel!.SetActive(true);
-        var menu = MenuHandler.Instance!;
-        menu.IsCityMode = city;
-        menu.IsTrackMode = track;
-        menu.IsTrailerMode = !city && !track;
+        MenuHandler.Instance!.ChosenFamily = family;
         GameManager.Instance!.ChangeGameState(GameManager.GameState.LevelSelection);
         GameObject.SetActive(false);
     }
