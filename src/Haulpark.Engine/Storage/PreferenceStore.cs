@@ -91,7 +91,8 @@ public sealed class PreferenceStore
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (mistypedOriginal is not null) KeepMistypedFileAside(mistypedOriginal);
             var bytes = Serialize();
-            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            ClearTemporaryName(tmp);
+            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -109,6 +110,20 @@ public sealed class PreferenceStore
             saveFailing = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// Whatever a crash (or anyone) left under the temporary name goes before the new file is made there: opening a
+    /// named pipe for writing would wait for a reader for ever, and writing through a link would change the file it
+    /// points to. A folder cannot be removed this way and fails the save as before.
+    /// </summary>
+    private void ClearTemporaryName(string tmp)
+    {
+        // A link is removed whatever it points to; LinkTarget is null when nothing, or no link, is there.
+        var what = new FileInfo(tmp).LinkTarget is not null ? "a link" : BoundedFile.NotRegular(tmp);
+        if (what == "a folder") return;
+        File.Delete(tmp);
+        if (what is not null) log.Warn($"Preferences: {tmp} was {what}, not a regular file; it was removed so that the preferences can be saved.");
     }
 
     /// <summary>Saves pending writes: the world at the end of every frame, the host once more on exit.</summary>

@@ -258,10 +258,11 @@ public static class GameplayRootTemplate
         return panel;
     }
 
+    /// <summary>The coin lines, spaced evenly between the reason above and Restart below.</summary>
     private static void CoinLabels(GameObject frame)
     {
-        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
-        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -55), new Vector2(560, 48), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 0), new Vector2(560, 44), UiKit.TextColor);
     }
 
     private static Button Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>
