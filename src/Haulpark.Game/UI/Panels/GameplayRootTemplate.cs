@@ -90,7 +90,8 @@ public static class GameplayRootTemplate
     /// <summary>The bar over a watched replay, along the bottom edge (inactive until a replay plays).</summary>
     private static GameObject BuildReplayBar(GameObject root)
     {
-        var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -20), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
+        // It stands clear of the 50-pixel banner an online game shows along the bottom edge.
+        var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -60), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
         var caption = UiKit.Label(bar, "ReplayCaption", ReplayBar.Playing, 26, UiKit.Top, new Vector2(0, 6), new Vector2(1160, 34), UiKit.TextColor, bold: true, shadow: true);
         Vector2 size = new(150, 46);
         var half = UiKit.Button(bar, "ReplayHalfBtn", "0.5x", UiKit.Bottom, new Vector2(-480, -8), size, ButtonStyle.Neutral, fontSize: 24);
