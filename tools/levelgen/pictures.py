@@ -100,6 +100,11 @@ def draw(path):
             # A ramp's node is at its low end.
             x, z = x + math.sin(math.radians(yaw)) * sz / 2, z + math.cos(math.radians(yaw)) * sz / 2
         min_px = 1.5 / scale
+        if o.get("moves", {}).get("spin"):
+            # A turntable is a disc of the deck's width.
+            r = sx / 2
+            cv.polygon([pt(x + r * math.sin(a * math.pi / 16), z + r * math.cos(a * math.pi / 16)) for a in range(32)], FILL.get(o["kind"], "#888888"))
+            continue
         cv.polygon([pt(*c) for c in corners(x, z, max(sx, min_px), max(sz, min_px), yaw)], o.get("colour") or FILL.get(o["kind"], "#888888"))
     for f in d.get("failZones", []):
         if f["kind"] != "drop":

@@ -80,10 +80,13 @@ public sealed class LevelPanels
         if (UpForInput == LevelPanel.None && CanPause()) OpenPause();
     }
 
-    /// <summary>Shows a message about a side objective now, or once nothing is up; dropped once the attempt has ended.</summary>
+    /// <summary>
+    /// Shows a message about a side objective now, or once nothing is up; dropped once the attempt has ended, and
+    /// in a watched run, where nobody at the wheel would close it.
+    /// </summary>
     public void ShowMessage(string heading, string message)
     {
-        if (!Playing()) return;
+        if (!Playing() || gameplay.Watcher?.Watching is not null) return;
         if (Up == LevelPanel.None && waiting.Count == 0) GameManager.Instance?.CreateDialog(heading, message);
         else waiting.Enqueue((heading, message));
     }

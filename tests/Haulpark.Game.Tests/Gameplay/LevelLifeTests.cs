@@ -337,6 +337,7 @@ public sealed class LevelLifeTests
     [InlineData(9, 10, -1)]  // after city 10: the menu, not track 1
     [InlineData(19, 10, -1)] // after track 10: the menu
     [InlineData(10, 1, 11)]  // track 1 unlocks track 2 and Next starts it
+    [InlineData(20, 10, 21)] // trailer yard 1 unlocks yard 2 and Next starts it
     [InlineData(3, 10, 4)]
     public void Next_StaysInTheFamily(int index, int trackUnlocked, int next)
     {

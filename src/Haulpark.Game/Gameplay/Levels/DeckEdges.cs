@@ -19,21 +19,18 @@ public static class DeckEdges
     /// <summary>The driven surface of a deck or ramp, seen from above.</summary>
     public readonly record struct Deck(int Index, Vector2 Centre, Vector2 HalfSize, float Yaw, float Y, float Rise, bool Round = false)
     {
+        // The turn is worked out once, when the deck is made (make a new one to turn it, not `with`): the checks ask
+        // thousands of points along a long deck.
+        private readonly float c = MathF.Cos(Yaw * MathUtil.Deg2Rad), s = MathF.Sin(Yaw * MathUtil.Deg2Rad);
+
         /// <summary>The point in the deck's own frame (x across, z along); yaw in degrees as the level files turn things.</summary>
         public Vector2 Local(Vector2 p)
         {
-            float a = Yaw * MathUtil.Deg2Rad;
             var d = p - Centre;
-            float c = MathF.Cos(a), s = MathF.Sin(a);
             return new Vector2(c * d.X - s * d.Y, s * d.X + c * d.Y);
         }
 
-        public Vector2 World(Vector2 local)
-        {
-            float a = Yaw * MathUtil.Deg2Rad;
-            float c = MathF.Cos(a), s = MathF.Sin(a);
-            return Centre + new Vector2(c * local.X + s * local.Y, -s * local.X + c * local.Y);
-        }
+        public Vector2 World(Vector2 local) => Centre + new Vector2(c * local.X + s * local.Y, -s * local.X + c * local.Y);
 
         /// <summary>Whether the point lies on the deck, <paramref name="inset"/> metres inside its sides.</summary>
         public bool Contains(Vector2 p, float inset = 0f)
