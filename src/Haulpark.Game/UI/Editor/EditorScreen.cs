@@ -194,6 +194,8 @@ public sealed class EditorScreen : Behaviour
         if (library is not null)
             foreach (var level in library.Refresh())
                 if (level.AsRead is not null && openable.Count < w.OpenButtons.Length) openable.Add(level);
+        // The heading over the player's own levels shows only when there are some.
+        w.Start.FindDescendant("OpenHeading")?.SetActive(openable.Count > 0);
         for (int i = 0; i < w.OpenButtons.Length; i++)
         {
             bool shown = i < openable.Count;
