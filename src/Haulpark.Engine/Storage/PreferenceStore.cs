@@ -92,7 +92,7 @@ public sealed class PreferenceStore
             if (mistypedOriginal is not null) KeepMistypedFileAside(mistypedOriginal);
             var bytes = Serialize();
             ClearTemporaryName(tmp);
-            using (var fs = new FileStream(tmp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
                 fs.Flush(flushToDisk: true);
@@ -113,17 +113,23 @@ public sealed class PreferenceStore
     }
 
     /// <summary>
-    /// Whatever a crash (or anyone) left under the temporary name goes before the new file is made there: opening a
-    /// named pipe for writing would wait for a reader for ever, and writing through a link would change the file it
-    /// points to. A folder cannot be removed this way and fails the save as before.
+    /// What would make the save wait or write elsewhere goes before the new file is made under the temporary name:
+    /// opening a named pipe (or a socket) for writing would wait for a reader for ever, and writing through a link to
+    /// a file would change the file it points to. A device stays (writing it fails at once, as on a full disk, and
+    /// the save is reported as failed), and so does a folder, which fails the save as before.
     /// </summary>
     private void ClearTemporaryName(string tmp)
     {
-        // A link is removed whatever it points to; LinkTarget is null when nothing, or no link, is there.
-        var what = new FileInfo(tmp).LinkTarget is not null ? "a link" : BoundedFile.NotRegular(tmp);
-        if (what == "a folder") return;
+        bool link = new FileInfo(tmp).LinkTarget is not null;
+        string? what = BoundedFile.NotRegular(tmp);
+        if (what is "a folder" or "a device") return;
+        if (what is null && !link)
+        {
+            File.Delete(tmp); // a plain file left by an earlier save that did not finish
+            return;
+        }
         File.Delete(tmp);
-        if (what is not null) log.Warn($"Preferences: {tmp} was {what}, not a regular file; it was removed so that the preferences can be saved.");
+        log.Warn($"Preferences: {tmp} was {(what is null ? "a link" : what)}, not a regular file; it was removed so that the preferences can be saved.");
     }
 
     /// <summary>Saves pending writes: the world at the end of every frame, the host once more on exit.</summary>

@@ -126,7 +126,6 @@ public sealed class PreferenceStoreTests : IDisposable
 
     [Theory]
     [InlineData("named pipe")]
-    [InlineData("device link")]
     [InlineData("link to a file")]
     public void SomethingNotARegularFileUnderTheTemporaryName_GoesFirst_AndTheSaveGoesAhead(string kind)
     {

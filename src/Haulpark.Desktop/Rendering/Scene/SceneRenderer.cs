@@ -373,7 +373,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var batch = n >= InstancingThreshold ? Program(b.Material, instanced: true, fogged) : single;
         if (!batch.Valid) batch = single;
         batch.SetMaterial(b.Material);
+        bool water = b.Material.Pattern == SurfacePattern.Water;
+        if (water) DepthNudge.Begin();
         DrawInstances(mesh, matrices, ref single.Material, ref batch.Material, n, canInstance: batch != single);
+        if (water) DepthNudge.End();
     }
 
     /// <summary>The program for a material in this pass, given the pass's values on its first use.</summary>
@@ -402,7 +405,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var p = Program(t.Material, instanced: false,
                 ReachesFog(Vector3.DistanceSquared(view.Camera.Position, Center(t.Sphere)), t.Sphere.W, view.FogRange.X));
             p.SetMaterial(t.Material);
+            bool water = t.Material.Pattern == SurfacePattern.Water;
+            if (water) DepthNudge.Begin();
             Raylib.DrawMesh(t.Mesh.Mesh, p.Material, Matrix4x4.Transpose(t.Matrix));
+            if (water) DepthNudge.End();
             LastDrawCalls++;
         }
         Rlgl.EnableDepthMask();

@@ -51,6 +51,9 @@ public static class MenuEnvironment
         root.SetActive(false);
         var sun = new GameObject("Sun", root);
         var look = LevelSky.Streets();
+        // The menus' small city is seen from above and its grass ends within a few hundred metres: a thicker haze
+        // takes that edge into the sky.
+        look.Sky.Haze = 0.65f;
         sun.Transform.LocalRotation = MathUtil.LookRotation(look.SunTowards, Vector3.UnitY);
         sun.AddComponent(new Light { Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient, Sky = look.Sky });
 
