@@ -44,8 +44,7 @@ public sealed class FileLogTests : IDisposable
         var store = new PreferenceStore(prefsPath, log);
         store.SetInt("UnlockedLevel", 2);
         Assert.True(store.Save());
-        // A folder in the temporary file's place fails the save (a link to /dev/full there would simply be removed).
-        Directory.CreateDirectory(prefsPath + ".tmp");
+        File.CreateSymbolicLink(prefsPath + ".tmp", "/dev/full");
         store.SetInt("UnlockedLevel", 3);
         Assert.False(store.Save());
         Assert.Equal(2, new PreferenceStore(prefsPath, new MemoryLog()).GetInt("UnlockedLevel", 0));

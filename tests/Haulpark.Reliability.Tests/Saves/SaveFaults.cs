@@ -1,8 +1,6 @@
 // Ways to make the data folder refuse a save, as the machine would: a full disk or a read-only folder.
 //
-// A full disk: as root on Linux, a small filesystem in memory mounted over the data folder (holding a copy of its
-// files) and filled to the last byte, so writing the save fails with "no space left". (A link to /dev/full in the
-// temporary file's place no longer does: the store removes whatever is not a regular file there first.)
+// A full disk: the temporary file of the save is a link to /dev/full, so writing it fails with "no space left".
 // A read-only folder: mode 0555 when the tests do not run as root; root ignores the mode, so there the folder is
 // made immutable (chattr +i). Where neither works, a directory in the temporary file's place refuses the save.
 using System.Diagnostics;
@@ -14,7 +12,7 @@ public enum SaveFault { FullDisk, ReadOnlyFolder }
 
 public sealed class SaveFaultScope : IDisposable
 {
-    private const string FullMount = "a full filesystem mounted over the folder";
+    private const string FullDevice = "/dev/full";
     private const string ModeBits = "chmod 0555";
     private const string Immutable = "chattr +i";
     private const string Blocked = "a directory in place of the temporary file";
@@ -33,8 +31,11 @@ public sealed class SaveFaultScope : IDisposable
         previous = host.BeforeFrame;
         switch (fault)
         {
-            case SaveFault.FullDisk when OperatingSystem.IsLinux() && Environment.IsPrivilegedProcess && MountFullDisk():
-                how = FullMount;
+            case SaveFault.FullDisk when File.Exists(FullDevice):
+                // The store removes its failed temporary file; the disk stays full, so the link comes back every frame.
+                LinkToFullDevice();
+                host.BeforeFrame = input => { LinkToFullDevice(); previous?.Invoke(input); };
+                how = FullDevice;
                 break;
             case SaveFault.ReadOnlyFolder:
                 how = MakeReadOnly();
@@ -48,22 +49,9 @@ public sealed class SaveFaultScope : IDisposable
     /// <summary>How the fault was made, for messages.</summary>
     public string How => how;
 
-    private bool MountFullDisk()
+    private void LinkToFullDevice()
     {
-        var files = Directory.GetFiles(dir).ToDictionary(f => Path.GetFileName(f)!, File.ReadAllBytes);
-        if (!Run("mount", "-t", "tmpfs", "-o", "size=64k", "tmpfs", dir)) return false;
-        foreach (var (name, bytes) in files) File.WriteAllBytes(Path.Combine(dir, name), bytes);
-        try
-        {
-            using var filler = new FileStream(Path.Combine(dir, "filler"), FileMode.Create, FileAccess.Write, FileShare.None, 0);
-            var chunk = new byte[4096];
-            while (true) filler.Write(chunk);
-        }
-        catch (IOException)
-        {
-            // Full to the last byte.
-        }
-        return true;
+        if (!File.Exists(tmp)) File.CreateSymbolicLink(tmp, FullDevice);
     }
 
     private string MakeReadOnly()
@@ -103,14 +91,13 @@ public sealed class SaveFaultScope : IDisposable
         }
     }
 
-    private bool Chattr(string flag) => Run("chattr", flag, dir);
-
-    private static bool Run(string tool, params string[] args)
+    private bool Chattr(string flag)
     {
         try
         {
-            var info = new ProcessStartInfo(tool) { UseShellExecute = false, RedirectStandardError = true };
-            foreach (var a in args) info.ArgumentList.Add(a);
+            var info = new ProcessStartInfo("chattr") { UseShellExecute = false, RedirectStandardError = true };
+            info.ArgumentList.Add(flag);
+            info.ArgumentList.Add(dir);
             using var p = Process.Start(info);
             if (p is null) return false;
             p.StandardError.ReadToEnd();
@@ -128,9 +115,8 @@ public sealed class SaveFaultScope : IDisposable
         host.BeforeFrame = previous;
         switch (how)
         {
-            case FullMount:
-                // What was saved in the meantime stays on the mount; the folder beneath holds the last good file.
-                if (!Run("umount", dir)) Run("umount", "-l", dir);
+            case FullDevice:
+                if (File.Exists(tmp) || new FileInfo(tmp).LinkTarget is not null) File.Delete(tmp);
                 break;
             case ModeBits when !OperatingSystem.IsWindows():
                 File.SetUnixFileMode(dir, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
