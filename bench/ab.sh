@@ -76,7 +76,7 @@ for ((r = 1; r <= rounds; r++)); do
 done
 
 python3 - "$out" "$rounds" "${args[0]}" "${args[1]}" "$post" <<'PY'
-import statistics, sys
+import re, statistics, sys
 out, rounds, name_a, name_b, post = sys.argv[1], int(sys.argv[2]), sys.argv[3], sys.argv[4], sys.argv[5]
 post_note = "" if post == "none" else f", Post Processing on for {post}"
 
@@ -86,8 +86,11 @@ def rows(path):
     for line in open(path, encoding="utf-8", errors="replace"):
         if line.startswith("bench:"): inside = True; continue
         if not inside or line.startswith("goals:") or "frame p50" in line: continue
-        label, rest = line[:9].strip(), line[9:].split()
-        if not label or len(rest) < 6: continue
+        # A label is a word and maybe a level number ("menu", "city 1", "trailer 10"), and may fill its column.
+        m = re.match(r"([a-z]+(?: \d+)?)\s+(\d.*)", line)
+        if not m: continue
+        label, rest = m.group(1), m.group(2).split()
+        if len(rest) < 6: continue
         try:
             table[label] = (float(rest[1]), float(rest[2]), float(rest[3]))
         except ValueError:

@@ -1,8 +1,10 @@
 // Every request to end (Ctrl+C, a kill, a closed terminal or a logout) is handled the same way: the frame loop sees
 // it before its next frame, the frame finishes, progress is saved and the game leaves. The main thread can be held
-// up where it cannot look (a file that does not answer: a named pipe nobody reads, a stalled network folder), so a
-// watchman started by the signal ends the game a moment later if the loop has not, saving what can be saved.
+// up where it cannot look (a file that does not answer: a stalled network folder, an output nobody reads any more
+// such as a terminal held by Ctrl+S), so a watchman started by the signal ends the game a moment later if the loop
+// has not, saving what can be saved.
 using System.Runtime.InteropServices;
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 
 namespace Haulpark.Desktop;
@@ -37,6 +39,9 @@ internal sealed class EndRequests : IDisposable
     /// <summary>The preferences the watchman saves; null until the game is built.</summary>
     public PreferenceStore? Prefs { get; set; }
 
+    /// <summary>The log, which also gets the watchman's line: a held-up output may hold the error output up too.</summary>
+    public ILog? Log { get; set; }
+
     /// <summary>What the watchman writes its one line to (the error output).</summary>
     public TextWriter? Console { get; set; }
 
@@ -65,8 +70,11 @@ internal sealed class EndRequests : IDisposable
             prefs?.SaveIfChanged();
             saved = prefs is { HasUnsavedChanges: false };
         }, SaveMilliseconds);
-        Bounded(() => Console?.WriteLine($"Haulpark: asked to end by {Signal} while the game was held up (a file that does not answer); "
-            + (Volatile.Read(ref saved) ? "progress is saved." : "progress could not be saved.")), 100);
+        var line = $"Haulpark: asked to end by {Signal} while the game was held up (a file or an output that does not answer); "
+            + (Volatile.Read(ref saved) ? "progress is saved." : "progress could not be saved.");
+        Bounded(() => Log?.Warn(line), 100);
+        // The error output shares a lock with the standard output, which is where the main thread may be waiting.
+        Bounded(() => Console?.WriteLine(line), 100);
         Environment.Exit(CutShortExitCode);
     }
 

@@ -92,7 +92,7 @@ else if (folderLock.FallbackNote.Length > 0)
 
 // Every request to end (Ctrl+C, a kill, a closed terminal or a logout) ends the game within a second, saving.
 // Registered before the game is built, so a request during start-up is not lost either.
-using var ends = new EndRequests { Console = Console.Error };
+using var ends = new EndRequests { Console = Console.Error, Log = log };
 bool EndAsked() => ends.Asked;
 
 // Runs that are checked (scripts, the bot, screenshots, benchmarks) replay exactly; play varies from run to run.
@@ -139,9 +139,9 @@ if (host is not null)
 ends.Prefs = session.World.Prefs;
 
 IRunTask? task = null;
-if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error);
+if (script is not null) task = new ScriptTask(script, window, Console.Out, Console.Error, timeCountdowns: window && !options.Bench);
 else if (options.Autoplay is { } levels) task = new AutoplayTask(levels.ToString(), Console.Out, options.Vehicle, options.TopSpeedSteps);
-else if (replay is not null) task = new ReplayTask(replay, window, Console.Out) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
+else if (replay is not null) task = new ReplayTask(replay, window, Console.Out, options.ReplayFile) { Screenshot = options.ScreenshotFile is { } replayShot ? new ScreenshotTask(replayShot, options.ScreenshotAfter, Console.Out, Console.Error) : null };
 if (options.ScreenshotFile is { } shot && replay is null) task = new ScreenshotTask(shot, options.ScreenshotAfter, Console.Out, Console.Error);
 if (options.Bench) task = new BenchTask(task ?? new AutoplayTask("all", Console.Out, options.Vehicle), window, Console.Out);
 if (video is not null) task = new VideoOverlayTask(video, task);

@@ -35,7 +35,10 @@ public static class GameFrameBench
         }
     }
 
-    public static void Run(TextWriter output, int level = 19)
+    /// <summary>The level measured unless another is asked for: track 10, the night run with its long straight.</summary>
+    public const int HeaviestLevel = 19;
+
+    public static void Run(TextWriter output, int level = HeaviestLevel)
     {
         var clock = Stopwatch.StartNew();
         int warmUps = 0;
@@ -69,9 +72,9 @@ public static class GameFrameBench
             figures.Add(Measure(host, "main menu", MeasuredFrames));
 
             var (truck, route) = StartLevel(host, level);
-            var driver = new RouteDriver(truck, route.Points);
-            host.BeforeFrame = driver.Drive;
             var gameplay = MenuHandler.Instance!.CurrentGameplay!;
+            var driver = new RouteDriver(truck, route.Points, () => gameplay.CurrentSpawnedLevel()?.MyTrailer);
+            host.BeforeFrame = driver.Drive;
             var figure = Measure(host, $"level {level + 1} driving (the bot's route, start to bay)", (int)(route.TimeAllowance / host.FrameTime),
                 () => gameplay.LevelCompleteMenu is { ActiveSelf: true } || gameplay.LevelFailMenu is { ActiveSelf: true });
             if (gameplay.LevelCompleteMenu is not { ActiveSelf: true }) throw new InvalidOperationException($"The bot did not park in level {level + 1}.");

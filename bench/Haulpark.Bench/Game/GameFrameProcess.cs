@@ -11,13 +11,15 @@ public static class GameFrameProcess
 {
     public const string ChildArgument = "--game-frames-child";
 
-    public static void Run(TextWriter output)
+    public static void Run(TextWriter output, int level)
     {
         var self = Environment.ProcessPath ?? throw new InvalidOperationException("No path to this program.");
         var psi = new ProcessStartInfo(self) { UseShellExecute = false, RedirectStandardOutput = true };
         // Started as `dotnet Haulpark.Bench.dll`, the program is the host's first argument.
         if (Path.GetFileNameWithoutExtension(self) == "dotnet") psi.ArgumentList.Add(typeof(GameFrameProcess).Assembly.Location);
         psi.ArgumentList.Add(ChildArgument);
+        psi.ArgumentList.Add("--level");
+        psi.ArgumentList.Add((level + 1).ToString(System.Globalization.CultureInfo.InvariantCulture));
         psi.Environment["DOTNET_TC_CallCountingDelayMs"] = "0";
         using var child = Process.Start(psi) ?? throw new InvalidOperationException("The game frames process did not start.");
         string? line;

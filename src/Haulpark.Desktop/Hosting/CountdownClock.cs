@@ -1,4 +1,4 @@
-// Part of --bench: how long a level's countdown takes on the wall clock. From the frame the objective's OK hands
+// Part of --bench and of script runs in the window: how long a level's countdown takes on the wall clock. From the frame the objective's OK hands
 // the level over to the frame its countdown fails it, it measures wall time, game time and frames, and prints one
 // line (the steps the countdown already counted in the hand-over frame itself are added to both times, so the
 // line covers the countdown from its first step): "countdown: city 1, 30 s allowance ran out after 29.51 s of wall time (29.50 s of game time, 3,540

@@ -15,9 +15,9 @@ internal sealed class ReplayTask : IRunTask
     private readonly bool window;
     private bool reported;
 
-    public ReplayTask(Replay replay, bool window, TextWriter stdout)
+    public ReplayTask(Replay replay, bool window, TextWriter stdout, string? path = null)
     {
-        player = new ReplayPlayer(replay) { StayAfterEnd = window };
+        player = new ReplayPlayer(replay) { StayAfterEnd = window, MineKey = path is null ? null : ReplayPlayer.MineKeyOf(path) };
         output = stdout;
         this.window = window;
     }

@@ -1,5 +1,7 @@
 // Plays a script of player steps (--script FILE) in the window or headless, then reports: exit code 0 when every
 // step passed, 1 with "line N: reason" on the first failure. A screenshot step saves the window after its frame.
+// In the window, at the frame rate the player chose, a countdown that runs out gets the wall-time line of
+// CountdownClock (the bench prints its own, uncapped).
 using Haulpark.Desktop.Scripting;
 using Haulpark.Engine.Hosting;
 using Haulpark.Engine.Scenes;
@@ -11,15 +13,17 @@ internal sealed class ScriptTask : IRunTask
     private readonly Script script;
     private readonly ScriptRunner runner;
     private readonly TextWriter output, err;
+    private readonly CountdownClock? countdown;
     private string? pendingShot;
     private bool reported;
 
-    public ScriptTask(Script script, bool window, TextWriter stdout, TextWriter stderr)
+    public ScriptTask(Script script, bool window, TextWriter stdout, TextWriter stderr, bool timeCountdowns = false)
     {
         this.script = script;
         output = stdout;
         err = stderr;
         runner = new ScriptRunner(script, window ? RequestShot : null);
+        if (timeCountdowns) countdown = new CountdownClock(stdout);
     }
 
     public bool OwnsInput => true;
@@ -49,6 +53,7 @@ internal sealed class ScriptTask : IRunTask
 
     public void AfterFrame(World world, in FrameTiming timing)
     {
+        countdown?.AfterFrame(world);
         if (world.QuitRequested) Closed(world);
     }
 

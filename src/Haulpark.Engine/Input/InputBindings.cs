@@ -1,6 +1,6 @@
 // The player's bindings: two keys and one gamepad button for every action. A key or button belongs to one action
-// at most; the pause's first key is always Escape (it keeps its meaning on every screen), and Enter is kept for
-// the menus. Every change bumps Version, so what shows the bindings redraws its text only when they change.
+// at most; the pause's first key is always Escape (it keeps its meaning on every screen), Enter is kept for
+// the menus and F11 for switching between window and full screen. Every change bumps Version, so what shows the bindings redraws its text only when they change.
 namespace Haulpark.Engine.Input;
 
 public sealed class InputBindings
@@ -9,6 +9,17 @@ public sealed class InputBindings
 
     /// <summary>The key the game keeps for the menus; no action can take it.</summary>
     public const Key MenuKey = Key.Enter;
+
+    /// <summary>The key that switches between window and full screen on every screen; no action can take it.</summary>
+    public const Key WindowKey = Key.F11;
+
+    /// <summary>What a key no action can take is kept for ("the menus"), or null for a key an action may have.</summary>
+    public static string? KeptFor(Key key) => key switch
+    {
+        MenuKey => "the menus",
+        WindowKey => "full screen",
+        _ => null,
+    };
 
     private static readonly InputAction[] AllActions = Enum.GetValues<InputAction>();
     private static readonly int ActionCount = AllActions.Length;
@@ -116,7 +127,7 @@ public sealed class InputBindings
     public bool TryBindKey(InputAction action, int slot, Key key, out InputAction? owner)
     {
         owner = null;
-        if (IsFixed(action, slot) || key == MenuKey || key == Key.None) return false;
+        if (IsFixed(action, slot) || KeptFor(key) is not null || key == Key.None) return false;
         int i = Index(action, slot);
         if (keys[i] == key) return true;
         owner = KeyOwner(key);
@@ -161,7 +172,7 @@ public sealed class InputBindings
     }
 
     /// <summary>Takes every binding at once (keys by action then slot, one button per action), or none of them:
-    /// false with the problem when a key or button is given twice, Enter is given, or the pause loses Escape.</summary>
+    /// false with the problem when a key or button is given twice, Enter or F11 is given, or the pause loses Escape.</summary>
     public bool TrySetAll(ReadOnlySpan<Key> allKeys, ReadOnlySpan<GamepadButton> allPads, out string? problem)
     {
         problem = null;
@@ -173,7 +184,7 @@ public sealed class InputBindings
             var key = allKeys[i];
             if (IsFixed(action, i % KeySlots) && key != DefaultKey(action, i % KeySlots))
                 problem = $"{BindingNames.Action(action)} must keep {BindingNames.Key(DefaultKey(action, i % KeySlots))}";
-            else if (key == MenuKey) problem = $"{BindingNames.Key(key)} is kept for the menus but is given to {BindingNames.Action(action)}";
+            else if (KeptFor(key) is { } use) problem = $"{BindingNames.Key(key)} is kept for {use} but is given to {BindingNames.Action(action)}";
             else if (!Enum.IsDefined(key)) problem = $"{BindingNames.Action(action)} has no key numbered {(int)key}";
             else if (key != Key.None && allKeys[..i].IndexOf(key) is int j and >= 0)
                 problem = $"{BindingNames.Key(key)} is given to both {BindingNames.Action(AllActions[j / KeySlots])} and {BindingNames.Action(action)}";

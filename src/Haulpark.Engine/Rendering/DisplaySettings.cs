@@ -57,7 +57,7 @@ public sealed class DisplaySettings
         bool alt = keys.RawIsDown(Key.LeftAlt) || keys.RawIsDown(Key.RightAlt);
         bool altEnter = alt && keys.RawWasPressed(Key.Enter);
         if (altEnter) keys.Consume(Key.Enter);
-        if (altEnter || keys.RawWasPressed(Key.F11)) ToggleFullscreen();
+        if (altEnter || keys.RawWasPressed(InputBindings.WindowKey)) ToggleFullscreen();
     }
 
     /// <summary>The player resized the window to this size.</summary>

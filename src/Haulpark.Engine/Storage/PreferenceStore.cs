@@ -91,6 +91,7 @@ public sealed class PreferenceStore
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (mistypedOriginal is not null) KeepMistypedFileAside(mistypedOriginal);
             var bytes = Serialize();
+            ClearTemporaryName(tmp);
             using (var fs = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 fs.Write(bytes);
@@ -109,6 +110,26 @@ public sealed class PreferenceStore
             saveFailing = true;
             return false;
         }
+    }
+
+    /// <summary>
+    /// What would make the save wait or write elsewhere goes before the new file is made under the temporary name:
+    /// opening a named pipe (or a socket) for writing would wait for a reader for ever, and writing through a link to
+    /// a file would change the file it points to. A device stays (writing it fails at once, as on a full disk, and
+    /// the save is reported as failed), and so does a folder, which fails the save as before.
+    /// </summary>
+    private void ClearTemporaryName(string tmp)
+    {
+        bool link = new FileInfo(tmp).LinkTarget is not null;
+        string? what = BoundedFile.NotRegular(tmp);
+        if (what is "a folder" or "a device") return;
+        if (what is null && !link)
+        {
+            File.Delete(tmp); // a plain file left by an earlier save that did not finish
+            return;
+        }
+        File.Delete(tmp);
+        log.Warn($"Preferences: {tmp} was {(what is null ? "a link" : what)}, not a regular file; it was removed so that the preferences can be saved.");
     }
 
     /// <summary>Saves pending writes: the world at the end of every frame, the host once more on exit.</summary>

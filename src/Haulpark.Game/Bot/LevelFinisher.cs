@@ -52,7 +52,7 @@ public sealed class LevelFinisher
             problem = "the level has no recorded route to drive";
             return null;
         }
-        var driver = new RouteDriver(level.MyTruck, route.Points);
+        var driver = new RouteDriver(level.MyTruck, route.Points, () => level.MyTrailer);
         driver.JoinNearest();
         problem = "";
         return new LevelFinisher(gameplay, driver, route.TimeAllowance + Grace);

@@ -206,14 +206,15 @@ public sealed class EditorDocument
     public void SetFamily(LevelFamily family)
     {
         if (family == Level.Family) return;
-        Layout(l => l with { Family = family, Backdrop = family == LevelFamily.City ? LevelBackdrop.Streets : LevelBackdrop.Clouds });
+        var place = family == LevelFamily.City ? LevelBackdrop.Streets : LevelBackdrop.Clouds;
+        Layout(l => l with { Family = family, Backdrop = place, Setting = TrackSetting.For(place) });
     }
 
-    /// <summary>What lies under the level: streets, sea or clouds.</summary>
+    /// <summary>Where the level is: the streets, or one of the sky tracks' places (sea, clouds, sunset, ...), with that place's look.</summary>
     public void SetSetting(LevelBackdrop setting)
     {
         if (setting == Level.Backdrop) return;
-        Layout(l => l with { Backdrop = setting });
+        Layout(l => l with { Backdrop = setting, Setting = TrackSetting.For(setting) });
     }
 
     /// <summary>The countdown in whole seconds; a published level's never shorter than its author's time and the margin.</summary>

@@ -38,12 +38,37 @@ public static class EditorLevelFile
                 w.WriteEndArray();
                 w.WriteEndObject();
             }
+            if (level.Setting != TrackSetting.For(level.Backdrop))
+            {
+                w.WriteStartObject("setting");
+                w.WriteString("deck", LevelJson.NameOf(level.Setting.Deck));
+                w.WriteString("kerb", LevelJson.NameOf(level.Setting.Kerb));
+                w.WriteString("railing", LevelJson.NameOf(level.Setting.Railing));
+                w.WriteString("shape", LevelJson.NameOf(level.Setting.Shape));
+                w.WriteString("weather", LevelJson.NameOf(level.Setting.Weather));
+                w.WriteEndObject();
+            }
             if (level.Trailer is { } trailer)
             {
                 w.WriteStartObject("trailer");
                 w.WriteNumber("length", trailer.Length);
                 w.WriteNumber("mass", trailer.Mass);
                 w.WriteNumber("hitchAngle", trailer.HitchAngle);
+                if (trailer.DropZone is { } drop)
+                {
+                    w.WriteStartObject("dropZone");
+                    Triple(w, "position", drop.Position);
+                    Pair(w, "size", drop.Size.X, drop.Size.Y);
+                    w.WriteNumber("yaw", drop.Yaw);
+                    w.WriteEndObject();
+                }
+                if (trailer.Spare is { } spare)
+                {
+                    w.WriteStartObject("spare");
+                    Triple(w, "position", spare.Position);
+                    w.WriteNumber("yaw", spare.Yaw);
+                    w.WriteEndObject();
+                }
                 w.WriteEndObject();
             }
             if (level.Stars != StarThresholds.Default)
@@ -95,6 +120,14 @@ public static class EditorLevelFile
                 Triple(w, "size", o.Size);
                 if (o.Yaw != 0f) w.WriteNumber("yaw", o.Yaw);
                 if (o.Colour is not null) w.WriteString("colour", o.Colour);
+                if (o.Moves is { } moves)
+                {
+                    w.WriteStartObject("moves");
+                    if (moves.Spin != 0f) w.WriteNumber("spin", moves.Spin);
+                    if (moves.Slide != 0f) w.WriteNumber("slide", moves.Slide);
+                    w.WriteNumber("period", moves.Period);
+                    w.WriteEndObject();
+                }
                 w.WriteEndObject();
             }
             w.WriteEndArray();

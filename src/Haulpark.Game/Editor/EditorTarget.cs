@@ -1,8 +1,6 @@
 // What a tool of the editor works on: one of the level's pieces or fail zones, the spawn or the bay.
 namespace Haulpark.Game.Editor;
 
-public enum EditorTargetKind { None, Piece, FailZone, Spawn, Bay }
-
 public readonly record struct EditorTarget(EditorTargetKind Kind, int Index = 0)
 {
     public static readonly EditorTarget None = new(EditorTargetKind.None);

@@ -19,7 +19,6 @@ using Haulpark.Game.Ads;
 using Haulpark.Game.Audio.Effects;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay.Display;
-using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.MyLevels;
 using Haulpark.Game.Replays;
@@ -71,6 +70,7 @@ public sealed class GameplayHandler : Behaviour
 
     private LevelPanels? panels;
 
+    private readonly PlayerLevelTemplate mineTemplate = new();
     private GameObject? spawnedLevel;
     private FailReason pendingFailReason;
     private bool pauseWired;
@@ -137,7 +137,7 @@ public sealed class GameplayHandler : Behaviour
         ResetAttempt();
         int index = Progress.CurrentLevel;
         var mine = MenuHandler.Instance?.PlayingMine;
-        var template = mine is not null ? MineTemplate(mine) : index >= 0 && index < Levels.Length ? Levels[index] : null;
+        var template = mine is not null ? mineTemplate.For(mine) : index >= 0 && index < Levels.Length ? Levels[index] : null;
         if (template is null)
         {
             // A level that could not be built sends the player back to the menu rather than leaving an empty road.
@@ -158,16 +158,6 @@ public sealed class GameplayHandler : Behaviour
         Watcher?.Prepare(level);
         Ghosts?.Add(index, spawnedLevel, Watching);
     }
-
-    /// <summary>A player's level is built from its data each time it is played: the editor may have changed it.</summary>
-    private Template? MineTemplate(PlayerLevel mine)
-    {
-        if (mine.Level is null) return null;
-        if (mineTemplate.Level != mine.Level) mineTemplate = (mine.Level, LevelTemplateBuilder.Build(mine.Level));
-        return mineTemplate.Template;
-    }
-
-    private (LevelData? Level, Template? Template) mineTemplate;
 
     /// <summary>Whether this attempt plays a replay instead of the player.</summary>
     private bool Watching => Watcher?.Watching is not null;
@@ -228,12 +218,6 @@ public sealed class GameplayHandler : Behaviour
     /// <summary>The spawned level's scene object, which the panels destroy on Restart, Next and Home.</summary>
     public GameObject? CurrentLevelObject => spawnedLevel.IsAlive() ? spawnedLevel : null;
 
-    public void ShowCountdown()
-    {
-        var timer = CurrentSpawnedLevel()?.Countdown;
-        if (timer is not null && !timer.Halted && Outcome == LevelOutcome.None) timer.GameObject.SetActive(true);
-    }
-
     public void ShowLevelComplete()
     {
         if (HasLeft || Outcome != LevelOutcome.None) return;
@@ -254,8 +238,7 @@ public sealed class GameplayHandler : Behaviour
         GameManager.Instance?.ChangeGameState(GameManager.GameState.LevelComplete);
 
         // A level started from a family's screen counts for that family; one started otherwise opens nothing.
-        var menu = MenuHandler.Instance;
-        if (menu?.ChosenFamily is null) return;
+        if (MenuHandler.Instance?.ChosenFamily is null) return;
         LevelUnlocks.Completed(World.Prefs, Progress.CurrentLevel);
         SendEvent(AnalyticsEvents.LevelCompleted);
     }

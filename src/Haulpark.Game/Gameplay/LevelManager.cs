@@ -214,7 +214,8 @@ public sealed class LevelManager : Behaviour
             Countdown.TimerText = gameplay.TimerText;
             Countdown.Gameplay = gameplay;
         }
-        gameplay.ShowCountdown();
+        // The countdown shows with the handing over, unless the attempt has already ended.
+        if (Countdown is { Halted: false } && gameplay.Outcome == LevelOutcome.None) Countdown.GameObject.SetActive(true);
         if (MyTruck is null || MyTruck.IsDestroyed) return;
         MyTruck.Handbrake = false;
         var input = VehicleInputManager.Instance;

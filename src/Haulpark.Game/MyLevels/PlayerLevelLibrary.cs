@@ -81,15 +81,4 @@ public sealed class PlayerLevelLibrary
         known[path] = (length, written, level);
         return level;
     }
-
-    /// <summary>The level of that key as last read, or null.</summary>
-    public PlayerLevel? Get(string key)
-    {
-        foreach (var level in levels)
-            if (level.Key == key) return level;
-        return null;
-    }
-
-    /// <summary>The path a level of that key is saved to; null without a data folder.</summary>
-    public string? PathOf(string key) => Folder is null ? null : System.IO.Path.Combine(Folder, key + PlayerLevelFile.Extension);
 }

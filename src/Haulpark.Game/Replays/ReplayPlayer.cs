@@ -7,6 +7,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.MyLevels;
 
 namespace Haulpark.Game.Replays;
 
@@ -24,6 +25,20 @@ public sealed class ReplayPlayer : IFrameHooks
     /// <summary>Null while the run plays; then whether it ended on its recorded step, state and outcome.</summary>
     public bool? Matched { get; private set; }
 
+    /// <summary>
+    /// For a run on one of the player's own levels (its header says only that): the level's file name, as the replay's
+    /// file name gives it ("mine-docks.replay" is a run of docks); null for the game's own levels.
+    /// </summary>
+    public string? MineKey { get; init; }
+
+    /// <summary>The player's level a run of "mine-KEY.replay" was recorded on, or null for any other file name.</summary>
+    public static string? MineKeyOf(string path)
+    {
+        var stem = Path.GetFileNameWithoutExtension(path);
+        return stem.StartsWith(PlayerLevel.TemplatePrefix, StringComparison.Ordinal) && stem.Length > PlayerLevel.TemplatePrefix.Length
+            ? stem[PlayerLevel.TemplatePrefix.Length..] : null;
+    }
+
     /// <summary>Stay in the level once the run is over (the window's viewer) instead of finishing the hook.</summary>
     public bool StayAfterEnd { get; init; }
 
@@ -34,8 +49,14 @@ public sealed class ReplayPlayer : IFrameHooks
 
     /// <summary>The line that reports the run: "city 1: completed in 22.4 s, replay matches".</summary>
     public string Report => LevelMissing
-        ? $"{replay.Header.LevelName}: the level's file {LevelLoader.DisplayName(LevelNames.All[replay.Header.Level] + ".json")} is missing or was refused (see --validate); the replay cannot be played"
+        ? $"{replay.Header.LevelName}: the level's file {MissingFile} is missing or was refused (see --validate); the replay cannot be played"
         : ReplayVerdict.Describe(replay.Header, Matched == true);
+
+    private bool Mine => replay.Header.Level == PlayerLevel.PlayIndex;
+
+    private string MissingFile => Mine
+        ? PlayerLevelFile.DisplayName((MineKey ?? "?") + PlayerLevelFile.Extension)
+        : LevelLoader.DisplayName(LevelNames.All[replay.Header.Level] + ".json");
 
     public void BeforeFrame(World world)
     {
@@ -54,14 +75,18 @@ public sealed class ReplayPlayer : IFrameHooks
             }
             started = true;
             int level = replay.Header.Level;
-            if (!world.Templates.Contains(LevelNames.All[level]))
+            // A run of the player's own level plays on that level as its file now is; one of the game's on its template.
+            var mine = Mine ? FindMine(menu) : null;
+            if (Mine ? mine is null : !world.Templates.Contains(LevelNames.All[level]))
             {
                 LevelMissing = true;
                 Matched = false;
                 return;
             }
             if (menu.Progress is not null) menu.Progress.CurrentLevel = level;
-            menu.ChosenFamily = LevelFamilies.Of(level);
+            menu.PlayingMine = mine;
+            menu.TestDriveEnded = null;
+            menu.ChosenFamily = mine is null ? LevelFamilies.Of(level) : null;
             menu.Replays.WatchNext = replay;
             if (inLevel) current!.RestartLevel();
             else menu.StartGameplay();
@@ -75,6 +100,14 @@ public sealed class ReplayPlayer : IFrameHooks
             return;
         }
         GiveUpAfter(world, StartAllowance + replay.Header.Seconds * 2 + 20);
+    }
+
+    private PlayerLevel? FindMine(MenuHandler menu)
+    {
+        if (MineKey is null || menu.MyLevels is null) return null;
+        foreach (var level in menu.MyLevels.Refresh())
+            if (level.Key == MineKey && level.Level is not null) return level;
+        return null;
     }
 
     private void GiveUpAfter(World world, double seconds)

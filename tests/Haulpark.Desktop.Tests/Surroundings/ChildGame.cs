@@ -33,19 +33,28 @@ internal sealed class ChildGame : IDisposable
         stderr = process.StandardError.ReadToEndAsync();
     }
 
-    /// <summary>Starts the game; <paramref name="asUser"/> runs it under that user id (the test must be root).</summary>
-    public static ChildGame Start(IEnumerable<string> args, int? asUser = null, string? home = null)
+    /// <summary>
+    /// Starts the game; <paramref name="asUser"/> runs it under that user id (the test must be root), and
+    /// <paramref name="stdoutTo"/> gives it that file (a named pipe, say) as its standard output.
+    /// </summary>
+    public static ChildGame Start(IEnumerable<string> args, int? asUser = null, string? home = null, string? stdoutTo = null)
     {
+        if (stdoutTo is not null && asUser is not null) throw new ArgumentException("a game run as another user keeps the test's output");
         var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
         // Another user may not reach the build folder (a checkout in a private folder), so it runs a copy it can read.
         var programFolder = asUser is null ? AppContext.BaseDirectory : ReadableCopy.Value;
-        var start = new ProcessStartInfo(asUser is null ? host : "setpriv")
+        var start = new ProcessStartInfo(stdoutTo is not null ? "sh" : asUser is null ? host : "setpriv")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             WorkingDirectory = programFolder,
         };
-        if (asUser is { } uid)
+        if (stdoutTo is not null)
+        {
+            // The shell becomes the game (exec), so the game's process id is the one started here.
+            foreach (var a in new[] { "-c", "out=$1; shift; exec \"$@\" >\"$out\"", "sh", stdoutTo, host }) start.ArgumentList.Add(a);
+        }
+        else if (asUser is { } uid)
         {
             foreach (var a in new[] { $"--reuid={uid}", $"--regid={uid}", "--clear-groups", host }) start.ArgumentList.Add(a);
         }
@@ -91,6 +100,8 @@ internal sealed class ChildGame : IDisposable
     }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
 
     public void Signal(int signal)
     {

@@ -82,18 +82,22 @@ public sealed class SurroundingsTests : IDisposable
     [InlineData(ChildGame.HangUp, "SIGHUP")]
     public void ASignal_EndsTheGame_EvenWhileItWaitsOnAFileThatDoesNotAnswer(int signal, string name)
     {
-        // The save's temporary file is a named pipe nobody reads: the menu's first save waits on it for ever.
+        // The game's output goes to a full pipe nobody reads (a terminal held by Ctrl+S): the script's closing line
+        // waits for ever in the frame loop.
+        // A negative balance counts as 0 once the menu shows it; that change is saved, by the frame or the watchman.
         WritePrefs(Prefs, firstRunDone: 1, coins: -50);
-        Assert.Equal(0, MakeFifo(Prefs + ".tmp", Convert.ToUInt32("644", 8)));
-        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data]);
-        game.WaitFor(Data, () => ChildGame.ReadShared(Log).Contains("below zero", StringComparison.Ordinal), "the menu's change, whose save then waits");
+        using var output = new FullPipe(Path.Combine(dir, "output"));
+        using var game = ChildGame.Start(["--headless", "--offline", "--data-dir", Data, "--script", Script("until Main Menu/PlayBtn 60\nwait 1\n")], stdoutTo: output.Path);
+        game.WaitFor(Data, () => output.HoldsUp(game.Id), "the script's closing line waiting on the full output");
 
         game.Signal(signal);
         var run = game.WaitForExit();
 
-        Assert.True(run.ExitCode == 0, $"status {run.ExitCode}\n{run.Stderr}");
-        Assert.Contains($"Haulpark: asked to end by {name} while the game was held up", run.Stderr);
-        Assert.Equal(-50, Coins(Prefs));
+        // The script's steps passed, but the game could not say so: a run cut short.
+        Assert.True(run.ExitCode == 1, $"status {run.ExitCode}\n{run.Stderr}");
+        // The error output waits behind the standard output's lock here, so the line is looked for in the log.
+        Assert.Contains($"Haulpark: asked to end by {name} while the game was held up (a file or an output that does not answer); progress is saved.", ChildGame.ReadShared(Log));
+        Assert.Equal(0, Coins(Prefs));
     }
 
     [LinuxFact]

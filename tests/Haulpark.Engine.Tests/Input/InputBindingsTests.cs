@@ -45,11 +45,14 @@ public sealed class InputBindingsTests
     }
 
     [Fact]
-    public void PauseKeepsEscape_EnterStaysWithTheMenus_AndAKeyBelongsToOneActionOnly()
+    public void PauseKeepsEscape_EnterAndF11StayWithTheMenusAndTheWindow_AndAKeyBelongsToOneActionOnly()
     {
         var b = new InputBindings();
         Assert.False(b.TryBindKey(InputAction.Pause, 0, Key.F9, out _));
         Assert.False(b.TryBindKey(InputAction.Camera, 1, Key.Enter, out _));
+        Assert.False(b.TryBindKey(InputAction.SteerLeft, 0, Key.F11, out var kept));
+        Assert.Null(kept);
+        Assert.Equal(Key.A, b.GetKey(InputAction.SteerLeft, 0));
         Assert.False(b.TryBindKey(InputAction.Camera, 1, Key.Escape, out var owner));
         Assert.Equal(InputAction.Pause, owner);
         Assert.True(b.TryBindKey(InputAction.Camera, 1, Key.F9, out _));

@@ -124,6 +124,34 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("named pipe")]
+    [InlineData("link to a file")]
+    public void SomethingNotARegularFileUnderTheTemporaryName_GoesFirst_AndTheSaveGoesAhead(string kind)
+    {
+        var tmp = PrefsPath + ".tmp";
+        var elsewhere = Path.Combine(dir, "elsewhere.txt");
+        if (kind == "link to a file")
+        {
+            File.WriteAllText(elsewhere, "not the game's");
+            File.CreateSymbolicLink(tmp, elsewhere);
+        }
+        else if (!SpecialFiles.Make(kind, tmp)) return;
+        var log = new MemoryLog();
+        var s = new PreferenceStore(PrefsPath, log);
+        s.SetInt("UnlockedLevel", 4);
+
+        Assert.True(SpecialFiles.Within(tmp, s.Save));
+
+        var line = Assert.Single(log.Lines);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains($"{tmp} was a", line.Message);
+        Assert.False(Path.Exists(tmp));
+        Assert.Null(new FileInfo(PrefsPath).LinkTarget);
+        Assert.Equal(4, new PreferenceStore(PrefsPath, new MemoryLog()).GetInt("UnlockedLevel", 1));
+        if (kind == "link to a file") Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+    }
+
     [Fact]
     public void MistypedEntries_TheFileAsItWasIsKeptAside_BeforeTheFirstSaveDropsThem()
     {

@@ -39,8 +39,8 @@ internal static class SpecialFiles
     }
 
     /// <summary>
-    /// Runs the work, failing if it hangs; a reader stuck opening a named pipe at the path is let go by opening the
-    /// pipe's other end, so a failing test never stalls the run.
+    /// Runs the work, failing if it hangs; a reader or a writer stuck opening a named pipe at the path is let go by
+    /// opening the pipe for both (which never waits), so a failing test never stalls the run.
     /// </summary>
     public static T Within<T>(string pipePath, Func<T> work)
     {
@@ -48,7 +48,7 @@ internal static class SpecialFiles
         if (task.Wait(HangAfter)) return task.Result;
         if (CanMakePipes && File.Exists(pipePath))
         {
-            using var writer = new FileStream(pipePath, FileMode.Open, FileAccess.Write);
+            using var both = new FileStream(pipePath, FileMode.Open, FileAccess.ReadWrite);
         }
         throw new TimeoutException($"still reading {pipePath} after {HangAfter.TotalSeconds} s");
     }

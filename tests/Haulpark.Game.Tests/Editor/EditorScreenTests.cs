@@ -36,7 +36,7 @@ public sealed class EditorScreenTests : IDisposable
         return UiSystem.SelectableOf(world.Ui.HitTest(go.GetComponent<RectTransform>()!.ScreenCenter)) == control;
     }
 
-    /// <summary>An empty yard with a wall beside the way, the bay 50 m up the yard and the spawn 5 m back from the start (as docs/scripts/editor-first-yard.txt builds it).</summary>
+    /// <summary>An empty yard with a wall beside the way, the bay 50 m up the yard (two metres longer than it starts) and the spawn 5 m back from the start (as docs/scripts/editor-first-yard.txt builds it).</summary>
     private static EditorSession BuildYard(GameFixture g)
     {
         Press(g, "Main Menu/EditorBtn");
@@ -48,6 +48,8 @@ public sealed class EditorScreenTests : IDisposable
         for (int i = 0; i < 6; i++) g.Host.Tap(Key.W);
         Press(g, "Editor/BayBtn");
         Press(g, "Editor/View");
+        Press(g, "Editor/LongerBtn");
+        Press(g, "Editor/LongerBtn");
         g.Host.Tap(Key.Escape);
         for (int i = 0; i < 11; i++) g.Host.Tap(Key.S);
         Press(g, "Editor/SpawnBtn");
@@ -83,6 +85,7 @@ public sealed class EditorScreenTests : IDisposable
         var path = Path.Combine(dataDir, PlayerLevelLibrary.FolderName, session.Document.Key + PlayerLevelFile.Extension);
         var draft = PlayerLevelFile.Load(path);
         Assert.Single(draft.AsRead!.Obstacles);
+        Assert.Equal(14f, draft.AsRead.ParkingZone.Size.Y);
         Assert.False(draft.Published);
         Assert.Equal("No problems", g.Host.Get("Editor/ProblemsHeading").GetComponent<Haulpark.Engine.UI.Text>()!.Value);
 

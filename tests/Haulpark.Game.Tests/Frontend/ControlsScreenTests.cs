@@ -82,6 +82,7 @@ public sealed class ControlsScreenTests : IDisposable
     [InlineData(InputAction.SteerLeft, 1, Key.W, "W is already used by Accelerate", "Left")]
     [InlineData(InputAction.Camera, 1, Key.Right, "Right is already used by Steer Right", "-")]
     [InlineData(InputAction.Restart, 1, Key.Enter, "Enter is kept for the menus", "-")]
+    [InlineData(InputAction.SteerLeft, 0, Key.F11, "F11 is kept for full screen", "A")]
     [InlineData(InputAction.Handbrake, 0, Key.Escape, "", "Space")]
     public void AKeyThatIsTakenOrKept_IsRefusedAndTheBindingStays(InputAction action, int slot, Key key, string message, string caption)
     {
@@ -93,7 +94,10 @@ public sealed class ControlsScreenTests : IDisposable
         Assert.Equal(message, Message(g));
         Assert.Equal(caption, Caption(g, action, slot));
         Assert.Equal(-1, Frontend.Get<ControlsUIHandler>(g, "Controls").WaitingCell);
-        Assert.Equal(saves, g.Session.World.Prefs.SaveCount);
+        // F11 keeps its own meaning: the window goes full screen, and that choice is what is saved.
+        bool windowKey = key == InputBindings.WindowKey;
+        Assert.Equal(windowKey, g.Session.World.Display.Fullscreen);
+        Assert.Equal(windowKey ? saves + 1 : saves, g.Session.World.Prefs.SaveCount);
     }
 
     [Fact]
@@ -133,6 +137,7 @@ public sealed class ControlsScreenTests : IDisposable
     [InlineData("KeyAccelerate1", (int)Key.S, "S is given to both Accelerate and Brake / Reverse")]
     [InlineData("KeyCamera2", 9999, "Camera has no key numbered 9999")]
     [InlineData("KeyPause1", (int)Key.Q, "Pause must keep Esc")]
+    [InlineData("KeySteerLeft1", (int)Key.F11, "F11 is kept for full screen but is given to Steer Left")]
     [InlineData("PadRestart", (int)GamepadButton.Start, "[Start] is given to both Pause and Restart")]
     public void SavedControlsThatCannotBeUsed_AreNamedWithTheFile_AndTheDefaultsPlay(string key, int value, string problem)
     {

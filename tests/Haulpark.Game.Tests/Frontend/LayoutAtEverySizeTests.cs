@@ -1,5 +1,5 @@
 // Every front-end screen at the window shapes players have, from 4:3 to ultra-wide and 4K: no two controls of a
-// screen overlap and every one lies wholly on screen.
+// screen overlap, every one lies wholly on screen, and the controls of a screen's frame lie inside that frame.
 using System.Numerics;
 using Haulpark.Engine.UI;
 
@@ -40,10 +40,27 @@ public sealed class LayoutAtEverySizeTests
             var rects = controls.Select(s => (s.GameObject.Name, Rect: ScreenRect(s.Rect!))).ToList();
             foreach (var (name, r) in rects)
                 Assert.True(r.X >= 0 && r.Y >= 0 && r.Right <= size.X + 0.5f && r.Bottom <= size.Y + 0.5f, $"{panel}/{name} at {size}: {r} is cut by the window's edge");
+            if (Frontend.Root(g).FindChild(panel)!.FindChild("Frame")?.GetComponent<RectTransform>() is { } frameRect)
+            {
+                var frame = ScreenRect(frameRect);
+                foreach (var s in controls.Where(s => IsInside(s.GameObject, frameRect.GameObject)))
+                {
+                    var r = ScreenRect(s.Rect!);
+                    Assert.True(r.X >= frame.X - 0.5f && r.Y >= frame.Y - 0.5f && r.Right <= frame.Right + 0.5f && r.Bottom <= frame.Bottom + 0.5f,
+                        $"{panel}/{s.GameObject.Name} at {size}: {r} sticks out of the screen's frame {frame}");
+                }
+            }
             for (int i = 0; i < rects.Count; i++)
                 for (int j = i + 1; j < rects.Count; j++)
                     Assert.False(Overlap(rects[i].Rect, rects[j].Rect), $"{panel} at {size}: {rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
         }
+    }
+
+    private static bool IsInside(Haulpark.Engine.Scenes.GameObject go, Haulpark.Engine.Scenes.GameObject ancestor)
+    {
+        for (var p = go.Parent; p is not null; p = p.Parent)
+            if (p == ancestor) return true;
+        return false;
     }
 
     internal static RectF ScreenRect(RectTransform rt)

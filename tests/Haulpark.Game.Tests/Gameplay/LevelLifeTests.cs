@@ -337,6 +337,7 @@ public sealed class LevelLifeTests
     [InlineData(9, 10, -1)]  // after city 10: the menu, not track 1
     [InlineData(19, 10, -1)] // after track 10: the menu
     [InlineData(10, 1, 11)]  // track 1 unlocks track 2 and Next starts it
+    [InlineData(20, 10, 21)] // trailer yard 1 unlocks yard 2 and Next starts it
     [InlineData(3, 10, 4)]
     public void Next_StaysInTheFamily(int index, int trackUnlocked, int next)
     {
@@ -397,6 +398,27 @@ public sealed class LevelLifeTests
             Assert.Equal(ResultPanel.EarnedPrefix + reward, panel.CoinsEarned!.Value);
             Assert.Equal(ResultPanel.TotalPrefix + (123_456 + reward), panel.TotalCoinEarned!.Value);
             Assert.True(gp.LevelCompleteMenu.ActiveSelf);
+
+            // With the count over, the next Enter presses NEXT: a keyboard player goes on without the mouse.
+            g.Host.Tap(Key.Enter);
+            g.Host.Advance(1);
+            Assert.Equal(City1 + 1, g.Progress.CurrentLevel);
+        }
+    }
+
+    [Fact]
+    public void OnTheFailedPanel_EnterAfterTheCount_Restarts()
+    {
+        var (g, gp) = Driving(City1);
+        using (g)
+        {
+            var first = Level(gp);
+            gp.ShowLevelFailed(FailReason.TimeUp);
+            g.Host.Advance(3);
+            Assert.True(gp.LevelFailMenu!.ActiveSelf);
+            g.Host.Tap(Key.Enter);
+            g.StepUntil(() => gp.CurrentSpawnedLevel() is { } again && again != first, 10, "the level to start again");
+            Assert.Equal(City1, g.Progress.CurrentLevel);
         }
     }
 }

@@ -92,4 +92,21 @@ public sealed class TrailerRigTests
         Assert.Equal("Jackknifed!", FailReasons.Message(gameplay.LastFailReason));
         Assert.True(MathF.Abs(level.MyTrailer!.HitchAngle) >= level.MyTrailer.JackknifeAngle);
     }
+
+    [Fact]
+    public void AScriptsDriveTakesOverTheRig_AndBacksItByTheTrailer()
+    {
+        // The trailer a degree out of line, as above: the script's drive must steer by it as the bot's own run does.
+        var (w, gameplay, level) = Start(Level(1f, Back(-20f, 2f), Back(-38.8f, 1.5f)));
+        using var _ = w;
+        var finisher = LevelFinisher.Start(out var problem);
+        Assert.True(finisher is not null, problem);
+        var trailer = level.MyTrailer!;
+        w.Host.BeforeFrame = finisher!.Drive;
+        w.Host.Advance(30);
+        Assert.False(gameplay.IsLevelFailed, $"failed: {FailReasons.Message(gameplay.LastFailReason)} (hitch {trailer.HitchAngle:0.0}°)");
+        // A backing leg's points are where the trailer's axles go: they, not the tractor, stop at the route's end.
+        var axles = trailer.Transform.TransformPoint(trailer.Hitch.Anchor) - trailer.Transform.Forward * trailer.Wheelbase;
+        Assert.InRange(axles.Z, -39.8f, -37.8f);
+    }
 }

@@ -1,9 +1,11 @@
 // The folder of the player's levels: every file listed in name order, each bad one with its problem, and the
-// levels played through the menus by the bot, keeping their records and replays apart from the game's levels.
+// levels played through the menus by the bot, keeping their records and replays apart from the game's levels, and a
+// replay of one watched from the result panel coming out as recorded.
 using Haulpark.Game.Bot;
 using Haulpark.Game.Core;
 using Haulpark.Game.Core.Saves;
 using Haulpark.Game.MyLevels;
+using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.Tests.MyLevels;
 
@@ -65,5 +67,26 @@ public sealed class PlayerLevelLibraryTests : IDisposable
         Assert.True(File.Exists(Path.Combine(dataDir, "replays", "mine-yard.replay")));
         Assert.False(File.Exists(Path.Combine(dataDir, "replays", "city-01.replay")));
         Assert.NotNull(g.Menu.Replays!.BestMine("yard"));
+
+        // The result panel's Replay plays the run again on the same level, and it comes out as recorded.
+        var gameplay = g.Menu.CurrentGameplay!;
+        g.StepUntil(() => g.Host.Find("LevelCompleteMenu/ReplayBtn") is { ActiveInHierarchy: true } && g.Host.Find("Loading-Screen") is null, 10, "the result panel");
+        g.Host.Click("LevelCompleteMenu/ReplayBtn");
+        g.StepUntil(() => gameplay.Watcher?.ReplayMatched is not null, 60, "the replay's end");
+        Assert.True(gameplay.Watcher!.ReplayMatched);
+
+        // The kept file played on its own (--replay): its name says which of the player's levels it is.
+        var file = Path.Combine(dataDir, "replays", "mine-yard.replay");
+        var kept = ReplayFile.Read(file).Replay!;
+        foreach (var (path, matches) in new[] { (file, true), (Path.Combine(dataDir, "mine-gone.replay"), false) })
+        {
+            var player = new ReplayPlayer(kept) { MineKey = ReplayPlayer.MineKeyOf(path) };
+            g.Host.Loop.Add(player);
+            g.StepUntil(() => player.Done, 90, "the replay of " + path);
+            g.Host.Loop.Remove(player);
+            Assert.Equal(matches, player.Matched);
+            Assert.Equal(!matches, player.LevelMissing);
+            if (!matches) Assert.StartsWith("a level of your own: the level's file my levels/gone.json is missing", player.Report, StringComparison.Ordinal);
+        }
     }
 }

@@ -194,6 +194,8 @@ public sealed class EditorScreen : Behaviour
         if (library is not null)
             foreach (var level in library.Refresh())
                 if (level.AsRead is not null && openable.Count < w.OpenButtons.Length) openable.Add(level);
+        // The heading over the player's own levels shows only when there are some.
+        w.Start.FindDescendant("OpenHeading")?.SetActive(openable.Count > 0);
         for (int i = 0; i < w.OpenButtons.Length; i++)
         {
             bool shown = i < openable.Count;
@@ -302,8 +304,10 @@ public sealed class EditorScreen : Behaviour
     private void NextSetting()
     {
         if (session is null) return;
-        var next = session.Document.Level.Backdrop switch { LevelBackdrop.Streets => LevelBackdrop.Sea, LevelBackdrop.Sea => LevelBackdrop.Clouds, _ => LevelBackdrop.Streets };
-        session.Document.SetSetting(next);
+        // Every place the game has, in turn: the streets, then the sky tracks' seas, clouds and the rest.
+        var places = Enum.GetValues<LevelBackdrop>();
+        int at = Array.IndexOf(places, session.Document.Level.Backdrop);
+        session.Document.SetSetting(places[(at + 1) % places.Length]);
     }
 
     /// <summary>The name is typed with the letter and number keys; Backspace rubs out, Enter or Escape ends it.</summary>
@@ -342,7 +346,7 @@ public sealed class EditorScreen : Behaviour
         SetLabel(w.ViewBtn, session.TopView ? "Top view" : "Free view");
         SetLabel(w.NameBtn, typing ? "Name: " + doc.State.Title + "_" : "Name: " + doc.State.Title);
         SetLabel(w.FamilyBtn, level.Family == LevelFamily.City ? "City" : "Track");
-        SetLabel(w.SettingBtn, level.Backdrop switch { LevelBackdrop.Streets => "Streets", LevelBackdrop.Sea => "Sea", _ => "Clouds" });
+        SetLabel(w.SettingBtn, PlaceName(level.Backdrop));
         w.CountdownText.Value = level.TimeAllowance.ToString("0", CultureInfo.InvariantCulture) + " s on the clock";
         w.ObjectsText.Value = doc.ObjectCount.ToString(CultureInfo.InvariantCulture) + " of " + LevelValidator.MaxObjects.ToString(CultureInfo.InvariantCulture) + " objects";
         var problems = session.Drafts.Problems;
@@ -364,6 +368,13 @@ public sealed class EditorScreen : Behaviour
         w.DeleteBtn.Interactable = piece;
         w.TurnLeftBtn.Interactable = w.TurnRightBtn.Interactable = any;
         w.NarrowerBtn.Interactable = w.WiderBtn.Interactable = w.ShorterBtn.Interactable = w.LongerBtn.Interactable = piece || selected.Kind == EditorTargetKind.Bay;
+    }
+
+    /// <summary>"Streets", "Sea", "Fairground": the place as the setting button names it.</summary>
+    private static string PlaceName(LevelBackdrop place)
+    {
+        var name = LevelJson.NameOf(place);
+        return char.ToUpperInvariant(name[0]) + name[1..];
     }
 
     private static string ShortProblem(string problem, string key)

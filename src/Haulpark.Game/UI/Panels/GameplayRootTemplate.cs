@@ -90,7 +90,8 @@ public static class GameplayRootTemplate
     /// <summary>The bar over a watched replay, along the bottom edge (inactive until a replay plays).</summary>
     private static GameObject BuildReplayBar(GameObject root)
     {
-        var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -20), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
+        // It stands clear of the 50-pixel banner an online game shows along the bottom edge.
+        var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -60), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
         var caption = UiKit.Label(bar, "ReplayCaption", ReplayBar.Playing, 26, UiKit.Top, new Vector2(0, 6), new Vector2(1160, 34), UiKit.TextColor, bold: true, shadow: true);
         Vector2 size = new(150, 46);
         var half = UiKit.Button(bar, "ReplayHalfBtn", "0.5x", UiKit.Bottom, new Vector2(-480, -8), size, ButtonStyle.Neutral, fontSize: 24);
@@ -258,10 +259,11 @@ public static class GameplayRootTemplate
         return panel;
     }
 
+    /// <summary>The coin lines, spaced evenly between the reason above and Restart below.</summary>
     private static void CoinLabels(GameObject frame)
     {
-        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -80), new Vector2(560, 48), UiKit.Accent, bold: true);
-        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, -25), new Vector2(560, 44), UiKit.TextColor);
+        UiKit.Label(frame, PanelNames.CoinsEarned, "", 32, UiKit.Center, new Vector2(0, -55), new Vector2(560, 48), UiKit.Accent, bold: true);
+        UiKit.Label(frame, PanelNames.TotalCoinsEarned, "", 28, UiKit.Center, new Vector2(0, 0), new Vector2(560, 44), UiKit.TextColor);
     }
 
     private static Button Action(GameObject frame, string name, string label, string icon, Vector2 offset, ButtonStyle style, Vector2? size = null) =>

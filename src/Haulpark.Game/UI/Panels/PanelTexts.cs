@@ -11,5 +11,5 @@ public static class PanelTexts
     public const string Restart = "RESTART";
     public const string Home = "HOME";
     public const string Next = "NEXT";
-    public const string Replay = "Replay";
+    public const string Replay = "REPLAY";
 }

@@ -11,7 +11,8 @@ namespace Haulpark.Game.UI.Frontend.Controls;
 public static class ControlsTemplate
 {
     public const float FirstRowY = -118f, RowStep = 38f;
-    private static readonly float[] ColumnX = { -40f, 190f, 410f };
+    // The cells lie within the rows' bands (960 wide), right of the actions' names.
+    private static readonly float[] ColumnX = { -78f, 150f, 370f };
     private static readonly float[] ColumnWidth = { 210f, 210f, 210f };
 
     /// <summary>The name of an action's button in a column: "AccelerateKey1", "AccelerateKey2", "AcceleratePad".</summary>
@@ -57,7 +58,9 @@ public static class ControlsTemplate
         var message = UiKit.Label(frame, "Message", "", 22, UiKit.Center, new Vector2(-150, bottomY), new Vector2(660, 36), UiKit.Accent, TextAlign.Left, bold: true);
         var reset = UiKit.Button(frame, "ResetBtn", "Reset to defaults", UiKit.Center, new Vector2(350, bottomY), new Vector2(260, 40), ButtonStyle.Secondary, null, 22);
         var back = UiKit.BackButton(panel);
-        var hint = UiKit.Label(panel, "Hint", "", 22, UiKit.Bottom, new Vector2(0, -14), new Vector2(900, 30), UiKit.MutedText);
+        // Beside the heading, inside the frame: below it the banner ad would cover the line.
+        var hint = UiKit.Label(frame, "Hint", "", 19, UiKit.TopRight, new Vector2(-56, 38), new Vector2(600, 44), UiKit.MutedText, TextAlign.Right);
+        hint.Wrap = true;
         hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = "{Choose} on a binding, then press the new key or button; Esc cancels" });
 
         panel.AddComponent(new ControlsUIHandler

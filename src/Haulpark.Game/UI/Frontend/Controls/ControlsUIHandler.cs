@@ -1,6 +1,7 @@
 // The controls screen: choosing a binding waits for the next key (or gamepad button in the gamepad column) and
-// binds it to that action. A key or button another action has is refused with a message naming that action;
-// Escape, a click elsewhere or leaving the screen gives up the wait. "Reset to defaults" restores every binding
+// binds it to that action. A key or button another action has is refused with a message naming that action, and
+// so are Enter and F11, which the menus and the full-screen switch keep; Escape, a click elsewhere or leaving the
+// screen gives up the wait. "Reset to defaults" restores every binding
 // and the stick settings. Every change is written to the preferences at once.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Scenes;
@@ -120,7 +121,7 @@ public sealed class ControlsUIHandler : Behaviour
         }
         if (!input.TryGetPressedKey(out var key)) return;
         StopWaiting();
-        if (key == InputBindings.MenuKey) Message($"{BindingNames.Key(key)} is kept for the menus");
+        if (InputBindings.KeptFor(key) is { } use) Message($"{BindingNames.Key(key)} is kept for {use}");
         else if (Bindings.TryBindKey(action, column, key, out var keyOwner)) Bound(action, BindingNames.Key(key));
         else Message($"{BindingNames.Key(key)} is already used by {BindingNames.Action(keyOwner!.Value)}");
     }
