@@ -18,7 +18,8 @@ public static class Bounded
             try { work(); }
             catch (Exception e) { error = e; }
             allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-        }, 16 << 20) { IsBackground = true, Name = "bounded load" };
+        }, 16 << 20)
+        { IsBackground = true, Name = "bounded load" };
         thread.Start();
         if (!thread.Join(HangAfter)) throw new TimeoutException($"{what}: still running after {HangAfter.TotalSeconds} s");
         if (error is not null) throw new InvalidOperationException($"{what}: threw {error.GetType().Name}: {error.Message}", error);

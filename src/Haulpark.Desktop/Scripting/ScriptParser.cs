@@ -61,19 +61,19 @@ public static class ScriptParser
             case "key":
                 return new ScriptStep(number, StepKind.Key) { Key = KeyName(rest, number) };
             case "hold":
-                {
-                    var (name, secs) = SplitLast(rest);
-                    if (name.Length == 0 || secs.Length == 0) throw new ScriptSyntaxException(number, "hold needs keys and a time: hold NAME SECONDS, or hold W+D SECONDS");
-                    var keys = Chord(name, number);
-                    return new ScriptStep(number, StepKind.Hold) { Key = keys[0], Keys = keys, Seconds = Seconds(secs, number) };
-                }
+            {
+                var (name, secs) = SplitLast(rest);
+                if (name.Length == 0 || secs.Length == 0) throw new ScriptSyntaxException(number, "hold needs keys and a time: hold NAME SECONDS, or hold W+D SECONDS");
+                var keys = Chord(name, number);
+                return new ScriptStep(number, StepKind.Hold) { Key = keys[0], Keys = keys, Seconds = Seconds(secs, number) };
+            }
             case "press":
             case "release":
-                {
-                    if (rest.Length == 0) throw new ScriptSyntaxException(number, $"{verb.ToLowerInvariant()} needs a key: {verb.ToLowerInvariant()} NAME, or {verb.ToLowerInvariant()} W+D");
-                    var keys = Chord(rest, number);
-                    return new ScriptStep(number, verb.Equals("press", StringComparison.OrdinalIgnoreCase) ? StepKind.Press : StepKind.Release) { Key = keys[0], Keys = keys };
-                }
+            {
+                if (rest.Length == 0) throw new ScriptSyntaxException(number, $"{verb.ToLowerInvariant()} needs a key: {verb.ToLowerInvariant()} NAME, or {verb.ToLowerInvariant()} W+D");
+                var keys = Chord(rest, number);
+                return new ScriptStep(number, verb.Equals("press", StringComparison.OrdinalIgnoreCase) ? StepKind.Press : StepKind.Release) { Key = keys[0], Keys = keys };
+            }
             case "drive":
                 if (rest.Length > 0) throw new ScriptSyntaxException(number, $"drive takes nothing after it, found '{rest}'");
                 return new ScriptStep(number, StepKind.Drive);

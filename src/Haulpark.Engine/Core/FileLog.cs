@@ -23,6 +23,10 @@ public sealed class FileLog : ILog, IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            // A named pipe in the log's place would hold the start up at open until something read it.
+            // A device is written to as asked: /dev/null is a log a player may choose.
+            var what = Storage.BoundedFile.NotRegular(path);
+            if (what is "a named pipe" or "a socket") throw new IOException($"it is {what}, not a regular file");
             // Unbuffered: each line reaches the file at once, and nothing is left over to fail when the log closes.
             file = new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite, 0);
         }

@@ -5,9 +5,9 @@
 // bodies follow them after it.
 using System.Numerics;
 using Haulpark.Engine.Scenes;
+using Jitter2;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
-using Jitter2;
 using JWorld = Jitter2.World;
 
 namespace Haulpark.Engine.Physics;

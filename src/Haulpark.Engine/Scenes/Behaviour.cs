@@ -15,8 +15,8 @@
 // Routines started by a behaviour end for good when its object is deactivated or destroyed.
 // A deactivated behaviour keeps all its fields.
 using Haulpark.Engine.Core;
-using Haulpark.Engine.Routines;
 using Haulpark.Engine.Physics;
+using Haulpark.Engine.Routines;
 
 namespace Haulpark.Engine.Scenes;
 

@@ -3,8 +3,8 @@
 // the field; a placement order that is missing keeps 0 in every slot.
 using System.Text.Json;
 using Haulpark.Game.App;
-using Haulpark.Game.Platform.Local;
 using Haulpark.Game.Platform;
+using Haulpark.Game.Platform.Local;
 
 namespace Haulpark.Game.Ads;
 

@@ -1,8 +1,8 @@
 // How the game puts advertising together at launch: the platform services (local ad networks, analytics
 // file, device) and the configured AdsManager for the splash scene.
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Platform.Local;
 using Haulpark.Game.Platform;
+using Haulpark.Game.Platform.Local;
 
 namespace Haulpark.Game.Ads;
 

@@ -5,8 +5,8 @@ using Haulpark.Engine.Physics;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Gameplay.Display;
-using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 
 namespace Haulpark.Game.Gameplay;

@@ -2,8 +2,8 @@
 // is replaced by flat colours with only a warning in the log, so a broken variant would otherwise go unseen.
 using Haulpark.Desktop.Rendering;
 using Haulpark.Desktop.Rendering.Scene;
-using Haulpark.Engine.Core;
 using Haulpark.Desktop.Tests.Smoke;
+using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Raylib_cs;
 
@@ -21,14 +21,14 @@ public sealed class SurfaceShaderTests
         {
             var failed = new List<string>();
             foreach (var mode in Enum.GetValues<ShadingMode>())
-            foreach (var pattern in Enum.GetValues<SurfacePattern>())
-            foreach (bool glossy in new[] { false, true })
-            foreach (bool instanced in new[] { false, true })
-            foreach (bool fogged in new[] { false, true })
-            {
-                using var program = new SurfaceShader(mode, pattern, glossy, instanced, fogged);
-                if (!program.Valid) failed.Add($"{mode} {pattern} glossy={glossy} instanced={instanced} fogged={fogged}");
-            }
+                foreach (var pattern in Enum.GetValues<SurfacePattern>())
+                    foreach (bool glossy in new[] { false, true })
+                        foreach (bool instanced in new[] { false, true })
+                            foreach (bool fogged in new[] { false, true })
+                            {
+                                using var program = new SurfaceShader(mode, pattern, glossy, instanced, fogged);
+                                if (!program.Valid) failed.Add($"{mode} {pattern} glossy={glossy} instanced={instanced} fogged={fogged}");
+                            }
             Assert.Empty(failed);
         }
         finally

@@ -2,6 +2,7 @@
 // up with one line on the console, and every later line still reaches the console by its level.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
+using Haulpark.Engine.Tests.Storage;
 
 namespace Haulpark.Engine.Tests.Core;
 
@@ -49,13 +50,22 @@ public sealed class FileLogTests : IDisposable
         Assert.Equal(2, new PreferenceStore(prefsPath, new MemoryLog()).GetInt("UnlockedLevel", 0));
     }
 
-    [Fact]
-    public void AFileThatCannotBeOpened_LeavesTheConsoleOnly()
+    [Theory]
+    [InlineData("under a file")]
+    [InlineData("named pipe")]
+    public void AFileThatCannotBeOpened_LeavesTheConsoleOnly(string kind)
     {
-        var blocker = Path.Combine(dir, "not-a-folder");
-        File.WriteAllText(blocker, "");
+        var path = Path.Combine(dir, "haulpark.log");
+        if (kind == "under a file")
+        {
+            var blocker = Path.Combine(dir, "not-a-folder");
+            File.WriteAllText(blocker, "");
+            path = Path.Combine(blocker, "haulpark.log");
+        }
+        else if (!SpecialFiles.Make(kind, path)) return;
         var console = new StringWriter();
-        using var log = new FileLog(Path.Combine(blocker, "haulpark.log"), console, LogLevel.Warning);
+        // A pipe nobody reads would hold the opening up for ever.
+        using var log = SpecialFiles.Within(path, () => new FileLog(path, console, LogLevel.Warning));
         log.Debug("quiet");
         log.Warn("shown");
         Assert.False(log.Writing);

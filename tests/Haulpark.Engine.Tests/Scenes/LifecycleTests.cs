@@ -78,7 +78,7 @@ public sealed class LifecycleTests
         second.SetActive(false);
         world.Add(second);
         var first = new GameObject("A");
-        first.AddComponent(new Recorder { OnStartDo =  _ => second.SetActive(true) });
+        first.AddComponent(new Recorder { OnStartDo = _ => second.SetActive(true) });
         world.Add(first);
         host.Step();
         Assert.Equal(new[] { "Awake", "OnEnable", "Start", "Update", "LateUpdate" }, rb.Calls);

@@ -6,8 +6,8 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.Storage;
 using Haulpark.Game.Ads;
 using Haulpark.Game.App;
-using Haulpark.Game.Platform.Local;
 using Haulpark.Game.Platform;
+using Haulpark.Game.Platform.Local;
 
 namespace Haulpark.Game.Tests.Ads;
 

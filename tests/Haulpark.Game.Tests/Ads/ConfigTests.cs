@@ -1,6 +1,6 @@
 // config/ads.json and config/app.json: the shipped files read cleanly, and every bad field is named.
-using System.Text.Json;
 using System.Text;
+using System.Text.Json;
 using Haulpark.Game.Ads;
 using Haulpark.Game.App;
 using Haulpark.Game.Platform;

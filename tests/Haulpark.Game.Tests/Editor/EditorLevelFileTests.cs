@@ -29,7 +29,18 @@ public sealed class EditorLevelFileTests
         Assert.Equal(level.SecondaryObjectives, read.SecondaryObjectives);
         Assert.Equal(level.Skyline?.Colours, read.Skyline?.Colours);
         Assert.Equal((level.Skyline?.MinHeight, level.Skyline?.MaxHeight), (read.Skyline?.MinHeight, read.Skyline?.MaxHeight));
-        Assert.Equal(level with { Name = read.Name, Number = read.Number, Obstacles = read.Obstacles, FailZones = read.FailZones, Scenery = read.Scenery,
-            Water = read.Water, Triggers = read.Triggers, Route = read.Route, SecondaryObjectives = read.SecondaryObjectives, Skyline = read.Skyline }, read);
+        Assert.Equal(level with
+        {
+            Name = read.Name,
+            Number = read.Number,
+            Obstacles = read.Obstacles,
+            FailZones = read.FailZones,
+            Scenery = read.Scenery,
+            Water = read.Water,
+            Triggers = read.Triggers,
+            Route = read.Route,
+            SecondaryObjectives = read.SecondaryObjectives,
+            Skyline = read.Skyline
+        }, read);
     }
 }

@@ -1,8 +1,6 @@
 // The level selection screens: the level each button starts, which buttons the saved count unlocks, the
 // locked look, each button's picture of its level, saved counts out of range, and the rewarded button that unlocks
 // the next level.
-using static Haulpark.Game.Core.GameManager;
-
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Storage;
 using Haulpark.Engine.UI;
@@ -13,6 +11,7 @@ using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Tests.Levels;
 using Haulpark.Game.UI.Frontend.LevelSelection;
+using static Haulpark.Game.Core.GameManager;
 
 namespace Haulpark.Game.Tests.Frontend;
 

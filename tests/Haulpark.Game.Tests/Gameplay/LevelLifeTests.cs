@@ -398,6 +398,27 @@ public sealed class LevelLifeTests
             Assert.Equal(ResultPanel.EarnedPrefix + reward, panel.CoinsEarned!.Value);
             Assert.Equal(ResultPanel.TotalPrefix + (123_456 + reward), panel.TotalCoinEarned!.Value);
             Assert.True(gp.LevelCompleteMenu.ActiveSelf);
+
+            // With the count over, the next Enter presses NEXT: a keyboard player goes on without the mouse.
+            g.Host.Tap(Key.Enter);
+            g.Host.Advance(1);
+            Assert.Equal(City1 + 1, g.Progress.CurrentLevel);
+        }
+    }
+
+    [Fact]
+    public void OnTheFailedPanel_EnterAfterTheCount_Restarts()
+    {
+        var (g, gp) = Driving(City1);
+        using (g)
+        {
+            var first = Level(gp);
+            gp.ShowLevelFailed(FailReason.TimeUp);
+            g.Host.Advance(3);
+            Assert.True(gp.LevelFailMenu!.ActiveSelf);
+            g.Host.Tap(Key.Enter);
+            g.StepUntil(() => gp.CurrentSpawnedLevel() is { } again && again != first, 10, "the level to start again");
+            Assert.Equal(City1, g.Progress.CurrentLevel);
         }
     }
 }

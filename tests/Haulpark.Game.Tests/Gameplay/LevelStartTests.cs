@@ -21,7 +21,7 @@ public sealed class LevelStartTests
 {
     private const float Allowance = 90f;
 
-    private static Func<World, GameObject> Level(float? cutSceneDelay) =>  _ =>
+    private static Func<World, GameObject> Level(float? cutSceneDelay) => _ =>
     {
         var root = new GameObject("Level");
         var ground = new GameObject("Ground", root);

@@ -6,8 +6,8 @@ using Haulpark.Engine.Input;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Display;
-using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Levels;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Gameplay.Truck;
 using Haulpark.Game.Tests.Handling;
 

@@ -1,7 +1,7 @@
 // The level files: every shipped level loads clean, and a broken file is refused with a message that names the
 // file, the field and the problem, while the other levels still load.
-using System.Text.Json.Nodes;
 using System.Text;
+using System.Text.Json.Nodes;
 using Haulpark.Game.App;
 using Haulpark.Game.Gameplay.Levels;
 

@@ -1,7 +1,7 @@
 // The shipped level files, read the way the game reads them.
 using Haulpark.Game.App;
-using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Levels;
 using Haulpark.Game.Tests.Ads;
 
 namespace Haulpark.Game.Tests.Levels;

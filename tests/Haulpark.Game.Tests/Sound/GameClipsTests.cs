@@ -1,7 +1,7 @@
 using Haulpark.Engine.Audio;
+using Haulpark.Game.Audio;
 using Haulpark.Game.Audio.Synth;
 using Haulpark.Game.Audio.Tracks;
-using Haulpark.Game.Audio;
 
 namespace Haulpark.Game.Tests.Sound;
 

@@ -1,5 +1,5 @@
-using Haulpark.Game.Audio.Synth.Instruments;
 using Haulpark.Game.Audio.Synth;
+using Haulpark.Game.Audio.Synth.Instruments;
 
 namespace Haulpark.Game.Audio.Tracks;
 

@@ -7,8 +7,8 @@ using System.Globalization;
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Engine.UI;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI;
 
 namespace Haulpark.Game.Gameplay.Display;

@@ -5,8 +5,8 @@ using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
-using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Engine.Vehicles;
+using Haulpark.Game.Gameplay.Rules;
 
 namespace Haulpark.Game.Gameplay.Display;
 

@@ -175,7 +175,8 @@ public static class LevelLoader
         return new TrailerData(
             f.Float(t, "length", "trailer.length", d.Length, 6f, 14f, required: false),
             f.Float(t, "mass", "trailer.mass", d.Mass, 1_000f, 30_000f, required: false),
-            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false)) { DropZone = drop, Spare = spare };
+            f.Float(t, "hitchAngle", "trailer.hitchAngle", 0f, -45f, 45f, required: false))
+        { DropZone = drop, Spare = spare };
     }
 
     /// <summary>The optional "stars" object; each missing field keeps its default.</summary>

@@ -3,9 +3,9 @@
 // (-z) end and rises Size.y over its length Size.z; pillars and rails stand on their node.
 using System.Numerics;
 using Haulpark.Engine.Physics;
-using Haulpark.Game.Gameplay.Scenery;
 using Haulpark.Engine.Rendering;
 using Haulpark.Engine.Scenes;
+using Haulpark.Game.Gameplay.Scenery;
 using static Haulpark.Game.Gameplay.Levels.LevelParts;
 
 namespace Haulpark.Game.Gameplay.Levels;

@@ -29,24 +29,24 @@ public static class RoundedBoxMesh
             Axes(face, out var normal, out var u, out var w);
             int baseIndex = v;
             for (int j = 0; j <= segments; j++)
-            for (int i = 0; i <= segments; i++)
-            {
-                float a = -1f + 2f * i / segments, b = -1f + 2f * j / segments;
-                var p = (normal + u * a + w * b) * half;
-                var clamped = Vector3.Clamp(p, -inner, inner);
-                var d = p - clamped;
-                var onSurface = d.LengthSquared() > 1e-12f ? clamped + Vector3.Normalize(d) * radius : p;
-                positions[v++] = Shape(onSurface, half, frontSlant, topTaper);
-            }
+                for (int i = 0; i <= segments; i++)
+                {
+                    float a = -1f + 2f * i / segments, b = -1f + 2f * j / segments;
+                    var p = (normal + u * a + w * b) * half;
+                    var clamped = Vector3.Clamp(p, -inner, inner);
+                    var d = p - clamped;
+                    var onSurface = d.LengthSquared() > 1e-12f ? clamped + Vector3.Normalize(d) * radius : p;
+                    positions[v++] = Shape(onSurface, half, frontSlant, topTaper);
+                }
             for (int j = 0; j < segments; j++)
-            for (int i = 0; i < segments; i++)
-            {
-                int i0 = baseIndex + j * (segments + 1) + i;
-                int i1 = i0 + 1, i2 = i0 + segments + 1, i3 = i2 + 1;
-                // Counter-clockwise seen from outside.
-                indices[ii++] = (ushort)i0; indices[ii++] = (ushort)i1; indices[ii++] = (ushort)i2;
-                indices[ii++] = (ushort)i1; indices[ii++] = (ushort)i3; indices[ii++] = (ushort)i2;
-            }
+                for (int i = 0; i < segments; i++)
+                {
+                    int i0 = baseIndex + j * (segments + 1) + i;
+                    int i1 = i0 + 1, i2 = i0 + segments + 1, i3 = i2 + 1;
+                    // Counter-clockwise seen from outside.
+                    indices[ii++] = (ushort)i0; indices[ii++] = (ushort)i1; indices[ii++] = (ushort)i2;
+                    indices[ii++] = (ushort)i1; indices[ii++] = (ushort)i3; indices[ii++] = (ushort)i2;
+                }
         }
         return new MeshData(name, positions, SmoothNormals(positions, indices), indices);
     }

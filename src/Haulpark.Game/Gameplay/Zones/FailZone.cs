@@ -99,12 +99,12 @@ public static class FailZone
         int nz = Math.Clamp((int)(size.Z / SpikeSpacing), 1, MaxSpikesPerSide);
         float dx = size.X / nx, dz = size.Z / nz;
         for (int i = 0; i < nx; i++)
-        for (int k = 0; k < nz; k++)
-        {
-            var spike = new GameObject("Spike", zone);
-            spike.Transform.LocalPosition = new Vector3(-size.X / 2f + dx * (i + 0.5f), 0.06f, -size.Z / 2f + dz * (k + 0.5f));
-            spike.AddComponent(new MeshRenderer { Kind = MeshKind.Cone, Size = new Vector3(0.35f, 0.7f, 0.35f), Offset = new Vector3(0, 0.35f, 0), Material = steel, IsStatic = true });
-        }
+            for (int k = 0; k < nz; k++)
+            {
+                var spike = new GameObject("Spike", zone);
+                spike.Transform.LocalPosition = new Vector3(-size.X / 2f + dx * (i + 0.5f), 0.06f, -size.Z / 2f + dz * (k + 0.5f));
+                spike.AddComponent(new MeshRenderer { Kind = MeshKind.Cone, Size = new Vector3(0.35f, 0.7f, 0.35f), Offset = new Vector3(0, 0.35f, 0), Material = steel, IsStatic = true });
+            }
     }
 
     private static void Water(GameObject zone, Vector3 size)

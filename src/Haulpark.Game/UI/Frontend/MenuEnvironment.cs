@@ -51,6 +51,9 @@ public static class MenuEnvironment
         root.SetActive(false);
         var sun = new GameObject("Sun", root);
         var look = LevelSky.Streets();
+        // The menus' small city is seen from above and its grass ends within a few hundred metres: a thicker haze
+        // takes that edge into the sky.
+        look.Sky.Haze = 0.65f;
         sun.Transform.LocalRotation = MathUtil.LookRotation(look.SunTowards, Vector3.UnitY);
         sun.AddComponent(new Light { Color = look.Sun, Intensity = look.Intensity, Ambient = look.Ambient, Sky = look.Sky });
 
@@ -70,16 +73,16 @@ public static class MenuEnvironment
             }
         }
         for (int bx = -2; bx <= 1; bx++)
-        for (int bz = -2; bz <= 1; bz++)
-        {
-            var c = new Vector3(bx * Block + Block / 2, 0, bz * Block + Block / 2);
-            bool yard = MathF.Abs(c.X - Yard.X) < 1 && MathF.Abs(c.Z - Yard.Z) < 1;
-            float inner = Block - RoadWidth;
-            Slab(city, "Pavement", p.Paving, c + new Vector3(0, 0.1f, 0), new Vector3(inner, 0.2f, inner));
-            Street(city, p, c, inner);
-            if (yard) TruckYard(city, p, c, inner - 2 * Walk);
-            else Buildings(city, p, rnd, c, inner - 2 * Walk, NearYard(c));
-        }
+            for (int bz = -2; bz <= 1; bz++)
+            {
+                var c = new Vector3(bx * Block + Block / 2, 0, bz * Block + Block / 2);
+                bool yard = MathF.Abs(c.X - Yard.X) < 1 && MathF.Abs(c.Z - Yard.Z) < 1;
+                float inner = Block - RoadWidth;
+                Slab(city, "Pavement", p.Paving, c + new Vector3(0, 0.1f, 0), new Vector3(inner, 0.2f, inner));
+                Street(city, p, c, inner);
+                if (yard) TruckYard(city, p, c, inner - 2 * Walk);
+                else Buildings(city, p, rnd, c, inner - 2 * Walk, NearYard(c));
+            }
 
         var camGo = new GameObject("MenuCamera", root);
         camGo.AddComponent(new Camera { FieldOfView = 50f, Depth = 0, Background = Color.FromHex("#9CC7EBFF") });

@@ -49,6 +49,8 @@ public sealed class LevelCompleteMenuUIHandler : ResultPanel
 
     protected override int Payout() => Reward();
 
+    protected override Button? FirstButton => NextBtn;
+
     protected override void OnEnable()
     {
         base.OnEnable();

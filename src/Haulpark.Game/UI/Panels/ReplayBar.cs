@@ -1,10 +1,12 @@
-// The bar over a replay being watched: what is playing and, once it is over, whether it came out as recorded; the
-// speed (half, normal, double), a skip to the end, the camera, and Done, which starts the level for the player.
+// The bar over a replay being watched: what is playing and, once it is over, how the run ended in the result
+// panel's words (or that it did not come out as recorded); the speed (half, normal, double), a skip to the end,
+// the camera, and Done, which starts the level for the player.
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core;
 using Haulpark.Game.Gameplay;
+using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.Replays;
 
 namespace Haulpark.Game.UI.Panels;
@@ -13,6 +15,7 @@ public sealed class ReplayBar : Behaviour
 {
     public const string ObjectName = "ReplayBar";
     public const string Playing = "Replay";
+    public const string NotAsRecorded = "This run did not come out as recorded (made by another game version, or edited)";
 
     /// <summary>Level time runs this much faster while skipping to the end.</summary>
     public const float SkipScale = 64f;
@@ -58,9 +61,19 @@ public sealed class ReplayBar : Behaviour
         shownVerdict = verdict;
         if (verdict is bool matched)
         {
-            Caption.Value = ReplayVerdict.Describe(watcher.Watching.Header, matched);
+            Caption.Value = Verdict(watcher.Watching.Header, matched);
             Caption.Color = matched ? UiKit.TextColor : Color.FromHex("#FF5A5AFF");
         }
+    }
+
+    /// <summary>What the bar says once the replay is over: "Replay over: parked in 00:18.6", "Replay over: Jackknifed! at 00:41.2".</summary>
+    public static string Verdict(ReplayHeader header, bool matched)
+    {
+        if (!matched) return NotAsRecorded;
+        string time = RunTime.Clock(header.Seconds);
+        return header.Outcome == LevelOutcome.Completed
+            ? "Replay over: parked in " + time
+            : "Replay over: " + FailReasons.Message(header.FailReason) + " at " + time;
     }
 
     private void Speed(float scale)

@@ -1,6 +1,7 @@
 // The level complete and level failed panels' shared part: the payout on opening and the coin count-up.
 // The payout is saved at once when the panel opens; the count-up that shows it takes CountUpSeconds whatever
-// the numbers, and a click, Enter or the gamepad's A while the panel is up shows the final numbers at once.
+// the numbers, and a click, Enter or the gamepad's A while the panel is up shows the final numbers at once; then
+// the panel's first button has the focus, so the next Enter presses it.
 using System.Globalization;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Routines;
@@ -78,7 +79,13 @@ public abstract class ResultPanel : PanelBase
             yield return Wait.NextFrame;
         }
         Counting = false;
+        // Keys and the gamepad go on from here: Enter then presses the panel's first button. Not before the count
+        // is over, so the press that finishes the count does not also leave the panel.
+        if (FirstButton is { } first && first.IsActiveAndEnabled && first.Interactable && World.Ui.Focused is null) World.Ui.SetFocus(first);
     }
+
+    /// <summary>The button that has the focus once the count is over: where a keyboard player goes on.</summary>
+    protected virtual Button? FirstButton => RestartBtn;
 
     /// <summary>Writes the two labels, each only when its number changes.</summary>
     private void ShowCounts(int earned, int total)
