@@ -173,7 +173,8 @@ internal static class SceneShaders
         {
             vec3 v = normalize(viewPos - p);
             vec3 r = reflect(-v, n);
-            float fres = 0.04 + 0.96 * pow(1.0 - max(dot(n, v), 0.0), 5.0);
+            float k = 1.0 - max(dot(n, v), 0.0), k2 = k * k;
+            float fres = 0.04 + 0.96 * k2 * k2 * k;
             vec3 skyR = mix(fogColor, skyZenith, sqrt(clamp(r.y, 0.0, 1.0)));
             return mix(col, skyR, fres * 0.7);
         }

@@ -90,7 +90,9 @@ internal sealed class SkyBackdrop : IDisposable
                 col = mix(horizon, zenith, 1.0 - up * up * up);
                 // The glow fades in just above the horizon, where the fog's flat colour takes over.
                 float nearHorizon = smoothstep(0.0, 0.06, e);
-                vec3 halo = sunColor * glow * (0.22 * pow(s, 6.0) + 0.45 * pow(s, 48.0)) * nearHorizon;
+                // Whole powers by multiplying: a software rasteriser's pow is a logarithm and an exponential.
+                float s3 = s * s * s, s6 = s3 * s3, s12 = s6 * s6, s24 = s12 * s12;
+                vec3 halo = sunColor * glow * (0.22 * s6 + 0.45 * s24 * s24) * nearHorizon;
                 float cover = skyParams.x;
                 float c = 0.0;
                 if (cover > 0.0)
@@ -100,7 +102,7 @@ internal sealed class SkyBackdrop : IDisposable
                     c = smoothstep(1.0 - cover, 1.0 - cover + 0.28, n) * smoothstep(0.0, 0.16, e);
                     // Thick cloud is darker underneath; the side towards the sun is lit.
                     vec3 cloud = cloudColor * mix(1.0, 0.74, smoothstep(0.4, 1.0, c * n * 1.4))
-                        + sunColor * glow * 0.18 * pow(s, 3.0);
+                        + sunColor * glow * 0.18 * s3;
                     cloud = mix(cloud, horizon, 0.5 * (1.0 - smoothstep(0.0, 0.3, e)));
                     col = mix(col, cloud, c * 0.94);
                 }
