@@ -64,9 +64,10 @@ public sealed class HitchGauge : Behaviour
         float share = Math.Clamp(angle / limit, -1f, 1f);
         if (Marker is not null)
         {
-            // Right on screen is right as the driver sees it: the way the trailer points.
+            // Right on screen is right as the driver sees it: the way the trailer points. Whole units only: a move
+            // lays the interface out again, and the hitch angle trembles by hundredths of a degree every step.
             var at = Marker.AnchoredPosition;
-            Marker.AnchoredPosition = new Vector2(share * (BarWidth / 2f - 7f), at.Y);
+            Marker.AnchoredPosition = new Vector2(MathF.Round(share * (BarWidth / 2f - 7f)), at.Y);
         }
         if (MarkerImage is not null)
         {
