@@ -21,7 +21,7 @@ public sealed class EditorKillTests
         {
             string where = $"seed {seed}, kill {k + 1} of {kills}";
             int reported;
-            using (var child = EditorChildProcess.Start(dir.Path))
+            using (var child = SaveChildProcess.StartEditor(dir.Path))
             {
                 Assert.True(child.Loaded == inFile, $"{where}: the editor opened a level of {child.Loaded} pieces, the file holds {inFile}");
                 child.WaitForSaves(random.Next(1, 6));
