@@ -23,9 +23,31 @@ internal static class SceneShaders
     public static string SurfaceFragment(int mode, int pattern, bool glossy, bool fogged) =>
         $"#version 330\n#define MODE {mode}\n#define PATTERN {(mode == 0 && pattern != WaterPattern ? 0 : pattern)}\n#define GLOSSY {(glossy ? 1 : 0)}\n" +
         $"#define FOG {(fogged ? 1 : 0)}\n" +
-        LitFragment.Replace(SunAndSkyMarker, SunAndSky);
+        LitFragment.Replace(SunAndSkyMarker, SunAndSky).Replace(ValueNoiseMarker, ValueNoise);
 
     private const string SunAndSkyMarker = "// [sunAndSky]";
+
+    /// <summary>Where a program takes <see cref="ValueNoise"/>.</summary>
+    public const string ValueNoiseMarker = "// [valueNoise]";
+
+    // Smooth value noise on a plane, shared by the surfaces' patterns and the sky's clouds.
+    public const string ValueNoise = """
+        float hash(vec2 p)
+        {
+            p = fract(p * vec2(123.34, 456.21));
+            p += dot(p, p + 45.32);
+            return fract(p.x * p.y);
+        }
+
+        float noise(vec2 p)
+        {
+            vec2 i = floor(p);
+            vec2 f = fract(p);
+            vec2 u = f * f * (3.0 - 2.0 * f);
+            float a = hash(i), b = hash(i + vec2(1.0, 0.0)), c = hash(i + vec2(0.0, 1.0)), d = hash(i + vec2(1.0, 1.0));
+            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
+        }
+        """;
 
     /// <summary>Water keeps its pattern in flat colours too: flat water would read as a blue floor.</summary>
     public const int WaterPattern = (int)Haulpark.Engine.Rendering.SurfacePattern.Water;
@@ -114,21 +136,7 @@ internal static class SceneShaders
         out vec4 finalColor;
         // [sunAndSky]
 
-        float hash(vec2 p)
-        {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
-        }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            float a = hash(i), b = hash(i + vec2(1.0, 0.0)), c = hash(i + vec2(0.0, 1.0)), d = hash(i + vec2(1.0, 1.0));
-            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
-        }
+        // [valueNoise]
 
         // Screen derivatives are taken once in main, where every pixel of a quad runs: pattern code below branches.
         // `px` is the size of a pixel on the surface, in metres; a coordinate with frequency f changes by px * f.

@@ -48,21 +48,7 @@ internal sealed class SkyBackdrop : IDisposable
         uniform vec2 fogRange;         // where the fog starts, and one over the distance over which it closes in
         out vec4 finalColor;
 
-        float hash(vec2 p)
-        {
-            p = fract(p * vec2(123.34, 456.21));
-            p += dot(p, p + 45.32);
-            return fract(p.x * p.y);
-        }
-
-        float noise(vec2 p)
-        {
-            vec2 i = floor(p);
-            vec2 f = fract(p);
-            vec2 u = f * f * (3.0 - 2.0 * f);
-            float a = hash(i), b = hash(i + vec2(1.0, 0.0)), c = hash(i + vec2(0.0, 1.0)), d = hash(i + vec2(1.0, 1.0));
-            return mix(mix(a, b, u.x), mix(c, d, u.x), u.y);
-        }
+        // [valueNoise]
 
         float clouds(vec2 p)
         {
@@ -223,7 +209,7 @@ internal sealed class SkyBackdrop : IDisposable
         {
             int octaves = mode == ShadingMode.Shadowed ? 4 : 2;
             Shader = Raylib.LoadShaderFromMemory(Vertex,
-                $"#version 330\n#define OCTAVES {octaves}\n#define LIT {(mode == ShadingMode.Flat ? 0 : 1)}\n" + Fragment);
+                $"#version 330\n#define OCTAVES {octaves}\n#define LIT {(mode == ShadingMode.Flat ? 0 : 1)}\n" + Fragment.Replace(SceneShaders.ValueNoiseMarker, SceneShaders.ValueNoise));
             Valid = Raylib.IsShaderValid(Shader) && Shader.Id != Rlgl.GetShaderIdDefault();
             viewPos = Loc("viewPos");
             sunDir = Loc("sunDir");
