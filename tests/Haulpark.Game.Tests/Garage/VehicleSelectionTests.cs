@@ -30,6 +30,8 @@ public sealed class VehicleSelectionTests
             Assert.Equal(driven, again.Handler.CurrentSelectedCharacter);
             Assert.Equal(driven, again.ShownModel());
             Assert.Equal(again.Traits.VehicleName(driven), again.Text("CharacterName"));
+            // Its badge tells it from the other trucks owned.
+            Assert.Equal("Driving", again.Text("StatusText"));
         }
         finally
         {
@@ -80,11 +82,11 @@ public sealed class VehicleSelectionTests
     }
 
     [Fact]
-    public void FreshSave_TheStarterTruckIsOwned()
+    public void FreshSave_TheStarterTruckIsOwnedAndDriven()
     {
         using var g = GarageGame.Start().Open();
         Assert.Equal(0, g.Handler.CurrentSelectedCharacter);
-        Assert.Equal("Owned", g.Text("StatusText"));
+        Assert.Equal("Driving", g.Text("StatusText"));
         Assert.True(g.Active("SelectBtn"));
         Assert.False(g.Active("BuyVehicleBtn") || g.Active("PriceTag"));
     }

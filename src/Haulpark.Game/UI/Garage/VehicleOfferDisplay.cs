@@ -1,4 +1,5 @@
-// Keeps the vehicle card's page, owned-or-locked badge and the Unlock button in step with the vehicle shown.
+// Keeps the vehicle card's page, its badge (the truck the levels drive, owned, or locked) and the Unlock button in
+// step with the vehicle shown.
 // The screen shows its price tag for locked vehicles only; the Unlock button, in Select's place while the
 // vehicle shown is locked, carries the price too. Its click buys the vehicle shown. The texts are rebuilt only when the vehicle shown or its state changes.
 using System.Globalization;
@@ -21,6 +22,7 @@ public sealed class VehicleOfferDisplay : Behaviour
     private bool shownLocked;
     private int shownPrice;
     private int shownCount;
+    private bool shownDriven;
 
     protected override void Start() => BuyBtn?.Clicked.AddListener(OnBuyClicked);
 
@@ -34,14 +36,16 @@ public sealed class VehicleOfferDisplay : Behaviour
         int count = traits?.Vehicles.Length ?? 0;
         bool locked = Screen.SelectBtn is null || !Screen.SelectBtn.GameObject.ActiveSelf;
         int price = traits?.VehiclePrice(index) ?? int.MaxValue;
-        if (index == shownIndex && locked == shownLocked && price == shownPrice && count == shownCount) return;
+        bool driven = !locked && Screen.Progress?.SelectedVehicle == index;
+        if (index == shownIndex && locked == shownLocked && price == shownPrice && count == shownCount && driven == shownDriven) return;
         shownIndex = index;
         shownLocked = locked;
         shownPrice = price;
         shownCount = count;
+        shownDriven = driven;
 
         if (Page is not null) Page.Value = count > 1 ? (index + 1).ToString(CultureInfo.InvariantCulture) + " / " + count.ToString(CultureInfo.InvariantCulture) : "";
-        if (Status is not null) Status.Value = locked ? "Locked" : "Owned";
+        if (Status is not null) Status.Value = locked ? "Locked" : driven ? "Driving" : "Owned";
         if (StatusIcon is not null) StatusIcon.Icon = locked ? "lock" : "check";
         if (BuyBtn is null) return;
         BuyBtn.GameObject.SetActive(locked);
