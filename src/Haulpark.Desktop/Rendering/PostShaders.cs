@@ -1,6 +1,7 @@
-// GLSL of the passes between the finished 3D view and the window: the anti-aliasing filter (FXAA: edges found by
-// their contrast in brightness, smoothed along their direction), the glow's bright pass and blur, and the grade
-// (glow added back, a filmic contrast curve, a touch more colour, warm lights and cool shadows, a vignette).
+// GLSL of the passes between the finished 3D view and the window: the anti-aliasing filters (FXAA: edges found by
+// their contrast in brightness, smoothed along their direction; a light one and the full one, EdgeFilter), the glow's
+// bright pass and blur, and the grade (glow added back, a filmic contrast curve, a touch more colour, warm lights and
+// cool shadows, a vignette).
 namespace Haulpark.Desktop.Rendering;
 
 internal static class PostShaders
@@ -19,9 +20,10 @@ internal static class PostShaders
         }
         """;
 
-    /// <summary>The view to the window: with FXAA 1 anti-aliased, with GRADE 1 graded with the glow.</summary>
-    public static string Present(bool antiAlias, bool grade) =>
-        $"#version 330\n#define FXAA {(antiAlias ? 1 : 0)}\n#define GRADE {(grade ? 1 : 0)}\n" + PresentBody;
+    /// <summary>The view to the window, its edges smoothed by <paramref name="filter"/>, graded with the glow when
+    /// <paramref name="grade"/>.</summary>
+    public static string Present(EdgeFilter filter, bool grade) =>
+        $"#version 330\n#define FXAA {(int)filter}\n#define GRADE {(grade ? 1 : 0)}\n" + PresentBody;
 
     private const string PresentBody = """
         in vec2 fragTexCoord;
@@ -36,7 +38,26 @@ internal static class PostShaders
         vec3 antiAliased(vec2 uv)
         {
             vec3 m = texture(texture0, uv).rgb;
-        #if FXAA
+        #if FXAA == 1
+            // The light filter reads seven times a pixel and never stops early: a software rasteriser runs both sides
+            // of a branch for a whole block of pixels, so the full filter's early exits save nothing there (it
+            // measures as dear as a filter without them). The means of the four corners (a filtered read between
+            // four pixels each) give the edge's contrast and direction; two reads along the edge smooth it, and
+            // pixels of low contrast keep their colour.
+            float lm = dot(m, lumaWeights);
+            float nw = dot(texture(texture0, uv + vec2(-0.5, -0.5) * texel).rgb, lumaWeights);
+            float ne = dot(texture(texture0, uv + vec2(0.5, -0.5) * texel).rgb, lumaWeights);
+            float sw = dot(texture(texture0, uv + vec2(-0.5, 0.5) * texel).rgb, lumaWeights);
+            float se = dot(texture(texture0, uv + vec2(0.5, 0.5) * texel).rgb, lumaWeights);
+            float lo = min(lm, min(min(nw, ne), min(sw, se)));
+            float hi = max(lm, max(max(nw, ne), max(sw, se)));
+            vec2 dir = vec2(-((nw + ne) - (sw + se)), (nw + sw) - (ne + se));
+            float reduce = max((nw + ne + sw + se) * 0.03125, 1.0 / 128.0);
+            float scale = 1.0 / (min(abs(dir.x), abs(dir.y)) + reduce);
+            dir = clamp(dir * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec3 along = 0.5 * (texture(texture0, uv - dir * 0.25).rgb + texture(texture0, uv + dir * 0.25).rgb);
+            return mix(m, along, smoothstep(0.5, 1.0, (hi - lo) / max(0.04, hi * 0.12)));
+        #elif FXAA == 2
             // Two filtered reads between the pixel and its corners, each the mean of four pixels, find most edges
             // (all but a diagonal running exactly through the pixel from top left to bottom right, where steps are
             // least seen): flat areas (most of the sky, a road's middle) keep their pixel after three reads.

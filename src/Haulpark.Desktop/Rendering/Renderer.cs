@@ -100,7 +100,7 @@ internal sealed class Renderer : IDisposable
                 // widgets will cover, as the view did.
                 Rlgl.ClearScreenBuffers();
                 ui.DrawOccluders(world);
-                target.Present(width, height, smooth, grade, frame);
+                target.Present(width, height, smooth ? RenderQuality.Filter(quality) : EdgeFilter.None, grade, frame);
             }
         }
         plans.Render(world);

@@ -11,8 +11,8 @@ namespace Haulpark.Desktop.Rendering;
 
 internal sealed class SceneTarget : IDisposable
 {
-    // Indexed by (anti-aliased ? 1 : 0) + (graded ? 2 : 0); the plain copy needs no program of its own.
-    private readonly PostPass?[] present = new PostPass?[4];
+    // Indexed by the edge filter + (graded ? 3 : 0); the plain copy needs no program of its own.
+    private readonly PostPass?[] present = new PostPass?[6];
     private readonly PostPass bright, blur;
     private readonly GlowChain glow = new();
     private readonly RenderTexture2D[] targets = new RenderTexture2D[2];
@@ -30,15 +30,15 @@ internal sealed class SceneTarget : IDisposable
         this.log = log;
         bright = new PostPass(PostShaders.BrightPass);
         blur = new PostPass(PostShaders.Blur);
-        for (int i = 1; i < present.Length; i++) present[i] = new PostPass(PostShaders.Present((i & 1) != 0, (i & 2) != 0));
+        for (int i = 1; i < present.Length; i++) present[i] = new PostPass(PostShaders.Present((EdgeFilter)(i % 3), i >= 3));
         if (!CanGrade) log.Warn("The post-processing shader did not compile on this graphics driver; the picture is shown ungraded.");
     }
 
     /// <summary>True when the grading programs compiled.</summary>
-    public bool CanGrade => present[2]!.Valid && present[3]!.Valid && bright.Valid && blur.Valid;
+    public bool CanGrade => present[3]!.Valid && present[4]!.Valid && present[5]!.Valid && bright.Valid && blur.Valid;
 
-    /// <summary>True when the anti-aliasing program compiled.</summary>
-    public bool CanSmooth => present[1]!.Valid;
+    /// <summary>True when the anti-aliasing programs compiled.</summary>
+    public bool CanSmooth => present[1]!.Valid && present[2]!.Valid;
 
     /// <summary>Show the view drawn in the frame before rather than the one just drawn (see FramePair).</summary>
     public bool ShowsPreviousFrame { get; set; }
@@ -93,16 +93,16 @@ internal sealed class SceneTarget : IDisposable
         glowFrame = frame;
     }
 
-    /// <summary>Draws the view to show in this frame over the whole screen, smoothed and graded when asked; a picture
-    /// drawn at another size (the scale just changed) is stretched all the same.</summary>
-    public void Present(int screenWidth, int screenHeight, bool smooth, bool grade, long frame)
+    /// <summary>Draws the view to show in this frame over the whole screen, smoothed by <paramref name="filter"/> and
+    /// graded when asked; a picture drawn at another size (the scale just changed) is stretched all the same.</summary>
+    public void Present(int screenWidth, int screenHeight, EdgeFilter filter, bool grade, long frame)
     {
         int slot = pair.Shown(frame, ShowsPreviousFrame);
         if (slot < 0) return;
         var tex = targets[slot].Texture;
-        smooth &= CanSmooth && !multisampled[slot];
+        if (!CanSmooth || multisampled[slot]) filter = EdgeFilter.None;
         grade &= CanGrade;
-        var pass = present[(smooth ? 1 : 0) + (grade ? 2 : 0)];
+        var pass = present[(int)filter + (grade ? 3 : 0)];
         if (pass is { Valid: true })
         {
             pass.SetTexel(new Vector2(1f / tex.Width, 1f / tex.Height));

@@ -9,6 +9,7 @@ using Raylib_cs;
 
 namespace Haulpark.Desktop.Tests.Rendering;
 
+[Collection(RaylibWindow.Name)]
 public sealed class SurfaceShaderTests
 {
     [DisplayFact]
