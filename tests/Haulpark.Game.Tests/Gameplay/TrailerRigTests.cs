@@ -1,8 +1,9 @@
 // A trailer level's rig: the garage's tractor with the semi-trailer coupled, backed by the driver bot along a
-// straight line by feeding the hitch angle back, and a rig backed with the wheel held over jackknifes and
-// ends the attempt.
+// straight line by feeding the hitch angle back, a rig backed with the wheel held over jackknifes and ends the
+// attempt, and the bay's arrow floats clear of the trailer's box.
 using System.Numerics;
 using Haulpark.Engine.Input;
+using Haulpark.Engine.Vehicles;
 using Haulpark.Game.Bot;
 using Haulpark.Game.Gameplay;
 using Haulpark.Game.Gameplay.Display;
@@ -16,7 +17,7 @@ namespace Haulpark.Game.Tests.Gameplay;
 [Collection("Game")]
 public sealed class TrailerRigTests
 {
-    private static LevelData Level(float hitchAngle, params RoutePoint[] route) => new()
+    internal static LevelData Level(float hitchAngle, params RoutePoint[] route) => new()
     {
         Name = "trailer-01",
         Family = LevelFamily.Trailer,
@@ -33,11 +34,11 @@ public sealed class TrailerRigTests
 
     private static RoutePoint Back(float z, float speed) => new(new Vector3(0, 0, z), speed, true);
 
-    private static (GameplayWorld World, GameplayHandler Gameplay, LevelManager Level) Start(LevelData data)
+    internal static (GameplayWorld World, GameplayHandler Gameplay, LevelManager Level) Start(LevelData data)
     {
         var w = new GameplayWorld(_ => LevelTemplateBuilder.BuildRoot(data), frameTime: 1f / 60f,
             truck: progress => TruckTemplate.Create(TestDrive.Catalogue, progress));
-        var gameplay = w.Play(0, family: null);
+        var gameplay = w.Play(LevelFamilies.FirstIndex(LevelFamily.Trailer), family: null);
         w.Host.StepUntil(() => w.Host.Find("Dialoug Popup") is not null && !w.Game.IsLoading, 6, "the objective dialog");
         w.Host.Advance(0.5);
         w.Host.Click("Dialoug Popup/OkBtn");
@@ -108,5 +109,53 @@ public sealed class TrailerRigTests
         // A backing leg's points are where the trailer's axles go: they, not the tractor, stop at the route's end.
         var axles = trailer.Transform.TransformPoint(trailer.Hitch.Anchor) - trailer.Transform.Forward * trailer.Wheelbase;
         Assert.InRange(axles.Z, -39.8f, -37.8f);
+    }
+
+    /// <summary>How far the arrow's head and shaft reach from its middle over a rig, metres.</summary>
+    private const float ArrowReach = 1.2f * BayGuide.RigScale;
+
+    [Theory]
+    // Coupled and driving forward: over the tractor's cab, ahead of the box's nose.
+    [InlineData(true, Key.W, 1)]
+    // Coupled and backing: behind the box's tail, where the view looks past it.
+    [InlineData(true, Key.S, -1)]
+    // The trailer dropped: over the tractor, as over any truck.
+    [InlineData(false, Key.W, 0)]
+    public void TheBayArrowFloatsClearOfTheTrailersBox(bool coupled, Key pedal, int side)
+    {
+        var (w, _, level) = Start(Level(0f));
+        using var _ = w;
+        var trailer = level.MyTrailer!;
+        if (!coupled) TrailerRig.Uncouple(trailer.GameObject);
+        // Long enough to stop, change gear and let the view swing round.
+        w.Host.Hold(pedal, 4);
+        Assert.True(level.Guide!.Showing, "the bay is far: the arrow shows the way");
+        var arrow = level.Guide.Arrow!.Transform.Position;
+        var truck = level.MyTruck!.Transform.Position;
+        if (side == 0)
+        {
+            Assert.True(Vector3.Distance(truck + new Vector3(0, BayGuide.Height, 0), arrow) < 0.01f, $"arrow at {arrow}, truck at {truck}");
+            return;
+        }
+        var box = TrailerData.Standard.Setup();
+        float nose = box.NoseOverhang, tail = nose - box.Length;
+        var local = trailer.Transform.InverseTransformPoint(arrow);
+        string where = $"arrow at {local} in the trailer's frame, its box from z {tail} to {nose} (view swung {level.TruckCamera!.RigBacking:0.00})";
+        if (side > 0) Assert.True(local.Z > nose + ArrowReach, where);
+        else Assert.True(local.Z < tail - ArrowReach, where);
+    }
+
+    [Fact]
+    public void WhileTheViewSwingsRoundToBack_TheBayArrowWaits_ThenShowsBehindTheTail()
+    {
+        var (w, _, level) = Start(Level(0f));
+        using var _ = w;
+        var camera = level.TruckCamera!;
+        w.Host.BeforeFrame = input => input.SetKey(input.Bindings.PrimaryKey(InputAction.BrakeReverse), true);
+        // Seen from above the rig mid-swing, an arrow anywhere over it would read as painted on the box.
+        w.Host.StepUntil(() => camera.RigBacking >= 0.5f, 10, "the view to swing halfway round");
+        Assert.False(level.Guide!.Showing, "mid-swing the arrow waits");
+        w.Host.StepUntil(() => camera.RigBacking >= 1f, 10, "the view to swing round");
+        Assert.True(level.Guide.Showing, "swung round, the arrow shows again");
     }
 }

@@ -20,7 +20,22 @@ public sealed partial class TruckCamera
     /// <summary>How far past the trailer's tail the backing view looks: where the dock is.</summary>
     public float BackingLookPast = 7f;
 
+    /// <summary>Share per second of the swing between the two views as the gear changes.</summary>
+    public const float BackingSwingRate = 0.8f;
+
     private float backing;
+
+    /// <summary>
+    /// How far the rig's view has swung from behind the trailer looking ahead (0) to over the cab looking back
+    /// past the tail (1), eased. It follows the gear in every view, so the chase view comes back settled.
+    /// </summary>
+    public float RigBacking => backing * backing * (3f - 2f * backing);
+
+    private void FollowGear(float dt)
+    {
+        bool reversing = Target?.GameObject.GetComponent<VehicleController>() is { IsReversing: true };
+        backing = placed ? MathUtil.MoveTowards(backing, reversing ? 1f : 0f, BackingSwingRate * dt) : reversing ? 1f : 0f;
+    }
 
     private void RigChase(Vector3 truckPos, float dt)
     {
@@ -34,9 +49,7 @@ public sealed partial class TruckCamera
         var kingpin = pose.Position;
         var tail = kingpin - trailerFlat * (trailer.Wheelbase + 2.5f);
 
-        bool reversing = Target?.GameObject.GetComponent<VehicleController>() is { IsReversing: true };
-        backing = placed ? MathUtil.MoveTowards(backing, reversing ? 1f : 0f, 0.8f * dt) : reversing ? 1f : 0f;
-        float b = backing * backing * (3f - 2f * backing);
+        float b = RigBacking;
 
         // Forwards: behind the tail, looking ahead of the tractor.
         // A little to the side, so the cab shows beside the trailer's box rather than hidden behind it.

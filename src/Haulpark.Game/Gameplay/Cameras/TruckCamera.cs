@@ -92,6 +92,7 @@ public sealed partial class TruckCamera : Behaviour
             flat = Vector3.Normalize(flat);
             flatForward = placed ? Vector3.Normalize(Vector3.Lerp(flatForward, flat, Blend(TurnSharpness, dt))) : flat;
         }
+        if (Trailer is { IsDestroyed: false, IsCoupled: true }) FollowGear(dt);
         switch (View)
         {
             case TruckView.Chase:

@@ -1,7 +1,10 @@
 // The guide to the bay: a glowing arrow floating above the truck that points the way to the parking bay while
 // the bay is far or out of the camera's view, and goes once the bay is close and in view. It follows the truck
 // after the physics has moved it (LateUpdate), in the level's time, and it stays away before the player has the
-// truck and after the attempt has ended.
+// truck and after the attempt has ended. With a trailer coupled it floats clear of the trailer's box, at the
+// end of the rig the view looks past: over the tractor's cab while the rig drives forward, behind the trailer's
+// tail while it backs. While the view swings round between the two it waits: seen from above the rig, an arrow
+// anywhere over it reads as painted on the box.
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Rendering;
@@ -20,6 +23,15 @@ public sealed class BayGuide : Behaviour
 
     /// <summary>Height of the arrow above the truck's origin.</summary>
     public const float Height = 5.2f;
+
+    /// <summary>How far behind the trailer's tail the arrow floats while the rig backs, metres: clear of the box.</summary>
+    public const float PastTail = 4f;
+
+    /// <summary>How far ahead of the tractor's origin it floats while the rig drives forward: over the cab's front.</summary>
+    public const float AheadOfTractor = 1f;
+
+    /// <summary>The arrow's size over a rig: the rig's views stand further off than a truck's chase view.</summary>
+    public const float RigScale = 1.4f;
 
     /// <summary>Degrees the arrow raises its nose, so the chase camera sees its whole shape pointing ahead.</summary>
     public const float Tilt = 35f;
@@ -57,16 +69,44 @@ public sealed class BayGuide : Behaviour
         var gameplay = Level?.Gameplay;
         bool playing = Level is { HandedToPlayer: true } && truck is { IsDestroyed: false } && Bay is not null
             && gameplay is not null && gameplay.Outcome == LevelOutcome.None;
-        // With a trailer, the way to the dock is shown from the trailer's rear: that is what goes in first.
-        var from = playing && Level!.MyTrailer is { IsDestroyed: false, IsCoupled: true } trailer ? TrailerRearGuide.Tail(trailer) : truck?.Transform.Position ?? Vector3.Zero;
-        bool show = playing && Needed(from, Bay!.Position, ViewOf(Level!.TruckCamera));
+        var trailer = playing && Level!.MyTrailer is { IsDestroyed: false, IsCoupled: true } coupled ? coupled : null;
+        // With a trailer, whether the bay is near is judged from the trailer's rear: that is what goes in first.
+        var from = trailer is not null ? TrailerRearGuide.Tail(trailer) : truck?.Transform.Position ?? Vector3.Zero;
+        var rigPlace = trailer is null ? null
+            : RigPlace(truck!.Transform, from, trailer.Transform.Forward, Level!.TruckCamera?.RigBacking ?? (truck.IsReversing ? 1f : 0f));
+        bool show = playing && (trailer is null || rigPlace is not null) && Needed(from, Bay!.Position, ViewOf(Level!.TruckCamera));
         if (Arrow.ActiveSelf != show) Arrow.SetActive(show);
         if (!show) return;
 
-        var to = Bay!.Position - from;
+        var at = rigPlace ?? truck!.Transform.Position + new Vector3(0, Height, 0);
+        float scale = trailer is null ? 1f : RigScale;
+        if (Arrow.Transform.LocalScale.X != scale) Arrow.Transform.LocalScale = new Vector3(scale);
+        var to = Bay!.Position - at;
         to.Y = 0f;
         var heading = to.LengthSquared() > 1e-6f ? MathUtil.LookRotation(Vector3.Normalize(to), Vector3.UnitY) : truck!.Transform.Rotation;
-        Arrow.Transform.SetPositionAndRotation(from + new Vector3(0, Height, 0), heading * TiltRotation);
+        Arrow.Transform.SetPositionAndRotation(at, heading * TiltRotation);
+    }
+
+    /// <summary>
+    /// Where the arrow floats over a rig, at <see cref="Height"/>: over the tractor's cab while the view looks ahead
+    /// (<paramref name="backing"/> near 0), <see cref="PastTail"/> behind the trailer's <paramref name="tail"/> once it
+    /// looks back (near 1), and nowhere (null) while the view swings round between the two.
+    /// </summary>
+    public static Vector3? RigPlace(Transform tractor, Vector3 tail, Vector3 trailerForward, float backing)
+    {
+        if (backing > SettledSwing && backing < 1f - SettledSwing) return null;
+        var up = new Vector3(0, Height, 0);
+        if (backing <= SettledSwing) return tractor.Position + Flat(tractor.Forward) * AheadOfTractor + up;
+        return tail - Flat(trailerForward) * PastTail + up;
+    }
+
+    /// <summary>How close to either end of its swing the rig's view counts as settled there.</summary>
+    public const float SettledSwing = 0.1f;
+
+    private static Vector3 Flat(Vector3 v)
+    {
+        var flat = new Vector3(v.X, 0f, v.Z);
+        return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
     }
 
     /// <summary>The guide is needed while the bay is far, or not in front of the camera within its view.</summary>
