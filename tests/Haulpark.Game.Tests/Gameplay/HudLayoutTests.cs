@@ -1,5 +1,6 @@
 // The driving screen at every window shape from 4:3 to 4K, in the chase and cab views with the first drive's hint
-// up: none of its widgets overlaps another and none is cut by the window's edge; the pause and result panels fit.
+// up, and in a trailer yard with the hitch gauge: none of its widgets overlaps another and none is cut by the
+// window's edge; the pause and result panels fit.
 using System.Numerics;
 using Haulpark.Engine.Input;
 using Haulpark.Game.Tests.Frontend;
@@ -48,6 +49,43 @@ public sealed class HudLayoutTests
                 for (int i = 0; i < rects.Count; i++)
                     for (int j = i + 1; j < rects.Count; j++)
                         Assert.False(LayoutAtEverySizeTests.Overlap(rects[i].Rect, rects[j].Rect), $"at {size}, cab {cab}: {rects[i].Name} {rects[i].Rect} overlaps {rects[j].Name} {rects[j].Rect}");
+            }
+        }
+    }
+
+    [Theory]
+    [InlineData(1024, 768)]
+    [InlineData(1280, 720)]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1080)]
+    [InlineData(3840, 2160)]
+    public void InATrailerYard_TheHitchGaugeOverlapsNoOtherWidget(int width, int height)
+    {
+        var (w, _, _) = TrailerRigTests.Start(TrailerRigTests.Level(0f));
+        using (w)
+        {
+            var size = new Vector2(width, height);
+            w.World.ScreenSize = size;
+            foreach (bool cab in new[] { false, true })
+            {
+                if (cab)
+                {
+                    w.Host.Tap(Key.C);
+                    w.Host.Tap(Key.C);
+                }
+                w.Host.Step();
+                w.World.Ui.Layout(size);
+                var gauge = w.Host.Get("GameplayRoot/HitchGauge");
+                Assert.True(gauge.ActiveInHierarchy, "the hitch gauge shows while the trailer is coupled");
+                var g = LayoutAtEverySizeTests.ScreenRect(gauge.GetComponent<Engine.UI.RectTransform>()!);
+                Assert.True(g.X >= 0 && g.Y >= 0 && g.Right <= width + 0.5f && g.Bottom <= height + 0.5f, $"the gauge at {size}: {g} is cut by the window's edge");
+                var shown = Widgets.Select(p => w.Host.Get(p)).Where(go => go.ActiveInHierarchy).ToList();
+                Assert.Contains(shown, go => go.Name == "AccelerateBtn");
+                foreach (var go in shown)
+                {
+                    var r = LayoutAtEverySizeTests.ScreenRect(go.GetComponent<Engine.UI.RectTransform>()!);
+                    Assert.False(LayoutAtEverySizeTests.Overlap(g, r), $"at {size}, cab {cab}: the hitch gauge {g} overlaps {go.Name} {r}");
+                }
             }
         }
     }

@@ -1,6 +1,7 @@
-// The hitch-angle gauge of a trailer level, under the countdown: a bar with the straight-ahead mark in the
-// middle and red ends at the jackknife limit, a marker that slides the way the trailer points, and the angle
-// in degrees. The marker turns amber past half the limit and red near it, so the player sees the trailer
+// The hitch-angle gauge of a trailer level, on top of the hit counter and the speedometer in the right-hand
+// column, so the top of the picture stays clear for the dock the trailer backs to: a bar with the straight-ahead
+// mark in the middle and red ends at the jackknife limit, a marker that slides the way the trailer points, and
+// the angle in degrees. The marker turns amber past half the limit and red near it, so the player sees the trailer
 // running away before it folds. Shown only while a coupled trailer is the player's; labels come from a table
 // made once, so it allocates nothing while driving.
 using System.Globalization;
@@ -15,7 +16,7 @@ namespace Haulpark.Game.Gameplay.Display;
 
 public sealed class HitchGauge : Behaviour
 {
-    public const float BarWidth = 260f;
+    public const float BarWidth = 210f;
 
     public static readonly Color Calm = Color.FromHex("#4CD964FF");
     public static readonly Color Warning = Color.FromHex("#F5A623FF");
@@ -29,10 +30,13 @@ public sealed class HitchGauge : Behaviour
 
     private int shownDegrees = int.MinValue;
 
-    /// <summary>Builds the gauge under the countdown, hidden until a trailer level hands the rig to the player.</summary>
+    /// <summary>
+    /// Builds the gauge as wide as the hit counter and just above it, hidden until a trailer level hands the rig to
+    /// the player.
+    /// </summary>
     public static HitchGauge Build(GameObject root, GameplayHandler handler)
     {
-        var backdrop = UiKit.Box(root, "HitchGauge", UiKit.Top, new Vector2(0, 96), new Vector2(320, 70), Color.FromHex("#0B1322C8"), 20, shadow: true);
+        var backdrop = UiKit.Box(root, "HitchGauge", UiKit.BottomRight, new Vector2(-40, -446), new Vector2(250, 70), Color.FromHex("#0B1322C8"), 20, shadow: true);
         backdrop.RaycastTarget = false;
         var go = backdrop.GameObject;
         var track = UiKit.Box(go, "Track", UiKit.Top, new Vector2(0, 44), new Vector2(BarWidth, 10), Color.FromHex("#FFFFFF30"), 5);
@@ -46,7 +50,7 @@ public sealed class HitchGauge : Behaviour
         centre.RaycastTarget = false;
         var marker = UiKit.Box(go, "Marker", UiKit.Top, new Vector2(0, 38), new Vector2(14, 22), Calm, 7, shadow: true);
         marker.RaycastTarget = false;
-        var label = UiKit.Label(go, "HitchText", LabelFor(0), 22, UiKit.Top, new Vector2(0, 6), new Vector2(300, 30), UiKit.TextColor, bold: true);
+        var label = UiKit.Label(go, "HitchText", LabelFor(0), 22, UiKit.Top, new Vector2(0, 6), new Vector2(230, 30), UiKit.TextColor, bold: true);
         go.SetActive(false);
         return root.AddComponent(new HitchGauge { Gameplay = handler, Panel = go, Marker = UiKit.Rect(marker.GameObject), MarkerImage = marker, Label = label });
     }
