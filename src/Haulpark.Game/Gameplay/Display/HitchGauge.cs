@@ -11,6 +11,7 @@ using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Gameplay.Rules;
 using Haulpark.Game.UI;
+using Haulpark.Game.UI.Panels;
 
 namespace Haulpark.Game.Gameplay.Display;
 
@@ -36,7 +37,7 @@ public sealed class HitchGauge : Behaviour
     /// </summary>
     public static HitchGauge Build(GameObject root, GameplayHandler handler)
     {
-        var backdrop = UiKit.Box(root, "HitchGauge", UiKit.BottomRight, new Vector2(-40, -446), new Vector2(250, 70), Color.FromHex("#0B1322C8"), 20, shadow: true);
+        var backdrop = UiKit.Box(root, PanelNames.HitchGauge, UiKit.BottomRight, new Vector2(-40, -446), new Vector2(250, 70), Color.FromHex("#0B1322C8"), 20, shadow: true);
         backdrop.RaycastTarget = false;
         var go = backdrop.GameObject;
         var track = UiKit.Box(go, "Track", UiKit.Top, new Vector2(0, 44), new Vector2(BarWidth, 10), Color.FromHex("#FFFFFF30"), 5);
@@ -50,7 +51,7 @@ public sealed class HitchGauge : Behaviour
         centre.RaycastTarget = false;
         var marker = UiKit.Box(go, "Marker", UiKit.Top, new Vector2(0, 38), new Vector2(14, 22), Calm, 7, shadow: true);
         marker.RaycastTarget = false;
-        var label = UiKit.Label(go, "HitchText", LabelFor(0), 22, UiKit.Top, new Vector2(0, 6), new Vector2(230, 30), UiKit.TextColor, bold: true);
+        var label = UiKit.Label(go, PanelNames.HitchText, LabelFor(0), 22, UiKit.Top, new Vector2(0, 6), new Vector2(230, 30), UiKit.TextColor, bold: true);
         go.SetActive(false);
         return root.AddComponent(new HitchGauge { Gameplay = handler, Panel = go, Marker = UiKit.Rect(marker.GameObject), MarkerImage = marker, Label = label });
     }

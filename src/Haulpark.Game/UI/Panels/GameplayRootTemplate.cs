@@ -154,7 +154,7 @@ public static class GameplayRootTemplate
         var speed = UiKit.Label(dial.GameObject, PanelNames.SpeedText, "0", 58, UiKit.Left, new Vector2(96, -10), new Vector2(140, 70), UiKit.TextColor, bold: true, shadow: true);
         UiKit.Label(dial.GameObject, "SpeedUnit", "km/h", 22, UiKit.Left, new Vector2(96, 32), new Vector2(140, 28), UiKit.MutedText);
 
-        var hits = UiKit.Box(panel, "HitsBadge", UiKit.BottomRight, new Vector2(-40, -376), new Vector2(250, 56), backdrop, 28, shadow: true);
+        var hits = UiKit.Box(panel, PanelNames.HitsBadge, UiKit.BottomRight, new Vector2(-40, -376), new Vector2(250, 56), backdrop, 28, shadow: true);
         hits.RaycastTarget = false;
         var icon = new GameObject("HitsIcon", hits.GameObject);
         icon.AddComponent(new RectTransform()).Place(UiKit.Left, new Vector2(14, 0), new Vector2(36, 36), new Vector2(0, 0.5f));

@@ -36,4 +36,9 @@ public static class PanelNames
     public const string GuideDistance = "GuideDistance";
     public const string FirstDriveHint = "FirstDriveHint";
     public const string HintText = "HintText";
+
+    // The column of instruments above the speedometer: the hit counter, and a trailer yard's hitch gauge above it.
+    public const string HitsBadge = "HitsBadge";
+    public const string HitchGauge = "HitchGauge";
+    public const string HitchText = "HitchText";
 }
