@@ -21,7 +21,7 @@ public static class DisplayTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "DISPLAY", "camera");
-        var screen = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "ScreenRow", "Screen", "grid", -104), DisplayNames.ScreenDropdown, ScreenOptions);
+        var screen = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "ScreenRow", "Screen", "screen", -104), DisplayNames.ScreenDropdown, ScreenOptions);
         var rate = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "FrameRateRow", "Frame Rate", "play", -20), DisplayNames.FrameRateDropdown, FrameRateOptions);
         var vsync = SettingsTemplate.ToggleControl(SettingsTemplate.SettingsRow(frame, "VSyncRow", "VSync", "restart", 64), DisplayNames.VSyncToggle);
         var controls = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "OnScreenControlsRow", "On-screen Controls", "truck", 148), DisplayNames.OnScreenControlsDropdown, ControlsOptions);

@@ -24,7 +24,7 @@ public static class SettingsTemplate
         var music = SliderControl(SettingsRow(frame, SettingsNames.MusicRow, "Music", "music", 148), SettingsNames.MusicSlider);
         var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", 232), "GhostsToggle");
         ghosts.GameObject.AddComponent(new GhostsToggle { Switch = ghosts });
-        var controls = UiKit.Button(frame, SettingsNames.ControlsButton, "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
+        var controls = UiKit.Button(frame, SettingsNames.ControlsButton, "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "gamepad", 28);
         var display = UiKit.Button(frame, SettingsNames.DisplayButton, "Display", UiKit.TopRight, new Vector2(-298, 30), new Vector2(230, 60), ButtonStyle.Secondary, "camera", 28);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
