@@ -44,7 +44,8 @@ public sealed class FirstDriveHintsTests
         }
     }
 
-    // After two seconds of driving the steering hint is up; then the row's key is held (or none) for its seconds.
+    // A row that drives first holds W for two seconds, which puts the steering hint up; then the row's key is held
+    // (or none) for its seconds.
     [Theory]
     [InlineData(false, null, 10.0, 0)]  // the first hint waits for the truck to drive, however long
     [InlineData(true, null, 5.0, 1)]    // rolling on without steering: still there after 5 s
