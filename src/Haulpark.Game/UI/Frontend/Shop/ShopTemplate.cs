@@ -32,7 +32,7 @@ public static class ShopTemplate
         int reward = StoreManager.Instance?.VideoReward ?? 0;
         UiKit.Label(card, ShopNames.OfferAmount, "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 152), new Vector2(480, 52), UiKit.Accent, bold: true, shadow: true);
         // Two lines inside the card's edges, as far below the amount's figures as above the video button.
-        var offerText = UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 209), new Vector2(420, 56), UiKit.MutedText);
+        var offerText = UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 211), new Vector2(420, 56), UiKit.MutedText);
         offerText.Wrap = true;
 
         var video = UiKit.Button(card, ShopNames.RewardedButton, "Watch Video", UiKit.Bottom, new Vector2(0, -24), new Vector2(340, 74), ButtonStyle.Success, "video", 32);
