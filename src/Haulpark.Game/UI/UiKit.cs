@@ -143,6 +143,19 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>
+    /// Makes a button of <see cref="Button(GameObject, string, string, Vector2, Vector2, Vector2, ButtonStyle, string?, float)"/>
+    /// usable or not: an unusable one takes no clicks, and its caption and icon dim with its face, so a bright
+    /// caption on a greyed face does not read as a button that still works.
+    /// </summary>
+    public static void SetAvailable(Button button, bool available)
+    {
+        button.Interactable = available;
+        var tint = available ? Color.White : button.DisabledTint;
+        if (button.GameObject.FindChild("Label")?.GetComponent<Text>() is { } label) label.Tint = tint;
+        if (button.GameObject.FindChild("Icon")?.GetComponent<Image>() is { } icon) icon.Tint = tint;
+    }
+
     /// <summary>A round icon-only button (pause, arrows, camera).</summary>
     public static Button IconButton(GameObject parent, string name, string icon, Vector2 anchor, Vector2 offset, float diameter,
         ButtonStyle style = ButtonStyle.Neutral)

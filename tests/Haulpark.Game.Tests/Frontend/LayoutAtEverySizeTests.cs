@@ -1,5 +1,6 @@
 // Every front-end screen at the window shapes players have, from 4:3 to ultra-wide and 4K: no two controls of a
-// screen overlap, every one lies wholly on screen, and the controls of a screen's frame lie inside that frame.
+// screen overlap, every one lies wholly on screen, and the controls of a screen's frame lie inside that frame, its
+// bands and cards clear of the frame's edge.
 using System.Numerics;
 using Haulpark.Engine.UI;
 
@@ -19,6 +20,9 @@ public sealed class LayoutAtEverySizeTests
         { new[] { "Main Menu/SettingsBtn", "Settings/Frame/ControlsBtn" }, "Controls" },
         { new[] { "Main Menu/CharacterSelectionBtn" }, "Character Selection" },
     };
+
+    /// <summary>Reference units a band or card inside a screen's frame keeps from the frame's edge.</summary>
+    private const float FrameMargin = 16f;
 
     private static readonly Vector2[] Sizes = { new(1024, 768), new(1280, 720), new(1920, 1080), new(2560, 1080), new(3840, 2160) };
 
@@ -48,6 +52,16 @@ public sealed class LayoutAtEverySizeTests
                     var r = ScreenRect(s.Rect!);
                     Assert.True(r.X >= frame.X - 0.5f && r.Y >= frame.Y - 0.5f && r.Right <= frame.Right + 0.5f && r.Bottom <= frame.Bottom + 0.5f,
                         $"{panel}/{s.GameObject.Name} at {size}: {r} sticks out of the screen's frame {frame}");
+                }
+                // The frame's bands, cards and buttons keep clear of its rounded edge, not just inside it.
+                float margin = FrameMargin * frameRect.Canvas!.ScaleFactor - 0.5f;
+                foreach (var childTransform in frameRect.Transform.Children)
+                {
+                    var child = childTransform.GameObject;
+                    if (!child.ActiveSelf || child.GetComponent<Image>() is not { } image || image.Color.A <= 0f || child.GetComponent<RectTransform>() is not { } rect) continue;
+                    var r = ScreenRect(rect);
+                    Assert.True(r.X >= frame.X + margin && r.Y >= frame.Y + margin && r.Right <= frame.Right - margin && r.Bottom <= frame.Bottom - margin,
+                        $"{panel}/Frame/{child.Name} at {size}: {r} comes within {FrameMargin} units of the frame's edge {frame}");
                 }
             }
             for (int i = 0; i < rects.Count; i++)

@@ -1,5 +1,5 @@
-// The first drive's hints in city 1: one at a time, naming the player's own keys, each gone once done, and the
-// progress saved so a hint done never returns.
+// The first drive's hints in city 1: one at a time, naming the player's own keys, each gone once done (or, after
+// the first, after its time on screen), and the progress saved so a hint gone never returns.
 using Haulpark.Engine.Input;
 using Haulpark.Engine.UI;
 using Haulpark.Game.Core.Saves;
@@ -41,6 +41,31 @@ public sealed class FirstDriveHintsTests
             w.Host.Advance(2);
             Assert.Equal("", Hint(w));
             Assert.Equal(FirstDriveHints.Formats.Length, SavedKeys.FirstDriveHints.Read(w.World.Prefs));
+        }
+    }
+
+    // A row that drives first holds W for two seconds, which puts the steering hint up; then the row's key is held
+    // (or none) for its seconds.
+    [Theory]
+    [InlineData(false, null, 10.0, 0)]  // the first hint waits for the truck to drive, however long
+    [InlineData(true, null, 5.0, 1)]    // rolling on without steering: still there after 5 s
+    [InlineData(true, null, 9.0, 2)]    // ... and gone after 8 s on screen, the brake hint in its place
+    [InlineData(true, Key.A, 1.5, 2)]   // steering still dismisses it at once
+    [InlineData(true, Key.S, 11.0, 3)]  // backing away without steering: gone by time, and the brake hint done by reversing
+    public void TheSteeringHint_GoesWhenSteered_OrAfterItsTimeOnScreen(bool driveFirst, Key? key, double seconds, int shownStep)
+    {
+        var (w, _) = DrivingControlsTests.Driving();
+        using (w)
+        {
+            if (driveFirst)
+            {
+                w.Host.Hold(Key.W, 2);
+                Assert.Equal(Expected(w, 1), Hint(w));
+            }
+            if (key is { } held) w.Host.Hold(held, seconds);
+            else w.Host.Advance(seconds);
+            Assert.Equal(Expected(w, shownStep), Hint(w));
+            Assert.Equal(shownStep, SavedKeys.FirstDriveHints.Read(w.World.Prefs));
         }
     }
 

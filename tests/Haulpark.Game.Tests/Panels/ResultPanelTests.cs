@@ -82,6 +82,44 @@ public sealed class ResultPanelTests
         }
     }
 
+    /// <summary>
+    /// Through the whole count-up, frame by frame: the coins earned rise from 0, the total from the balance before the
+    /// level paid (1000 in the bank never reads as "total coins: 0"), neither ever going back, to the final numbers.
+    /// </summary>
+    [Theory]
+    [InlineData(true, 200, 200)]
+    [InlineData(false, 200, 50)]
+    public void CountUp_TheTotalRisesFromTheBalanceBefore_TheEarnedFromNothing(bool completed, int reward, int paid)
+    {
+        var (g, gp) = InLevel(reward: reward, balance: 1000);
+        using (g)
+        {
+            if (completed) gp.ShowLevelComplete();
+            else gp.ShowLevelFailed(FailReason.TimeUp);
+            ResultPanel panel = completed ? gp.LevelCompleteMenu!.GetComponent<LevelCompleteMenuUIHandler>()! : gp.LevelFailMenu!.GetComponent<LevelFailMenuUIHandler>()!;
+            static int Number(Haulpark.Engine.UI.Text label) => int.Parse(label.Value.Split('\t')[^1], System.Globalization.CultureInfo.InvariantCulture);
+
+            var earned = new List<int> { Number(panel.CoinsEarned!) };
+            var total = new List<int> { Number(panel.TotalCoinEarned!) };
+            g.Host.StepUntil(() =>
+            {
+                earned.Add(Number(panel.CoinsEarned!));
+                total.Add(Number(panel.TotalCoinEarned!));
+                return !panel.Counting;
+            }, 5, "the count-up's end");
+
+            Assert.Equal(0, earned[0]);
+            Assert.Equal(1000, total[0]);
+            Assert.Equal(paid, earned[^1]);
+            Assert.Equal(1000 + paid, total[^1]);
+            for (int i = 1; i < total.Count; i++)
+            {
+                Assert.True(earned[i] >= earned[i - 1] && total[i] >= total[i - 1], $"frame {i}: {earned[i - 1]} -> {earned[i]}, {total[i - 1]} -> {total[i]}");
+                Assert.Equal(total[i] - 1000, earned[i]);
+            }
+        }
+    }
+
     [Theory]
     [InlineData(11, false)] // a count past the tenth reads as ten, as everywhere
     [InlineData(10, false)]

@@ -1,8 +1,10 @@
 // The game's vector icons, drawn from triangles, arcs and thick lines in a square fitted to the image's rectangle.
-// Names (Image.Icon): play, pause, gear (settings), cart (shop), truck, lock, coin, star, arrow-left, arrow-right,
-// arrow-up, arrow-down, back, home, restart (replay), next, steer-left, steer-right, pedal, brake, camera, video,
-// check (ok), close, music, music-off, sound, sound-off (mute), wheel, grid, plus, minus, menu, info, clock,
-// heart, trophy, gift, pin, handbrake. An unknown name is reported once and draws nothing.
+// Names (Image.Icon): play, pause, gear (settings), cart (shop), truck, trailer (a tractor with its semi-trailer),
+// garage, pencil (the editor), gamepad (the controls), screen (a monitor), apps, lock, coin, star, arrow-left,
+// arrow-right, arrow-up, arrow-down, back, home, restart (replay), next, steer-left, steer-right, pedal, brake,
+// camera, video, check (ok), close, music, music-off, sound, sound-off (mute), wheel, grid, plus,
+// minus, menu, info, clock, heart, trophy, gift, pin, handbrake. An unknown name is reported once and draws nothing.
+using System.Collections.Frozen;
 using System.Numerics;
 using Haulpark.Engine.Core;
 using Color = Raylib_cs.Color;
@@ -25,68 +27,80 @@ internal sealed class IconPainter
         this.log = log;
     }
 
-    public static readonly string[] Names =
-    [
-        "play", "pause", "gear", "settings", "cart", "shop", "truck", "lock", "coin", "star", "arrow-left", "arrow-right",
-        "arrow-up", "arrow-down", "back", "home", "restart", "replay", "next", "steer-left", "steer-right", "pedal", "brake",
-        "camera", "video", "check", "ok", "close", "music", "music-off", "sound", "sound-off", "mute", "wheel", "grid",
-        "plus", "minus", "menu", "info", "clock", "heart", "trophy", "gift", "pin", "handbrake",
-    ];
+    // Every icon by name, with the names that stand for the same picture; Draw and the names the interface may ask
+    // for both come from this one table, so they cannot drift apart.
+    private static readonly FrozenDictionary<string, Action<IconPainter>> Shapes = new Dictionary<string, Action<IconPainter>>(StringComparer.Ordinal)
+    {
+        ["play"] = static i => Painter.Triangle(i.V(-0.2f, -0.3f), i.V(0.32f, 0f), i.V(-0.2f, 0.3f), i.col),
+        ["pause"] = static i => { i.Box(-0.25f, -0.3f, 0.18f, 0.6f, 0.04f); i.Box(0.07f, -0.3f, 0.18f, 0.6f, 0.04f); },
+        ["gear"] = static i => i.Gear(),
+        ["settings"] = static i => i.Gear(),
+        ["cart"] = static i => i.Cart(),
+        ["shop"] = static i => i.Cart(),
+        ["truck"] = static i => i.Truck(),
+        ["trailer"] = static i => i.Trailer(),
+        ["garage"] = static i => i.Garage(),
+        ["pencil"] = static i => i.Pencil(),
+        ["gamepad"] = static i => i.Gamepad(),
+        ["screen"] = static i => i.Screen(),
+        ["apps"] = static i => i.Apps(),
+        ["lock"] = static i => i.Lock(),
+        ["coin"] = static i => i.Coin(),
+        ["star"] = static i => i.Star(0f, 0f, 0.46f, i.col),
+        ["arrow-left"] = static i => i.Arrow(new Vector2(-1, 0)),
+        ["arrow-right"] = static i => i.Arrow(new Vector2(1, 0)),
+        ["arrow-up"] = static i => i.Arrow(new Vector2(0, -1)),
+        ["arrow-down"] = static i => i.Arrow(new Vector2(0, 1)),
+        ["back"] = static i => i.Stroke(0.14f, i.V(0.1f, -0.3f), i.V(-0.18f, 0f), i.V(0.1f, 0.3f)),
+        ["home"] = static i => i.Home(),
+        ["restart"] = static i => i.CircularArrow(),
+        ["replay"] = static i => i.CircularArrow(),
+        ["next"] = static i => { Painter.Triangle(i.V(-0.28f, -0.28f), i.V(0.12f, 0f), i.V(-0.28f, 0.28f), i.col); i.Box(0.15f, -0.28f, 0.12f, 0.56f, 0.03f); },
+        ["steer-left"] = static i => i.Steer(-1f),
+        ["steer-right"] = static i => i.Steer(1f),
+        ["pedal"] = static i => i.Pedal(-0.17f, -0.4f, 0.34f, 0.8f, 5),
+        ["brake"] = static i => i.Pedal(-0.32f, -0.24f, 0.64f, 0.52f, 3),
+        ["camera"] = static i => i.Camera(),
+        ["video"] = static i => { i.Box(-0.42f, -0.24f, 0.56f, 0.48f, 0.07f); Painter.Triangle(i.V(0.17f, 0f), i.V(0.42f, -0.2f), i.V(0.42f, 0.2f), i.col); },
+        ["check"] = static i => i.Check(),
+        ["ok"] = static i => i.Check(),
+        ["close"] = static i => { i.Stroke(0.13f, i.V(-0.26f, -0.26f), i.V(0.26f, 0.26f)); i.Stroke(0.13f, i.V(0.26f, -0.26f), i.V(-0.26f, 0.26f)); },
+        ["music"] = static i => i.Music(),
+        ["music-off"] = static i => { i.Music(); i.Stroke(0.08f, i.V(-0.4f, -0.4f), i.V(0.4f, 0.4f)); },
+        ["sound"] = static i => { i.Speaker(); i.Waves(); },
+        ["sound-off"] = static i => i.Muted(),
+        ["mute"] = static i => i.Muted(),
+        ["wheel"] = static i => i.Wheel(),
+        ["grid"] = static i => i.Grid(),
+        ["plus"] = static i => { i.Box(-0.32f, -0.07f, 0.64f, 0.14f, 0.04f); i.Box(-0.07f, -0.32f, 0.14f, 0.64f, 0.04f); },
+        ["minus"] = static i => i.Box(-0.32f, -0.07f, 0.64f, 0.14f, 0.04f),
+        ["menu"] = static i => { for (int k = -1; k <= 1; k++) i.Box(-0.34f, k * 0.22f - 0.055f, 0.68f, 0.11f, 0.05f); },
+        ["info"] = static i => { i.Ring(0f, 0f, 0.36f, 0.44f); i.p.Circle(i.V(0f, -0.17f), 0.065f * i.u, i.col); i.Box(-0.055f, -0.06f, 0.11f, 0.3f, 0.03f); },
+        ["clock"] = static i => { i.Ring(0f, 0f, 0.36f, 0.44f); i.Stroke(0.08f, i.V(0f, -0.24f), i.V(0f, 0f), i.V(0.17f, 0.1f)); },
+        ["heart"] = static i => i.Heart(),
+        ["trophy"] = static i => i.Trophy(),
+        ["gift"] = static i => i.Gift(),
+        ["pin"] = static i => { i.p.Circle(i.V(0f, -0.14f), 0.28f * i.u, i.col); Painter.Triangle(i.V(-0.24f, -0.02f), i.V(0.24f, -0.02f), i.V(0f, 0.44f), i.col); i.p.Circle(i.V(0f, -0.14f), 0.11f * i.u, i.dark); },
+        ["handbrake"] = static i => i.Handbrake(),
+    }.ToFrozenDictionary(StringComparer.Ordinal);
+
+    /// <summary>Every name the painter draws.</summary>
+    public static IReadOnlyCollection<string> Names => Shapes.Keys;
 
     /// <summary>Draws the named icon centred in the box (local units); returns false for an unknown name.</summary>
     public bool Draw(string name, float x, float y, float w, float h, Color color)
     {
+        if (!Shapes.TryGetValue(name, out var shape))
+        {
+            if (reported.Add(name)) log.Warn($"The interface asks for an icon named '{name}', which the renderer does not draw.");
+            return false;
+        }
         u = MathF.Min(w, h);
         if (u <= 0f || color.A == 0) return true;
         c = new Vector2(x + w * 0.5f, y + h * 0.5f);
         col = color;
         dark = new Color((byte)(color.R * 0.45f), (byte)(color.G * 0.45f), (byte)(color.B * 0.45f), color.A);
-        switch (name)
-        {
-            case "play": Painter.Triangle(V(-0.2f, -0.3f), V(0.32f, 0f), V(-0.2f, 0.3f), col); break;
-            case "pause": Box(-0.25f, -0.3f, 0.18f, 0.6f, 0.04f); Box(0.07f, -0.3f, 0.18f, 0.6f, 0.04f); break;
-            case "gear" or "settings": Gear(); break;
-            case "cart" or "shop": Cart(); break;
-            case "truck": Truck(); break;
-            case "lock": Lock(); break;
-            case "coin": Coin(); break;
-            case "star": Star(0f, 0f, 0.46f, col); break;
-            case "arrow-left": Arrow(new Vector2(-1, 0)); break;
-            case "arrow-right": Arrow(new Vector2(1, 0)); break;
-            case "arrow-up": Arrow(new Vector2(0, -1)); break;
-            case "arrow-down": Arrow(new Vector2(0, 1)); break;
-            case "back": Stroke(0.14f, V(0.1f, -0.3f), V(-0.18f, 0f), V(0.1f, 0.3f)); break;
-            case "home": Home(); break;
-            case "restart" or "replay": CircularArrow(); break;
-            case "next": Painter.Triangle(V(-0.28f, -0.28f), V(0.12f, 0f), V(-0.28f, 0.28f), col); Box(0.15f, -0.28f, 0.12f, 0.56f, 0.03f); break;
-            case "steer-left": Steer(-1f); break;
-            case "steer-right": Steer(1f); break;
-            case "pedal": Pedal(-0.17f, -0.4f, 0.34f, 0.8f, 5); break;
-            case "brake": Pedal(-0.32f, -0.24f, 0.64f, 0.52f, 3); break;
-            case "camera": Camera(); break;
-            case "video": Box(-0.42f, -0.24f, 0.56f, 0.48f, 0.07f); Painter.Triangle(V(0.17f, 0f), V(0.42f, -0.2f), V(0.42f, 0.2f), col); break;
-            case "check" or "ok": Stroke(0.13f, V(-0.3f, 0.02f), V(-0.08f, 0.24f), V(0.32f, -0.22f)); break;
-            case "close": Stroke(0.13f, V(-0.26f, -0.26f), V(0.26f, 0.26f)); Stroke(0.13f, V(0.26f, -0.26f), V(-0.26f, 0.26f)); break;
-            case "music": Music(); break;
-            case "music-off": Music(); Stroke(0.08f, V(-0.4f, -0.4f), V(0.4f, 0.4f)); break;
-            case "sound": Speaker(); Waves(); break;
-            case "sound-off" or "mute": Speaker(); Stroke(0.08f, V(0.14f, -0.14f), V(0.4f, 0.14f)); Stroke(0.08f, V(0.4f, -0.14f), V(0.14f, 0.14f)); break;
-            case "wheel": Wheel(); break;
-            case "grid": Grid(); break;
-            case "plus": Box(-0.32f, -0.07f, 0.64f, 0.14f, 0.04f); Box(-0.07f, -0.32f, 0.14f, 0.64f, 0.04f); break;
-            case "minus": Box(-0.32f, -0.07f, 0.64f, 0.14f, 0.04f); break;
-            case "menu": for (int i = -1; i <= 1; i++) Box(-0.34f, i * 0.22f - 0.055f, 0.68f, 0.11f, 0.05f); break;
-            case "info": Ring(0f, 0f, 0.36f, 0.44f); p.Circle(V(0f, -0.17f), 0.065f * u, col); Box(-0.055f, -0.06f, 0.11f, 0.3f, 0.03f); break;
-            case "clock": Ring(0f, 0f, 0.36f, 0.44f); Stroke(0.08f, V(0f, -0.24f), V(0f, 0f), V(0.17f, 0.1f)); break;
-            case "heart": Heart(); break;
-            case "trophy": Trophy(); break;
-            case "gift": Gift(); break;
-            case "pin": p.Circle(V(0f, -0.14f), 0.28f * u, col); Painter.Triangle(V(-0.24f, -0.02f), V(0.24f, -0.02f), V(0f, 0.44f), col); p.Circle(V(0f, -0.14f), 0.11f * u, dark); break;
-            case "handbrake": Handbrake(); break;
-            default:
-                if (reported.Add(name)) this.log.Warn($"The interface asks for an icon named '{name}', which the renderer does not draw.");
-                return false;
-        }
+        shape(this);
         return true;
     }
 
@@ -148,6 +162,101 @@ internal sealed class IconPainter
     {
         p.Circle(V(x, 0.25f), 0.095f * u, col);
         p.Circle(V(x, 0.25f), 0.04f * u, dark);
+    }
+
+    /// <summary>
+    /// A tractor with its semi-trailer: unlike the truck's cab over the engine, a bonneted cab with its exhaust stack,
+    /// and the long box resting on the fifth wheel and a tandem at the back, its landing leg between.
+    /// </summary>
+    private void Trailer()
+    {
+        Box(-0.5f, -0.3f, 0.6f, 0.32f, 0.03f);
+        Box(0.02f, 0.02f, 0.1f, 0.05f, 0f);
+        Box(-0.05f, 0.02f, 0.035f, 0.13f, 0f);
+        Box(-0.08f, 0.14f, 0.095f, 0.03f, 0.01f);
+        Box(0f, 0.07f, 0.48f, 0.07f, 0.02f);
+        Box(0.155f, -0.33f, 0.035f, 0.3f, 0.01f);
+        Box(0.2f, -0.2f, 0.15f, 0.3f, 0.03f);
+        pts[0] = V(0.34f, -0.06f);
+        pts[1] = V(0.45f, -0.045f);
+        pts[2] = V(0.48f, -0.01f);
+        pts[3] = V(0.48f, 0.1f);
+        pts[4] = V(0.34f, 0.1f);
+        Painter.Polygon(pts.AsSpan(0, 5), col);
+        BoxIn(0.25f, -0.15f, 0.07f, 0.08f, 0.01f, dark);
+        TrailerWheel(-0.4f);
+        TrailerWheel(-0.23f);
+        TrailerWheel(0.1f);
+        TrailerWheel(0.39f);
+    }
+
+    private void TrailerWheel(float x)
+    {
+        p.Circle(V(x, 0.22f), 0.08f * u, col);
+        p.Circle(V(x, 0.22f), 0.033f * u, dark);
+    }
+
+    /// <summary>A garage front: a shallow roof over a wide roller door.</summary>
+    private void Garage()
+    {
+        Painter.Triangle(V(-0.48f, -0.14f), V(0f, -0.42f), V(0.48f, -0.14f), col);
+        Box(-0.4f, -0.18f, 0.8f, 0.58f, 0.02f);
+        BoxIn(-0.29f, -0.05f, 0.58f, 0.45f, 0.02f, dark);
+        for (int k = 0; k < 4; k++) Box(-0.25f, -0.01f + k * 0.1f, 0.5f, 0.065f, 0.01f);
+    }
+
+    /// <summary>A pencil on the slant, its point down at the left drawing a line.</summary>
+    private void Pencil()
+    {
+        var d = new Vector2(0.7071f, -0.7071f);
+        var n = new Vector2(0.7071f, 0.7071f);
+        Vector2 At(float t, float s) => c + (d * t + n * s) * u;
+        const float half = 0.12f;
+        Painter.Triangle(At(-0.46f, 0f), At(-0.22f, half), At(-0.22f, -half), col);
+        Painter.Triangle(At(-0.46f, 0f), At(-0.38f, half / 3f), At(-0.38f, -half / 3f), dark);
+        Painter.Quad(At(-0.18f, -half), At(0.27f, -half), At(0.27f, half), At(-0.18f, half), col);
+        Painter.Quad(At(0.31f, -half), At(0.44f, -half), At(0.44f, half), At(0.31f, half), col);
+        Box(-0.46f, 0.38f, 0.34f, 0.06f, 0.03f);
+    }
+
+    /// <summary>A gamepad: the body with its two grips, the cross on the left and two buttons on the right.</summary>
+    private void Gamepad()
+    {
+        Box(-0.44f, -0.24f, 0.88f, 0.38f, 0.17f);
+        p.Circle(V(-0.27f, 0.1f), 0.17f * u, col);
+        p.Circle(V(0.27f, 0.1f), 0.17f * u, col);
+        BoxIn(-0.33f, -0.08f, 0.18f, 0.06f, 0.01f, dark);
+        BoxIn(-0.27f, -0.14f, 0.06f, 0.18f, 0.01f, dark);
+        p.Circle(V(0.18f, -0.03f), 0.045f * u, dark);
+        p.Circle(V(0.29f, -0.1f), 0.045f * u, dark);
+    }
+
+    /// <summary>A monitor on its stand.</summary>
+    private void Screen()
+    {
+        Box(-0.44f, -0.36f, 0.88f, 0.58f, 0.05f);
+        BoxIn(-0.37f, -0.29f, 0.74f, 0.44f, 0.02f, dark);
+        Box(-0.06f, 0.2f, 0.12f, 0.12f, 0f);
+        Box(-0.22f, 0.3f, 0.44f, 0.08f, 0.03f);
+    }
+
+    /// <summary>Other apps: four tiles, the last a plus.</summary>
+    private void Apps()
+    {
+        Box(-0.4f, -0.4f, 0.36f, 0.36f, 0.08f);
+        Box(0.04f, -0.4f, 0.36f, 0.36f, 0.08f);
+        Box(-0.4f, 0.04f, 0.36f, 0.36f, 0.08f);
+        Box(0.17f, 0.04f, 0.1f, 0.36f, 0.03f);
+        Box(0.04f, 0.17f, 0.36f, 0.1f, 0.03f);
+    }
+
+    private void Check() => Stroke(0.13f, V(-0.3f, 0.02f), V(-0.08f, 0.24f), V(0.32f, -0.22f));
+
+    private void Muted()
+    {
+        Speaker();
+        Stroke(0.08f, V(0.14f, -0.14f), V(0.4f, 0.14f));
+        Stroke(0.08f, V(0.4f, -0.14f), V(0.14f, 0.14f));
     }
 
     private void Lock()

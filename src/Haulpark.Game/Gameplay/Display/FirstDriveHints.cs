@@ -1,7 +1,8 @@
 // The first drive's hints: the first time a player drives city 1, one short line under the countdown names the
 // player's own keys (or gamepad buttons) for what to try next: drive, steer, brake and reverse, the camera. Each
-// goes once done and the next takes its place; how far the player got is saved, so a hint never returns once its
-// step was done, and a player who left half way sees the rest next time. Replays watched show none.
+// goes once done and the next takes its place; every hint but the first also goes after a while on screen, done
+// or not. How far the player got is saved, so a hint never returns once it went, and a player who left half way
+// sees the rest next time. Replays watched show none.
 using Haulpark.Engine.Scenes;
 using Haulpark.Engine.UI;
 using Haulpark.Engine.Vehicles;
@@ -25,6 +26,13 @@ public sealed class FirstDriveHints : Behaviour
 
     /// <summary>A hint stays at least this long, so one done at once does not just flash.</summary>
     public const float MinimumSeconds = 1.5f;
+
+    /// <summary>
+    /// A hint after the first goes after this long on screen even when its step was not done: a player who only
+    /// drives straight on or backs out of a dead end has read the steering hint long before. The first stays until
+    /// the truck drives, since the player cannot get anywhere without it.
+    /// </summary>
+    public const float LongestSeconds = 8f;
 
     /// <summary>Seconds of steering that count as having steered.</summary>
     public const float SteerSeconds = 0.6f;
@@ -77,7 +85,7 @@ public sealed class FirstDriveHints : Behaviour
         float dt = World.Time.DeltaTime;
         shownFor += dt;
         done |= StepDone(step, truck, level.TruckCamera, dt);
-        if (done && shownFor >= MinimumSeconds)
+        if ((done && shownFor >= MinimumSeconds) || (step > 0 && shownFor >= LongestSeconds))
         {
             step++;
             SavedKeys.FirstDriveHints.Write(World.Prefs, step);

@@ -29,7 +29,7 @@ public static class EditorTemplate
         var workbench = UiKit.Panel(panel, "Workbench", active: false);
 
         // The start.
-        var frame = MenuRootTemplate.ScreenFrame(start, "LEVEL EDITOR", "grid");
+        var frame = MenuRootTemplate.ScreenFrame(start, "LEVEL EDITOR", "pencil");
         var yard = UiKit.Button(frame, EditorNames.NewYardButton, "Empty yard", UiKit.Top, new Vector2(-240, 128), new Vector2(420, 74), ButtonStyle.Primary, "truck", 30);
         var sky = UiKit.Button(frame, EditorNames.NewSkyButton, "Empty sky deck", UiKit.Top, new Vector2(240, 128), new Vector2(420, 74), ButtonStyle.Success, "trophy", 30);
         UiKit.Label(frame, "CopyHeading", "Or start from a copy of a level you have unlocked:", 22, UiKit.Top, new Vector2(0, 222), new Vector2(900, 30), UiKit.MutedText);

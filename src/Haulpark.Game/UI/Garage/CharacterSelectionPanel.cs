@@ -30,6 +30,10 @@ public static class CharacterSelectionPanel
     {
         var screen = new CharacterSelectionUIHandler { Progress = progress };
         UiKit.Label(panel, "Heading", "GARAGE", 52, UiKit.Top, new Vector2(0, 26), new Vector2(600, 68), UiKit.Accent, bold: true, shadow: true);
+        // The garage of the main menu's Vehicles button, so the heading says where that button led.
+        var headingIcon = new GameObject("HeadingIcon", panel);
+        headingIcon.AddComponent(new RectTransform()).Place(UiKit.Top, new Vector2(-150, 34), new Vector2(52, 52));
+        headingIcon.AddComponent(new Image { Color = Color.Clear, Icon = "garage", IconColor = UiKit.Accent, RaycastTarget = false });
         screen.BackBtn = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
 

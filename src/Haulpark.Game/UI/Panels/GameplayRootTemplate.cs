@@ -92,14 +92,14 @@ public static class GameplayRootTemplate
     {
         // It stands clear of the 50-pixel banner an online game shows along the bottom edge.
         var bar = UiKit.Box(root, ReplayBar.ObjectName, UiKit.Bottom, new Vector2(0, -60), new Vector2(1180, 96), Color.FromHex("#0B1322D8"), 24, shadow: true).GameObject;
-        var caption = UiKit.Label(bar, "ReplayCaption", ReplayBar.Playing, 26, UiKit.Top, new Vector2(0, 6), new Vector2(1160, 34), UiKit.TextColor, bold: true, shadow: true);
+        var caption = UiKit.Label(bar, PanelNames.ReplayCaption, ReplayBar.Playing, 26, UiKit.Top, new Vector2(0, 6), new Vector2(1160, 34), UiKit.TextColor, bold: true, shadow: true);
         Vector2 size = new(150, 46);
-        var half = UiKit.Button(bar, "ReplayHalfBtn", "0.5x", UiKit.Bottom, new Vector2(-480, -8), size, ButtonStyle.Neutral, fontSize: 24);
-        var normal = UiKit.Button(bar, "ReplayNormalBtn", "1x", UiKit.Bottom, new Vector2(-320, -8), size, ButtonStyle.Neutral, fontSize: 24);
-        var twice = UiKit.Button(bar, "ReplayDoubleBtn", "2x", UiKit.Bottom, new Vector2(-160, -8), size, ButtonStyle.Neutral, fontSize: 24);
-        var skip = UiKit.Button(bar, "ReplaySkipBtn", "Skip", UiKit.Bottom, new Vector2(0, -8), size, ButtonStyle.Secondary, "next", 24);
-        var camera = UiKit.Button(bar, "ReplayCameraBtn", "Camera", UiKit.Bottom, new Vector2(160, -8), size, ButtonStyle.Neutral, "camera", 24);
-        var done = UiKit.Button(bar, "ReplayDoneBtn", "Drive", UiKit.Bottom, new Vector2(400, -8), new Vector2(220, 46), ButtonStyle.Success, "play", 24);
+        var half = UiKit.Button(bar, PanelNames.ReplayHalfButton, "0.5x", UiKit.Bottom, new Vector2(-480, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var normal = UiKit.Button(bar, PanelNames.ReplayNormalButton, "1x", UiKit.Bottom, new Vector2(-320, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var twice = UiKit.Button(bar, PanelNames.ReplayDoubleButton, "2x", UiKit.Bottom, new Vector2(-160, -8), size, ButtonStyle.Neutral, fontSize: 24);
+        var skip = UiKit.Button(bar, PanelNames.ReplaySkipButton, "Skip", UiKit.Bottom, new Vector2(0, -8), size, ButtonStyle.Secondary, "next", 24);
+        var camera = UiKit.Button(bar, PanelNames.ReplayCameraButton, "Camera", UiKit.Bottom, new Vector2(160, -8), size, ButtonStyle.Neutral, "camera", 24);
+        var done = UiKit.Button(bar, PanelNames.ReplayDoneButton, "Drive", UiKit.Bottom, new Vector2(400, -8), new Vector2(220, 46), ButtonStyle.Success, "play", 24);
         foreach (var b in new[] { half, normal, twice, skip, camera, done }) b.Navigable = false;
         bar.AddComponent(new ReplayBar { Caption = caption, HalfBtn = half, NormalBtn = normal, DoubleBtn = twice, SkipBtn = skip, CameraBtn = camera, DoneBtn = done });
         bar.SetActive(false);

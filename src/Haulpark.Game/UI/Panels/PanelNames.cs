@@ -27,6 +27,16 @@ public static class PanelNames
     public const string CoinsEarned = "CoinsEarned";
     public const string TotalCoinsEarned = "TotalCoinEarned";
 
+    // The bar over a watched replay.
+    public const string ReplayBar = "ReplayBar";
+    public const string ReplayCaption = "ReplayCaption";
+    public const string ReplayHalfButton = "ReplayHalfBtn";
+    public const string ReplayNormalButton = "ReplayNormalBtn";
+    public const string ReplayDoubleButton = "ReplayDoubleBtn";
+    public const string ReplaySkipButton = "ReplaySkipBtn";
+    public const string ReplayCameraButton = "ReplayCameraBtn";
+    public const string ReplayDoneButton = "ReplayDoneBtn";
+
     // The driving display: the speedometer, or the cab view's dashboard in its place, and the first drive's hint.
     public const string Speedometer = "Speedometer";
     public const string CabDashboard = "CabDashboard";

@@ -1,7 +1,8 @@
 // The level complete and level failed panels' shared part: the payout on opening and the coin count-up.
 // The payout is saved at once when the panel opens; the count-up that shows it takes CountUpSeconds whatever
 // the numbers, and a click, Enter or the gamepad's A while the panel is up shows the final numbers at once; then
-// the panel's first button has the focus, so the next Enter presses it.
+// the panel's first button has the focus, so the next Enter presses it. The coins earned count up from nothing,
+// the total from the balance the player had before this level paid, so it never reads less than the bank holds.
 using System.Globalization;
 using Haulpark.Engine.Input;
 using Haulpark.Engine.Routines;
@@ -13,7 +14,7 @@ namespace Haulpark.Game.UI.Panels;
 
 public abstract class ResultPanel : PanelBase
 {
-    /// <summary>Seconds the count-up takes from zero to the final numbers.</summary>
+    /// <summary>Seconds the count-up takes to reach the final numbers.</summary>
     public const float CountUpSeconds = 1.2f;
 
     public const string EarnedPrefix = "coins earned:\t\t";
@@ -32,6 +33,7 @@ public abstract class ResultPanel : PanelBase
     public bool Counting { get; private set; }
 
     private bool finishCount;
+    private int balanceBefore;
     private int shownEarned = -1;
     private int shownTotal = -1;
 
@@ -42,12 +44,13 @@ public abstract class ResultPanel : PanelBase
     {
         base.OnEnable();
         var store = StoreManager.Instance!;
+        balanceBefore = store.GetTotalEarnedCoins();
         CurrentEarnedCoins = store.AddCoins(Payout());
         if (LevelName is not null)
             LevelName.Value = MenuHandler.Instance?.PlayingMine is { } mine ? mine.Title : DisplayName(Gameplay?.Progress.CurrentLevel ?? 0);
         Counting = true;
         finishCount = false;
-        ShowCounts(0, 0);
+        ShowCounts(0, balanceBefore);
         WireButtons();
     }
 
@@ -74,7 +77,7 @@ public abstract class ResultPanel : PanelBase
         while (true)
         {
             double share = finishCount ? 1.0 : Math.Min(1.0, (World.Time.Time - start) / CountUpSeconds);
-            ShowCounts((int)(earned * share), (int)(total * share));
+            ShowCounts((int)(earned * share), (int)(balanceBefore + (total - (long)balanceBefore) * share));
             if (share >= 1.0) break;
             yield return Wait.NextFrame;
         }

@@ -21,7 +21,7 @@ public static class ControlsTemplate
 
     internal static void Build(GameObject panel)
     {
-        var frame = MenuRootTemplate.ScreenFrame(panel, "CONTROLS", "grid");
+        var frame = MenuRootTemplate.ScreenFrame(panel, "CONTROLS", "gamepad");
         Header(frame, "Action", -330f, TextAlign.Left);
         Header(frame, "Key", ColumnX[0], TextAlign.Center);
         Header(frame, "Second Key", ColumnX[1], TextAlign.Center);

@@ -21,11 +21,11 @@ public static class DisplayTemplate
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "DISPLAY", "camera");
-        var screen = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "ScreenRow", "Screen", "grid", -104), DisplayNames.ScreenDropdown, ScreenOptions);
-        var rate = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "FrameRateRow", "Frame Rate", "play", -20), DisplayNames.FrameRateDropdown, FrameRateOptions);
-        var vsync = SettingsTemplate.ToggleControl(SettingsTemplate.SettingsRow(frame, "VSyncRow", "VSync", "restart", 64), DisplayNames.VSyncToggle);
-        var controls = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "OnScreenControlsRow", "On-screen Controls", "truck", 148), DisplayNames.OnScreenControlsDropdown, ControlsOptions);
-        UiKit.Label(frame, "Hint", "F11 or Alt+Enter switches between window and full screen", 24, UiKit.Center, new Vector2(0, 222), new Vector2(940, 36), UiKit.MutedText);
+        var screen = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "ScreenRow", "Screen", "screen", SettingsTemplate.RowY(0)), DisplayNames.ScreenDropdown, ScreenOptions);
+        var rate = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "FrameRateRow", "Frame Rate", "play", SettingsTemplate.RowY(1)), DisplayNames.FrameRateDropdown, FrameRateOptions);
+        var vsync = SettingsTemplate.ToggleControl(SettingsTemplate.SettingsRow(frame, "VSyncRow", "VSync", "restart", SettingsTemplate.RowY(2)), DisplayNames.VSyncToggle);
+        var controls = SettingsTemplate.DropdownControl(SettingsTemplate.SettingsRow(frame, "OnScreenControlsRow", "On-screen Controls", "truck", SettingsTemplate.RowY(3)), DisplayNames.OnScreenControlsDropdown, ControlsOptions);
+        UiKit.Label(frame, "Hint", "F11 or Alt+Enter switches between window and full screen", 24, UiKit.Center, new Vector2(0, SettingsTemplate.RowY(4)), new Vector2(940, 36), UiKit.MutedText);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
         panel.AddComponent(new DisplayUIHandler

@@ -38,7 +38,7 @@ public static class LevelSelectionTemplate
     internal static void Build(GameObject panel, LevelFamily family, Progress progress, LevelPictures? pictures = null)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, family switch { LevelFamily.City => "CITY LEVELS", LevelFamily.Track => "IMPOSSIBLE TRACKS", _ => "TRAILER YARDS" },
-            family switch { LevelFamily.City => "truck", LevelFamily.Track => "trophy", _ => "grid" });
+            family switch { LevelFamily.City => "truck", LevelFamily.Track => "trophy", _ => "trailer" });
         var buttons = new Button[LevelsPerFamily];
         LevelFamilyScreen screen = family switch
         {

@@ -26,15 +26,15 @@ public static class MainMenuTemplate
         var play = UiKit.Button(box, MainMenuNames.PlayButton, "PLAY", UiKit.Center, new Vector2(0, -58), new Vector2(380, 112), ButtonStyle.Primary, "play", 50);
         play.GameObject.AddComponent(new SimpleButtonScaleUIHandler());
         var shop = UiKit.Button(box, MainMenuNames.ShopButton, "Shop", UiKit.Center, new Vector2(-375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "cart");
-        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "truck");
-        var editor = UiKit.Button(box, MainMenuNames.EditorButton, "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "grid");
+        var vehicles = UiKit.Button(box, MainMenuNames.GarageButton, "Vehicles", UiKit.Center, new Vector2(-125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "garage");
+        var editor = UiKit.Button(box, MainMenuNames.EditorButton, "Editor", UiKit.Center, new Vector2(125, 82), new Vector2(236, 80), ButtonStyle.Secondary, "pencil");
         editor.GameObject.AddComponent(new EditorMenuButton { Button = editor });
         var settings = UiKit.Button(box, MainMenuNames.SettingsButton, "Settings", UiKit.Center, new Vector2(375, 82), new Vector2(236, 80), ButtonStyle.Secondary, "gear");
 
         // Quit sits in the bottom-left corner, away from the top-left one where every other screen has its Back
         // button, so a Back pressed once too often never quits; Rate Us takes that corner here.
         var rate = UiKit.Button(panel, MainMenuNames.RateUsButton, "Rate Us", UiKit.TopLeft, new Vector2(28, 24), new Vector2(220, 62), ButtonStyle.Neutral, "star", 26);
-        var more = UiKit.Button(panel, MainMenuNames.MoreAppsButton, "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "grid", 26);
+        var more = UiKit.Button(panel, MainMenuNames.MoreAppsButton, "More Apps", UiKit.BottomRight, new Vector2(-28, -26), new Vector2(220, 62), ButtonStyle.Neutral, "apps", 26);
         var quit = UiKit.Button(panel, MainMenuNames.QuitButton, "Quit", UiKit.BottomLeft, new Vector2(28, -26), new Vector2(188, 64), ButtonStyle.Neutral, "close", 28);
         var hint = UiKit.Label(panel, MainMenuNames.Hint, "", 22, UiKit.Bottom, new Vector2(0, -62), new Vector2(640, 30), UiKit.MutedText);
         hint.GameObject.AddComponent(new BindingHint { Label = hint, Format = "{Move} to move, {Choose} to choose" });

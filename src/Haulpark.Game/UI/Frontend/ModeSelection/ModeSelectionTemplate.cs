@@ -13,12 +13,12 @@ public static class ModeSelectionTemplate
 
     internal static void Build(GameObject panel)
     {
-        var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "grid");
+        var frame = MenuRootTemplate.ScreenFrame(panel, "SELECT MODE", "play");
         var city = ModeCard(frame, ModeSelectionNames.CityButton, "CITY LEVELS", "Tight streets, busy junctions and loading bays.", "truck",
             new Vector2(-CardStep, 18), ButtonStyle.Primary);
         var track = ModeCard(frame, ModeSelectionNames.TrackButton, "IMPOSSIBLE TRACKS", "Narrow ramps and bridges high above the ground.", "trophy",
             new Vector2(0, 18), ButtonStyle.Success);
-        var trailer = ModeCard(frame, ModeSelectionNames.TrailerButton, "TRAILER YARDS", "Back a semi-trailer into the loading docks.", "grid",
+        var trailer = ModeCard(frame, ModeSelectionNames.TrailerButton, "TRAILER YARDS", "Back a semi-trailer into the loading docks.", "trailer",
             new Vector2(CardStep, 18), ButtonStyle.Secondary);
         var mine = UiKit.Button(frame, ModeSelectionNames.MyLevelsButton, "My levels", UiKit.Bottom, new Vector2(0, -18), new Vector2(440, 56), ButtonStyle.Neutral, "pin", 28);
         mine.GameObject.AddComponent(new MyLevels.MyLevelsModeButton { Button = mine });

@@ -1,6 +1,6 @@
 // My levels: reads the player's levels afresh each time the screen opens (a level file copied in from another
 // player shows up then), shows a page of them, and plays the one pressed with the game's own rules, replays and
-// ghosts. A draft or a file with a problem is listed, greyed, with the reason.
+// ghosts. A draft or a file with a problem is listed, in a look of its own (MyLevelRowLook), with the reason.
 using System.Globalization;
 using Haulpark.Engine.Core;
 using Haulpark.Engine.Scenes;
@@ -109,7 +109,9 @@ public sealed class MyLevelsScreen : Behaviour
         row.Title.Color = level.Playable ? UiKit.TextColor : UiKit.TextColor.WithAlpha(0.6f);
         string? why = level.WhyNotPlayable;
         row.Status.Value = why is null ? StatusOf(level) : Short(why, level);
-        row.Status.Color = why is null ? Color.FromHex("#FFFFFFCC") : level.Problems.Count > 0 ? ProblemText : DraftText;
+        var look = MyLevelRowLook.Of(level);
+        look.Apply(row.Button);
+        row.Status.Color = why is null ? Color.FromHex("#FFFFFFCC") : look == MyLevelRowLook.Draft ? DraftText : ProblemText;
         // A level refused for a rule (not for being unreadable) still shows its layout, dimmed.
         if ((level.Level ?? level.AsRead) is { } data)
         {

@@ -12,19 +12,25 @@ public static class SettingsTemplate
     public static readonly string[] GraphicsOptions = { "High", "Medium", "Low" };
 
     private const float LabelCenter = -190f;
+
+    // Five rows fill the frame between its rule and its bottom edge with the same room above the first and below
+    // the last (the rule's foot lies 173 above the frame's centre, the frame's inner edge 277 below it).
+    private const float RowHeight = 76f;
+    private const float RowPitch = 82f;
+    private const float FirstRowY = -112f;
     private const float ControlLeft = 40f;
     private const float ControlWidth = 360f;
 
     internal static void Build(GameObject panel)
     {
         var frame = MenuRootTemplate.ScreenFrame(panel, "SETTINGS", "gear");
-        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", -104), SettingsNames.GraphicsDropdown, GraphicsOptions);
-        var post = ToggleControl(SettingsRow(frame, SettingsNames.PostProcessingRow, "Post Processing", "star", -20), SettingsNames.PostProcessingToggle);
-        var sound = SliderControl(SettingsRow(frame, SettingsNames.SoundRow, "Sound", "sound", 64), SettingsNames.SoundSlider);
-        var music = SliderControl(SettingsRow(frame, SettingsNames.MusicRow, "Music", "music", 148), SettingsNames.MusicSlider);
-        var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", 232), "GhostsToggle");
+        var graphics = DropdownControl(SettingsRow(frame, "GraphicsRow", "Graphics Quality", "camera", RowY(0)), SettingsNames.GraphicsDropdown, GraphicsOptions);
+        var post = ToggleControl(SettingsRow(frame, SettingsNames.PostProcessingRow, "Post Processing", "star", RowY(1)), SettingsNames.PostProcessingToggle);
+        var sound = SliderControl(SettingsRow(frame, SettingsNames.SoundRow, "Sound", "sound", RowY(2)), SettingsNames.SoundSlider);
+        var music = SliderControl(SettingsRow(frame, SettingsNames.MusicRow, "Music", "music", RowY(3)), SettingsNames.MusicSlider);
+        var ghosts = ToggleControl(SettingsRow(frame, "GhostsRow", "Ghost of Best Run", "truck", RowY(4)), "GhostsToggle");
         ghosts.GameObject.AddComponent(new GhostsToggle { Switch = ghosts });
-        var controls = UiKit.Button(frame, SettingsNames.ControlsButton, "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "grid", 28);
+        var controls = UiKit.Button(frame, SettingsNames.ControlsButton, "Controls", UiKit.TopRight, new Vector2(-48, 30), new Vector2(230, 60), ButtonStyle.Secondary, "gamepad", 28);
         var display = UiKit.Button(frame, SettingsNames.DisplayButton, "Display", UiKit.TopRight, new Vector2(-298, 30), new Vector2(230, 60), ButtonStyle.Secondary, "camera", 28);
         var back = UiKit.BackButton(panel);
         UiKit.CoinLabel(panel);
@@ -41,10 +47,13 @@ public static class SettingsTemplate
         MenuRootTemplate.FirstFocus(panel, graphics);
     }
 
+    /// <summary>The centre of the row at that place from the top of a screen's frame (the display screen's rows are the same).</summary>
+    internal static float RowY(int index) => FirstRowY + index * RowPitch;
+
     /// <summary>A row band with an icon and a name; returns the band so the control goes on its right half.</summary>
     internal static GameObject SettingsRow(GameObject frame, string name, string label, string icon, float y)
     {
-        var band = UiKit.Box(frame, name, UiKit.Center, new Vector2(0, y), new Vector2(940, 80), Color.FromHex("#FFFFFF0D"), 16);
+        var band = UiKit.Box(frame, name, UiKit.Center, new Vector2(0, y), new Vector2(940, RowHeight), Color.FromHex("#FFFFFF0D"), 16);
         band.RaycastTarget = false;
         var iconGo = new GameObject("Icon", band.GameObject);
         iconGo.AddComponent(new RectTransform()).Place(UiKit.Left, new Vector2(26, 0), new Vector2(44, 44), new Vector2(0, 0.5f));

@@ -24,18 +24,18 @@ public static class ShopTemplate
         offer.OutlineColor = UiKit.Accent.WithAlpha(0.5f);
         offer.OutlineWidth = 2f;
         var card = offer.GameObject;
-        UiKit.Label(card, "OfferTitle", "FREE COINS", 38, UiKit.Top, new Vector2(0, 22), new Vector2(480, 52), UiKit.TextColor, bold: true, shadow: true);
-        var coin = UiKit.Box(card, "OfferCoin", UiKit.Top, new Vector2(0, 76), new Vector2(96, 96), Color.Clear, 0);
+        UiKit.Label(card, "OfferTitle", "FREE COINS", 38, UiKit.Top, new Vector2(0, 16), new Vector2(480, 52), UiKit.TextColor, bold: true, shadow: true);
+        var coin = UiKit.Box(card, "OfferCoin", UiKit.Top, new Vector2(0, 68), new Vector2(84, 84), Color.Clear, 0);
         coin.Icon = "coin";
         coin.IconColor = UiKit.Accent;
         coin.RaycastTarget = false;
         int reward = StoreManager.Instance?.VideoReward ?? 0;
-        UiKit.Label(card, ShopNames.OfferAmount, "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 172), new Vector2(480, 52), UiKit.Accent, bold: true, shadow: true);
-        // Two lines inside the card's edges, above the video button.
-        var offerText = UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 222), new Vector2(420, 56), UiKit.MutedText);
+        UiKit.Label(card, ShopNames.OfferAmount, "+" + reward.ToString(CultureInfo.InvariantCulture), 44, UiKit.Top, new Vector2(0, 152), new Vector2(480, 52), UiKit.Accent, bold: true, shadow: true);
+        // Two lines inside the card's edges, as far below the amount's figures as above the video button.
+        var offerText = UiKit.Label(card, "OfferText", "Watch a short video to the end and the coins are yours.", 22, UiKit.Top, new Vector2(0, 211), new Vector2(420, 56), UiKit.MutedText);
         offerText.Wrap = true;
 
-        var video = UiKit.Button(card, ShopNames.RewardedButton, "Watch Video", UiKit.Bottom, new Vector2(0, -26), new Vector2(340, 74), ButtonStyle.Success, "video", 32);
+        var video = UiKit.Button(card, ShopNames.RewardedButton, "Watch Video", UiKit.Bottom, new Vector2(0, -24), new Vector2(340, 74), ButtonStyle.Success, "video", 32);
         var trigger = video.GameObject.AddComponent(new SimpleRewardedVideoHandler { CurrentRewardedVideoAction = ShopRewardAction });
         trigger.RewardedAction.AddListener(screen.RewardedVideoCompleteAction);
         video.Clicked.AddListener(() => trigger.ShowRewardedVideo(ShopRewardAction));
