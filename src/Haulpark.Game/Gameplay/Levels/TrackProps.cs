@@ -122,7 +122,11 @@ internal static class TrackProps
     private static void Railing(GameObject go, DeckEdges.Kerb k, RailingStyle style)
     {
         float outward = MathF.Sign(k.X) * (EdgeWidth / 2f - 0.08f);
-        int posts = Math.Max(2, (int)MathF.Round(k.Length / RailingSpacing) + 1);
+        // A string of lamps stands on posts twice as far apart, a lamp on each: it reads the same, and every post
+        // is an instance the renderer draws on its own (on a software rasteriser about a microsecond each, and the
+        // night run's kilometre of them was a fifth of its frame).
+        float spacing = style == RailingStyle.Lights ? 2f * RailingSpacing : RailingSpacing;
+        int posts = Math.Max(2, (int)MathF.Round(k.Length / spacing) + 1);
         float step = k.Length / (posts - 1);
         Vector3 At(float along, float y) => k.AlongZ ? new Vector3(k.X + outward, y, along) : new Vector3(along, y, k.X + outward);
         Vector3 Run(float thickness, float height) => k.AlongZ ? new Vector3(thickness, height, k.Length) : new Vector3(k.Length, height, thickness);
@@ -138,8 +142,7 @@ internal static class TrackProps
         {
             float along = k.FromZ + step * i;
             Mesh(go, MeshKind.Box, post, At(along, postSize.Y / 2f), postSize);
-            // A lamp on every other post: the string of lights reads the same at half the cost.
-            if (style == RailingStyle.Lights && i % 2 == 0) Mesh(go, MeshKind.Box, TrackPalette.Bulb, At(along, 1.1f), new Vector3(0.26f), shadows: false);
+            if (style == RailingStyle.Lights) Mesh(go, MeshKind.Box, TrackPalette.Bulb, At(along, 1.1f), new Vector3(0.26f), shadows: false);
         }
         switch (style)
         {
