@@ -18,6 +18,24 @@ public sealed class HudLayoutTests
         "GameplayRoot/Speedometer", "GameplayRoot/HitsBadge", "GameplayRoot/FirstDriveHint", "GameplayRoot/CabDashboard",
     };
 
+    /// <summary>Lays the driving screen out at <paramref name="size"/> in the chase view, then in the cab view (two
+    /// presses of C), yielding whether it is the cab's each time.</summary>
+    private static IEnumerable<bool> InEachView(GameplayWorld w, Vector2 size)
+    {
+        w.World.ScreenSize = size;
+        foreach (bool cab in new[] { false, true })
+        {
+            if (cab)
+            {
+                w.Host.Tap(Key.C);
+                w.Host.Tap(Key.C);
+            }
+            w.Host.Step();
+            w.World.Ui.Layout(size);
+            yield return cab;
+        }
+    }
+
     [Theory]
     [InlineData(1024, 768)]
     [InlineData(1280, 720)]
@@ -30,16 +48,8 @@ public sealed class HudLayoutTests
         using (w)
         {
             var size = new Vector2(width, height);
-            w.World.ScreenSize = size;
-            foreach (bool cab in new[] { false, true })
+            foreach (bool cab in InEachView(w, size))
             {
-                if (cab)
-                {
-                    w.Host.Tap(Key.C);
-                    w.Host.Tap(Key.C);
-                }
-                w.Host.Step();
-                w.World.Ui.Layout(size);
                 var shown = Widgets.Select(p => w.Host.Get(p)).Where(go => go.ActiveInHierarchy).ToList();
                 Assert.Contains(shown, go => go.Name == "FirstDriveHint");
                 Assert.Contains(shown, go => go.Name == (cab ? "CabDashboard" : "Speedometer"));
@@ -65,16 +75,8 @@ public sealed class HudLayoutTests
         using (w)
         {
             var size = new Vector2(width, height);
-            w.World.ScreenSize = size;
-            foreach (bool cab in new[] { false, true })
+            foreach (bool cab in InEachView(w, size))
             {
-                if (cab)
-                {
-                    w.Host.Tap(Key.C);
-                    w.Host.Tap(Key.C);
-                }
-                w.Host.Step();
-                w.World.Ui.Layout(size);
                 var gauge = w.Host.Get("GameplayRoot/HitchGauge");
                 Assert.True(gauge.ActiveInHierarchy, "the hitch gauge shows while the trailer is coupled");
                 var g = LayoutAtEverySizeTests.ScreenRect(gauge.GetComponent<Engine.UI.RectTransform>()!);

@@ -96,18 +96,12 @@ public sealed class BayGuide : Behaviour
     {
         if (backing > SettledSwing && backing < 1f - SettledSwing) return null;
         var up = new Vector3(0, Height, 0);
-        if (backing <= SettledSwing) return tractor.Position + Flat(tractor.Forward) * AheadOfTractor + up;
-        return tail - Flat(trailerForward) * PastTail + up;
+        if (backing <= SettledSwing) return tractor.Position + MathUtil.FlatDirection(tractor.Forward) * AheadOfTractor + up;
+        return tail - MathUtil.FlatDirection(trailerForward) * PastTail + up;
     }
 
     /// <summary>How close to either end of its swing the rig's view counts as settled there.</summary>
     public const float SettledSwing = 0.1f;
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var flat = new Vector3(v.X, 0f, v.Z);
-        return flat.LengthSquared() > 1e-6f ? Vector3.Normalize(flat) : Vector3.UnitZ;
-    }
 
     /// <summary>The guide is needed while the bay is far, or not in front of the camera within its view.</summary>
     public static bool Needed(Vector3 truck, Vector3 bay, (Vector3 Position, Vector3 Forward, float HalfAngleCos)? view)

@@ -48,7 +48,7 @@ public sealed class TrailerRearGuide : Behaviour
     public static Vector3 Tail(TowedVehicle trailer)
     {
         var t = trailer.Transform;
-        var forward = Flat(t.Forward);
+        var forward = MathUtil.FlatDirection(t.Forward);
         var kingpin = t.Position;
         return new Vector3(kingpin.X, kingpin.Y, kingpin.Z) - forward * (trailer.Wheelbase + TailPastAxles);
     }
@@ -64,7 +64,7 @@ public sealed class TrailerRearGuide : Behaviour
         if (!show) return;
 
         // Backing with the hitch held, the trailer's heading turns by -sin(hitch) / wheelbase per metre (yaw to the left).
-        var forward = Flat(trailer!.Transform.Forward);
+        var forward = MathUtil.FlatDirection(trailer!.Transform.Forward);
         float yaw = MathF.Atan2(forward.X, forward.Z);
         float turn = -MathF.Sin(trailer.HitchAngle * MathUtil.Deg2Rad) / MathF.Max(trailer.Wheelbase, 1f);
         var at = Tail(trailer);
@@ -77,11 +77,5 @@ public sealed class TrailerRearGuide : Behaviour
             at -= dir * step;
             MarkTransforms[i].SetPositionAndRotation(at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw));
         }
-    }
-
-    private static Vector3 Flat(Vector3 v)
-    {
-        var f = new Vector3(v.X, 0f, v.Z);
-        return f.LengthSquared() > 1e-6f ? Vector3.Normalize(f) : Vector3.UnitZ;
     }
 }
